@@ -1,0 +1,8 @@
+namespace Engine.Tests;
+
+public class SkeletonTests
+{
+    [Fact]
+    public void EngineAssemblyHasItsNamespace() =>
+        Assert.Equal("SolitaireEngine", typeof(SolitaireEngine.Utility).Namespace);
+}
