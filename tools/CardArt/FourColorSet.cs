@@ -1,0 +1,62 @@
+using SkiaSharp;
+
+namespace CardArt;
+
+/// <summary>"fourcolor": a colour per suit and extra-large indices, for reading from a distance.</summary>
+public sealed class FourColorSet : CardSet
+{
+    private static readonly CornerIndex Index =
+        new(Fonts.SansCondensedBold, CenterX: 52, Top: 15, RankHeight: 64, RankMaxWidth: 76, SuitHeight: 46, Gap: 8) { SuitBeside = true };
+
+    public override string Name => "fourcolor";
+
+    public override SKColor ColorOf(Suit suit) => suit switch
+    {
+        Suit.Hearts => new SKColor(0xD0, 0x14, 0x2C),
+        Suit.Diamonds => new SKColor(0x15, 0x5C, 0xC8),
+        Suit.Clubs => new SKColor(0x10, 0x82, 0x38),
+        _ => new SKColor(0x16, 0x16, 0x1C),
+    };
+
+    protected override void DrawFaceContent(SKCanvas canvas, Face face)
+    {
+        var color = ColorOf(face.Suit);
+        Index.Draw(canvas, face, color);
+        const float cx = CardGeometry.Width / 2f, cy = CardGeometry.Height / 2f;
+        if (face.IsCourt)
+        {
+            var panel = new SKRoundRect(new SKRect(96, 124, 304, 436), 14, 14);
+            using (var tint = Paints.Fill(color.WithAlpha(28)))
+                canvas.DrawRoundRect(panel, tint);
+            using (var rim = Paints.Stroke(color, 3))
+                canvas.DrawRoundRect(panel, rim);
+            CourtEmblem.Draw(canvas, face, cx, cy - 52, 120, color, Paper);
+            SuitShapes.Draw(canvas, face.Suit, cx, cy + 78, 84, color);
+        }
+        else if (face.Rank == 1)
+        {
+            SuitShapes.Draw(canvas, face.Suit, cx, cy + 6, 180, color);
+        }
+        else
+        {
+            Pips.Draw(canvas, face, new SKRect(128, 150, 272, 440), 58, color);
+        }
+    }
+
+    protected override void DrawBackContent(SKCanvas canvas)
+    {
+        var field = CardGeometry.Inset(16);
+        using (var fill = Paints.Fill(new SKColor(0x1A, 0x3C, 0x7C)))
+            canvas.DrawRoundRect(field, fill);
+        canvas.Save();
+        canvas.ClipRoundRect(field, antialias: true);
+        BackPattern.Waves(canvas, field.Rect, 30, 7, 46, new SKColor(200, 220, 255, 80), 1.1f);
+        using (var medallion = Paints.Fill(new SKColor(0x14, 0x30, 0x66)))
+            canvas.DrawCircle(200, 280, 112, medallion);
+        BackPattern.Rosette(canvas, 200, 280, 104, 24, 0.7f, new SKColor(220, 232, 255, 190), 1.0f);
+        BackPattern.Rosette(canvas, 200, 280, 56, 10, 0.5f, new SKColor(220, 232, 255, 150), 1.0f);
+        canvas.Restore();
+        using var frame = Paints.Stroke(new SKColor(225, 235, 255, 210), 2.5f);
+        canvas.DrawRoundRect(CardGeometry.Inset(26), frame);
+    }
+}
