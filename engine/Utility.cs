@@ -1,6 +1,107 @@
+using System.Globalization;
+using System.Reflection;
+
 namespace SolitaireEngine;
 
 public static class Utility
 {
-    public static void Log(string s) => Console.WriteLine(s);
+    /// <summary>Every log entry also goes to these sinks; the platform layer adds the game's own log here.</summary>
+    public static event Action<string>? LogSink;
+
+    public static void Log(string s)
+    {
+        Console.WriteLine(s);
+        Action<string>? sinks = LogSink;
+        if (sinks == null)
+            return;
+        foreach (Action<string> sink in sinks.GetInvocationList().Cast<Action<string>>())
+        {
+            // A failing sink must not break the game that is logging.
+            try
+            {
+                sink(s);
+            }
+            catch (Exception e)
+            {
+                Console.WriteLine("log sink failed: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Switches on the public boolean fields whose lower-case names occur in <paramref name="rules"/>
+    /// and reads public integer fields written as name:value.
+    /// </summary>
+    public static void ReflectObject(object obj, string rules)
+    {
+        foreach (FieldInfo field in PublicFields(obj.GetType()))
+        {
+            string name = field.Name.ToLowerInvariant();
+            if (!rules.Contains(name, StringComparison.Ordinal))
+                continue;
+            if (field.FieldType == typeof(bool))
+            {
+                field.SetValue(obj, true);
+            }
+            else if (field.FieldType == typeof(int))
+            {
+                int at = rules.IndexOf(" " + name, StringComparison.Ordinal);
+                if (at < 0)
+                    continue;
+                string rest = rules[(at + 1 + name.Length)..];
+                int space = rest.IndexOf(' ');
+                string word = space < 0 ? rest : rest[..space];
+                string[] pieces = word.Split(':');
+                if (pieces.Length > 1 && TryParseInt(pieces[1], out int value))
+                    field.SetValue(obj, value);
+            }
+        }
+    }
+
+    /// <summary>One log entry listing the set flags and the numbers other than -1 of an object.</summary>
+    public static string PrintObject(object obj)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (FieldInfo field in PublicFields(obj.GetType()))
+        {
+            string name = field.Name.ToLowerInvariant();
+            object? value = field.GetValue(obj);
+            if (value is bool b && b)
+                text.Append(name).Append('\n');
+            else if (value is int i && i != -1)
+                text.Append(name).Append('=').Append(i.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+        string result = text.ToString();
+        Log(result);
+        return result;
+    }
+
+    public static float Lerp(float from, float to, float percent) => from + (to - from) * percent;
+
+    public static int Lerp(int from, int to, float percent)
+    {
+        int difference = to - from;
+        return (int)(from + difference * percent);
+    }
+
+    internal static bool TryParseInt(string s, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    internal static bool TryParseFloat(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+
+    internal static string Format(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    internal static string Format(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    // Base class fields first, each class in declaration order.
+    private static IEnumerable<FieldInfo> PublicFields(Type type)
+    {
+        var chain = new List<Type>();
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+            chain.Insert(0, t);
+        return chain.SelectMany(t => t
+            .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .OrderBy(f => f.MetadataToken));
+    }
 }

@@ -1,0 +1,9 @@
+namespace SolitaireEngine;
+
+public class Cell : SolStack
+{
+    public Cell()
+    {
+        showCards = 1;
+    }
+}

@@ -1,0 +1,9 @@
+namespace SolitaireEngine;
+
+public class Discard : SolStack
+{
+    public Discard()
+    {
+        showCards = 1;
+    }
+}

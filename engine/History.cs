@@ -1,0 +1,11 @@
+namespace SolitaireEngine;
+
+public class History
+{
+    public SolGame game;
+
+    public History(SolGame g)
+    {
+        game = g;
+    }
+}

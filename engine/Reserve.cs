@@ -1,0 +1,9 @@
+namespace SolitaireEngine;
+
+public class Reserve : SolStack
+{
+    public Reserve()
+    {
+        orientation = StackOrientation.Horizontal;
+    }
+}

@@ -1,0 +1,53 @@
+namespace SolitaireEngine;
+
+/// <summary>
+/// A pile of a game. Its public boolean and integer fields are also option words of the
+/// game definition language, so no other public fields belong here.
+/// </summary>
+public class SolStack : Stack
+{
+    public SolGame? game;
+    public StackOrientation orientation = StackOrientation.Vertical;
+    public int id;
+    public int showCards = -1;
+    public bool noPlaceholder;
+    public bool autofill;
+    public bool hidden;
+    public Ruleset buildRule = new();
+    public Ruleset moveRule = new();
+    public Ruleset winRule = new();
+    public Ruleset dealRule = new();
+
+    public virtual void Init(SolGame? g)
+    {
+        game = g;
+        Clear();
+    }
+
+    public virtual bool CanMove(int index)
+    {
+        if (!CardAt(index).open)
+            return false;
+        Stack run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
+        return moveRule.EvaluateMove(run, this);
+    }
+
+    public virtual bool CanBuild(Stack stack)
+    {
+        if (Count > 0)
+        {
+            if (!TopCard().open)
+                return false;
+            var temporary = new Stack();
+            temporary.AddCard(TopCard());
+            temporary.AddStack(stack);
+            return buildRule.EvaluateBuild(temporary, this);
+        }
+        Card baseCard = this is Foundation foundation && buildRule.startBaseCard
+            ? new Card(Suit.Clubs, foundation.baseRank)
+            : new Card();
+        return buildRule.EvaluateStart(stack, baseCard);
+    }
+
+    public virtual bool CheckWin() => winRule.EvaluateWin(this);
+}

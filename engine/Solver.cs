@@ -1,0 +1,11 @@
+namespace SolitaireEngine;
+
+public class Solver
+{
+    public SolGame game;
+
+    public Solver(SolGame g)
+    {
+        game = g;
+    }
+}

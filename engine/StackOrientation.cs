@@ -1,0 +1,7 @@
+namespace SolitaireEngine;
+
+public enum StackOrientation
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,5 @@
+namespace SolitaireEngine;
+
+public class Tableau : SolStack
+{
+}

@@ -1,0 +1,10 @@
+namespace SolitaireEngine;
+
+public class Waste : SolStack
+{
+    public Waste()
+    {
+        orientation = StackOrientation.Horizontal;
+        showCards = 3;
+    }
+}
