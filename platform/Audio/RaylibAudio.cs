@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>Audio through the window library. Short clips are kept decoded; long ones (music) are streamed.</summary>
+public sealed class RaylibAudio : IAudioDevice
+{
+    private const float StreamAbove = 20f;
+    private readonly List<Voice> _voices = new();
+    private readonly bool _available;
+
+    private sealed class Voice
+    {
+        public Sound? Sound;
+        public Music? Music;
+        public bool Loop;
+        public bool Stopped;
+    }
+
+    public RaylibAudio()
+    {
+        Raylib.InitAudioDevice();
+        _available = Raylib.IsAudioDeviceReady();
+        if (!_available) PlatformLog.Write("No audio device: sound is off");
+    }
+
+    public bool Available => _available;
+
+    public object? Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!_available) return null;
+        var voice = new Voice { Loop = loop };
+        if (clip.Length > StreamAbove)
+        {
+            var music = Raylib.LoadMusicStream(clip.Path);
+            music.Looping = loop;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            voice.Music = music;
+        }
+        else
+        {
+            if (clip.BackendHandle is not Sound baseSound)
+            {
+                baseSound = Raylib.LoadSound(clip.Path);
+                clip.BackendHandle = baseSound;
+            }
+            var alias = Raylib.LoadSoundAlias(baseSound);
+            Raylib.SetSoundVolume(alias, volume);
+            Raylib.PlaySound(alias);
+            voice.Sound = alias;
+        }
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Stop(object voice)
+    {
+        if (voice is not Voice v || v.Stopped) return;
+        v.Stopped = true;
+        if (v.Sound is { } s) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
+        if (v.Music is { } m) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
+        _voices.Remove(v);
+    }
+
+    public bool IsPlaying(object voice) => voice is Voice { Stopped: false } v &&
+        (v.Sound is { } s ? Raylib.IsSoundPlaying(s) || v.Loop : v.Music is { } m && Raylib.IsMusicStreamPlaying(m));
+
+    public void SetVolume(object voice, float volume)
+    {
+        if (voice is not Voice { Stopped: false } v) return;
+        if (v.Sound is { } s) Raylib.SetSoundVolume(s, volume);
+        if (v.Music is { } m) Raylib.SetMusicVolume(m, volume);
+    }
+
+    public void Update()
+    {
+        foreach (var v in _voices.ToArray())
+        {
+            if (v.Music is { } m) Raylib.UpdateMusicStream(m);
+            else if (v.Sound is { } s && !Raylib.IsSoundPlaying(s))
+            {
+                if (v.Loop) Raylib.PlaySound(s); else Stop(v);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.ToArray()) Stop(v);
+        if (_available) Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>No window: a manual clock, a fixed screen size that tests can change, and scripted input.
+/// Screen positions are pixels from the lower-left corner; scripted changes take effect at the next frame.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _releaseAfterFrame = new();
+    private float _wheel;
+    private bool _held;
+    private int? _touches;
+
+    public HeadlessBackend(int width = 1280, int height = 720) { Width = width; Height = height; }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Vector2 Pointer { get; private set; }
+    public double Now { get; private set; }
+    public bool CloseRequested { get; set; }
+    public int PresentedFrames { get; private set; }
+    /// <summary>Captures asked for, in order (a headless backend writes no file).</summary>
+    public List<(string Path, int Factor)> Captures { get; } = new();
+
+    public void Advance(double seconds) => Now += Math.Max(0, seconds);
+    public void Resize(int width, int height) { Width = width; Height = height; }
+
+    public void MovePointer(Vector2 screen) => Pointer = screen;
+    public void PointerDown(Vector2 screen) { Pointer = screen; _held = true; }
+    public void PointerUp(Vector2? screen = null) { if (screen is { } s) Pointer = s; _held = false; }
+    public void Scroll(float notches) => _wheel += notches;
+    /// <summary>Fingers on the screen; by default one while the pointer is held.</summary>
+    public void SetTouchCount(int? touches) => _touches = touches;
+
+    public void HoldKey(Key key) => _keys.Add(key);
+    public void ReleaseKey(Key key) => _keys.Remove(key);
+    /// <summary>Down for the next frame only.</summary>
+    public void PressKey(Key key) { _keys.Add(key); _releaseAfterFrame.Add(key); }
+
+    public InputSnapshot Poll()
+    {
+        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys));
+        _wheel = 0;
+        foreach (var k in _releaseAfterFrame) _keys.Remove(k);
+        _releaseAfterFrame.Clear();
+        return snapshot;
+    }
+
+    public void Present(Frame frame) => PresentedFrames++;
+
+    public bool Capture(Frame frame, string path, int factor)
+    {
+        Captures.Add((path, factor));
+        return false;
+    }
+
+    public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
+
+    public void Dispose() { }
+}

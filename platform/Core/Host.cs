@@ -1,0 +1,248 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>Runs the scene graph: one <see cref="Step"/> is one frame (input, start, fixed steps, pointer events,
+/// update, routines, late update, drawing, end-of-frame destruction and scene switch). Everything on one thread.</summary>
+public sealed class Host : IDisposable
+{
+    private readonly Dictionary<string, Action<Host>> _scenes = new();
+    private readonly List<Component> _toStart = new();
+    private readonly Action<string> _log;
+    private double _lastNow;
+    private double _fixedBacklog;
+    private double _lastPreferencesSave = double.NegativeInfinity;
+    private string? _pendingScene;
+    private bool _inFrame;
+    private bool _firstFrame = true;
+
+    public Host(IBackend backend, HostSettings settings)
+    {
+        Backend = backend;
+        Settings = settings;
+        _log = settings.Log ?? PlatformLog.Write;
+        Routines = new RoutineRunner(Time);
+        Pointer = new PointerRouter(this);
+        Resources = new ResourceStore(settings.ResourcesRoot, _log);
+        Preferences = new Preferences(settings.PreferencesFile, _log);
+        App = new AppServices(this, settings.DataDirectory, settings.Urls ?? new UrlOpener(log: _log));
+        Random = new UniformRandom(settings.RandomSeed);
+        Fonts = Fonts.Load(settings.ResourcesRoot, _log);
+        Audio = backend.CreateAudio(settings.NoAudio);
+        _lastNow = backend.Now;
+        var first = backend.Poll();
+        ScreenWidth = first.ScreenWidth;
+        ScreenHeight = first.ScreenHeight;
+    }
+
+    public IBackend Backend { get; }
+    public HostSettings Settings { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public PointerRouter Pointer { get; }
+    public Scene Scene { get; } = new();
+    public RoutineRunner Routines { get; }
+    public ResourceStore Resources { get; }
+    public Preferences Preferences { get; }
+    public AppServices App { get; }
+    public UniformRandom Random { get; }
+    public Fonts Fonts { get; }
+    public IAudioDevice Audio { get; }
+    public LayerCollisions Collisions { get; } = new();
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    /// <summary>What was drawn in the last frame.</summary>
+    public Frame? LastFrame { get; private set; }
+    internal List<(string Path, int Factor)> PendingCaptures { get; } = new();
+
+    /// <summary>The first active, enabled camera.</summary>
+    public Camera? MainCamera => Scene.AllObjects().Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is { Enabled: true });
+
+    public SceneObject? Find(string name) => Scene.Find(name);
+
+    public void Log(string message) => _log(message);
+
+    // ---- scenes ----
+
+    public void RegisterScene(string name, Action<Host> build) => _scenes[name] = build;
+    public IReadOnlyCollection<string> SceneNames => _scenes.Keys;
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    /// <summary>Replaces the current scene; inside a frame the switch happens at its end. Objects that
+    /// survive scene switches stay.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name)) { _log($"Scene \"{name}\" is not registered"); return; }
+        if (_inFrame) { _pendingScene = name; return; }
+        SwitchScene(name);
+    }
+
+    private void SwitchScene(string name)
+    {
+        Scene.DestroyAllExceptSurvivors();
+        _toStart.RemoveAll(c => c.Destroyed);
+        Scene.Name = name;
+        Guard(() => _scenes[name](this), $"Building scene {name}");
+    }
+
+    // ---- lifecycle ----
+
+    internal void AwakeComponent(Component c)
+    {
+        if (c.Awoken || c.Destroyed) return;
+        c.Awoken = true;
+        Call(c, static x => x.Awake());
+        _toStart.Add(c);
+    }
+
+    internal void Call(Component c, Action<Component> hook) => Guard(() => hook(c), $"{c.GetType().Name} on \"{c.Object.Name}\"");
+
+    /// <summary>Runs game code: exceptions are logged and the frame goes on (rethrown with strict errors).</summary>
+    public void Guard(Action action, string what)
+    {
+        if (Settings.StrictErrors) { action(); return; }
+        try { action(); }
+        catch (Exception e) { _log($"{what} failed: {e}"); }
+    }
+
+    private void StartPending()
+    {
+        while (true)
+        {
+            var ready = _toStart.Where(c => c.Destroyed || (c.IsActiveAndEnabled && !c.Object.IsDestroyPending)).ToList();
+            if (ready.Count == 0) return;
+            foreach (var c in ready) _toStart.Remove(c);
+            foreach (var c in ready)
+                if (!c.Destroyed && !c.Started) { c.Started = true; Call(c, static x => x.Start()); }
+        }
+    }
+
+    private void Each(Action<Component> hook)
+    {
+        foreach (var o in Scene.AllObjects().ToList())
+            foreach (var c in o.Components.ToArray())
+                if (c.Started && c.IsActiveAndEnabled && !o.IsDestroyPending) Call(c, hook);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Advances a headless backend's clock by <paramref name="seconds"/>, then runs one frame.</summary>
+    public void Step(double seconds)
+    {
+        if (Backend is not HeadlessBackend headless) throw new InvalidOperationException("Only a headless host's clock can be advanced.");
+        headless.Advance(seconds);
+        Step();
+    }
+
+    /// <summary>Runs frames of 1/60 s on a headless backend.</summary>
+    public void Frames(int count, double seconds = 1.0 / 60)
+    {
+        for (var i = 0; i < count; i++) Step(seconds);
+    }
+
+    public void Step()
+    {
+        _inFrame = true;
+        var snapshot = Backend.Poll();
+        ScreenWidth = Math.Max(1, snapshot.ScreenWidth);
+        ScreenHeight = Math.Max(1, snapshot.ScreenHeight);
+        var now = Backend.Now;
+        var dt = Math.Max(0, now - _lastNow);
+        _lastNow = now;
+        Time.FrameDelta = (float)dt;
+        Time.Time += dt;
+        Time.RealTime += dt;
+        Input.Apply(snapshot, _firstFrame);
+        _firstFrame = false;
+
+        StartPending();
+        RunFixedSteps(dt);
+        StartPending();
+        Pointer.Process(Input);
+        StartPending();
+        Each(static c => c.Update());
+        Routines.Tick();
+        Each(static c => c.LateUpdate());
+        Audio.Update();
+        Render();
+        EndFrame();
+        Time.FrameCount++;
+        _inFrame = false;
+    }
+
+    private void RunFixedSteps(double dt)
+    {
+        var step = Time.FixedDeltaTime;
+        _fixedBacklog += dt;
+        var steps = 0;
+        // A small tolerance keeps 1/60 s frames from losing a step to rounding.
+        while (_fixedBacklog + 1e-6 >= step && steps < Time.MaxFixedStepsPerFrame)
+        {
+            Time.InFixedStep = true;
+            Each(static c => c.FixedUpdate());
+            Time.InFixedStep = false;
+            Time.FixedStepCount++;
+            _fixedBacklog -= step;
+            steps++;
+            StartPending();
+        }
+        if (_fixedBacklog >= step) _fixedBacklog %= step;
+        if (_fixedBacklog < 0) _fixedBacklog = 0;
+    }
+
+    private void EndFrame()
+    {
+        Scene.FlushDestroyed();
+        if (_pendingScene is { } next) { _pendingScene = null; _inFrame = false; SwitchScene(next); _inFrame = true; }
+        if (Preferences.IsDirty && Time.RealTime - _lastPreferencesSave >= 0.5)
+        {
+            Preferences.Save();
+            _lastPreferencesSave = Time.RealTime;
+        }
+    }
+
+    private void Render()
+    {
+        var camera = MainCamera;
+        var frame = new Frame(ScreenWidth, ScreenHeight, camera?.Background ?? Color.Black);
+        if (camera != null) WorldDrawing.Draw(this, camera, frame);
+        UiDrawing.Draw(this, frame);
+        var gui = new Gui(this, frame);
+        Each(c => c.OnGui(gui));
+        LastFrame = frame;
+        foreach (var (path, factor) in PendingCaptures.ToArray())
+        {
+            if (Backend.Capture(frame, path, factor)) _log($"Screen captured to {path}");
+            else _log($"Screen capture to {path} failed");
+        }
+        PendingCaptures.Clear();
+        Backend.Present(frame);
+    }
+
+    /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.</summary>
+    public void Run(Options? options = null)
+    {
+        long frames = 0;
+        var quitAt = options?.QuitAfter;
+        while (!Backend.CloseRequested && !App.QuitRequested)
+        {
+            Step();
+            frames++;
+            if (options?.ScreenshotAfter == frames)
+                App.CaptureScreenshot(options.ScreenshotFile ?? Path.Combine(App.DataDirectory, "screenshot.png"));
+            if (quitAt is { } q && frames >= q && PendingCaptures.Count == 0) break;
+        }
+    }
+
+    /// <summary>Screen position of a world point through the main camera (for scripted input).</summary>
+    public Vector2 WorldToScreen(Vector3 world) => MainCamera?.WorldToScreen(world) ?? new Vector2(world.X, world.Y);
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        Scene.DestroyAllExceptSurvivors();
+        foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
+        Audio.Dispose();
+        Backend.Dispose();
+    }
+}

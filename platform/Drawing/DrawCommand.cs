@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>One thing to draw, in screen pixels with the origin at the top-left (as windows draw).</summary>
+public abstract record DrawCommand;
+
+/// <param name="Source">Texture pixels; a negative width or height flips.</param>
+/// <param name="Center">Where the sprite's pivot lands.</param>
+/// <param name="Origin">The pivot inside the destination, from its top-left corner.</param>
+/// <param name="Rotation">Degrees, clockwise on the screen.</param>
+public sealed record SpriteDraw(Texture Texture, Rect Source, Vector2 Center, Vector2 Size, Vector2 Origin, float Rotation, Color Color, int SortingOrder, string ObjectName) : DrawCommand;
+
+public sealed record RectDraw(Rect Area, Color Color) : DrawCommand;
+
+public sealed record TextDraw(FontFace Font, string Text, Vector2 TopLeft, float Size, Color Color) : DrawCommand;
+
+/// <summary>Start clipping to an area (null ends it).</summary>
+public sealed record ClipDraw(Rect? Area) : DrawCommand;

@@ -1,0 +1,91 @@
+namespace Platform;
+
+/// <summary>Parses the executable's options. A bad command line gives an error message and no options.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Options:
+          --prefs-dir DIR          keep the preferences file in DIR
+          --data-dir DIR           keep screenshots and other data in DIR
+          --size WIDTHxHEIGHT      window size in pixels (e.g. 1280x720)
+          --no-audio               run without sound
+          --scene NAME             start with the scene NAME
+          --screenshot-after N     save a screenshot after N frames
+          --screenshot-file FILE   where that screenshot goes (default: screenshot.png in the data directory)
+          --quit-after N           quit after N frames
+          --help                   show this text
+        """;
+
+    public sealed record Result(Options? Options, string? Error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 0) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--")) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--no-audio":
+                    o = o with { NoAudio = true };
+                    break;
+                case "--prefs-dir" or "--data-dir" or "--scene" or "--screenshot-file":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
+                    o = arg switch
+                    {
+                        "--prefs-dir" => o with { PreferencesDirectory = v },
+                        "--data-dir" => o with { DataDirectory = v },
+                        "--scene" => o with { StartScene = v },
+                        _ => o with { ScreenshotFile = v },
+                    };
+                    break;
+                }
+                case "--size":
+                {
+                    var v = Value();
+                    if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from 64 to 16384, not \"{v}\"");
+                    o = o with { Width = size.W, Height = size.H };
+                    break;
+                }
+                case "--screenshot-after" or "--quit-after":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, System.Globalization.NumberStyles.None, null, out var n) || n < 1)
+                        return Fail($"{arg} needs a whole number of frames of at least 1, not \"{v}\"");
+                    o = arg == "--quit-after" ? o with { QuitAfter = n } : o with { ScreenshotAfter = n };
+                    break;
+                }
+                default:
+                    return Fail($"Unknown option \"{args[i]}\"");
+            }
+        }
+        return new Result(o, null);
+    }
+
+    private static (int W, int H)? ParseSize(string? v)
+    {
+        var parts = v?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return null;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out var w)) return null;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out var h)) return null;
+        return w is >= 64 and <= 16384 && h is >= 64 and <= 16384 ? (w, h) : null;
+    }
+
+    private static Result Fail(string message) => new(null, message);
+}

@@ -1,0 +1,24 @@
+namespace Platform;
+
+/// <summary>Where a host finds its resources and keeps its files.</summary>
+public sealed record HostSettings
+{
+    public required string ResourcesRoot { get; init; }
+    public required string PreferencesFile { get; init; }
+    public required string DataDirectory { get; init; }
+    public bool NoAudio { get; init; }
+    /// <summary>Let exceptions of components escape instead of logging them (tests want to see them).</summary>
+    public bool StrictErrors { get; init; }
+    public Action<string>? Log { get; init; }
+    public UrlOpener? Urls { get; init; }
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Settings from parsed options: the resources next to the executable, the user's folders unless redirected.</summary>
+    public static HostSettings FromOptions(Options o, string app) => new()
+    {
+        ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "resources"),
+        PreferencesFile = Path.Combine(o.ResolvePreferencesDirectory(app), "preferences"),
+        DataDirectory = o.ResolveDataDirectory(app),
+        NoAudio = o.NoAudio,
+    };
+}

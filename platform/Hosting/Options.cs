@@ -1,0 +1,31 @@
+namespace Platform;
+
+/// <summary>How the executable was asked to run.</summary>
+public sealed record Options
+{
+    public string? PreferencesDirectory { get; init; }
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool NoAudio { get; init; }
+    public string? StartScene { get; init; }
+    /// <summary>Save a screenshot after this many frames.</summary>
+    public int? ScreenshotAfter { get; init; }
+    /// <summary>Where that screenshot goes; by default "screenshot.png" in the data directory.</summary>
+    public string? ScreenshotFile { get; init; }
+    public int? QuitAfter { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>$XDG_CONFIG_HOME (or ~/.config) / app.</summary>
+    public string ResolvePreferencesDirectory(string app) => PreferencesDirectory ?? Path.Combine(XdgDir("XDG_CONFIG_HOME", ".config"), app);
+
+    /// <summary>$XDG_DATA_HOME (or ~/.local/share) / app.</summary>
+    public string ResolveDataDirectory(string app) => DataDirectory ?? Path.Combine(XdgDir("XDG_DATA_HOME", Path.Combine(".local", "share")), app);
+
+    private static string XdgDir(string variable, string fallback)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value)) return value;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallback);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>Input as the components see it this frame. Pointer positions are screen pixels, origin lower-left, y up.</summary>
+public sealed class InputState
+{
+    private IReadOnlySet<Key> _held = new HashSet<Key>();
+    private IReadOnlySet<Key> _heldBefore = new HashSet<Key>();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public int TouchCount { get; private set; }
+    public float Wheel { get; private set; }
+
+    /// <summary>The key went down this frame.</summary>
+    public bool KeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
+    public bool KeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
+    public bool KeyHeld(Key key) => _held.Contains(key);
+
+    internal void Apply(InputSnapshot s, bool first)
+    {
+        PointerDelta = first ? Vector2.Zero : s.Pointer - PointerPosition;
+        PointerPressed = s.PointerHeld && !PointerHeld;
+        PointerReleased = !s.PointerHeld && PointerHeld;
+        PointerHeld = s.PointerHeld;
+        PointerPosition = s.Pointer;
+        TouchCount = s.TouchCount;
+        Wheel = s.Wheel;
+        _heldBefore = _held;
+        _held = s.KeysHeld;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Platform;
+
+/// <summary>Read-only packaged assets under a resources folder, by path without extension ("sprites/background").
+/// A missing resource answers none and is logged once.</summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
+    private static readonly string[] AudioExtensions = [".ogg", ".wav", ".mp3", ".flac"];
+    private static readonly string[] TextExtensions = [".txt", ".text", ".json", ".csv", ""];
+
+    private readonly Action<string> _log;
+    private readonly HashSet<string> _reported = new();
+    private readonly Dictionary<string, Texture> _textures = new();
+    private readonly Dictionary<string, AudioClip> _clips = new();
+    private readonly Dictionary<string, Func<Host, SceneObject>> _templates = new();
+
+    public ResourceStore(string root, Action<string>? log = null)
+    {
+        Root = root;
+        _log = log ?? PlatformLog.Write;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The text of "path" + one of .txt/.json/.csv (or the exact file name).</summary>
+    public string? Text(string path) => Find(path, TextExtensions) is { } file ? File.ReadAllText(file) : Missing<string>("Text", path);
+
+    public Texture? Texture(string path)
+    {
+        if (_textures.TryGetValue(path, out var t)) return t;
+        var file = Find(path, ImageExtensions);
+        if (file is null) return Missing<Texture>("Texture", path);
+        return LoadTexture(path, file);
+    }
+
+    /// <summary>The whole texture as a sprite with its pivot in the middle.</summary>
+    public Sprite? Sprite(string path) => Texture(path) is { } t ? Platform.Sprite.FromTexture(t) : null;
+
+    /// <summary>Every picture of a folder as a sprite, in file-name order (ordinal, so "10" sorts before "2"
+    /// exactly as the file names are written).</summary>
+    public Sprite[] SpritesInFolder(string folder)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) { Missing<object>("Folder", folder); return []; }
+        return Directory.EnumerateFiles(dir)
+            .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
+            .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal)
+            .Select(f => LoadTexture(folder + "/" + Path.GetFileNameWithoutExtension(f), f))
+            .OfType<Texture>()
+            .Select(Platform.Sprite.FromTexture)
+            .ToArray();
+    }
+
+    public AudioClip? AudioClip(string path)
+    {
+        if (_clips.TryGetValue(path, out var c)) return c;
+        var file = Find(path, AudioExtensions);
+        if (file is null) return Missing<AudioClip>("Audio clip", path);
+        var clip = Platform.AudioClip.Load(path, file, _log);
+        if (clip != null) _clips[path] = clip;
+        return clip;
+    }
+
+    /// <summary>Registers code that makes an object, to be made later by path (the game's templates).</summary>
+    public void RegisterTemplate(string path, Func<Host, SceneObject> make) => _templates[path] = make;
+
+    /// <summary>Makes an object from a registered template, under <paramref name="parent"/> if given.</summary>
+    public SceneObject? Instantiate(Host host, string path, SceneObject? parent = null)
+    {
+        if (!_templates.TryGetValue(path, out var make)) return Missing<SceneObject>("Template", path);
+        var o = make(host);
+        if (parent != null) o.SetParent(parent);
+        return o;
+    }
+
+    private Texture? LoadTexture(string key, string file)
+    {
+        if (_textures.TryGetValue(key, out var t)) return t;
+        if (ImageSize.Read(file) is not { } size) return Missing<Texture>("Texture (unreadable)", key);
+        t = new Texture(file, size.Width, size.Height);
+        _textures[key] = t;
+        return t;
+    }
+
+    private string? Find(string path, string[] extensions)
+    {
+        if (path.Contains("..")) return null;
+        var basePath = Path.Combine(Root, path);
+        foreach (var ext in extensions)
+            if (File.Exists(basePath + ext)) return basePath + ext;
+        return null;
+    }
+
+    private T? Missing<T>(string kind, string path) where T : class
+    {
+        if (_reported.Add(kind + ":" + path)) _log($"{kind} resource \"{path}\" not found");
+        return null;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform;
+
+public enum PlatformKind { Desktop, Android, IOS }

@@ -1,0 +1,114 @@
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>Integers and strings by key, kept in one JSON file. Writes replace the file atomically
+/// (temporary file, flush to disk, rename), so a crash leaves either the old or the new file.
+/// An unreadable file is moved aside and the game starts from defaults.</summary>
+public sealed class Preferences
+{
+    private readonly Dictionary<string, int> _ints = new();
+    private readonly Dictionary<string, string> _strings = new();
+    private readonly Action<string> _log;
+
+    public Preferences(string path, Action<string>? log = null)
+    {
+        FilePath = path;
+        _log = log ?? PlatformLog.Write;
+        Load();
+    }
+
+    public string FilePath { get; }
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        _strings.Remove(key);
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
+        _ints[key] = value;
+        IsDirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        _ints.Remove(key);
+        if (_strings.TryGetValue(key, out var old) && old == value) return;
+        _strings[key] = value;
+        IsDirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _strings.Remove(key)) IsDirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed. A failed write is logged, keeps the old file and stays dirty.</summary>
+    public bool Save()
+    {
+        if (!IsDirty) return true;
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            var json = JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(json);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"Preferences could not be saved to {FilePath}: {e.Message}");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(FilePath), JsonOptions)
+                         ?? throw new JsonException("empty document");
+            foreach (var (k, v) in stored.Ints ?? new()) _ints[k] = v;
+            foreach (var (k, v) in stored.Strings ?? new()) if (v != null) _strings[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _ints.Clear();
+            _strings.Clear();
+            var aside = FilePath + ".corrupt-" + DateTime.Now.ToString("yyyyMMddHHmmss");
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+                _log($"Preferences file {FilePath} is unreadable ({e.Message}); kept as {aside}, starting from defaults");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                _log($"Preferences file {FilePath} is unreadable ({e.Message}) and could not be moved aside; starting from defaults");
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private sealed class Stored
+    {
+        public Dictionary<string, int>? Ints { get; set; }
+        public Dictionary<string, string>? Strings { get; set; }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Platform;
+
+/// <summary>Text in its element's rectangle, in the shipped font. "&lt;i&gt;" and "&lt;/i&gt;" switch italics.</summary>
+public sealed class Label : Component
+{
+    public string Text { get; set; } = "";
+    /// <summary>Pixel height in canvas units.</summary>
+    public int FontSize { get; set; } = 24;
+    public Color Color { get; set; } = Color.Black;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public bool RaycastTarget { get; set; }
+
+    public FontFace? Font => Host.Fonts.Regular;
+
+    /// <summary>Advance of a character in whole pixels at this label's font size (0 without a font).</summary>
+    public int GlyphAdvance(char c) => Font?.GlyphAdvance(c, FontSize) ?? 0;
+
+    /// <summary>Width of the text in canvas units, markers left out.</summary>
+    public float PreferredWidth => Host.Fonts.Regular is null ? 0 : TextLayout.Measure(Text, Host.Fonts, FontSize);
+}

@@ -1,0 +1,43 @@
+namespace Platform;
+
+/// <summary>Adds the interface elements to a frame, converting their y-up rectangles to top-left pixels.</summary>
+internal static class UiDrawing
+{
+    public static void Draw(Host host, Frame frame)
+    {
+        Rect? currentClip = null;
+        foreach (var (o, rect, clip) in UiTree.Elements(host))
+        {
+            if (clip != currentClip)
+            {
+                frame.Commands.Add(new ClipDraw(clip is { } c ? Flip(c, frame.Height) : null));
+                currentClip = clip;
+            }
+            var opacity = rect.EffectiveOpacity;
+            if (opacity <= 0) continue;
+            var area = Flip(rect.ScreenRect, frame.Height);
+            if (o.GetComponent<UiImage>() is { Enabled: true } image)
+            {
+                var color = image.DrawnColor;
+                color = color.WithAlpha(color.A * opacity);
+                if (color.A > 0)
+                {
+                    if (image.Sprite is { } s)
+                        frame.Commands.Add(new SpriteDraw(s.Texture, s.Rect, area.Min, area.Size, System.Numerics.Vector2.Zero, 0, color, 0, o.Name));
+                    else
+                        frame.Commands.Add(new RectDraw(area, color));
+                }
+            }
+            if (o.GetComponent<Label>() is { Enabled: true } label)
+            {
+                var scale = rect.Canvas?.ScaleFactor ?? 1f;
+                var color = label.Color.WithAlpha(label.Color.A * opacity);
+                if (color.A > 0)
+                    frame.Commands.AddRange(TextLayout.Layout(label.Text, area, host.Fonts, label.FontSize * scale, color, label.Alignment));
+            }
+        }
+        if (currentClip != null) frame.Commands.Add(new ClipDraw(null));
+    }
+
+    public static Rect Flip(Rect r, int screenHeight) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
+}

@@ -1,0 +1,16 @@
+namespace Platform;
+
+/// <summary>A picture (or a plain rectangle without one) filling its element's rectangle.</summary>
+public sealed class UiImage : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Whether the pointer can hit it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The colour drawn, with the tint of a button or toggle on the same object.</summary>
+    public Color DrawnColor => Color * (GetComponent<ITinted>()?.Tint ?? Color.White);
+}
+
+/// <summary>A control that tints the image on its object.</summary>
+public interface ITinted { Color Tint { get; } }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests;
+
+/// <summary>A headless host over a throw-away folder, with the shipped fonts and a camera at the origin.</summary>
+public sealed class TestHost : IDisposable
+{
+    public TestHost(int width = 800, int height = 600, bool withCamera = true)
+    {
+        Folder = Directory.CreateTempSubdirectory("platform-tests-").FullName;
+        var resources = Path.Combine(Folder, "resources");
+        Directory.CreateDirectory(resources);
+        var fonts = Path.Combine(AppContext.BaseDirectory, "resources", "fonts");
+        Directory.CreateDirectory(Path.Combine(resources, "fonts"));
+        foreach (var f in Directory.GetFiles(fonts)) File.Copy(f, Path.Combine(resources, "fonts", Path.GetFileName(f)));
+        Backend = new HeadlessBackend(width, height);
+        Host = new Host(Backend, new HostSettings
+        {
+            ResourcesRoot = resources,
+            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
+            DataDirectory = Path.Combine(Folder, "data"),
+            StrictErrors = true,
+            Log = Logged.Add,
+            RandomSeed = 1,
+        });
+        if (withCamera) Camera = new SceneObject(Host, "Main Camera").AddComponent<Camera>();
+    }
+
+    public string Folder { get; }
+    public string Resources => Host.Resources.Root;
+    public HeadlessBackend Backend { get; }
+    public Host Host { get; }
+    public Camera? Camera { get; }
+    public List<string> Logged { get; } = new();
+
+    public void Frame() => Host.Step(1.0 / 60);
+
+    public Vector2 Screen(float worldX, float worldY) => Host.WorldToScreen(new Vector3(worldX, worldY, 0));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
