@@ -1,0 +1,143 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text,
+/// multisampling and vsync where the driver offers them.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private readonly Dictionary<FontFace, Font> _fonts = new();
+    private readonly List<Texture2D> _textures = new();
+
+    public RaylibBackend(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    public double Now => Raylib.GetTime();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public InputSnapshot Poll()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var m = Raylib.GetMousePosition();
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var keys = new HashSet<Key>();
+        foreach (var k in Keys) if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+        var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
+    }
+
+    public void Present(Frame frame)
+    {
+        Raylib.BeginDrawing();
+        Draw(frame, 1);
+        Raylib.EndDrawing();
+    }
+
+    public bool Capture(Frame frame, string path, int factor)
+    {
+        var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
+        if (target.Id == 0) return false;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Draw(frame, factor);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return ok;
+    }
+
+    private void Draw(Frame frame, float f)
+    {
+        Raylib.ClearBackground(ToRaylib(frame.Background));
+        var clipping = false;
+        foreach (var command in frame.Commands)
+        {
+            switch (command)
+            {
+                case SpriteDraw s:
+                    Raylib.DrawTexturePro(Gpu(s.Texture), ToRaylib(s.Source),
+                        new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
+                    break;
+                case RectDraw r:
+                    Raylib.DrawRectangleRec(ToRaylib(Scale(r.Area, f)), ToRaylib(r.Color));
+                    break;
+                case TextDraw t:
+                    DrawText(t, f);
+                    break;
+                case ClipDraw c:
+                    if (clipping) Raylib.EndScissorMode();
+                    clipping = c.Area is not null;
+                    if (c.Area is { } a)
+                        Raylib.BeginScissorMode((int)(a.X * f), (int)(a.Y * f), (int)MathF.Ceiling(a.Width * f), (int)MathF.Ceiling(a.Height * f));
+                    break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+    }
+
+    private void DrawText(TextDraw t, float f)
+    {
+        var font = GpuFont(t.Font);
+        var color = ToRaylib(t.Color);
+        var x = t.TopLeft.X;
+        foreach (var rune in t.Text.EnumerateRunes())
+        {
+            var cp = t.Font.Drawn(rune.Value);
+            if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x * f, t.TopLeft.Y * f), t.Size * f, color);
+            x += t.Font.Advance(cp, t.Size);
+        }
+    }
+
+    private Texture2D Gpu(Texture texture)
+    {
+        if (texture.BackendHandle is Texture2D loaded) return loaded;
+        var t = Raylib.LoadTexture(texture.Path);
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        texture.BackendHandle = t;
+        _textures.Add(t);
+        return t;
+    }
+
+    private Font GpuFont(FontFace face)
+    {
+        if (_fonts.TryGetValue(face, out var font)) return font;
+        var codepoints = face.Codepoints.ToArray();
+        font = Raylib.LoadFontEx(face.Path, FontFace.BaseSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _fonts[face] = font;
+        return font;
+    }
+
+    public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();
+
+    private static Rect Scale(Rect r, float f) => new(r.X * f, r.Y * f, r.Width * f, r.Height * f);
+    private static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        Raylib.CloseWindow();
+    }
+}

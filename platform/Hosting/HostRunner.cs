@@ -1,0 +1,44 @@
+namespace Platform;
+
+/// <summary>The executable's entry: parses the options, opens the window, registers the scenes and runs the loop.</summary>
+public static class HostRunner
+{
+    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened.</summary>
+    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null)
+    {
+        errors ??= Console.Error;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            errors.WriteLine(parsed.Error);
+            errors.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        IBackend backend;
+        try { backend = new RaylibBackend(options.Width, options.Height, app); }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            errors.WriteLine(e.Message);
+            return 1;
+        }
+
+        using var host = new Host(backend, HostSettings.FromOptions(options, app));
+        registerScenes(host);
+        var start = options.StartScene ?? defaultScene;
+        if (!host.HasScene(start))
+        {
+            errors.WriteLine($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", host.SceneNames)}");
+            errors.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        host.LoadScene(start);
+        host.Run(options);
+        return 0;
+    }
+}

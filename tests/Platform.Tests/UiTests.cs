@@ -1,0 +1,212 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests;
+
+public class UiTests
+{
+    private static (SceneObject Canvas, T Control) Control<T>(TestHost t, Vector2 position) where T : Component, new()
+    {
+        var canvas = new SceneObject(t.Host, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject(t.Host, typeof(T).Name, canvas);
+        o.AddComponent<UiRect>().Place(Vector2.Zero, position, new Vector2(100, 40), Vector2.Zero);
+        o.AddComponent<UiImage>();
+        return (canvas, o.AddComponent<T>());
+    }
+
+    private static void Click(TestHost t, Vector2 at, Vector2? releaseAt = null)
+    {
+        t.Backend.PointerDown(at);
+        t.Frame();
+        t.Backend.PointerUp(releaseAt ?? at);
+        t.Frame();
+    }
+
+    [Fact]
+    public void A_button_clicks_when_released_over_it_and_not_when_released_elsewhere()
+    {
+        using var t = new TestHost();
+        var (_, button) = Control<Button>(t, new Vector2(10, 10));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        t.Frame();
+
+        Click(t, new Vector2(50, 30));
+        Click(t, new Vector2(50, 30), releaseAt: new Vector2(400, 400));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_tints_its_image_pressed_and_highlighted()
+    {
+        using var t = new TestHost();
+        var (_, button) = Control<Button>(t, new Vector2(10, 10));
+        button.Tints = new ColorTints(Color.Black, Color.Grey, new Color(0.2f, 0, 0), Color.Clear);
+        var image = button.GetComponent<UiImage>()!;
+        t.Backend.MovePointer(new Vector2(50, 30));
+        t.Frame();
+        Assert.Equal(Color.Grey, image.DrawnColor);
+
+        t.Backend.PointerDown(new Vector2(50, 30));
+        t.Frame();
+        Assert.Equal(new Color(0.2f, 0, 0), image.DrawnColor);
+
+        t.Backend.PointerUp(new Vector2(500, 500));
+        t.Frame();
+        Assert.Equal(Color.Black, image.DrawnColor);
+    }
+
+    [Fact]
+    public void A_control_over_a_world_object_takes_the_press()
+    {
+        using var t = new TestHost();
+        var card = new SceneObject(t.Host, "card");
+        card.AddComponent<BoxHitArea>().Size = new Vector2(20, 20);
+        var (_, button) = Control<Button>(t, new Vector2(10, 10));
+        t.Frame();
+
+        var hits = t.Host.Pointer.HitTest(new Vector2(50, 30));
+
+        Assert.Equal([button.Object, card], hits);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_can_be_set_without_notifying()
+    {
+        using var t = new TestHost();
+        var (canvas, toggle) = Control<Toggle>(t, new Vector2(10, 10));
+        var mark = new SceneObject(t.Host, "mark", toggle.Object);
+        toggle.Checkmark = mark;
+        var changes = new List<bool>();
+        toggle.Changed += changes.Add;
+        t.Frame();
+        Assert.False(mark.ActiveSelf);
+
+        Click(t, new Vector2(50, 30));
+        Assert.True(toggle.IsOn);
+        Assert.True(mark.ActiveSelf);
+
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.False(mark.ActiveSelf);
+        Click(t, new Vector2(50, 30));
+
+        Assert.Equal([true, true], changes);
+    }
+
+    private static VerticalList List(TestHost t, int items, out List<Button> buttons)
+    {
+        var canvas = new SceneObject(t.Host, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var listObject = new SceneObject(t.Host, "list", canvas);
+        listObject.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 200), Vector2.Zero);
+        var list = listObject.AddComponent<VerticalList>();
+        list.Spacing = 10;
+        buttons = new List<Button>();
+        for (var i = 0; i < items; i++)
+        {
+            var item = new SceneObject(t.Host, "item" + i, listObject);
+            item.AddComponent<UiRect>().SizeDelta = new Vector2(0, 40);
+            item.AddComponent<UiImage>();
+            buttons.Add(item.AddComponent<Button>());
+        }
+        t.Frame();
+        return list;
+    }
+
+    [Fact]
+    public void A_list_stacks_its_items_and_scrolls_by_wheel_within_its_content()
+    {
+        using var t = new TestHost();
+        var list = List(t, 10, out var buttons);
+        var top = buttons[0].GetComponent<UiRect>()!.ScreenRect;
+        var second = buttons[1].GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(new Rect(0, 160, 200, 40), top);
+        Assert.Equal(110, second.Y);
+
+        t.Backend.MovePointer(new Vector2(100, 100));
+        t.Backend.Scroll(-2);
+        t.Frame();
+        Assert.Equal(80, list.ScrollOffset);
+
+        t.Backend.Scroll(-100);
+        t.Frame();
+        Assert.Equal(10 * 40 + 9 * 10 - 200, list.ScrollOffset);
+        t.Backend.Scroll(100);
+        t.Frame();
+        Assert.Equal(0, list.ScrollOffset);
+    }
+
+    [Fact]
+    public void Dragging_a_list_scrolls_it_and_does_not_click_the_item_under_the_press()
+    {
+        using var t = new TestHost();
+        var list = List(t, 10, out var buttons);
+        var clicks = 0;
+        foreach (var b in buttons) b.Clicked += () => clicks++;
+
+        t.Backend.PointerDown(new Vector2(100, 100));
+        t.Frame();
+        t.Backend.MovePointer(new Vector2(100, 130));
+        t.Frame();
+        t.Backend.MovePointer(new Vector2(100, 160));
+        t.Frame();
+        t.Backend.PointerUp();
+        t.Frame();
+
+        Assert.Equal(60, list.ScrollOffset);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Items_scrolled_out_of_the_list_cannot_be_hit()
+    {
+        using var t = new TestHost();
+        List(t, 10, out var buttons);
+        var hidden = buttons[9].Object;
+        var spot = buttons[9].GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.DoesNotContain(hidden, t.Host.Pointer.HitTest(spot));
+    }
+
+    [Fact]
+    public void The_shipped_font_has_the_suit_symbols_and_gives_glyph_advances()
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        foreach (var suit in "♠♥♦♣") Assert.True(font.HasGlyph(suit), $"no glyph for {suit}");
+        Assert.NotSame(t.Host.Fonts.Regular, t.Host.Fonts.Italic);
+        Assert.True(font.GlyphAdvance('W', 40) > font.GlyphAdvance('i', 40));
+        Assert.InRange(font.GlyphAdvance('W', 40) - 2 * font.GlyphAdvance('W', 20), -1, 1);
+    }
+
+    [Fact]
+    public void Italic_markers_switch_faces_and_are_not_drawn()
+    {
+        using var t = new TestHost();
+        var canvas = new SceneObject(t.Host, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject(t.Host, "label", canvas);
+        o.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 100), Vector2.Zero);
+        var label = o.AddComponent<Label>();
+        label.Text = "A <i>b</i> c\nnext";
+        t.Frame();
+
+        var texts = t.Host.LastFrame!.Texts.ToList();
+        Assert.Equal(["A ", "b", " c", "next"], texts.Select(x => x.Text));
+        Assert.Same(t.Host.Fonts.Italic, texts[1].Font);
+        Assert.Same(t.Host.Fonts.Regular, texts[2].Font);
+        Assert.True(texts[3].TopLeft.Y > texts[0].TopLeft.Y);
+        Assert.Equal(TextLayout.Measure("A b c", t.Host.Fonts, 24), label.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void Canvas_opacity_fades_everything_below_an_element()
+    {
+        using var t = new TestHost();
+        var (canvas, button) = Control<Button>(t, new Vector2(10, 10));
+        button.GetComponent<UiRect>()!.Opacity = 0.5f;
+        t.Frame();
+        Assert.Equal(0.5f, t.Host.LastFrame!.Commands.OfType<RectDraw>().Single().Color.A, 3);
+    }
+}
