@@ -4,6 +4,13 @@ var root = RepoRoot.Find(Directory.GetCurrentDirectory());
 var resources = Path.Combine(root, "resources");
 var docs = Path.Combine(root, "docs", "art");
 CardSet[] sets = [new ClassicSet(), new FourColorSet(), new ModernSet()];
+Background[] backgrounds =
+[
+    new FeltBackground("background.png", "green felt (default)", 30, 112, 58, 11),
+    new FeltBackground("background1.png", "blue felt", 26, 70, 122, 23),
+    new FeltBackground("background2.png", "burgundy felt", 118, 30, 44, 37),
+    new WoodBackground("background3.png", "walnut wood", 41),
+];
 
 // "--preview 0,12,51" only writes full-size strips of those pictures to the temp folder.
 if (args.Length == 2 && args[0] == "--preview")
@@ -19,10 +26,38 @@ if (args.Length == 2 && args[0] == "--preview")
     return;
 }
 
+var sprites = Path.Combine(resources, "sprites");
+var pictures = new List<SkiaSharp.SKBitmap>();
+foreach (var background in backgrounds)
+{
+    var picture = background.Render();
+    pictures.Add(picture);
+    var bytes = Png.Save(picture, Path.Combine(sprites, background.FileName));
+    Console.WriteLine($"sprites/{background.FileName}: {Background.Width}x{Background.Height}, {bytes / 1024} KiB");
+    using var thumb = Png.NewTransparent(480, 270);
+    using (var thumbCanvas = new SkiaSharp.SKCanvas(thumb))
+        Backdrop.Draw(thumbCanvas, picture, thumb.Width, thumb.Height);
+    Png.Save(thumb, Path.Combine(docs, background.FileName));
+}
+using var arrow = HintArrow.Render();
+var arrowBytes = Png.Save(arrow, Path.Combine(sprites, "hintArrow.png"));
+Console.WriteLine($"sprites/hintArrow.png: {HintArrow.Width}x{HintArrow.Height}, {arrowBytes / 1024} KiB");
+
 foreach (var set in sets)
 {
     var bytes = CardSetWriter.Write(set, Path.Combine(resources, "cardsets", set.Name));
-    Console.WriteLine($"cardsets/{set.Name}: {Face.PictureCount} pictures, {bytes / 1024} KiB");
-    using var sheet = ContactSheet.Render(set, 100, null);
+    Console.WriteLine($"cardsets/{set.Name}: {Face.PictureCount} pictures of {CardGeometry.Width}x{CardGeometry.Height}, {bytes / 1024} KiB");
+    using var sheet = ContactSheet.Render(set, 100, pictures[0]);
     Png.Save(sheet, Path.Combine(docs, $"cardset-{set.Name}.png"));
 }
+// Small tables on every background, at a desktop card size and at the size of a card on a 1080p screen.
+for (var b = 0; b < backgrounds.Length; b++)
+{
+    var name = Path.GetFileNameWithoutExtension(backgrounds[b].FileName);
+    using var small = TableComposite.Render(sets, pictures[b], 120, arrow);
+    Png.Save(small, Path.Combine(docs, $"table-{name}.png"));
+    using var large = TableComposite.Render(sets, pictures[b], 254, arrow);
+    Png.Save(large, Path.Combine(Path.GetTempPath(), "cardart", $"table-{name}-large.png"));
+}
+foreach (var p in pictures)
+    p.Dispose();
