@@ -1,11 +1,110 @@
 namespace SolitaireEngine;
 
+/// <summary>
+/// Undo and redo snapshots of one game. A state is, per pile, the marker 3000 + pile index
+/// followed by the card hashes from bottom to top. After undo and redo steps the position on
+/// display is the state at currentIndex + 1.
+/// </summary>
 public class History
 {
+    private const int PileMarker = 3000;
+
     public SolGame game;
+    public List<List<int>> states = new();
+    public int currentIndex;
 
     public History(SolGame g)
     {
         game = g;
+    }
+
+    public int Count => states.Count;
+
+    public void Clear()
+    {
+        states.Clear();
+        currentIndex = 0;
+    }
+
+    public List<int> Save()
+    {
+        while (states.Count - 1 > currentIndex)
+            states.RemoveAt(currentIndex + 1);
+        var state = new List<int>();
+        for (int i = 0; i < game.stacks.Count; i++)
+        {
+            state.Add(PileMarker + i);
+            state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
+        }
+        states.Add(state);
+        currentIndex = states.Count - 1;
+        return state;
+    }
+
+    /// <summary>Rebuilds every pile from a state with new card objects; a bad state changes nothing.</summary>
+    public bool Restore(int restoreIndex)
+    {
+        if (states.Count == 0 || restoreIndex < 0 || restoreIndex >= states.Count)
+            return false;
+        List<int> state = states[restoreIndex];
+        if (!IsRestorable(state))
+            return false;
+        SolStack? current = null;
+        foreach (int value in state)
+        {
+            if (value > PileMarker - 1)
+            {
+                current = game.stacks[value - PileMarker];
+                current.Clear();
+            }
+            else
+            {
+                current!.AddCard(new Card(value));
+            }
+        }
+        return true;
+    }
+
+    // Checked before anything is emptied, so that a failing restore leaves the piles alone.
+    private bool IsRestorable(List<int> state)
+    {
+        bool pileSeen = false;
+        foreach (int value in state)
+        {
+            if (value > PileMarker - 1)
+            {
+                if (value - PileMarker >= game.stacks.Count)
+                    return false;
+                pileSeen = true;
+            }
+            else if (!pileSeen)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public bool Undo()
+    {
+        int r = currentIndex;
+        if (states.Count == currentIndex + 1)
+        {
+            Save();
+            currentIndex--;
+            r = currentIndex;
+        }
+        if (!Restore(r))
+            return false;
+        currentIndex--;
+        return true;
+    }
+
+    public bool Redo()
+    {
+        if (!Restore(currentIndex + 2))
+            return false;
+        currentIndex++;
+        return true;
     }
 }

@@ -1,12 +1,262 @@
 namespace SolitaireEngine;
 
+/// <summary>Reads a game definition into its game and replays the deal commands at every deal.</summary>
 public class Interpreter
 {
+    private static readonly string[] PileWords =
+        ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
+
+    private static readonly string[] CommandWords =
+        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal"];
+
     public SolGame game;
     public List<string> initCommands = new();
 
     public Interpreter(SolGame g)
     {
         game = g;
+    }
+
+    private static IEnumerable<(string raw, string line)> Lines(string text) =>
+        text.Split('\n').Select(l => (l.Trim(), l.Trim().ToLowerInvariant()));
+
+    public static bool ExtractGameInfo(GameInfo gameInfo, string text)
+    {
+        foreach (var (raw, line) in Lines(text))
+        {
+            if (line.StartsWith("game ", StringComparison.Ordinal))
+            {
+                gameInfo.title = raw[5..].Trim();
+            }
+            else if (line.StartsWith("type ", StringComparison.Ordinal))
+            {
+                gameInfo.type = line[5..].Trim();
+            }
+            else if (line.StartsWith("size", StringComparison.Ordinal))
+            {
+                string[] words = line.Split(' ');
+                if (words.Length >= 3
+                    && Utility.TryParseFloat(words[1], out float w)
+                    && Utility.TryParseFloat(words[2], out float h))
+                {
+                    gameInfo.width = w + 0.5f;
+                    gameInfo.height = h + 0.5f;
+                }
+            }
+        }
+        return true;
+    }
+
+    public bool LoadText(string text)
+    {
+        ExtractGameInfo(game, text);
+        bool gameSeen = false;
+        bool lastWasPile = false;
+        var rules = new string[4] { "", "", "", "" };
+
+        foreach (var (_, line) in Lines(text))
+        {
+            if (line.StartsWith("game", StringComparison.Ordinal))
+            {
+                gameSeen = true;
+                continue;
+            }
+            if (line.StartsWith("type", StringComparison.Ordinal) || line.StartsWith("size", StringComparison.Ordinal))
+                continue;
+            if (!gameSeen)
+                continue;
+            if (PileWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
+            {
+                _AddStack(line, rules);
+                lastWasPile = true;
+                continue;
+            }
+
+            // A rule group applies to the pile lines right after it; any other line ends it.
+            if (lastWasPile)
+                rules = ["", "", "", ""];
+            lastWasPile = false;
+
+            if (line.StartsWith("build", StringComparison.Ordinal))
+                rules[(int)RuleType.Build] = line;
+            else if (line.StartsWith("move", StringComparison.Ordinal))
+                rules[(int)RuleType.Move] = line;
+            else if (line.StartsWith("win", StringComparison.Ordinal))
+                rules[(int)RuleType.Win] = line;
+            else if (line.StartsWith("dealrule", StringComparison.Ordinal) || line.StartsWith("candeal", StringComparison.Ordinal))
+                rules[(int)RuleType.Deal] = line;
+            else if (CommandWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
+                initCommands.Add(line);
+            else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
+                Utility.Log("?: " + line);
+        }
+        return true;
+    }
+
+    // False when the line is no attach line at all (too short or not numeric).
+    private bool _Attach(string line)
+    {
+        string[] words = line.Split(' ');
+        if (words.Length <= 3
+            || !Utility.TryParseInt(words[1], out int a)
+            || !Utility.TryParseInt(words[3], out int b))
+            return false;
+        SolStack? pile = game.StackAt(a);
+        SolStack? owner = game.StackAt(b);
+        if (pile != null && owner != null)
+            owner.attachments.Add(pile);
+        return true;
+    }
+
+    public void _AddStack(string ln, string[] rules)
+    {
+        string[] words = ln.Split(' ');
+        SolStack? pile = words[0] switch
+        {
+            "talon" or "stock" => new Talon(),
+            "foundation" => new Foundation(),
+            "waste" => new Waste(),
+            "reserve" => new Reserve(),
+            "tableau" => new Tableau(),
+            "cell" => new Cell(),
+            "freecell" => new Freecell(),
+            "discard" => new Discard(),
+            _ => null,
+        };
+        if (pile == null)
+        {
+            Utility.Log("?" + ln);
+            return;
+        }
+        Utility.ReflectObject(pile, ln);
+        pile.x = words.Length > 1 && Utility.TryParseFloat(words[1], out float x) ? x : 0;
+        pile.y = words.Length > 2 && Utility.TryParseFloat(words[2], out float y) ? y : 0;
+        if (ln.Contains("vertical", StringComparison.Ordinal))
+            pile.orientation = StackOrientation.Vertical;
+        if (ln.Contains("horizontal", StringComparison.Ordinal))
+            pile.orientation = StackOrientation.Horizontal;
+        pile.x += 0.25f;
+        pile.y += 0.25f;
+        Utility.ReflectObject(pile.buildRule, rules.ElementAtOrDefault((int)RuleType.Build) ?? "");
+        Utility.ReflectObject(pile.moveRule, rules.ElementAtOrDefault((int)RuleType.Move) ?? "");
+        Utility.ReflectObject(pile.winRule, rules.ElementAtOrDefault((int)RuleType.Win) ?? "");
+        Utility.ReflectObject(pile.dealRule, rules.ElementAtOrDefault((int)RuleType.Deal) ?? "");
+        pile.id = game.stacks.Count;
+        game.stacks.Add(pile);
+    }
+
+    public static Suit _GetSuit(string s)
+    {
+        if (s.Contains("clubs", StringComparison.Ordinal))
+            return Suit.Clubs;
+        if (s.Contains("diamonds", StringComparison.Ordinal))
+            return Suit.Diamonds;
+        if (s.Contains("hearts", StringComparison.Ordinal))
+            return Suit.Hearts;
+        return Suit.Spades;
+    }
+
+    public void RunInitCommands(Rand? random)
+    {
+        foreach (SolStack pile in game.stacks)
+            pile.Init(game);
+        foreach (string command in initCommands)
+            _RunCommand(command, random);
+        if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
+            first.noPlaceholder = true;
+        game.OnUpdate();
+    }
+
+    private SolStack? _PileAt(string[] words, int position)
+    {
+        if (words.Length > position && Utility.TryParseInt(words[position], out int index))
+            return game.StackAt(index);
+        return game.FindStack<Talon>();
+    }
+
+    private static void _SetFaces(Stack pile, string word)
+    {
+        bool open = word == "open";
+        foreach (Card c in pile.cards)
+            c.open = open;
+    }
+
+    private void _RunCommand(string command, Rand? random)
+    {
+        string[] words = command.Split(' ');
+        switch (words[0])
+        {
+            case "adddeck":
+            {
+                SolStack? p = _PileAt(words, 1);
+                if (p == null)
+                    return;
+                p.AddDeck();
+                if (words.Length > 2)
+                    _SetFaces(p, words[2]);
+                return;
+            }
+            case "addsuit":
+            {
+                SolStack? p = _PileAt(words, 1);
+                if (p == null)
+                    return;
+                if (words.Length > 2)
+                    p.AddSuit(_GetSuit(words[2]));
+                if (words.Length > 3)
+                    _SetFaces(p, words[3]);
+                return;
+            }
+            case "addcard":
+            {
+                SolStack? p = _PileAt(words, 1);
+                // Ranks outside ace..king would make cards the table cannot draw.
+                if (p == null || words.Length < 5 || !Utility.TryParseInt(words[3], out int rank)
+                    || rank < (int)Rank.Ace || rank > (int)Rank.King)
+                    return;
+                p.AddCard(new Card(_GetSuit(words[2]), (Rank)rank) { open = words[4] == "open" });
+                return;
+            }
+            case "removecard":
+            {
+                SolStack? p = _PileAt(words, 1);
+                if (p == null || words.Length < 4 || !Utility.TryParseInt(words[3], out int rank))
+                    return;
+                p.RemoveCardAt(p.FindCard(new Card(_GetSuit(words[2]), (Rank)rank)));
+                return;
+            }
+            case "shuffle":
+                _PileAt(words, 1)?.Shuffle(random);
+                return;
+            case "deal":
+                _Deal(words);
+                return;
+            default:
+                Utility.Log("unhandled command " + command);
+                return;
+        }
+    }
+
+    private void _Deal(string[] words)
+    {
+        if (words.Length < 4)
+            return;
+        SolStack? source = _PileAt(words, 1);
+        if (source == null || !Utility.TryParseInt(words[3], out int targetIndex))
+            return;
+        SolStack? target = game.StackAt(targetIndex);
+        if (target == null)
+            return;
+        int count = 1;
+        if (words.Length > 4 && !Utility.TryParseInt(words[4], out count))
+            return;
+        bool open = words.Length > 5 && words[5] == "open";
+        // A source that runs dry stops the deal: an empty pile only yields blank cards.
+        for (int i = 0; i < count && source.Count > 0; i++)
+        {
+            Card c = source.PopCard();
+            c.open = open;
+            target.AddCard(c);
+        }
     }
 }

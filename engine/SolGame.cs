@@ -31,4 +31,121 @@ public partial class SolGame : GameInfo
     public float Time => time;
 
     public int Moves => moves;
+
+    /// <summary>
+    /// The game object for a definition file: the family key (the name up to its first
+    /// underscore, lower-cased, without ".txt") picks the family class.
+    /// </summary>
+    public static SolGame InstantiateGame(string game)
+    {
+        string key = ((game ?? "") + "_").Split('_')[0].ToLowerInvariant().Replace(".txt", "");
+        return ("SolGame_" + key) switch
+        {
+            nameof(SolGame_freecell) => new SolGame_freecell(),
+            nameof(SolGame_pyramid) => new SolGame_pyramid(),
+            nameof(SolGame_spider) => new SolGame_spider(),
+            _ => new SolGame(),
+        };
+    }
+
+    public bool LoadText(string text)
+    {
+        interpreter.LoadText(text);
+        return true;
+    }
+
+    public bool LoadFile(string path)
+    {
+        string text;
+        try
+        {
+            text = string.Concat(File.ReadLines(path).Select(l => l.Trim().ToLowerInvariant() + "\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+                                      or NotSupportedException or System.Security.SecurityException)
+        {
+            Utility.Log("Error " + e.Message);
+            return false;
+        }
+        interpreter.LoadText(text);
+        return true;
+    }
+
+    public SolStack? StackAt(int idx) => idx >= 0 && idx < stacks.Count ? stacks[idx] : null;
+
+    public T? StackAt<T>(int idx) where T : SolStack => StackAt(idx) as T;
+
+    public T? FindStack<T>() where T : SolStack => stacks.OfType<T>().FirstOrDefault();
+
+    public List<T> FindStacks<T>() where T : SolStack => stacks.OfType<T>().ToList();
+
+    /// <summary>Deals a new game; seed 0 asks for a fresh one. Card objects are all new afterwards.</summary>
+    public virtual bool NewGame(int seed)
+    {
+        int chosen;
+        if (testSeed != 0)
+        {
+            chosen = testSeed;
+            Utility.Log("Testing with seed:" + testSeed);
+        }
+        else if (seed != 0)
+            chosen = seed;
+        else if (seededGame)
+            chosen = Rand.Instance.Next();
+        else
+            chosen = 0;
+
+        gameRandom.Reinitialise(chosen);
+        moves = 0;
+        currentSeed = chosen;
+        time = 0;
+        didMoveToFoundation = false;
+        queuedMoves.Clear();
+        Utility.Log("game seed:" + chosen);
+        history.Clear();
+        isWon = false;
+        requiresGraphicsUpdate = true;
+        interpreter.RunInitCommands(seededGame ? gameRandom : null);
+        Talon? talon = FindStack<Talon>();
+        if (talon != null && talon.Count == 0)
+            talon.hidden = true;
+        return true;
+    }
+
+    public virtual bool Restart() => NewGame(currentSeed);
+
+    /// <summary>Advances the play clock; it runs only after the first move and skips pauses over 2 s.</summary>
+    public float UpdateTime(float currentTime)
+    {
+        if (moves <= 0)
+            return time;
+        float step = currentTime - lastUpdateTime;
+        lastUpdateTime = currentTime;
+        if (step > 2.0f)
+            step = 0;
+        time += step;
+        return time;
+    }
+
+    public bool RequiresGraphicsUpdate()
+    {
+        bool result = requiresGraphicsUpdate;
+        requiresGraphicsUpdate = false;
+        return result;
+    }
+
+    public virtual bool IsWon() => isWon;
+
+    public virtual int Score() => 0;
+
+    /// <summary>Saves an undo state, but only while no move is queued.</summary>
+    public void SaveState()
+    {
+        if (queuedMoves.Count == 0)
+            history.Save();
+    }
+
+    public bool Undo() => history.Undo();
+
+    public bool Redo() => history.Redo();
 }

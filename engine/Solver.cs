@@ -1,11 +1,56 @@
 namespace SolitaireEngine;
 
+/// <summary>Lists one-move hints: tableau runs that fit a foundation, then runs that fit a tableau pile.</summary>
 public class Solver
 {
     public SolGame game;
+    public List<Move> moves = new();
 
     public Solver(SolGame g)
     {
         game = g;
+    }
+
+    public List<Move> FindMoves()
+    {
+        Utility.Log("FindMoves");
+        moves.Clear();
+        List<Foundation> foundations = game.FindStacks<Foundation>();
+        List<Tableau> tableaus = game.FindStacks<Tableau>();
+        AddMoves(tableaus, foundations);
+        AddMoves(tableaus, tableaus);
+        return moves;
+    }
+
+    private void AddMoves<T>(List<Tableau> sources, List<T> targets) where T : SolStack
+    {
+        foreach (Tableau pile in sources)
+        {
+            for (int i = 0; i < pile.Count; i++)
+            {
+                if (!game.CanMove(pile, i))
+                    continue;
+                T? to = CanBuildAt(pile, i, targets);
+                if (to != null)
+                    moves.Add(new Move { fromStack = pile, cardIndex = i, toStack = to, moveType = MoveType.Move });
+            }
+        }
+    }
+
+    public T? CanBuildAt<T>(SolStack from, int index, List<T> to) where T : SolStack
+    {
+        foreach (T candidate in to)
+        {
+            // The build test may shorten the copy, so each candidate gets its own.
+            if (game.CanBuild(candidate, from.CardsAt(index), from))
+                return candidate;
+        }
+        return null;
+    }
+
+    public void Print()
+    {
+        foreach (Move m in moves)
+            m.Print();
     }
 }

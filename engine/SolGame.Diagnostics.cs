@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace SolitaireEngine;
+
+// Dumps for looking into a definition while it is written; nothing in play calls them.
+public partial class SolGame
+{
+    private static string PileHeader(int i, SolStack pile) =>
+        Utility.Format(i) + ". " + pile.GetType().FullName + "(" + Utility.Format(pile.x) + "," + Utility.Format(pile.y) + ")";
+
+    public string Print()
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < stacks.Count; i++)
+            text.Append(PileHeader(i, stacks[i])).Append('\n').Append(stacks[i].Print()).Append('\n');
+        string result = text.ToString();
+        Utility.Log(result);
+        return result;
+    }
+
+    public void PrintRules()
+    {
+        for (int i = 0; i < stacks.Count; i++)
+        {
+            Utility.Log(PileHeader(i, stacks[i]));
+            Utility.PrintObject(stacks[i].buildRule);
+            Utility.PrintObject(stacks[i].moveRule);
+            Utility.PrintObject(stacks[i].winRule);
+        }
+    }
+
+    public void VerifyGame(string marker)
+    {
+        int total = 0;
+        foreach (SolStack pile in stacks)
+        {
+            total += pile.Count;
+            string where = Utility.Format(pile.x) + "," + Utility.Format(pile.y) + " -- "
+                           + Utility.Format(width) + " ... " + Utility.Format(height);
+            if (pile.x >= width)
+                Utility.Log(marker + ">>>>>>>>>>>>>> x" + where);
+            if (pile.y >= height)
+                Utility.Log(marker + ">>>>>>>>>>>>>> y" + where);
+        }
+        if (total % 52 != 0)
+            Utility.Log(marker + ">>>>>>>>>>>>>> cards:" + Utility.Format(total));
+    }
+}

@@ -1,0 +1,174 @@
+namespace SolitaireEngine;
+
+// Checking, performing and queuing moves; housekeeping, win test, dealing and automatic play.
+public partial class SolGame
+{
+    public virtual bool CanMove(SolStack from, int index) => from.CanMove(index);
+
+    /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
+    public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
+    {
+        if (from.moveRule.singleCardOnly)
+        {
+            while (stack.Count > 1)
+                stack.PopCard();
+        }
+        return to.CanBuild(stack);
+    }
+
+    /// <summary>Performs a move at once, unchecked, and queues the turning-up of the uncovered card.</summary>
+    public virtual bool MoveAndBuild(SolStack from, int index, SolStack to)
+    {
+        SaveState();
+        Stack run = from.RemoveCardsAt(index, from.moveRule.singleCardOnly ? 1 : -1);
+        to.AddStack(run);
+        didMoveToFoundation = to is Foundation;
+        moves++;
+        EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
+        return true;
+    }
+
+    public Move EnqueueMoveAndBuild(SolStack from, int index, SolStack? to)
+    {
+        var move = new Move { fromStack = from, cardIndex = index, toStack = to, moveType = MoveType.Move };
+        queuedMoves.Add(move);
+        Utility.Log("queue:" + queuedMoves.Count);
+        return move;
+    }
+
+    /// <summary>
+    /// Performs the next queued move, then the housekeeping and the win test. The table calls
+    /// this once per idle step; call it until it returns false to drain the queue.
+    /// </summary>
+    public bool HasQueuedMoves()
+    {
+        if (queuedMoves.Count == 0)
+            return false;
+        Move move = queuedMoves[0];
+        queuedMoves.RemoveAt(0);
+        if (move.moveType == MoveType.Move)
+        {
+            if (move.fromStack == null || move.toStack == null
+                || !MoveAndBuild(move.fromStack, move.cardIndex, move.toStack))
+            {
+                queuedMoves.Clear();
+                return false;
+            }
+        }
+        else if (move.moveType == MoveType.OpenTop)
+        {
+            move.fromStack?.OpenTopCard();
+        }
+        OnUpdate();
+        CheckWin();
+        requiresGraphicsUpdate = true;
+        return true;
+    }
+
+    /// <summary>Whether a move from <paramref name="from"/> onto <paramref name="to"/> is already waiting.</summary>
+    protected bool IsQueued(SolStack? from, SolStack? to) =>
+        queuedMoves.Any(m => m.moveType == MoveType.Move
+                             && (from == null || m.fromStack == from)
+                             && (to == null || m.toStack == to));
+
+    /// <summary>Housekeeping after every performed queued move, every deal and every new game.</summary>
+    public virtual void OnUpdate()
+    {
+        foreach (SolStack pile in stacks)
+        {
+            if (pile.Count > 0 || !pile.autofill || pile.attachments.Count == 0)
+                continue;
+            // One filling move per pile: a second one, performed unchecked, would stack two cards.
+            if (IsQueued(null, pile))
+                continue;
+            if (pile.attachments.FirstOrDefault(a => a.Count > 0) is SolStack source)
+                EnqueueMoveAndBuild(source, source.Count - 1, pile);
+        }
+
+        List<Foundation> foundations = FindStacks<Foundation>();
+        if (foundations.Count > 0 && foundations[0].buildRule.startBaseCard)
+        {
+            Rank baseRank = foundations.FirstOrDefault(f => f.Count > 0)?[0].rank ?? Rank.Unknown;
+            foreach (Foundation f in foundations)
+                f.baseRank = baseRank;
+        }
+    }
+
+    public virtual bool CheckWin()
+    {
+        foreach (SolStack pile in stacks)
+        {
+            if (!pile.CheckWin())
+                return false;
+        }
+        isWon = true;
+        return true;
+    }
+
+    public virtual bool CanDeal() => FindStack<Talon>()?.CanDeal() ?? false;
+
+    public virtual bool ReshuffleAndDeal()
+    {
+        if (queuedMoves.Count > 0)
+            return false;
+        Talon? talon = FindStack<Talon>();
+        if (!CanDeal() || talon == null)
+        {
+            Utility.Log("No more redeals");
+            return false;
+        }
+        SaveState();
+        talon.ReshuffleAndDeal();
+        OnUpdate();
+        requiresGraphicsUpdate = true;
+        moves++;
+        CheckWin();
+        return true;
+    }
+
+    public bool CanAutoPlay()
+    {
+        bool result = didMoveToFoundation;
+        didMoveToFoundation = false;
+        return result;
+    }
+
+    /// <summary>Plays at most one card to a foundation, trying the piles in pile order.</summary>
+    public bool AutoPlay()
+    {
+        foreach (SolStack pile in stacks.ToList())
+        {
+            if (pile is Foundation || !pile.TopCard().open)
+                continue;
+            if (AutoPlayToFoundation(pile))
+                return true;
+        }
+        return false;
+    }
+
+    public bool AutoPlayToFoundation(SolStack s)
+    {
+        if (isWon || s.Count == 0)
+            return false;
+        foreach (Foundation f in FindStacks<Foundation>())
+        {
+            if (CanBuild(f, s.CardsAt(s.Count - 1), s) && MoveAndBuild(s, s.Count - 1, f))
+                return true;
+        }
+        return false;
+    }
+
+    public virtual bool OnClickCard(SolStack s) => AutoPlayToFoundation(s);
+
+    /// <summary>A notice that the player selected a card; the table passes the card for the log.</summary>
+    public virtual void OnSelectCard(Card? selected = null)
+    {
+        Utility.Log("OnSelectCard");
+        if (selected != null)
+            Utility.Log(selected.GetNotation());
+    }
+
+    public virtual bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from) => false;
+
+    public virtual bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to) => false;
+}

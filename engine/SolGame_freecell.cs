@@ -1,0 +1,105 @@
+namespace SolitaireEngine;
+
+/// <summary>
+/// Free-cell games: a run of several cards moves by parking its upper cards one by one on
+/// free piles, and a tapped card no foundation takes goes into a free cell.
+/// </summary>
+public class SolGame_freecell : SolGame
+{
+    /// <summary>The pile and index of the last CanMove question: the source of a run move.</summary>
+    public Move move;
+
+    public SolGame_freecell()
+    {
+        move = new Move();
+        Utility.Log("customized game freecell");
+    }
+
+    public override bool CanMove(SolStack from, int index)
+    {
+        move.fromStack = from;
+        move.cardIndex = index;
+        return base.CanMove(from, index);
+    }
+
+    /// <summary>Empty cells, then empty tableau piles, in pile order.</summary>
+    public List<SolStack> GetFreeCells()
+    {
+        var free = new List<SolStack>();
+        free.AddRange(stacks.Where(s => s is Cell && s.Count == 0));
+        free.AddRange(stacks.Where(s => s is Tableau && s.Count == 0));
+        return free;
+    }
+
+    // The target never counts as a free pile: a card parked there would put the run out of order.
+    private List<SolStack> FreePilesFor(SolStack to)
+    {
+        List<SolStack> free = GetFreeCells();
+        free.Remove(to);
+        return free;
+    }
+
+    // The longest run from the top of the source that the build test accepts on the target, or 0.
+    private int RunLength(SolStack to, int freePiles)
+    {
+        SolStack? source = move.fromStack;
+        if (source == null || source == to)
+            return 0;
+        for (int k = freePiles + 1; k >= 2; k--)
+        {
+            if (k > source.Count)
+                continue;
+            if (base.CanBuild(to, source.CardsAt(source.Count - k), source))
+                return k;
+        }
+        return 0;
+    }
+
+    public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from)
+    {
+        if (to.CanBuild(stack))
+            return true;
+        if (from is Freecell)
+            return false;
+        return RunLength(to, FreePilesFor(to).Count) > 0;
+    }
+
+    /// <summary>Queues a run move as single-card moves; the whole of it is one undo step. Always false.</summary>
+    public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
+    {
+        List<SolStack> free = FreePilesFor(to);
+        int k = RunLength(to, free.Count);
+        SolStack? source = move.fromStack;
+        if (k == 0 || source == null)
+            return false;
+        SaveState();
+        int c = source.Count;
+        for (int i = 0; i <= k - 2; i++)
+            EnqueueMoveAndBuild(source, c - 1 - i, free[i]);
+        EnqueueMoveAndBuild(source, c - k, to);
+        for (int i = k - 2; i >= 0; i--)
+            EnqueueMoveAndBuild(free[i], 0, to);
+        return false;
+    }
+
+    public bool AutoPlayToFreeCell(SolStack s)
+    {
+        if (s is Freecell || s.Count == 0)
+            return false;
+        foreach (Freecell f in FindStacks<Freecell>())
+        {
+            if (CanBuild(f, s.CardsAt(s.Count - 1), s))
+                return MoveAndBuild(s, s.Count - 1, f);
+        }
+        return false;
+    }
+
+    public override bool OnClickCard(SolStack s)
+    {
+        if (isWon || s.Count == 0)
+            return false;
+        if (AutoPlayToFoundation(s))
+            return true;
+        return AutoPlayToFreeCell(s);
+    }
+}

@@ -1,0 +1,31 @@
+namespace SolitaireEngine;
+
+/// <summary>Spider games: every complete thirteen-card run on the tableau is queued to an empty foundation.</summary>
+public class SolGame_spider : SolGame
+{
+    private const int RunLength = 13;
+
+    public SolGame_spider()
+    {
+        Utility.Log("customized game spider");
+    }
+
+    public override void OnUpdate()
+    {
+        List<Foundation> foundations = FindStacks<Foundation>();
+        foreach (Tableau pile in FindStacks<Tableau>())
+        {
+            if (pile.CountOpenCards < RunLength)
+                continue;
+            if (!CanMove(pile, pile.Count - RunLength))
+                continue;
+            // A run whose removal is already waiting must not be queued a second time.
+            if (queuedMoves.Any(m => m.moveType == MoveType.Move && m.fromStack == pile && m.toStack is Foundation))
+                continue;
+            // A foundation that a waiting removal targets is taken, so each run gets its own.
+            Foundation? target = foundations.FirstOrDefault(f => f.Count == 0 && !IsQueued(null, f));
+            if (target != null)
+                EnqueueMoveAndBuild(pile, pile.Count - RunLength, target);
+        }
+    }
+}
