@@ -11,9 +11,7 @@ public sealed class TestHost : IDisposable
         Folder = Directory.CreateTempSubdirectory("platform-tests-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(resources);
-        var fonts = Path.Combine(AppContext.BaseDirectory, "resources", "fonts");
-        Directory.CreateDirectory(Path.Combine(resources, "fonts"));
-        foreach (var f in Directory.GetFiles(fonts)) File.Copy(f, Path.Combine(resources, "fonts", Path.GetFileName(f)));
+        CopyShipped("fonts", resources);
         Backend = new HeadlessBackend(width, height);
         Host = new Host(Backend, new HostSettings
         {
@@ -25,6 +23,14 @@ public sealed class TestHost : IDisposable
             RandomSeed = 1,
         });
         if (withCamera) Camera = new SceneObject(Host, "Main Camera").AddComponent<Camera>();
+    }
+
+    /// <summary>Copies a folder of the resources built next to the tests into this host's resources.</summary>
+    public static void CopyShipped(string folder, string resources)
+    {
+        var from = Path.Combine(AppContext.BaseDirectory, "resources", folder);
+        Directory.CreateDirectory(Path.Combine(resources, folder));
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(resources, folder, Path.GetFileName(f)));
     }
 
     public string Folder { get; }
