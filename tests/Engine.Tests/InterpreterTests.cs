@@ -1,0 +1,399 @@
+using SolitaireEngine;
+
+namespace Engine.Tests;
+
+public class InterpreterTests
+{
+    public const string OneSuit = """
+        game One Suit Example
+        type example
+        size 4 3
+        build descending startking
+        move descending
+        tableau 0 1
+        tableau 1 1
+        build ascending samesuit startace
+        move topcardonly
+        win totalcards:13
+        foundation 3 0
+        build allownone
+        move topcardonly
+        talon 0 0 maxredeals:2
+        waste 1 0
+        attach 4 to 3
+        addsuit 3 spades closed
+        shuffle 3
+        deal 3 to 0 1 open
+        deal 3 to 1 1
+        deal 3 to 1 1 open
+        """;
+
+    private static SolGame Read(string text)
+    {
+        var g = new SolGame();
+        g.interpreter.LoadText(text);
+        return g;
+    }
+
+    private static string Flags(Ruleset r) => Utility.PrintObject(r).Replace("\n", " ").Trim();
+
+    [Fact]
+    public void WorkedExampleIsReadFieldByField()
+    {
+        SolGame g = Read(OneSuit);
+        Assert.Equal(("One Suit Example", "example", 4.5f, 3.5f), (g.title, g.type, g.width, g.height));
+        Assert.Equal(5, g.stacks.Count);
+        Assert.IsType<Tableau>(g.stacks[0]);
+        Assert.IsType<Tableau>(g.stacks[1]);
+        Assert.IsType<Foundation>(g.stacks[2]);
+        Assert.IsType<Talon>(g.stacks[3]);
+        Assert.IsType<Waste>(g.stacks[4]);
+        Assert.Equal([0, 1, 2, 3, 4], g.stacks.Select(s => s.id));
+        Assert.Equal([(0.25f, 1.25f), (1.25f, 1.25f), (3.25f, 0.25f), (0.25f, 0.25f), (1.25f, 0.25f)],
+            g.stacks.Select(s => (s.x, s.y)));
+        foreach (int i in new[] { 0, 1 })
+        {
+            Assert.Equal("descending startking", Flags(g.stacks[i].buildRule));
+            Assert.Equal("descending", Flags(g.stacks[i].moveRule));
+            Assert.Equal("", Flags(g.stacks[i].winRule));
+        }
+        Assert.Equal("ascending samesuit startace", Flags(g.stacks[2].buildRule));
+        Assert.Equal("topcardonly", Flags(g.stacks[2].moveRule));
+        Assert.Equal("totalcards=13", Flags(g.stacks[2].winRule));
+        foreach (int i in new[] { 3, 4 })
+        {
+            Assert.Equal("allownone", Flags(g.stacks[i].buildRule));
+            Assert.Equal("topcardonly", Flags(g.stacks[i].moveRule));
+        }
+        Talon talon = (Talon)g.stacks[3];
+        Assert.Equal(2, talon.maxRedeals);
+        Assert.Equal([g.stacks[4]], talon.attachments);
+        Assert.Equal(5, g.interpreter.initCommands.Count);
+        Assert.Empty(g.stacks[4].attachments);
+    }
+
+    [Fact]
+    public void WorkedExampleDeals()
+    {
+        SolGame g = Read(OneSuit);
+        g.NewGame(5);
+        Assert.Equal(1, g.stacks[0].Count);
+        Assert.True(g.stacks[0][0].open);
+        Assert.Equal(2, g.stacks[1].Count);
+        Assert.False(g.stacks[1][0].open);
+        Assert.True(g.stacks[1][1].open);
+        Assert.Equal(10, g.stacks[3].Count);
+        Assert.All(g.stacks[3].cards, c => Assert.False(c.open));
+        Assert.All(g.stacks.SelectMany(s => s.cards), c => Assert.Equal(Suit.Spades, c.suit));
+        Assert.Equal(13, g.stacks.SelectMany(s => s.cards).Select(c => c.rank).Distinct().Count());
+    }
+
+    [Fact]
+    public void RuleGroupEndsAtAnyOtherLine()
+    {
+        SolGame g = Read("""
+            game g
+            build descending
+            move sameSuit
+            build ascending
+            tableau 0 0
+            tableau 1 0
+
+            tableau 2 0
+            build samesuit
+            tableau 3 0
+            attach 0 to 3
+            tableau 4 0
+            """);
+        Assert.Equal("ascending", Flags(g.stacks[0].buildRule));
+        Assert.Equal("samesuit", Flags(g.stacks[0].moveRule));
+        Assert.Equal("ascending", Flags(g.stacks[1].buildRule));
+        Assert.Equal("", Flags(g.stacks[2].buildRule));
+        Assert.Equal("", Flags(g.stacks[2].moveRule));
+        Assert.Equal("samesuit", Flags(g.stacks[3].buildRule));
+        Assert.Equal("", Flags(g.stacks[4].buildRule));
+    }
+
+    [Theory]
+    [InlineData("talon 0 0 dealcount:3", 3)]
+    [InlineData("talon 0 0 dealcount: 3", 1)]
+    [InlineData("talon 0 0 dealcount", 1)]
+    [InlineData("talon 0 0 dealcount:x", 1)]
+    [InlineData("stock 0 0 DealCount:-2", -2)]
+    public void IntegerOptionsNeedNameColonValue(string line, int dealCount)
+    {
+        SolGame g = Read("game g\n" + line);
+        Assert.Equal(dealCount, ((Talon)g.stacks[0]).dealCount);
+    }
+
+    [Fact]
+    public void OptionWordsMatchAsSubstrings()
+    {
+        SolGame g = Read("game g\nmove noemptylinks ascendingordescending\ntableau 0 0 hidden id:7 showcards:4");
+        SolStack t = g.stacks[0];
+        Assert.True(t.moveRule.noEmptyLinks);
+        Assert.True(t.moveRule.emptyLinks);
+        Assert.True(t.moveRule.ascending && t.moveRule.descending && t.moveRule.ascendingOrDescending);
+        Assert.True(t.hidden);
+        Assert.Equal(0, t.id);
+        Assert.Equal(4, t.showCards);
+    }
+
+    [Fact]
+    public void InternalWrapFlagCannotBeSwitchedOnFromText()
+    {
+        SolGame g = Read("game g\nbuild ascending skipascendingdescendingrule\ntableau 0 0");
+        Assert.DoesNotContain("skip", Utility.PrintObject(g.stacks[0].buildRule));
+        Assert.False(g.stacks[0].buildRule.skipAscendingDescendingRule);
+    }
+
+    [Theory]
+    [InlineData("tableau 0 0 vertical horizontal", StackOrientation.Horizontal)]
+    [InlineData("tableau 0 0 horizontal vertical", StackOrientation.Horizontal)]
+    [InlineData("waste 0 0", StackOrientation.Horizontal)]
+    [InlineData("waste 0 0 vertical", StackOrientation.Vertical)]
+    [InlineData("tableau 0 0", StackOrientation.Vertical)]
+    public void Orientation(string line, StackOrientation expected) =>
+        Assert.Equal(expected, Read("game g\n" + line).stacks[0].orientation);
+
+    [Theory]
+    [InlineData("tableau 2.5 x", 2.75f, 0.25f)]
+    [InlineData("tableau", 0.25f, 0.25f)]
+    [InlineData("tableau -1 3", -0.75f, 3.25f)]
+    public void Coordinates(string line, float x, float y)
+    {
+        SolStack p = Read("game g\n" + line).stacks[0];
+        Assert.Equal((x, y), (p.x, p.y));
+    }
+
+    [Theory]
+    [InlineData("tableaux 0 0")]
+    [InlineData("stockpile 0 0")]
+    public void LongerPileWordIsRejected(string line)
+    {
+        using var log = new LogCapture();
+        SolGame g = Read("game g\ntableau 0 0\n" + line + "\ncell 1 1");
+        Assert.Contains("?" + line, log.Lines);
+        Assert.Equal(2, g.stacks.Count);
+        Assert.Equal(1, g.stacks[1].id);
+    }
+
+    [Fact]
+    public void UnmatchedBodyLinesAreLoggedAndHeaderLinesAreNot()
+    {
+        using var log = new LogCapture();
+        SolGame g = Read("""
+            tableau 0 0
+            before the game line
+            GAME Klondike
+            Size 7 4
+            Type Patience
+            just a comment
+            attach 0 to
+            attach x to 1
+            """);
+        Assert.Equal("Klondike", g.title);
+        Assert.Equal("patience", g.type);
+        Assert.Equal((7.5f, 4.5f), (g.width, g.height));
+        Assert.Empty(g.stacks);
+        Assert.Equal(["?: just a comment", "?: attach 0 to", "?: attach x to 1"], log.Lines);
+    }
+
+    [Theory]
+    [InlineData("game the game of kings", "the game of kings")]
+    [InlineData("  Game   Spaced Out  ", "Spaced Out")]
+    public void TitleKeepsItsCase(string line, string title)
+    {
+        var info = new GameInfo();
+        Assert.True(Interpreter.ExtractGameInfo(info, line));
+        Assert.Equal(title, info.title);
+    }
+
+    [Theory]
+    [InlineData("size 4")]
+    [InlineData("size a b")]
+    [InlineData("size  4 3")]
+    public void IncompleteSizeLeavesTheSize(string line)
+    {
+        var info = new GameInfo { width = 1, height = 2 };
+        Interpreter.ExtractGameInfo(info, line);
+        Assert.Equal((1f, 2f), (info.width, info.height));
+    }
+
+    [Fact]
+    public void CarriageReturnLinesReadTheSame()
+    {
+        SolGame g = Read(OneSuit.Replace("\n", "\r\n"));
+        Assert.Equal(5, g.stacks.Count);
+        Assert.Equal("One Suit Example", g.title);
+        Assert.Equal(2, ((Talon)g.stacks[3]).maxRedeals);
+    }
+
+    [Fact]
+    public void AttachNeedsBothPilesAlreadyMade()
+    {
+        using var log = new LogCapture();
+        SolGame g = Read("game g\ntableau 0 0\nattach 0 to 1\ntableau 1 0\nattach 1 to 0\nattach 5 to 0");
+        Assert.Empty(g.stacks[1].attachments);
+        Assert.Equal([g.stacks[1]], g.stacks[0].attachments);
+        Assert.Empty(log.Lines);
+    }
+
+    private static SolGame Deal(string body, int seed = 3)
+    {
+        SolGame g = Read("game g\n" + body);
+        g.NewGame(seed);
+        return g;
+    }
+
+    [Theory]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1 two", 52, 0)]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1", 51, 1)]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1 3 open", 49, 3)]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to x 3", 52, 0)]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 9 3", 52, 0)]
+    [InlineData("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to", 52, 0)]
+    [InlineData("tableau 0 0\ntableau 1 0\naddcard 0 hearts 1 open\ndeal 0 to 1 5 open", 0, 1)]
+    [InlineData("talon 0 0\ntableau 1 0\nadddeck\ndeal x to 1 2", 50, 2)]
+    public void DealCommand(string body, int left, int dealt)
+    {
+        SolGame g = Deal(body);
+        Assert.Equal((left, dealt), (g.stacks[0].Count, g.stacks[1].Count));
+        Assert.All(g.stacks[1].cards, c => Assert.True(c.IsValid()));
+    }
+
+    [Fact]
+    public void DealTurnsCardsByTheSixthWord()
+    {
+        SolGame g = Deal("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1 1\ndeal 0 to 1 1 open\ndeal 0 to 1 1 closed");
+        Assert.Equal([false, true, false], g.stacks[1].cards.Select(c => c.open));
+        Assert.Equal("HK", g.stacks[1][0].GetNotation());
+    }
+
+    [Fact]
+    public void AddDeckWithAFaceWordTurnsEveryCardOfThePile()
+    {
+        SolGame g = Deal("tableau 0 0\naddcard 0 clubs 5 closed\nadddeck 0 open");
+        Assert.Equal(53, g.stacks[0].Count);
+        Assert.All(g.stacks[0].cards, c => Assert.True(c.open));
+        g = Deal("tableau 0 0\nadddeck 0 down");
+        Assert.All(g.stacks[0].cards, c => Assert.False(c.open));
+    }
+
+    [Theory]
+    [InlineData("addsuit 0 clubs", "CA", 13, true)]
+    [InlineData("addsuit 0 xdiamondsx closed", "DA", 13, false)]
+    [InlineData("addsuit 0 hearts open", "HA", 13, true)]
+    [InlineData("addsuit 0 moon", "SA", 13, true)]
+    [InlineData("addsuit 0", "", 0, true)]
+    [InlineData("addcard 0 hearts 12 open", "HQ", 1, true)]
+    [InlineData("addcard 0 diamonds 1 closed", "DA", 1, false)]
+    [InlineData("addcard 0 diamonds one open", "", 0, true)]
+    [InlineData("addcard 0 diamonds 1", "", 0, true)]
+    [InlineData("addcard 0 diamonds 14 open", "", 0, true)]
+    [InlineData("addcard 7 diamonds 1 open", "", 0, true)]
+    [InlineData("addcard -1 diamonds 1 open", "", 0, true)]
+    public void AddCommands(string command, string bottom, int count, bool open)
+    {
+        SolGame g = Deal("tableau 0 0\n" + command);
+        Assert.Equal(count, g.stacks[0].Count);
+        if (count > 0)
+        {
+            Assert.Equal(bottom, g.stacks[0][0].GetNotation());
+            Assert.Equal(open, g.stacks[0][0].open);
+        }
+    }
+
+    [Theory]
+    [InlineData("removecard 0 hearts 13", 51)]
+    [InlineData("removecard 0 hearts 14", 52)]
+    [InlineData("removecard 0 hearts", 52)]
+    [InlineData("removecard 0 hearts k", 52)]
+    public void RemoveCard(string command, int left)
+    {
+        SolGame g = Deal("tableau 0 0\nadddeck 0\n" + command);
+        Assert.Equal(left, g.stacks[0].Count);
+        if (left == 51)
+            Assert.Equal(-1, g.stacks[0].FindCard(new Card(Suit.Hearts, Rank.King)));
+    }
+
+    [Fact]
+    public void CommandsWithoutPileIndexUseTheFirstTalon()
+    {
+        SolGame g = Deal("tableau 0 0\ntalon 1 0\ntalon 2 0\nadddeck\nshuffle\ndeal x to 0 1 open");
+        Assert.Equal(51, g.stacks[1].Count);
+        Assert.Equal(0, g.stacks[2].Count);
+        Assert.Equal(1, g.stacks[0].Count);
+    }
+
+    [Fact]
+    public void WithoutTalonCommandsNamingNoPileDoNothing()
+    {
+        SolGame g = Deal("tableau 0 0\naddcard 0 hearts 1 open\naddcard 0 hearts 2 open\nshuffle\nadddeck\ndeal x to 0");
+        Assert.Equal("HA H2", g.stacks[0].Print());
+    }
+
+    [Fact]
+    public void UnknownCommandIsLoggedAtEveryDeal()
+    {
+        SolGame g = Read("game g\ntableau 0 0\ndealer 0 to 1\nshuffle1 0");
+        Assert.Equal(2, g.interpreter.initCommands.Count);
+        using var log = new LogCapture();
+        g.NewGame(1);
+        g.NewGame(2);
+        Assert.Equal(2, log.Lines.Count(l => l == "unhandled command dealer 0 to 1"));
+        Assert.Equal(2, log.Lines.Count(l => l == "unhandled command shuffle1 0"));
+    }
+
+    [Fact]
+    public void DealRuleLinesAreRulesNotCommands()
+    {
+        SolGame g = Read("game g\ndealrule allownone\ncandeal noemptylinks\ntalon 0 0");
+        Assert.Empty(g.interpreter.initCommands);
+        // the later deal line of the group replaces the earlier one
+        Assert.True(g.stacks[0].dealRule.noEmptyLinks);
+        Assert.False(g.stacks[0].dealRule.allowNone);
+    }
+
+    [Theory]
+    [InlineData("talon 0 0\ntableau 1 0", true)]
+    [InlineData("talon 0 0\ntableau 1 0\nattach 1 to 0", false)]
+    [InlineData("tableau 1 0\ntalon 0 0", false)]
+    public void FirstTalonWithoutAttachmentsHasNoPlaceholder(string body, bool noPlaceholder)
+    {
+        SolGame g = Deal(body);
+        Assert.Equal(noPlaceholder, g.FindStack<Talon>()!.noPlaceholder);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("game")]
+    [InlineData("game g\ntalon 0 0\nshuffle 0\ndeal 0 to 1 5")]
+    [InlineData("game g\nsize 0 0\ndeal 0 to 1\nremovecard 0 hearts 1\nattach 0 1 2 3\nfoundation 0 0 startbasecard")]
+    public void OddDefinitionsNeverThrow(string text)
+    {
+        SolGame g = Table.Load(text);
+        g.NewGame(0);
+        g.Restart();
+        Assert.False(g.CanDeal());
+        Assert.False(g.ReshuffleAndDeal());
+        Assert.Empty(g.solver.FindMoves());
+        g.AutoPlay();
+        Assert.False(g.HasQueuedMoves());
+        g.Undo();
+        g.Redo();
+        g.Print();
+        g.PrintRules();
+        g.VerifyGame("");
+        g.OnSelectCard();
+        Assert.Null(g.StackAt(5));
+    }
+
+    [Theory]
+    [InlineData("clubs", Suit.Clubs)]
+    [InlineData("heartsdiamonds", Suit.Diamonds)]
+    [InlineData("hearts", Suit.Hearts)]
+    [InlineData("clubhearts", Suit.Hearts)]
+    [InlineData("", Suit.Spades)]
+    public void SuitWords(string word, Suit suit) => Assert.Equal(suit, Interpreter._GetSuit(word));
+}
