@@ -29,6 +29,10 @@ public static class HostRunner
         }
 
         using var host = new Host(backend, HostSettings.FromOptions(options, app));
+        // Interrupts end the loop normally, so the preferences are written on the way out.
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; host.App.Quit(); });
         registerScenes(host);
         var start = options.StartScene ?? defaultScene;
         if (!host.HasScene(start))

@@ -61,6 +61,25 @@ public class ResourceTests
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void An_ogg_clip_is_read_too()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(Path.Combine(t.Resources, "music"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone.ogg"), Path.Combine(t.Resources, "music", "tone.ogg"));
+        Assert.Equal(0.25f, t.Host.Resources.AudioClip("music/tone")!.Length, 2);
+    }
+
+    [Fact]
+    public void A_file_that_is_no_sound_answers_none_and_is_logged()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(Path.Combine(t.Resources, "sfx"));
+        File.WriteAllText(Path.Combine(t.Resources, "sfx", "broken.wav"), "not a wave");
+        Assert.Null(t.Host.Resources.AudioClip("sfx/broken"));
+        Assert.Contains(t.Logged, l => l.Contains("sfx/broken"));
+    }
+
     private static void WriteWav(string path, int sampleRate, int frames)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -7,6 +7,7 @@ namespace PlatformDemo;
 public static class DemoScene
 {
     public const string Name = "Scenes/DemoScene";
+    public const string SpinKey = "demo.spin";
 
     public static void Build(Host host)
     {
@@ -29,10 +30,17 @@ public static class DemoScene
         button.Clicked += () => { clicks++; buttonLabel.Text = $"Clicked {clicks}×"; status.Text = $"button clicked {clicks} times"; };
 
         var toggle = MakeToggle(host, canvasObject, "Spin the cards", new Vector2(0, 1), new Vector2(30, -220));
-        toggle.SetIsOnWithoutNotify(true);
-        toggle.Changed += on =>
+        void Spin(bool on)
         {
             foreach (var s in host.Scene.AllObjects().SelectMany(o => o.GetComponents<Spinner>())) s.Spinning = on;
+        }
+        var spinning = host.Preferences.GetInt(SpinKey, 1) != 0;
+        toggle.SetIsOnWithoutNotify(spinning);
+        Spin(spinning);
+        toggle.Changed += on =>
+        {
+            Spin(on);
+            host.Preferences.SetInt(SpinKey, on ? 1 : 0);
             status.Text = on ? "spinning" : "stopped";
         };
 
