@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace CardArt;
 
-/// <summary>Line patterns for card backs: lattices, rosettes and guilloche bands.</summary>
+/// <summary>Line patterns for card backs: lattices, sine bands and guilloche rings.</summary>
 public static class BackPattern
 {
     /// <summary>Two families of diagonal lines crossing at right angles.</summary>
@@ -15,30 +15,6 @@ public static class BackPattern
             canvas.DrawLine(area.Left + d, area.Top, area.Left + d + area.Height, area.Bottom, paint);
             canvas.DrawLine(area.Left + d, area.Bottom, area.Left + d + area.Height, area.Top, paint);
         }
-    }
-
-    /// <summary>A hypotrochoid rosette centred on (cx, cy), fitted to the given outer radius.</summary>
-    public static void Rosette(SKCanvas canvas, float cx, float cy, float radius, int petals, float depth, SKColor color, float width, float scaleY = 1)
-    {
-        // Rolling circle of radius r inside R with pen distance d; petals = R / r when r divides R.
-        const float bigR = 1;
-        var r = bigR / petals;
-        var d = depth;
-        using var path = new SKPath();
-        const int steps = 2400;
-        var max = bigR - r + d;
-        for (var i = 0; i <= steps; i++)
-        {
-            var t = i * 2 * MathF.PI / steps;
-            var x = (bigR - r) * MathF.Cos(t) + d * MathF.Cos((bigR - r) / r * t);
-            var y = (bigR - r) * MathF.Sin(t) - d * MathF.Sin((bigR - r) / r * t);
-            var px = cx + x / max * radius;
-            var py = cy + y / max * radius * scaleY;
-            if (i == 0) path.MoveTo(px, py); else path.LineTo(px, py);
-        }
-        path.Close();
-        using var paint = Paints.Stroke(color, width);
-        canvas.DrawPath(path, paint);
     }
 
     /// <summary>Interlaced sine lines across the area, the classic banknote band.</summary>
@@ -59,6 +35,31 @@ public static class BackPattern
                 }
                 canvas.DrawPath(path, paint);
             }
+        }
+    }
+
+    /// <summary>
+    /// A guilloche ring: many closed curves r(θ) = radius + amplitude × sin(waves × θ + phase), each a
+    /// little turned against the last, woven into a band like the border of a banknote.
+    /// </summary>
+    public static void GuillocheRing(SKCanvas canvas, float cx, float cy, float radius, float amplitude, int waves, int strands, SKColor color, float width, float scaleY = 1)
+    {
+        using var paint = Paints.Stroke(color, width);
+        const int steps = 1440;
+        for (var j = 0; j < strands; j++)
+        {
+            var phase = j * 2 * MathF.PI / strands;
+            using var path = new SKPath();
+            for (var i = 0; i <= steps; i++)
+            {
+                var t = i * 2 * MathF.PI / steps;
+                var r = radius + amplitude * MathF.Sin(waves * t + phase);
+                var px = cx + r * MathF.Cos(t);
+                var py = cy + r * MathF.Sin(t) * scaleY;
+                if (i == 0) path.MoveTo(px, py); else path.LineTo(px, py);
+            }
+            path.Close();
+            canvas.DrawPath(path, paint);
         }
     }
 }

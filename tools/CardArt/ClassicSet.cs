@@ -39,8 +39,9 @@ public sealed class ClassicSet : CardSet
         BackPattern.Lattice(canvas, field.Rect, 11, new SKColor(255, 214, 214, 70), 1.2f);
         using (var medallion = Paints.Fill(new SKColor(0x82, 0x0E, 0x1E)))
             canvas.DrawOval(200, 280, 118, 150, medallion);
-        BackPattern.Rosette(canvas, 200, 280, 112, 18, 0.55f, new SKColor(255, 230, 200, 200), 1.1f, 1.27f);
-        BackPattern.Rosette(canvas, 200, 280, 70, 12, 0.45f, new SKColor(255, 230, 200, 160), 1.0f, 1.27f);
+        BackPattern.GuillocheRing(canvas, 200, 280, 96, 16, 18, 6, new SKColor(255, 230, 200, 190), 1.0f, 1.27f);
+        BackPattern.GuillocheRing(canvas, 200, 280, 58, 10, 12, 5, new SKColor(255, 230, 200, 160), 1.0f, 1.27f);
+        BackPattern.GuillocheRing(canvas, 200, 280, 20, 12, 7, 4, new SKColor(255, 230, 200, 190), 1.0f, 1.27f);
         canvas.Restore();
         using var frame = Paints.Stroke(new SKColor(255, 236, 220, 220), 2.5f);
         canvas.DrawRoundRect(CardGeometry.Inset(26), frame);

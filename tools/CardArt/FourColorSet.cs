@@ -53,8 +53,8 @@ public sealed class FourColorSet : CardSet
         BackPattern.Waves(canvas, field.Rect, 30, 7, 46, new SKColor(200, 220, 255, 80), 1.1f);
         using (var medallion = Paints.Fill(new SKColor(0x14, 0x30, 0x66)))
             canvas.DrawCircle(200, 280, 112, medallion);
-        BackPattern.Rosette(canvas, 200, 280, 104, 24, 0.7f, new SKColor(220, 232, 255, 190), 1.0f);
-        BackPattern.Rosette(canvas, 200, 280, 56, 10, 0.5f, new SKColor(220, 232, 255, 150), 1.0f);
+        BackPattern.GuillocheRing(canvas, 200, 280, 92, 14, 24, 5, new SKColor(220, 232, 255, 190), 1.0f);
+        BackPattern.GuillocheRing(canvas, 200, 280, 42, 16, 10, 4, new SKColor(220, 232, 255, 160), 1.0f);
         canvas.Restore();
         using var frame = Paints.Stroke(new SKColor(225, 235, 255, 210), 2.5f);
         canvas.DrawRoundRect(CardGeometry.Inset(26), frame);

@@ -23,6 +23,19 @@ if (args.Length == 2 && args[0] == "--preview")
         Png.Save(strip, path);
         Console.WriteLine(path);
     }
+    // The backgrounds as a portrait phone and an ultra-wide window would stretch them.
+    foreach (var background in backgrounds)
+    {
+        using var picture = background.Render();
+        foreach (var (w, h) in new[] { (540, 960), (1260, 540) })
+        {
+            using var stretched = Png.NewTransparent(w, h);
+            using (var canvas = new SkiaSharp.SKCanvas(stretched))
+                Backdrop.Draw(canvas, picture, w, h);
+            var path = Path.Combine(Path.GetTempPath(), "cardart", $"stretch-{w}x{h}-{background.FileName}");
+            Png.Save(stretched, path);
+        }
+    }
     return;
 }
 
