@@ -28,7 +28,7 @@ internal static class UiTree
         if (o.GetComponent<Canvas>() is { Enabled: false }) return;
         var rect = o.GetComponent<UiRect>();
         if (rect != null) list.Add(new Element(o, rect, clip));
-        if (rect != null && o.GetComponent<VerticalList>() is { Enabled: true })
+        if (rect != null && o.GetComponent<ScrollView>() is { Enabled: true })
             clip = clip is { } c ? c.Intersect(rect.ScreenRect) : rect.ScreenRect;
         foreach (var child in o.Children.ToArray()) Walk(child, clip, list);
     }

@@ -95,24 +95,28 @@ public class UiTests
         Assert.Equal([true, true], changes);
     }
 
-    private static VerticalList List(TestHost t, int items, out List<Button> buttons)
+    private static ScrollView List(TestHost t, int items, out List<Button> buttons)
     {
         var canvas = new SceneObject(t.Host, "Canvas");
         canvas.AddComponent<Canvas>();
-        var listObject = new SceneObject(t.Host, "list", canvas);
-        listObject.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 200), Vector2.Zero);
-        var list = listObject.AddComponent<VerticalList>();
-        list.Spacing = 10;
+        var view = new SceneObject(t.Host, "list", canvas);
+        view.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 200), Vector2.Zero);
+        var scroll = view.AddComponent<ScrollView>();
+        var content = new SceneObject(t.Host, "content", view);
+        content.AddComponent<UiRect>();
+        var layout = content.AddComponent<VerticalLayout>();
+        layout.Spacing = 10;
+        layout.FitHeight = true;
         buttons = new List<Button>();
         for (var i = 0; i < items; i++)
         {
-            var item = new SceneObject(t.Host, "item" + i, listObject);
+            var item = new SceneObject(t.Host, "item" + i, content);
             item.AddComponent<UiRect>().SizeDelta = new Vector2(0, 40);
             item.AddComponent<UiImage>();
             buttons.Add(item.AddComponent<Button>());
         }
         t.Frame();
-        return list;
+        return scroll;
     }
 
     [Fact]
@@ -157,6 +161,17 @@ public class UiTests
 
         Assert.Equal(60, list.ScrollOffset);
         Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_list_with_less_content_than_its_viewport_does_not_scroll()
+    {
+        using var t = new TestHost();
+        var list = List(t, 3, out _);
+        t.Backend.MovePointer(new Vector2(100, 100));
+        t.Backend.Scroll(-3);
+        t.Frame();
+        Assert.Equal(0, list.ScrollOffset);
     }
 
     [Fact]

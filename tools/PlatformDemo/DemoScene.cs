@@ -74,14 +74,18 @@ public static class DemoScene
         var panel = new SceneObject(host, "list", canvas);
         panel.AddComponent<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(-30, -20), new Vector2(260, 420));
         panel.AddComponent<UiImage>().Color = new Color(0, 0, 0, 0.35f);
-        var list = panel.AddComponent<VerticalList>();
-        list.Spacing = 6;
-        list.Padding = 6;
+        panel.AddComponent<ScrollView>();
+        var content = new SceneObject(host, "content", panel);
+        content.AddComponent<UiRect>();
+        var layout = content.AddComponent<VerticalLayout>();
+        layout.Spacing = 6;
+        layout.Padding = 6;
+        layout.FitHeight = true;
         string[] suits = ["♠", "♥", "♦", "♣"];
         for (var i = 1; i <= 20; i++)
         {
             var n = i;
-            var item = new SceneObject(host, $"item{i}", panel);
+            var item = new SceneObject(host, $"item{i}", content);
             item.AddComponent<UiRect>().SizeDelta = new Vector2(0, 44);
             item.AddComponent<UiImage>().Color = new Color(0.95f, 0.95f, 0.9f);
             var button = item.AddComponent<Button>();
