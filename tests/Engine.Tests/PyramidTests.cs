@@ -1,0 +1,110 @@
+using SolitaireEngine;
+
+namespace Engine.Tests;
+
+public class PyramidTests
+{
+    // Cell 0 is covered by cells 1 and 2; cells 3 and 4 are free; 5 the waste, 6 the discard pile.
+    private const string Layout = """
+        game Mini Pyramid
+        build totalvalue:13
+        move emptylinks topcardonly
+        win totalcards:0
+        cell 1 0
+        cell 0 1
+        cell 2 1
+        cell 3 1
+        cell 4 1
+        build allownone
+        move topcardonly
+        win totalcards:0
+        waste 0 2
+
+        discard 4 2
+        attach 1 to 0
+        attach 2 to 0
+        """;
+
+    private static Table Load(string deal) => new(Table.Load(Layout + "\n" + deal, "pyramid_mini.txt"));
+
+    [Fact]
+    public void PlaysToAWinThroughTheTable()
+    {
+        Table t = Load("""
+            addcard 0 hearts 6 open
+            addcard 1 spades 7 open
+            addcard 2 hearts 12 open
+            addcard 3 spades 1 open
+            addcard 4 diamonds 13 open
+            """);
+        SolGame g = t.Game;
+        // the uncovered king is queued at the deal and removed before the first move
+        Assert.Single(g.queuedMoves);
+        t.Drain();
+        Assert.Equal("DK", t[6]);
+
+        Assert.False(t.Drop(0, 0, 1));          // the six is still covered
+        Assert.False(t.Drop(3, 0, 1));          // ace and seven make 8
+        Assert.True(t.Drop(3, 0, 2));           // ace onto queen: discarded as a pair
+        Assert.Equal("", t[2]);
+        Assert.False(g.IsWon());
+        Assert.True(t.Drop(1, 0, 0));           // seven onto the six, which is now uncovered
+        Assert.True(g.IsWon());
+        Assert.Equal(5, g.stacks[6].Count);
+    }
+
+    [Fact]
+    public void CoveredPairWaitsUntilItsCoverIsGone()
+    {
+        Table t = Load("addcard 0 hearts 6 open\naddcard 0 spades 7 open\naddcard 1 clubs 2 open");
+        SolGame g = t.Game;
+        Assert.Empty(g.queuedMoves);
+        g.stacks[1].Clear();
+        g.OnUpdate();
+        Move discard = Assert.Single(g.queuedMoves);
+        Assert.Equal((0, 0, 6), (discard.fromStack!.id, discard.cardIndex, discard.toStack!.id));
+    }
+
+    [Theory]
+    [InlineData("addcard 3 hearts 1 open\naddcard 3 hearts 2 open\naddcard 3 hearts 10 open", true)]
+    [InlineData("addcard 3 hearts 12 open", false)]
+    [InlineData("addcard 3 hearts 13 open", true)]
+    [InlineData("addcard 3 hearts 6 open\naddcard 3 hearts 6 open", false)]
+    [InlineData("addcard 5 clubs 13 open", true)]
+    [InlineData("addcard 5 clubs 13 open\naddcard 5 clubs 5 open", false)]
+    public void WhatIsDiscarded(string deal, bool queued)
+    {
+        SolGame g = Load(deal).Game;
+        Assert.Equal(queued ? 1 : 0, g.queuedMoves.Count);
+    }
+
+    [Fact]
+    public void TapMovesNothingButQueuesWhatIsReady()
+    {
+        Table t = Load("addcard 3 hearts 1 open");
+        SolGame g = t.Game;
+        g.stacks[3].AddCard("HQ");
+        Assert.False(g.OnClickCard(g.stacks[4]));
+        Assert.Single(g.queuedMoves);
+        Assert.Equal(0, g.moves);
+    }
+
+    [Fact]
+    public void TwoKingsAreQueuedOnceEachInPileOrder()
+    {
+        Table t = Load("addcard 3 hearts 13 open\naddcard 4 spades 13 open\naddcard 5 clubs 13 open");
+        SolGame g = t.Game;
+        Assert.Equal([3, 4, 5], g.queuedMoves.Select(m => m.fromStack!.id));
+        int performed = t.Drain();
+        Assert.Equal("HK SK CK", t[6]);
+        // three discards and their three turn-ups, no repeated discard
+        Assert.Equal((6, 3), (performed, g.moves));
+    }
+
+    [Fact]
+    public void NoDiscardPileNoHousekeeping()
+    {
+        SolGame g = Table.Load("game g\ncell 0 0\naddcard 0 hearts 13 open", "pyramid");
+        Assert.Empty(g.queuedMoves);
+    }
+}
