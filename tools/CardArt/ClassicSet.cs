@@ -9,7 +9,7 @@ public sealed class ClassicSet : CardSet
     private static readonly SKColor Black = new(0x14, 0x14, 0x1A);
 
     private static readonly CornerIndex Index =
-        new(Fonts.SerifCondensedBold, CenterX: 36, Top: 17, RankHeight: 46, RankMaxWidth: 54, SuitHeight: 32, Gap: 9);
+        new(Fonts.SerifCondensedBold, CenterX: 38, Top: 16, RankHeight: 51, RankMaxWidth: 58, SuitHeight: 31, Gap: 7);
 
     public override string Name => "default";
 

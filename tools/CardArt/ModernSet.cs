@@ -9,7 +9,7 @@ public sealed class ModernSet : CardSet
     private static readonly SKColor Black = new(0x22, 0x2A, 0x3A);
 
     private static readonly CornerIndex Index =
-        new(Fonts.SansBold, CenterX: 36, Top: 18, RankHeight: 44, RankMaxWidth: 56, SuitHeight: 30, Gap: 10);
+        new(Fonts.SansBold, CenterX: 38, Top: 16, RankHeight: 51, RankMaxWidth: 60, SuitHeight: 30, Gap: 8);
 
     public override string Name => "modern";
 
