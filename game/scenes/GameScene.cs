@@ -1,0 +1,24 @@
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>The game screen: camera with its fade, the table felt, the table and its controls.</summary>
+public static class GameScene
+{
+    public static void Build(Host host)
+    {
+        var cameraObject = new SceneObject(host, "Main Camera");
+        cameraObject.AddComponent<Camera>().OrthographicSize = 5;
+        cameraObject.AddComponent<FadeInComponent>();
+
+        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        new SceneObject(host, SoundEffectsComponent.ObjectName).AddComponent<SoundEffectsComponent>();
+
+        var canvasObject = new SceneObject(host, "Canvas");
+        canvasObject.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
+        var scenes = canvasObject.AddComponent<ScenesComponent>();
+
+        var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
+        TableToolbar.Build(host, canvasObject, table, scenes);
+    }
+}

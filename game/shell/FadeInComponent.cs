@@ -1,0 +1,80 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>A black overlay on the camera that fades each scene in and can fade it out before a switch.
+/// While enabled a fade is running.</summary>
+public class FadeInComponent : Component
+{
+    public BackgroundComponent? bg;
+    public float alpha;
+    public float fadeSpeed;
+    public float fadeInSpeed = 0.06f;
+    public float fadeOutSpeed = 0.12f;
+    public float screenWidth = 100, screenHeight = 100;
+    public Canvas? canvas;
+
+    protected override void Start()
+    {
+        if (Host.MainCamera is { } cam) cam.Transform.Position = new Vector3(0, 0, -10);
+        bg = AddComponent<BackgroundComponent>();
+        bg.sortingOrder = -10000;
+        Recalculate();
+        FadeIn();
+    }
+
+    public void SetCanvas(Canvas? c) => canvas = c;
+
+    // A completed fade leaves alpha a little beyond its end; starting from a fixed value lets the scene
+    // navigation fade out after the fade-in, and a new deal fade in again.
+    public void FadeIn() => Begin(1f, -fadeInSpeed);
+
+    public void FadeOut() => Begin(0f, fadeOutSpeed);
+
+    private void Begin(float startAlpha, float speed)
+    {
+        if (bg is null) return;
+        Enabled = true;
+        if (bg.sprBg != null) bg.sprBg.Enabled = true;
+        alpha = startAlpha;
+        fadeSpeed = speed;
+        Update();
+    }
+
+    private void Recalculate()
+    {
+        screenWidth = Host.ScreenWidth;
+        screenHeight = Host.ScreenHeight;
+    }
+
+    protected override void Update()
+    {
+        if (bg is null) return;
+        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight) Recalculate();
+        bg.sortingOrder = 10000;
+        var shade = new Color(0, 0, 0, Math.Clamp(alpha, 0f, 1f));
+        if (bg.sprBg != null)
+        {
+            bg.sprBg.SortingOrder = 10000;
+            bg.sprBg.Color = shade;
+            bg.color = shade;
+        }
+        if (canvas != null && SceneObject.Exists(canvas.Object))
+        {
+            canvas.Enabled = alpha <= 0.8f;
+            foreach (var child in canvas.Object.Children)
+                if (child.GetComponent<UiRect>() is { } rect) rect.Opacity = 1 - Math.Clamp(alpha, 0f, 1f);
+        }
+        if (alpha <= 0 && fadeSpeed < 0)
+        {
+            Enabled = false;
+            if (bg.sprBg != null) bg.sprBg.Enabled = false;
+        }
+        else if (alpha >= 1 && fadeSpeed > 0)
+        {
+            Enabled = false;
+        }
+        alpha += fadeSpeed;
+    }
+}

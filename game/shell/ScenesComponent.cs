@@ -1,0 +1,71 @@
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>Switches scenes on request: fades out, waits 8 frames and for the fade, then loads the next scene.
+/// Remembers the current and the previous scene across switches for a one-step way back.</summary>
+public class ScenesComponent : Component
+{
+    public const string MenuScene = "Scenes/MenuScene";
+    public const string SelectScene = "Scenes/SelectScene";
+    public const string GameScene = "Scenes/GameScene";
+    public const string OptionsScene = "Scenes/OptionsScene";
+    public const string WinScene = "Scenes/WinScene";
+
+    public bool isSwitching;
+    public int switchDelayCount;
+    public string scene = "";
+    public static string? previousScene;
+    public static string? currentScene;
+
+    private FadeInComponent? Fade => Host.MainCamera?.GetComponent<FadeInComponent>();
+
+    protected override void Start()
+    {
+        if (Fade is { } fade) fade.SetCanvas(Object.GetComponentInParent<Canvas>());
+    }
+
+    public void SwitchToScene(string s)
+    {
+        if (scene != "" || isSwitching) return;
+        Fade?.FadeOut();
+        scene = s;
+        isSwitching = true;
+    }
+
+    public void SwitchToGame(string path)
+    {
+        if (scene != "") return;
+        Fade?.FadeOut();
+        if (!string.IsNullOrEmpty(path))
+        {
+            SolitaireEngine.Utility.Log(path);
+            Host.Preferences.SetString("defaultGame", path);
+        }
+        isSwitching = true;
+        scene = GameScene;
+    }
+
+    public void SwitchToMenu() => SwitchToScene(MenuScene);
+    public void ShowOptions() => SwitchToScene(OptionsScene);
+    public void ShowWinScene() => SwitchToScene(WinScene);
+    public void Back() { if (previousScene != null) SwitchToScene(previousScene); else SwitchToMenu(); }
+    public void Quit() => Host.App.Quit();
+    public void SetCurrentScene(string s) => currentScene = s;
+
+    protected override void Update()
+    {
+        if (!isSwitching) { switchDelayCount = 8; return; }
+        if (switchDelayCount-- > 0) return;
+        if (Fade is { } fade)
+        {
+            fade.SetCanvas(Object.GetComponentInParent<Canvas>());
+            if (fade.Enabled) return;
+        }
+        if (scene == "") return;
+        previousScene = currentScene;
+        currentScene = scene;
+        Host.LoadScene(scene);
+        scene = "";
+    }
+}

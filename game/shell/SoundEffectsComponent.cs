@@ -1,0 +1,44 @@
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>Owns one audio source per <see cref="SoundEffect"/>; reached from anywhere through <see cref="PlayEffect"/>.</summary>
+public class SoundEffectsComponent : Component
+{
+    public const string ObjectName = "SoundEffects";
+    private static readonly string[] EffectPaths = ["sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3"];
+
+    public static SoundEffectsComponent? instance;
+    public AudioSource[] sources = [];
+    public bool playSounds = true;
+
+    /// <summary>The component of the object named "SoundEffects", or none.</summary>
+    public static SoundEffectsComponent? GetSoundEffects(Host host) =>
+        host.Find(ObjectName)?.GetComponent<SoundEffectsComponent>();
+
+    public static void PlayEffect(SoundEffect effect) => instance?.Play(effect);
+
+    protected override void Start()
+    {
+        instance = GetSoundEffects(Host);
+        playSounds = Host.Preferences.GetInt("sounds", 1) != 0;
+        sources = EffectPaths.Select(path =>
+        {
+            var holder = new SceneObject(Host, path, Object);
+            var source = holder.AddComponent<AudioSource>();
+            source.Clip = Host.Resources.AudioClip(path);
+            return source;
+        }).ToArray();
+    }
+
+    public void Play(SoundEffect effect)
+    {
+        var i = (int)effect;
+        if (playSounds && i >= 0 && i < sources.Length) sources[i].Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

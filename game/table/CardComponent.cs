@@ -1,0 +1,131 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>On every card and placeholder object: knows its game, pile, card and index in the pile, and decides
+/// what a tap or a drop of its card means.</summary>
+public class CardComponent : Component
+{
+    public const float DoubleTapSeconds = 4.0f;
+
+    public SolGame? game;
+    public SolStack stack = new();
+    public Card card = new();
+    public float lastTapTime;
+    public int cardIndex;
+    public List<Vector3> previousPositions = new();
+    public static SceneObject? SelectedInstance;
+    public SolitaireComponent? sol;
+    public static int delayFollow = 2;
+
+    private bool _firstUpdateDone;
+
+    public void Init(SolGame? g, SolStack pile, Card c, int index)
+    {
+        Object.Name = c.GetNotation();
+        game = g;
+        stack = pile;
+        card = c;
+        cardIndex = index;
+        previousPositions = new List<Vector3>();
+    }
+
+    protected override void Update()
+    {
+        if (_firstUpdateDone) return;
+        _firstUpdateDone = true;
+        var area = Object.GetComponent<BoxHitArea>() ?? Object.AddComponent<BoxHitArea>();
+        area.FitToSprite();
+        Object.Layer = SolitaireComponent.CardLayer;
+        sol = Object.GetComponentInParent<SolitaireComponent>();
+    }
+
+    public void AddPosition(Vector3 p)
+    {
+        previousPositions.Add(p);
+        while (previousPositions.Count > delayFollow) previousPositions.RemoveAt(0);
+    }
+
+    public Vector3 PreviousPosition() =>
+        previousPositions.Count < delayFollow ? Transform.Position : previousPositions[0];
+
+    private static bool Alive(SceneObject? o) => SolitaireComponent.Alive(o);
+
+    /// <summary>The press is dropped while the game is over, or spent on one of the engine's waiting moves.</summary>
+    private bool Blocked => game is null || game.IsWon() || game.HasQueuedMoves();
+
+    public void OnPointerDown()
+    {
+        if (Blocked) return;
+        if (Alive(SelectedInstance) || game!.CanMove(stack, cardIndex)) OnSelectCard();
+        else OnTapCard();
+    }
+
+    public void OnSelectCard()
+    {
+        var t = (float)Host.Time.Time;
+        var last = lastTapTime;
+        lastTapTime = t;
+        if (Blocked) return;
+        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        var selected = Alive(SelectedInstance) ? SelectedInstance : null;
+        if (selected == Object)
+        {
+            if (t - last <= DoubleTapSeconds)
+            {
+                game!.OnClickCard(stack);
+                sol?.UpdateSprites(false);
+                if (sol != null) sol.autoPlayFrames = SolitaireComponent.AutoPlayBurst;
+            }
+            SelectedInstance = null;
+        }
+        else if (selected?.GetComponent<CardComponent>() is { } other)
+        {
+            if (game!.CanMove(other.stack, other.cardIndex)) sol?.MoveAndBuild(other.stack, other.cardIndex, stack);
+            SelectedInstance = null;
+        }
+        else
+        {
+            if (game!.CanMove(stack, cardIndex))
+            {
+                SelectedInstance = Object;
+                game.OnSelectCard(card);
+            }
+            else SelectedInstance = null;
+            Utility.Log("stack: " + stack.id);
+        }
+    }
+
+    public void OnTapCard()
+    {
+        if (Blocked) return;
+        if (stack.GetType() == typeof(Talon)) sol?.ReshuffleAndDeal();
+    }
+
+    public bool OnBeginDrag()
+    {
+        SelectedInstance = null;
+        if (Blocked) return false;
+        return game!.CanMove(stack, cardIndex);
+    }
+
+    /// <summary>The drop: onto the pile of the nearest object of another pile within the table's unit.</summary>
+    public void OnEndDrag()
+    {
+        SelectedInstance = null;
+        if (game is null || game.HasQueuedMoves() || sol is null) return;
+        var p = Transform.Position;
+        CardComponent? nearest = null;
+        var best = SolitaireComponent.orthoScale;
+        foreach (var child in sol.Object.Children)
+        {
+            if (child == Object || !Alive(child)) continue;
+            if (child.GetComponent<CardComponent>() is not { } other || other.stack == stack) continue;
+            var d = Vector3.Distance(child.Transform.Position, p);
+            if (d < best) { best = d; nearest = other; }
+        }
+        if (nearest != null) sol.MoveAndBuild(stack, cardIndex, nearest.stack);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>On the table object: receives the pointer events of all card objects, picks the card concerned
+/// and moves a dragged card with the pointer.</summary>
+public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public Vector3 _startPosition;
+    public Vector3 _offsetToMouse;
+    public float _zDistanceToCamera;
+    public static SceneObject? DraggedInstance;
+    public SceneObject? pointerObject;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        pointerObject = null;
+        var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
+        foreach (var hit in e.Hits)
+        {
+            if (hit.GetComponent<CardComponent>() is not { } cc) continue;
+            if (cc.stack is Talon || cc.card.rank != Rank.Unknown || selecting)
+            {
+                pointerObject = hit;
+                cc.OnPointerDown();
+                break;
+            }
+        }
+        if (pointerObject is null) return;
+        _startPosition = pointerObject.Transform.Position;
+        var cameraZ = Host.MainCamera?.Transform.Position.Z ?? -10f;
+        _zDistanceToCamera = MathF.Abs(_startPosition.Z - cameraZ);
+        _offsetToMouse = _startPosition - e.WorldPosition(_zDistanceToCamera);
+    }
+
+    public void OnPointerUp(PointerEvent e) => pointerObject = null;
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        if (pointerObject?.GetComponent<CardComponent>() is not { } cc) return;
+        if (cc.OnBeginDrag()) { DraggedInstance = pointerObject; return; }
+        // A press on a closed card under a movable run drags the lowest card that may move.
+        foreach (var card in cc.stack.cards)
+        {
+            if (card.gameObject is SceneObject o && SolitaireComponent.Alive(o) && o.GetComponent<CardComponent>() is { } other && other.OnBeginDrag())
+            {
+                DraggedInstance = o;
+                return;
+            }
+        }
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (Host.Input.TouchCount > 1 || !SolitaireComponent.Alive(DraggedInstance)) return;
+        DraggedInstance!.Transform.Position = e.WorldPosition(_zDistanceToCamera) + _offsetToMouse;
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        if (SolitaireComponent.Alive(DraggedInstance)) DraggedInstance!.GetComponent<CardComponent>()?.OnEndDrag();
+        DraggedInstance = null;
+        _offsetToMouse = Vector3.Zero;
+    }
+}

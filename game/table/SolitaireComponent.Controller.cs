@@ -1,0 +1,140 @@
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+// The fixed step and the player's commands.
+public partial class SolitaireComponent
+{
+    public const int AutoPlayBurst = 4;
+
+    protected override void FixedUpdate()
+    {
+        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight) Recalculate();
+        _getKeyInput();
+        if (game is null) return;
+        if (autoPlayFrames > 0 && !isAnimating)
+        {
+            autoPlayFrames--;
+            if (game.CanAutoPlay() && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+        }
+        _animateSprites();
+        if (game.IsWon())
+        {
+            if (isAnimating) { _updateGameStats(); return; }
+            if (!didIncrementGameWon)
+            {
+                didIncrementGameWon = true;
+                statsComponent?.IncrementGamesWon(gameFile);
+            }
+            OnWin();
+        }
+        if (!isAnimating && !didIncrementGamePlayed && game.history.Count >= 1)
+        {
+            didIncrementGamePlayed = true;
+            statsComponent?.IncrementGamesPlayed(gameFile);
+        }
+        _updateGameStats();
+    }
+
+    public void _updateGameStats()
+    {
+        if (game is null) return;
+        if (movesText != null) movesText.Text = game.moves.ToString();
+        if (timeText != null)
+        {
+            var t = game.UpdateTime((float)Host.Time.Time);
+            timeText.Text = (int)t + "s";
+        }
+    }
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    public void _getKeyInput()
+    {
+        var input = Host.Input;
+        if (!hasKeyDown)
+        {
+            hasKeyDown = AllKeys.Any(input.KeyHeld);
+            if (game is null) return;
+            if (input.KeyDown(Key.A)) { if (game.history.Undo()) CreateSprites(); }
+            if (input.KeyDown(Key.B)) { if (game.Redo()) CreateSprites(); }
+            if (input.KeyDown(Key.C)) game.ReshuffleAndDeal();
+        }
+        else if (!AllKeys.Any(input.KeyHeld))
+        {
+            hasKeyDown = false;
+        }
+    }
+
+    public bool MoveAndBuild(SolStack from, int cardIndex, SolStack to)
+    {
+        if (game is null) return false;
+        var moved = false;
+        if (game.CanBuild(to, from.CardsAt(cardIndex), from))
+        {
+            game.MoveAndBuild(from, cardIndex, to);
+            moved = true;
+        }
+        else if (game is SolGame_freecell && game.CanBuildWithFreecells(to, from.CardsAt(cardIndex), from))
+        {
+            game.MoveAndBuildWithFreecells(from, cardIndex, to);
+            moved = true;
+        }
+        UpdateSprites(false);
+        return moved;
+    }
+
+    public bool ReshuffleAndDeal()
+    {
+        if (game is null || !game.ReshuffleAndDeal()) return false;
+        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        UpdateSprites(false);
+        return true;
+    }
+
+    public void TriggerAutoPlay() => autoPlayFrames = AutoPlayBurst;
+
+    /// <summary>Undo and redo wait until the cards rest and the engine's own moves are done.</summary>
+    private bool CanStepHistory => game != null && !isAnimating && !game.HasQueuedMoves() && !game.IsWon();
+
+    public void Undo()
+    {
+        autoPlayFrames = 0;
+        if (CanStepHistory && game!.history.Undo()) CreateSprites();
+    }
+
+    public void Redo()
+    {
+        if (CanStepHistory && game!.Redo()) CreateSprites();
+    }
+
+    public void Restart()
+    {
+        didIncrementGamePlayed = false;
+        if (game is null) return;
+        game.Restart();
+        CreateSprites();
+    }
+
+    public void NewGame(int seed)
+    {
+        autoPlayFrames = 0;
+        didIncrementGamePlayed = false;
+        if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fade)
+        {
+            fade.canvas = null;
+            fade.FadeIn();
+        }
+        if (game is null) return;
+        game.NewGame(seed);
+        CreateSprites();
+        UpdateSprites(true);
+    }
+
+    public virtual void OnWin()
+    {
+        _findScenesComponent()?.ShowWinScene();
+        Utility.Log("you won!");
+    }
+}

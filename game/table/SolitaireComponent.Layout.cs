@@ -1,0 +1,82 @@
+using System.Numerics;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+// The mapping of the definition's layout grid onto the world plane, and the tilt of messy cards.
+public partial class SolitaireComponent
+{
+    private void SizesStep()
+    {
+        var camera = _getCamera();
+        verticalSize = 2 * (camera?.OrthographicSize ?? 5f);
+        horizontalSize = verticalSize * screenWidth / screenHeight;
+        Utility.Log("(" + horizontalSize + "," + verticalSize + ")");
+        if (game is null || sprites.Length == 0 || sprites[0] is not { } first) return;
+        var size = first.WorldSize;
+        cardScale = MathF.Min(horizontalSize / (game.width + 0.5f) / size.X, verticalSize / (game.height + 0.25f) / size.Y);
+    }
+
+    private void SeedsStep()
+    {
+        var rand = new Rand(1);
+        cardSeeds = new float[Object.Children.Count];
+        for (var i = 0; i < cardSeeds.Length; i++) cardSeeds[i] = (float)rand.NextDouble();
+    }
+
+    public float _layoutXtoScreen(float x)
+    {
+        var width = game?.width ?? 1f;
+        return (x + 0.5f) * (horizontalSize / width) - horizontalSize * 0.5f;
+    }
+
+    public float _layoutYtoScreen(float y)
+    {
+        var h = game?.height ?? 1f;
+        if (screenHeight > screenWidth)
+        {
+            y += 0.25f; h += 2;
+            if (previewOnly) { y += 0.25f; h += 2; }
+        }
+        return (h * 0.5f - (y + 0.5f)) * (verticalSize / h);
+    }
+
+    public Vector2 _layoutToScreen(Vector2 v) => new(_layoutXtoScreen(v.X), _layoutYtoScreen(v.Y));
+
+    /// <summary>Tilt in degrees in [-3, 3) for an index. Indices past the seeds made at the last rebuild draw
+    /// further values of the same sequence, so every pile id and sprite index keeps a fixed tilt.</summary>
+    public float _getJitter(int idx)
+    {
+        if (idx < 0) idx = 0;
+        if (idx >= cardSeeds.Length)
+        {
+            var rand = new Rand(1);
+            var grown = new float[idx + 1];
+            for (var i = 0; i < grown.Length; i++) grown[i] = (float)rand.NextDouble();
+            cardSeeds = grown;
+        }
+        return cardSeeds[idx] * 6 - 3;
+    }
+
+    /// <summary>The preview rectangle's screen corners (lower-left, upper-right), when it applies.</summary>
+    private (Vector2 C0, Vector2 C2)? PreviewCorners()
+    {
+        if (!previewOnly || previewArea is null || !Alive(previewArea.Object)) return null;
+        var rect = previewArea.Object.GetComponent<Platform.UiRect>();
+        if (rect is null) return null;
+        var corners = rect.GetCorners();
+        return (corners[0], corners[2]);
+    }
+
+    /// <summary>Shrinks a pile position about the screen centre and moves it into the preview area.</summary>
+    private Vector2 PreviewMap(Vector2 world, (Vector2 C0, Vector2 C2) area)
+    {
+        var (c0, c2) = area;
+        float aw = c2.X - c0.X, ah = c2.Y - c0.Y;
+        previewScale = aw / screenWidth;
+        if (previewScale < ah / screenHeight) previewScale = ah / screenHeight * 0.5f;
+        return new Vector2(
+            world.X * previewScale + ((c0.X + aw * 0.5f) / screenWidth * horizontalSize - horizontalSize * 0.5f),
+            world.Y * previewScale + ((c0.Y + ah * 0.5f) / screenHeight * verticalSize - verticalSize * 0.5f));
+    }
+}

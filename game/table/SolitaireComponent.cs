@@ -1,0 +1,144 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>The table: loads one game, owns the running <see cref="SolGame"/>, lays its piles out on the world
+/// plane of an orthographic camera, animates the cards and drives the game once per fixed step.</summary>
+public partial class SolitaireComponent : Component
+{
+    public string gameFile = "";
+    public string cardsetName = "";
+    public bool fancyDragging = true;
+    public bool messyCards = true;
+    public bool shadows = true;
+    public bool previewOnly;
+    public UiImage? previewArea;
+    public Label? movesText;
+    public Label? timeText;
+    public bool didIncrementGamePlayed;
+    public bool didIncrementGameWon;
+    public int currentBackgroundColor = -1;
+    public int autoPlayFrames;
+    public SolStack? selectedStack;
+    public Card? selectedCard;
+    public SolGame? game;
+    public static SolGame? gameState;
+    public StatsComponent? statsComponent;
+    public Sprite?[] sprites = [];
+    public SceneObject? hintLine;
+    public int hintIndex;
+    public float verticalSize;
+    public float horizontalSize;
+    public float screenWidth = 100;
+    public float screenHeight = 100;
+    public float cardScale = 0.5f;
+    public float previewScale = 0.6f;
+    public bool isAnimating;
+    public bool hasKeyDown;
+    public float[] cardSeeds = [];
+    private static float _orthoScale = 1;
+    public const int cardsSortingOrder = 100;
+    public const int shadowSortingOrder = 5000;
+    public const int dragSortingOrder = 6000;
+    public const int animateSortingOrder = 7000;
+    public const int hintSortingOrder = 8000;
+    public SpriteRenderer? background;
+
+    public const string DefaultCardset = "default";
+    public const string DefaultGame = "klondike";
+    public const int CardLayer = 1;
+    private const string ScenesObjectName = "scenesComponentObject";
+
+    /// <summary>The table's unit length: the camera's orthographic half-height divided by 5.</summary>
+    public static float orthoScale => _orthoScale;
+
+    protected override void Start()
+    {
+        statsComponent = GetComponent<StatsComponent>() ?? AddComponent<StatsComponent>();
+        Host.Collisions.Ignore(CardLayer, CardLayer);
+        var camera = _getCamera();
+        if (camera != null)
+        {
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            _orthoScale = camera.OrthographicSize / 5f;
+        }
+        if (!previewOnly) AddComponent<DragDropCardsComponent>();
+        cardsetName = Host.Preferences.GetString("cardset", DefaultCardset);
+        sprites = LoadCardset(cardsetName);
+
+        var file = gameFile;
+        if (string.IsNullOrEmpty(file)) file = Host.Preferences.GetString("defaultGame", "");
+        if (string.IsNullOrEmpty(file)) file = DefaultGame;
+        LoadGame(file);
+
+        if (!previewOnly)
+        {
+            messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
+            fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
+            _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
+        }
+        Recalculate();
+    }
+
+    /// <summary>The pictures of a card set; a set that is missing or incomplete falls back to the default set,
+    /// so that every sprite index names a picture.</summary>
+    private Sprite?[] LoadCardset(string name)
+    {
+        var set = Host.Resources.SpritesInFolder("cardsets/" + name);
+        if (set.Length >= Card.PLACEHOLDER + 1 || name == DefaultCardset) return set;
+        Utility.Log($"card set \"{name}\" has {set.Length} pictures; using \"{DefaultCardset}\"");
+        return Host.Resources.SpritesInFolder("cardsets/" + DefaultCardset);
+    }
+
+    public void LoadGame(string file)
+    {
+        gameFile = file;
+        if (RestoreGameState()) return;
+        var text = Host.Resources.Text("games/" + file.Replace(".txt", ""));
+        if (text is null) return;
+        var g = SolGame.InstantiateGame(file);
+        g.interpreter.LoadText(text);
+        game = g;
+        game.NewGame(0);
+    }
+
+    public void Recalculate()
+    {
+        screenWidth = Host.ScreenWidth;
+        screenHeight = Host.ScreenHeight;
+        CreateSprites();
+    }
+
+    public void SaveGameState()
+    {
+        _removeHint();
+        gameState = game;
+    }
+
+    public bool RestoreGameState()
+    {
+        if (gameState is null) return false;
+        game = gameState;
+        gameState = null;
+        return true;
+    }
+
+    public Camera? _getCamera() => Object.Parent?.GetComponent<Camera>() ?? Host.MainCamera;
+
+    public ScenesComponent? _findScenesComponent()
+    {
+        if (Host.Find("Canvas")?.GetComponent<ScenesComponent>() is { } onCanvas) return onCanvas;
+        if (GetComponent<ScenesComponent>() != null) return null;
+        // Reuse the one made before: a fresh one per call would accept a second switch.
+        if (Object.FindChild(ScenesObjectName) is { } child && Alive(child) && child.GetComponent<ScenesComponent>() is { } made) return made;
+        var holder = new SceneObject(Host, ScenesObjectName, Object);
+        return holder.AddComponent<ScenesComponent>();
+    }
+
+    /// <summary>A card object that has been removed counts as none.</summary>
+    internal static bool Alive(SceneObject? o) => SceneObject.Exists(o) && !o!.IsDestroyPending;
+
+    internal static SceneObject? ObjectOf(Card card) => card.gameObject as SceneObject is { } o && Alive(o) ? o : null;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>The game screen's controls: a bar along the bottom with the way back, the player's commands and the
+/// move and time counters. One row in a landscape window, two rows in a portrait one.</summary>
+public class TableToolbar : Component
+{
+    public const float BarHeight = 56;
+    public const float ButtonHeight = 40;
+    public const float Gap = 8;
+    public const float ReferenceSize = 720;
+
+    private readonly List<SimpleButton> _commands = new();
+    private SimpleButton? _back;
+    private SceneObject? _counters;
+    private UiRect? _bar;
+    private Canvas? _canvas;
+
+    public static TableToolbar Build(Host host, SceneObject canvasObject, SolitaireComponent table, ScenesComponent scenes)
+    {
+        var bar = Widgets.Panel(host, canvasObject, "Toolbar", new Color(0, 0, 0, 0.45f));
+        var toolbar = bar.AddComponent<TableToolbar>();
+        toolbar._canvas = canvasObject.GetComponent<Canvas>();
+        toolbar._bar = bar.GetComponent<UiRect>();
+        const int font = 20;
+        toolbar._back = Widgets.Button(host, bar, "Back", "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
+        (string Name, string Text, Action Act)[] commands =
+        [
+            ("Undo", "Undo", table.Undo),
+            ("Redo", "Redo", table.Redo),
+            ("Hint", "Hint", table.Hint),
+            ("Auto", "Auto play", table.TriggerAutoPlay),
+            ("Restart", "Restart", table.Restart),
+            ("NewGame", "New game", () => table.NewGame(0)),
+        ];
+        foreach (var (name, text, act) in commands)
+            toolbar._commands.Add(Widgets.Button(host, bar, name, text, ButtonHeight, font, act));
+
+        var counters = new SceneObject(host, "Counters", bar);
+        counters.AddComponent<UiRect>().SizeDelta = new Vector2(230, ButtonHeight);
+        toolbar._counters = counters;
+        var caption = new Color(1, 1, 1, 0.7f);
+        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 60);
+        table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
+        Place(table.movesText, 66, 50);
+        Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 116, 50);
+        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
+        Place(table.timeText, 172, 58);
+        return toolbar;
+    }
+
+    private static void Place(Label label, float x, float width) =>
+        label.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, ButtonHeight));
+
+    protected override void LateUpdate()
+    {
+        if (_bar is null || _back is null || _counters is null) return;
+        var w = Host.ScreenWidth;
+        var h = Host.ScreenHeight;
+        var portrait = h > w;
+        // Controls keep their size relative to the shorter side of the window.
+        if (_canvas != null) _canvas.ReferenceHeight = ReferenceSize * h / Math.Min(w, h);
+        var rows = portrait ? 2 : 1;
+        var barHeight = BarHeight * rows - (rows - 1) * Gap;
+        _bar.AnchorMin = Vector2.Zero;
+        _bar.AnchorMax = new Vector2(1, 0);
+        _bar.Pivot = new Vector2(0.5f, 0);
+        _bar.AnchoredPosition = Vector2.Zero;
+        _bar.SizeDelta = new Vector2(0, barHeight);
+
+        var lowRow = (BarHeight - ButtonHeight) / 2;
+        var topRow = portrait ? lowRow + ButtonHeight + Gap : lowRow;
+        Pin(_back.GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(Gap * 1.5f, topRow), new Vector2(0, 0));
+        Pin(_counters.GetComponent<UiRect>()!, new Vector2(1, 0), new Vector2(-Gap * 1.5f, topRow), new Vector2(1, 0));
+
+        var widths = _commands.Select(c => c.GetComponent<UiRect>()!.Width).ToList();
+        var total = widths.Sum() + Gap * (widths.Count - 1);
+        var x = -total / 2;
+        for (var i = 0; i < _commands.Count; i++)
+        {
+            Pin(_commands[i].GetComponent<UiRect>()!, new Vector2(0.5f, 0), new Vector2(x, lowRow), new Vector2(0, 0));
+            x += widths[i] + Gap;
+        }
+    }
+
+    private static void Pin(UiRect rect, Vector2 anchor, Vector2 position, Vector2 pivot)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, ButtonHeight);
+    }
+}
