@@ -1,7 +1,7 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// Xorshift128 generator of deals (shift triple 11, 8, 19). Specified to the bit so that
+/// Xorshift128 generator of deals (shift triple 11, 8, 19), exact to the bit so that
 /// one seed gives one deal everywhere.
 /// </summary>
 public class Rand
