@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Platform;
+using Raylib_cs;
+
+namespace Platform.Tests;
+
+/// <summary>Runs the demo in a real window on a virtual X screen (Xvfb and xdotool, which CI installs),
+/// clicks its toggle with real X input and checks the screenshot it saves and the preference it writes.</summary>
+public class WindowTests
+{
+    private const int Width = 640, Height = 400;
+
+    [Fact]
+    public void The_demo_draws_in_a_window_takes_a_real_click_and_saves_its_screenshot()
+    {
+        var folder = Directory.CreateTempSubdirectory("window-test-").FullName;
+        var (xvfb, display) = StartScreen();
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            using var demo = Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "platform-demo.dll"), "--no-audio",
+                "--size", $"{Width}x{Height}", "--prefs-dir", folder, "--data-dir", folder,
+                "--screenshot-after", "200", "--screenshot-file", shot, "--quit-after", "210"], display);
+
+            using (var find = Start("xdotool", ["search", "--sync", "--onlyvisible", "--name", "solitaire-platform-demo"], display))
+                Assert.True(find.WaitForExit(60_000), "the demo window did not appear");
+            Thread.Sleep(500);
+            // The toggle sits 30 units from the left and 220 from the top of a 720-unit-high canvas.
+            var scale = Height / 720f;
+            var x = (int)(60 * scale);
+            var y = (int)(245 * scale);
+            foreach (var step in new[] { $"mousemove {x} {y}", "mousedown 1", "sleep 0.15", "mouseup 1" })
+            {
+                if (step.StartsWith("sleep")) { Thread.Sleep(150); continue; }
+                using var xdo = Start("xdotool", step.Split(' '), display);
+                xdo.WaitForExit(10_000);
+            }
+
+            Assert.True(demo.WaitForExit(60_000), "the demo did not quit by itself");
+            Assert.Equal(0, demo.ExitCode);
+            Assert.Equal(0, new Preferences(Path.Combine(folder, "preferences")).GetInt(PlatformDemo.DemoScene.SpinKey, 1));
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((Width, Height), (image.Width, image.Height));
+                var corner = Raylib.GetImageColor(image, Width - 2, Height - 2);
+                Assert.Equal((13, 84, 41), (corner.R, corner.G, corner.B));
+                var pixels = Enumerable.Range(0, Height / 4).SelectMany(r => Enumerable.Range(0, Width / 4)
+                    .Select(c => Raylib.GetImageColor(image, c * 4, r * 4))).ToList();
+                Assert.Contains(pixels, c => c.R > 230 && c.G > 230 && c.B > 230);
+                Assert.Contains(pixels, c => c.R < 10 && c.G < 10 && c.B < 10);
+                Assert.True(pixels.Distinct().Count() > 50, "the screenshot looks flat");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally
+        {
+            Stop(xvfb);
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>An Xvfb on a free display number.</summary>
+    private static (Process, string) StartScreen()
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var display = $":{300 + Random.Shared.Next(600)}";
+            var xvfb = Start("Xvfb", [display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"], null);
+            Thread.Sleep(1000);
+            if (!xvfb.HasExited) return (xvfb, display);
+            xvfb.Dispose();
+        }
+        throw new InvalidOperationException("Xvfb did not start (apt-get install xvfb xdotool)");
+    }
+
+    /// <summary>Ends Xvfb with a terminate signal so that it removes its lock files.</summary>
+    private static void Stop(Process xvfb)
+    {
+        if (!xvfb.HasExited)
+        {
+            using var kill = Start("kill", ["-TERM", xvfb.Id.ToString()], null);
+            kill.WaitForExit(5000);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
+        }
+        xvfb.Dispose();
+    }
+
+    private static Process Start(string file, string[] args, string? display)
+    {
+        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        var p = Process.Start(info) ?? throw new InvalidOperationException($"{file} could not be started");
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+}
