@@ -9,6 +9,8 @@ public sealed class Label : Component
     public Color Color { get; set; } = Color.Black;
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool RaycastTarget { get; set; }
+    /// <summary>Break lines between words to stay within the rectangle's width.</summary>
+    public bool WordWrap { get; set; } = true;
 
     public FontFace? Font => Host.Fonts.Regular;
 
@@ -17,4 +19,15 @@ public sealed class Label : Component
 
     /// <summary>Width of the text in canvas units, markers left out.</summary>
     public float PreferredWidth => Host.Fonts.Regular is null ? 0 : TextLayout.Measure(Text, Host.Fonts, FontSize);
+
+    /// <summary>Height of the text as laid out in the rectangle's width, in canvas units.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            if (Host.Fonts.Regular is null || Text.Length == 0) return 0;
+            float? width = WordWrap && GetComponent<UiRect>() is { } r ? r.Width : null;
+            return TextLayout.Lines(Text, Host.Fonts, FontSize, width).Count * FontFace.LineHeight(FontSize);
+        }
+    }
 }

@@ -37,19 +37,79 @@ public static class TextLayout
         return widest;
     }
 
-    public static IEnumerable<TextDraw> Layout(string text, Rect area, Fonts fonts, float size, Color color, TextAlign align)
+    /// <summary>The text broken into drawn lines of styled pieces; with <paramref name="wrapWidth"/> words that would
+    /// pass it start a new line (a word wider than the whole width stands alone).</summary>
+    public static List<List<(string Text, bool Italic)>> Lines(string text, Fonts fonts, float size, float? wrapWidth = null)
+    {
+        var lines = new List<List<(string, bool)>>();
+        var italic = false;
+        foreach (var logical in text.Replace("\r", "").Split('\n'))
+        {
+            var line = new List<(string Text, bool Italic)>();
+            float width = 0;
+            var wrapped = false;
+            foreach (var (run, it) in Runs(logical, ref italic))
+                foreach (var token in Tokens(run))
+                {
+                    var w = fonts.Face(it)!.MeasureWidth(token, size);
+                    var blank = string.IsNullOrWhiteSpace(token);
+                    if (wrapWidth is { } max && !blank && width + w > max && line.Any(p => !string.IsNullOrWhiteSpace(p.Text)))
+                    {
+                        TrimEnd(line);
+                        lines.Add(Merge(line));
+                        line = new List<(string, bool)>();
+                        width = 0;
+                        wrapped = true;
+                    }
+                    // A wrapped line does not begin with the blank that the break replaced.
+                    if (blank && wrapped && line.Count == 0) continue;
+                    line.Add((token, it));
+                    width += w;
+                }
+            lines.Add(Merge(line));
+        }
+        return lines;
+    }
+
+    private static IEnumerable<string> Tokens(string run)
+    {
+        var i = 0;
+        while (i < run.Length)
+        {
+            var start = i;
+            var blank = char.IsWhiteSpace(run[i]);
+            while (i < run.Length && char.IsWhiteSpace(run[i]) == blank) i++;
+            yield return run[start..i];
+        }
+    }
+
+    private static void TrimEnd(List<(string Text, bool Italic)> line)
+    {
+        while (line.Count > 0 && string.IsNullOrWhiteSpace(line[^1].Text)) line.RemoveAt(line.Count - 1);
+    }
+
+    private static List<(string Text, bool Italic)> Merge(List<(string Text, bool Italic)> pieces)
+    {
+        var merged = new List<(string Text, bool Italic)>();
+        foreach (var p in pieces)
+        {
+            if (merged.Count > 0 && merged[^1].Italic == p.Italic) merged[^1] = (merged[^1].Text + p.Text, p.Italic);
+            else merged.Add(p);
+        }
+        return merged;
+    }
+
+    public static IEnumerable<TextDraw> Layout(string text, Rect area, Fonts fonts, float size, Color color, TextAlign align, bool wrap = false)
     {
         if (fonts.Regular is null || string.IsNullOrEmpty(text)) yield break;
-        var lines = text.Replace("\r", "").Split('\n');
+        var lines = Lines(text, fonts, size, wrap ? area.Width : null);
         var lineHeight = FontFace.LineHeight(size);
-        var block = lines.Length * lineHeight;
+        var block = lines.Count * lineHeight;
         var row = (int)align / 3;
         var col = (int)align % 3;
         var y = area.Y + row switch { 0 => 0, 1 => (area.Height - block) / 2, _ => area.Height - block };
-        var italic = false;
-        foreach (var line in lines)
+        foreach (var runs in lines)
         {
-            var runs = Runs(line, ref italic);
             var width = runs.Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size));
             var x = area.X + col switch { 0 => 0, 1 => (area.Width - width) / 2, _ => area.Width - width };
             foreach (var (t, it) in runs)

@@ -33,7 +33,7 @@ internal static class UiDrawing
                 var scale = rect.Canvas?.ScaleFactor ?? 1f;
                 var color = label.Color.WithAlpha(label.Color.A * opacity);
                 if (color.A > 0)
-                    frame.Commands.AddRange(TextLayout.Layout(label.Text, area, host.Fonts, label.FontSize * scale, color, label.Alignment));
+                    frame.Commands.AddRange(TextLayout.Layout(label.Text, area, host.Fonts, label.FontSize * scale, color, label.Alignment, label.WordWrap));
             }
         }
         if (currentClip != null) frame.Commands.Add(new ClipDraw(null));

@@ -216,6 +216,21 @@ public class UiTests
     }
 
     [Fact]
+    public void Long_lines_wrap_between_words_within_the_label_width_keeping_their_style()
+    {
+        using var t = new TestHost();
+        var fonts = t.Host.Fonts;
+        var width = fonts.Regular!.MeasureWidth("Cards may be played", 20) + 1;
+
+        var lines = TextLayout.Lines("Cards may be played <i>when they are</i> in order", fonts, 20, width);
+
+        Assert.Equal(["Cards may be played", "when they are in", "order"], lines.Select(l => string.Concat(l.Select(p => p.Text))));
+        Assert.Equal([("when they are", true), (" in", false)], lines[1]);
+        Assert.All(lines, l => Assert.True(l.Sum(p => fonts.Face(p.Italic)!.MeasureWidth(p.Text, 20)) <= width));
+        Assert.Single(TextLayout.Lines("Cards may be played when", fonts, 20, null));
+    }
+
+    [Fact]
     public void Canvas_opacity_fades_everything_below_an_element()
     {
         using var t = new TestHost();
