@@ -1,0 +1,138 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+/// <summary>The game table in a headless host: the shipped card sets and sprites, a game definition of the
+/// test's own under "games/", and preferences in a throw-away folder.</summary>
+public sealed class TableHost : IDisposable
+{
+    public const string GameFile = "testgame";
+
+    public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false)
+    {
+        ResetShared();
+        Folder = Directory.CreateTempSubdirectory("table-tests-").FullName;
+        var resources = Path.Combine(Folder, "resources");
+        Directory.CreateDirectory(Path.Combine(resources, "games"));
+        var shipped = ShippedResources();
+        foreach (var folder in new[] { "cardsets", "sprites", "fonts", "sfx" })
+            if (Directory.Exists(Path.Combine(shipped, folder)))
+                Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(shipped, folder));
+        File.WriteAllText(Path.Combine(resources, "games", GameFile + ".txt"), definition);
+        Backend = new HeadlessBackend(width, height);
+        Host = new Host(Backend, new HostSettings
+        {
+            ResourcesRoot = resources,
+            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
+            DataDirectory = Path.Combine(Folder, "data"),
+            StrictErrors = true,
+            Log = Logged.Add,
+            RandomSeed = 1,
+            NoAudio = true,
+        });
+        prefs?.Invoke(Host.Preferences);
+        new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
+        Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
+        Table.gameFile = GameFile;
+        Table.previewOnly = previewOnly;
+        Frame();
+        Frame();
+    }
+
+    public static void ResetShared()
+    {
+        CardComponent.SelectedInstance = null;
+        DragDropCardsComponent.DraggedInstance = null;
+        SolitaireComponent.gameState = null;
+    }
+
+    /// <summary>The repository's resources folder, found by walking up from the test's folder.</summary>
+    public static string ShippedResources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "resources", "cardsets");
+            if (Directory.Exists(candidate) && dir.GetFiles("Solitaire.sln").Length > 0) return Path.Combine(dir.FullName, "resources");
+        }
+        throw new DirectoryNotFoundException("resources folder of the repository");
+    }
+
+    public string Folder { get; }
+    public HeadlessBackend Backend { get; }
+    public Host Host { get; }
+    public SolitaireComponent Table { get; }
+    public SolGame Game => Table.game!;
+    public List<string> Logged { get; } = new();
+
+    public void Frame() => Host.Step(1.0 / 60);
+
+    public void Frames(int n) { for (var i = 0; i < n; i++) Frame(); }
+
+    /// <summary>Runs frames until no card moves and no engine move waits; false when that never happens.</summary>
+    public bool Settle(int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Frame();
+            if (!Table.isAnimating && Game.queuedMoves.Count == 0) return true;
+        }
+        return false;
+    }
+
+    public SolStack Pile(int index) => Game.stacks[index];
+
+    /// <summary>Replaces the deal with the given cards ("HA S2 ?C5" style, "?" marks a face-down card) and rebuilds.</summary>
+    public void Lay(params (int Pile, string Cards)[] piles)
+    {
+        foreach (var p in Game.stacks) p.Clear();
+        Game.queuedMoves.Clear();
+        foreach (var (index, cards) in piles)
+            foreach (var word in cards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var closed = word.StartsWith('?');
+                var card = new Card(closed ? word[1..] : word) { open = !closed };
+                Pile(index).AddCard(card);
+            }
+        Game.history.Clear();
+        Table.CreateSprites();
+        Frame();
+    }
+
+    public SceneObject ObjectOf(Card card) => (SceneObject)card.gameObject!;
+
+    public Vector2 ScreenOf(SceneObject o) => Host.WorldToScreen(o.Transform.Position);
+
+    public void Press(Vector2 at) { Backend.PointerDown(at); Frame(); }
+    public void Release() { Backend.PointerUp(); Frame(); }
+
+    public void Tap(SceneObject o) { Press(ScreenOf(o)); Release(); }
+
+    /// <summary>A press on <paramref name="from"/>, a drag in small steps to <paramref name="to"/> and a release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            Backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            Frame();
+        }
+        Release();
+    }
+
+    public void Dispose()
+    {
+        ResetShared();
+        Host.Dispose();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class TableCollection
+{
+    // The table keeps its selection, drag and handed-over game in shared slots.
+    public const string Name = "table";
+}
