@@ -43,6 +43,8 @@ public partial class SolitaireComponent
         return o;
     }
 
+    private const int MaxSqueezeSteps = 50;
+
     private Sprite? SpriteAt(int index) => index >= 0 && index < sprites.Length ? sprites[index] : null;
 
     public void UpdateSprites(bool forcePositions)
@@ -82,6 +84,8 @@ public partial class SolitaireComponent
     {
         var talon = pile.GetType() == typeof(Talon);
         var offset = 0f;
+        // Counted in whole hundredths so that the squeeze stops at exactly one half.
+        var squeezeSteps = 0;
         var squeeze = 1f;
         var bottom = 0.7f * (game!.height * 0.5f - (game.height - 1 + 0.5f)) * (verticalSize / game.height);
         var show = pile.showCards is 0 or -1 ? 26 : pile.showCards;
@@ -100,10 +104,11 @@ public partial class SolitaireComponent
             }
             if (pile.orientation == StackOrientation.Horizontal) { dy = 0; dx = 0.35f * offset; }
             var y = Y + dy;
-            if (squeeze > 0.5f && y < bottom)
+            if (squeezeSteps < MaxSqueezeSteps && y < bottom)
             {
                 // The fan runs off the bottom of the screen: tighten it and lay it out again.
-                squeeze -= 0.01f;
+                squeezeSteps++;
+                squeeze = 1f - squeezeSteps * 0.01f;
                 i = -1;
                 offset = 0;
                 continue;

@@ -34,4 +34,18 @@ public static class Definitions
         tableau 0 0
         tableau 6 3
         """;
+
+    /// <summary>Three tableaux (0-2) and one foundation (3) that takes any ace.</summary>
+    public const string ThreeColumns = """
+        game Three Columns
+        size 4 3
+        build descending alternatecolor
+        move descending alternatecolor
+        tableau 0 1
+        tableau 1 1
+        tableau 2 1
+
+        build ascending samesuit startace
+        foundation 3 0
+        """;
 }

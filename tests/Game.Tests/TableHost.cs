@@ -105,6 +105,14 @@ public sealed class TableHost : IDisposable
 
     public Vector2 ScreenOf(SceneObject o) => Host.WorldToScreen(o.Transform.Position);
 
+    /// <summary>The screen point just inside the top edge of a card, the part that shows in a fan.</summary>
+    public Vector2 TopStrip(SceneObject o)
+    {
+        var p = o.Transform.Position;
+        var top = o.GetComponent<SpriteRenderer>()!.Bounds.YMax;
+        return Host.WorldToScreen(new Vector3(p.X, top - 0.1f, 0));
+    }
+
     public void Press(Vector2 at) { Backend.PointerDown(at); Frame(); }
     public void Release() { Backend.PointerUp(); Frame(); }
 

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Platform;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public class HintTests
+{
+    private static SceneObject[] Arrows(TableHost t) => t.Table.hintLine!.Children.ToArray();
+
+    [Fact]
+    public void Hints_cycle_through_the_moves_found()
+    {
+        using var t = new TableHost(Definitions.ThreeColumns);
+        t.Lay((0, "HA"), (1, "DA"), (2, "CA"));
+        var moves = t.Game.solver.FindMoves();
+        Assert.Equal(3, moves.Count);
+        var shown = new List<Vector3>();
+        for (var i = 0; i < moves.Count + 2; i++)
+        {
+            t.Table.Hint();
+            t.Frame();
+            Assert.NotNull(t.Table.hintLine);
+            var arrows = Arrows(t);
+            if (arrows.Length > 0) shown.Add(arrows[0].Transform.Position);
+        }
+        Assert.Equal(moves.Count + 2, t.Table.hintIndex);
+        // The request after the last move shows the first again.
+        Assert.Equal(shown[0], shown[moves.Count]);
+        Assert.Single(t.Table.Object.Children, c => c.Name == "line" && SceneObject.Exists(c) && !c.IsDestroyPending);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 2)]
+    [InlineData(5f, 3)]
+    [InlineData(12f, 4)]
+    public void The_number_of_arrows_follows_the_distance(float distance, int arrows)
+    {
+        using var t = new TableHost(Definitions.Small);
+        t.Lay((0, "HA"));
+        var ace = t.ObjectOf(t.Pile(0).TopCard());
+        var foundation = (SceneObject)t.Pile(2).gameObject!;
+        ace.Transform.Position = foundation.Transform.Position - new Vector3(distance, 0, 0);
+        t.Table.Hint();
+        var shown = Arrows(t);
+        Assert.Equal(arrows, shown.Length);
+        foreach (var a in shown)
+        {
+            var r = a.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(SolitaireComponent.hintSortingOrder, r.SortingOrder);
+            Assert.Equal(-90f, a.Transform.Rotation, 3);
+        }
+        if (arrows > 1) Assert.Equal(ace.Transform.Position, shown[0].Transform.Position);
+    }
+
+    [Fact]
+    public void A_hint_is_not_given_while_a_card_is_selected_and_selecting_removes_it()
+    {
+        using var t = new TableHost(Definitions.Small);
+        t.Lay((0, "HA"), (1, "SK"));
+        t.Table.Hint();
+        var line = t.Table.hintLine;
+        Assert.NotNull(line);
+        t.Tap(t.ObjectOf(t.Pile(1).TopCard()));
+        t.Frame();
+        Assert.Null(t.Table.hintLine);
+        Assert.False(SceneObject.Exists(line));
+        t.Table.Hint();
+        Assert.Null(t.Table.hintLine);
+    }
+}
