@@ -49,14 +49,16 @@ public sealed class TableHost : IDisposable
         SolitaireComponent.gameState = null;
     }
 
-    /// <summary>The repository's resources folder, found by walking up from the test's folder.</summary>
-    public static string ShippedResources()
+    /// <summary>The repository's resources folder: above the test's folder, or above this source file when the
+    /// build put its output elsewhere.</summary>
+    public static string ShippedResources([System.Runtime.CompilerServices.CallerFilePath] string source = "")
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "resources", "cardsets");
-            if (Directory.Exists(candidate) && dir.GetFiles("Solitaire.sln").Length > 0) return Path.Combine(dir.FullName, "resources");
-        }
+        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "resources", "cardsets");
+                if (Directory.Exists(candidate) && dir.GetFiles("Solitaire.sln").Length > 0) return Path.Combine(dir.FullName, "resources");
+            }
         throw new DirectoryNotFoundException("resources folder of the repository");
     }
 

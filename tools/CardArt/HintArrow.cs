@@ -5,13 +5,17 @@ namespace CardArt;
 /// <summary>The hint arrow: white (the table tints it), pointing up, with a soft dark outline for light cards.</summary>
 public static class HintArrow
 {
-    public const int Width = 128;
-    public const int Height = 192;
+    // Drawn on a 128 x 192 design grid and rendered smaller: the table shows the picture at 100 pixels per
+    // unit, and a row of arrows should point at a card without hiding it.
+    private const float DesignWidth = 128;
+    public const int Width = 80;
+    public const int Height = 120;
 
     public static SKBitmap Render()
     {
         var bitmap = Png.NewTransparent(Width, Height);
         using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(Width / DesignWidth);
         using var arrow = Shape();
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
         {
