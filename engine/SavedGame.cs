@@ -1,0 +1,161 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace SolitaireEngine;
+
+/// <summary>A game in play as it goes to disk: which game and deal, the position, the undo history, the moves,
+/// the play time and the talon's refills. Read back only when every part fits the game it is applied to.</summary>
+public sealed class SavedGame
+{
+    public const int FormatVersion = 1;
+    private const int PileMarker = 3000;
+
+    [JsonPropertyName("version")] public int Version { get; set; } = FormatVersion;
+    [JsonPropertyName("game")] public string GameFile { get; set; } = "";
+    [JsonPropertyName("title")] public string Title { get; set; } = "";
+    [JsonPropertyName("seed")] public int Seed { get; set; }
+    [JsonPropertyName("moves")] public int Moves { get; set; }
+    [JsonPropertyName("time")] public float Time { get; set; }
+    /// <summary>Per pile the marker 3000 + pile index, then its card hashes from the bottom up.</summary>
+    [JsonPropertyName("position")] public List<int> Position { get; set; } = new();
+    [JsonPropertyName("history")] public List<List<int>> History { get; set; } = new();
+    [JsonPropertyName("historyIndex")] public int HistoryIndex { get; set; }
+    /// <summary>Refills used so far, one entry per talon in pile order.</summary>
+    [JsonPropertyName("refills")] public List<int> Refills { get; set; } = new();
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
+
+    public static SavedGame Capture(SolGame game, string gameFile) => new()
+    {
+        GameFile = gameFile,
+        Title = game.title,
+        Seed = game.currentSeed,
+        Moves = game.moves,
+        Time = game.time,
+        Position = Encode(game),
+        History = game.history.states.Select(s => s.ToList()).ToList(),
+        HistoryIndex = game.history.currentIndex,
+        Refills = game.FindStacks<Talon>().Select(t => t.reshuffleCount).ToList(),
+    };
+
+    public string ToText() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>The saved game in <paramref name="text"/>, or none with the reason in <paramref name="error"/>.</summary>
+    public static SavedGame? Parse(string text, out string error)
+    {
+        error = "";
+        try
+        {
+            var saved = JsonSerializer.Deserialize<SavedGame>(text, Json);
+            if (saved is null) { error = "the file holds no saved game"; return null; }
+            if (saved.Version != FormatVersion) { error = $"format {saved.Version} is not {FormatVersion}"; return null; }
+            if (string.IsNullOrWhiteSpace(saved.GameFile)) { error = "no game is named"; return null; }
+            saved.Position ??= new();
+            saved.History ??= new();
+            saved.Refills ??= new();
+            return saved;
+        }
+        catch (JsonException e)
+        {
+            error = "not a saved game (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    /// <summary>Puts the saved game onto <paramref name="game"/>, a game loaded from the same definition. Checks
+    /// everything against the deal first: on any mismatch the game is put back as it was and the reason is returned.</summary>
+    public string? Apply(SolGame game)
+    {
+        if (Seed == 0) return "the deal has no number";
+        if (Moves < 0 || float.IsNaN(Time) || Time < 0) return "the counters are out of range";
+        if (Refills.Any(r => r < 0)) return "the refills are out of range";
+        var before = Capture(game, GameFile);
+        var wasWon = game.isWon;
+        game.NewGame(Seed);
+        var problem = CheckAgainstDeal(game);
+        if (problem != null)
+        {
+            before.Put(game);
+            game.currentSeed = before.Seed;
+            game.isWon = wasWon;
+            return problem;
+        }
+        Put(game);
+        return null;
+    }
+
+    private void Put(SolGame game)
+    {
+        game.queuedMoves.Clear();
+        Decode(game, Position);
+        game.history.states = History.Select(s => s.ToList()).ToList();
+        game.history.currentIndex = HistoryIndex;
+        game.moves = Moves;
+        game.time = Time;
+        var talons = game.FindStacks<Talon>();
+        for (var i = 0; i < talons.Count && i < Refills.Count; i++) talons[i].reshuffleCount = Refills[i];
+        // The base rank of the foundations follows from the position.
+        game.OnUpdate();
+        game.requiresGraphicsUpdate = true;
+    }
+
+    private string? CheckAgainstDeal(SolGame game)
+    {
+        var deal = game.stacks.SelectMany(p => p.cards).Select(c => (int)c.rank + 20 * (int)c.suit).OrderBy(v => v).ToList();
+        if (!SameCards(Position, game.stacks.Count, deal)) return "the position does not fit the game";
+        if (History.Any(s => !SameCards(s, game.stacks.Count, deal))) return "the undo history does not fit the game";
+        if (History.Count > 0 ? HistoryIndex < -1 || HistoryIndex >= History.Count : HistoryIndex != 0)
+            return "the undo history index is out of range";
+        return null;
+    }
+
+    private static bool SameCards(List<int> state, int piles, List<int> deal)
+    {
+        var seen = new HashSet<int>();
+        var faces = new List<int>();
+        var first = true;
+        foreach (var v in state)
+        {
+            if (v >= PileMarker)
+            {
+                var index = v - PileMarker;
+                if (index >= piles || !seen.Add(index)) return false;
+                first = false;
+                continue;
+            }
+            if (first || !IsCardHash(v)) return false;
+            faces.Add(v >= 1000 ? v - 1000 : v);
+        }
+        if (seen.Count != piles) return false;
+        faces.Sort();
+        return faces.SequenceEqual(deal);
+    }
+
+    private static bool IsCardHash(int h)
+    {
+        if (h < 0) return false;
+        var face = h >= 1000 ? h - 1000 : h;
+        return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
+    }
+
+    private static List<int> Encode(SolGame game)
+    {
+        var state = new List<int>();
+        for (var i = 0; i < game.stacks.Count; i++)
+        {
+            state.Add(PileMarker + i);
+            state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
+        }
+        return state;
+    }
+
+    private static void Decode(SolGame game, List<int> state)
+    {
+        SolStack? pile = null;
+        foreach (var v in state)
+        {
+            if (v >= PileMarker) { pile = game.stacks[v - PileMarker]; pile.Clear(); }
+            else pile?.AddCard(new Card(v));
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using SolitaireEngine;
+
+namespace Engine.Tests;
+
+public class SavedGameTests
+{
+    // A small game with a talon that refills once, so that refills, the waste and moves all take part.
+    private const string Definition = """
+        game Saved
+        size 4 3
+        build descending alternatecolor startking
+        move descending alternatecolor
+        tableau 0 1
+        tableau 1 1
+
+        build ascending samesuit startace
+        move topcardonly
+        win totalcards:13
+        foundation 2 0
+        foundation 3 0
+        foundation 4 0
+        foundation 5 0
+
+        build allownone
+        move topcardonly
+        talon 0 0 maxredeals:1
+        waste 1 0
+        attach 7 to 6
+        adddeck 6 closed
+        shuffle 6
+        deal 6 to 0 1 open
+        deal 6 to 1 1 open
+        """;
+
+    private static string Snapshot(SolGame g) =>
+        string.Join("|", g.stacks.Select(s => string.Join(" ", s.cards.Select(c => c.GetHash()))));
+
+    /// <summary>A game a few deals and a refill into play, with an undo and a redo on the way.</summary>
+    private static SolGame Played()
+    {
+        var g = Table.Load(Definition, seed: 77);
+        for (var i = 0; i < 60 && g.ReshuffleAndDeal(); i++)
+            while (g.HasQueuedMoves()) { }
+        g.Undo();
+        g.Redo();
+        g.time = 42.5f;
+        return g;
+    }
+
+    [Fact]
+    public void A_game_round_trips_through_its_text()
+    {
+        var played = Played();
+        var text = SavedGame.Capture(played, "saved.txt").ToText();
+
+        var fresh = Table.Load(Definition, seed: 5);
+        var saved = SavedGame.Parse(text, out var error);
+        Assert.NotNull(saved);
+        Assert.Equal("", error);
+        Assert.Null(saved!.Apply(fresh));
+
+        Assert.Equal(Snapshot(played), Snapshot(fresh));
+        Assert.Equal(played.currentSeed, fresh.currentSeed);
+        Assert.Equal((played.moves, played.time), (fresh.moves, fresh.time));
+        Assert.Equal(played.history.currentIndex, fresh.history.currentIndex);
+        Assert.Equal(played.history.states, fresh.history.states);
+        Assert.Equal(played.FindStack<Talon>()!.reshuffleCount, fresh.FindStack<Talon>()!.reshuffleCount);
+        Assert.Equal(1, fresh.FindStack<Talon>()!.reshuffleCount);
+        Assert.Empty(fresh.queuedMoves);
+
+        // Undo keeps working on the restored history, back to the deal.
+        var dealt = Snapshot(Table.Load(Definition, seed: 77));
+        while (fresh.Undo()) { }
+        Assert.Equal(dealt, Snapshot(fresh));
+    }
+
+    public static TheoryData<string, Func<string, string>> Damaged => new()
+    {
+        { "empty", _ => "" },
+        { "truncated", t => t[..(t.Length / 2)] },
+        { "not json", _ => "hello\u0000world" },
+        { "wrong kind", _ => "[1, 2, 3]" },
+        { "other version", t => t.Replace("\"version\":1", "\"version\":9") },
+        { "no game", t => t.Replace("\"game\":\"saved.txt\"", "\"game\":\"\"") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_text_reads_as_no_saved_game_with_a_reason(string what, Func<string, string> damage)
+    {
+        var text = damage(SavedGame.Capture(Played(), "saved.txt").ToText());
+        Assert.Null(SavedGame.Parse(text, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error), what);
+    }
+
+    public static TheoryData<string, Action<SavedGame>> Unfitting => new()
+    {
+        { "no seed", s => s.Seed = 0 },
+        { "a card changed", s => s.Position[s.Position.FindLastIndex(v => v < 3000)] ^= 1 },
+        { "a card twice", s => s.Position.Add(s.Position[1]) },
+        { "a blank card", s => s.Position.Add(0) },
+        { "a pile missing", s => s.Position.Remove(3001) },
+        { "a pile too many", s => s.Position.Add(3099) },
+        { "a broken history state", s => s.History[0].RemoveAt(1) },
+        { "history index past the end", s => s.HistoryIndex = s.History.Count },
+        { "negative moves", s => s.Moves = -1 },
+        { "time not a number", s => s.Time = float.NaN },
+        { "negative refills", s => s.Refills[0] = -2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unfitting))]
+    public void A_save_that_does_not_fit_the_game_leaves_it_as_it_was(string what, Action<SavedGame> spoil)
+    {
+        var saved = SavedGame.Capture(Played(), "saved.txt");
+        spoil(saved);
+        var target = Table.Load(Definition, seed: 5);
+        target.moves = 3;
+        var before = Snapshot(target);
+
+        Assert.NotNull(saved.Apply(target));
+        Assert.Equal(before, Snapshot(target));
+        Assert.Equal((5, 3), (target.currentSeed, target.moves));
+        _ = what;
+    }
+}
