@@ -1,9 +1,16 @@
 using SoundGen;
 using SoundGen.Dsp;
 using SoundGen.Effects;
+using SoundGen.Music;
+using SoundGen.Songs;
 
 var root = RepoRoot.Find(Directory.GetCurrentDirectory());
 var sfx = Path.Combine(root, "resources", "sfx");
+var music = Path.Combine(root, "resources", "music");
+// The music folder must hold only the finished tracks (the player plays every clip in it),
+// so the uncompressed renders go to the temp folder.
+var scratch = Path.Combine(Path.GetTempPath(), "soundgen");
+Directory.CreateDirectory(scratch);
 
 SoundEffect[] effects = [new Click(), new CardPlace(), new CardSlide()];
 foreach (var effect in effects)
@@ -13,3 +20,29 @@ foreach (var effect in effects)
     WavFile.Write(path, [samples]);
     Report.Line(Path.GetRelativePath(root, path), [samples]);
 }
+
+Func<Song>[] composers = [Lounge.Compose, Ambient.Compose, Waltz.Compose];
+var rendered = composers.AsParallel().AsOrdered().Select(compose =>
+{
+    var song = compose();
+    var track = Mastering.Finish(song.Render());
+    return (song, track);
+}).ToArray();
+
+var failed = false;
+for (var i = 0; i < rendered.Length; i++)
+{
+    var (song, track) = rendered[i];
+    var wav = Path.Combine(scratch, Path.ChangeExtension(song.FileName, ".wav"));
+    WavFile.Write(wav, track.Channels.ToArray());
+    var ogg = Path.Combine(music, song.FileName);
+    if (OggEncoder.Encode(wav, ogg, song.Title, i + 1))
+    {
+        Report.Line(Path.GetRelativePath(root, ogg), track.Channels.ToArray(), new FileInfo(ogg).Length);
+        Console.WriteLine("  parts before mastering: " + string.Join(", ", song.PartLevels.Select(p => $"{p.Key} {p.Value:0.0} dB")));
+    }
+    else
+        failed = true;
+}
+Console.WriteLine($"Uncompressed renders: {scratch}");
+return failed ? 1 : 0;
