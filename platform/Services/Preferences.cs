@@ -50,24 +50,15 @@ public sealed class Preferences
     public bool Save()
     {
         if (!IsDirty) return true;
-        var temp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            var json = JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(json);
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions));
             IsDirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"Preferences could not be saved to {FilePath}: {e.Message}");
-            TryDelete(temp);
             return false;
         }
     }
@@ -86,22 +77,11 @@ public sealed class Preferences
         {
             _ints.Clear();
             _strings.Clear();
-            var aside = FilePath + ".corrupt-" + DateTime.Now.ToString("yyyyMMddHHmmss");
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
+            if (SafeFile.MoveAside(FilePath, "corrupt") is { } aside)
                 _log($"Preferences file {FilePath} is unreadable ({e.Message}); kept as {aside}, starting from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
+            else
                 _log($"Preferences file {FilePath} is unreadable ({e.Message}) and could not be moved aside; starting from defaults");
-            }
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
