@@ -63,6 +63,15 @@ public class ScenesComponent : Component
             if (fade.Enabled) return;
         }
         if (scene == "") return;
+        if (!Host.HasScene(scene))
+        {
+            // Loading it would leave the screen black with nothing to press: stay and fade back in.
+            SolitaireEngine.Utility.Log("scene \"" + scene + "\" does not exist; staying in " + currentScene);
+            scene = "";
+            isSwitching = false;
+            Fade?.FadeIn();
+            return;
+        }
         previousScene = currentScene;
         currentScene = scene;
         Host.LoadScene(scene);

@@ -78,7 +78,9 @@ public partial class SolitaireComponent : Component
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
+            if (pendingNote is { } note) { pendingNote = null; Note(note); }
         }
+        _savedFingerprint = Fingerprint();
         Recalculate();
     }
 
@@ -95,13 +97,15 @@ public partial class SolitaireComponent : Component
     public void LoadGame(string file)
     {
         gameFile = file;
-        if (RestoreGameState()) return;
+        // The game handed over belongs to the game screen; a preview must not take it.
+        if (!previewOnly && RestoreGameState()) return;
         var text = Host.Resources.Text("games/" + file.Replace(".txt", ""));
         if (text is null) return;
         var g = SolGame.InstantiateGame(file);
         g.interpreter.LoadText(text);
         game = g;
         game.NewGame(0);
+        ResumeIfSaved(file);
     }
 
     public void Recalculate()

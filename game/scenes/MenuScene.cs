@@ -1,0 +1,99 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>The main menu: the title, the way into the last game, the selection screen, the rules of the last
+/// game and the options, the link buttons and quitting.</summary>
+public static class MenuScene
+{
+    public const float ButtonWidth = 340;
+    public const float ButtonHeight = 58;
+    public const float LinkHeight = 40;
+
+    public static void Build(Host host)
+    {
+        var (canvas, scenes, layout) = SceneBasics.Build(host);
+        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        scenes.SetCurrentScene(ScenesComponent.MenuScene);
+
+        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Color.White);
+        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, new Color(1, 1, 1, 0.75f));
+
+        var lastGame = LastGame(host);
+        var lastTitle = TitleOf(host, lastGame);
+        (string Name, string Text, Action Act)[] items =
+        [
+            ("Play", "Play " + lastTitle, () => scenes.SwitchToGame("")),
+            ("Choose", "Choose a game", () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
+            ("Rules", "Rules of " + lastTitle, () =>
+            {
+                HelpComponent.gameFile = lastGame;
+                scenes.SwitchToScene(HelpScene.Name);
+            }),
+            ("Options", "Options", scenes.ShowOptions),
+        ];
+        var buttons = items.Select(i => BigButton(host, canvas, i.Name, i.Text, i.Act)).ToList();
+        var quit = BigButton(host, canvas, "Quit", "Quit", () => { });
+        quit.Object.AddComponent<ButtonExit>();
+        buttons.Add(quit);
+
+        var links = new SceneObject(host, "Links", canvas);
+        links.AddComponent<UiRect>();
+        var linkButtons = new List<SimpleButton>
+        {
+            LinkButton<ButtonMoreGames>(host, links, "MoreGames", "More games"),
+            LinkButton<ButtonPatreon>(host, links, "Patreon", "Support us"),
+            LinkButton<ButtonPrivacyPolicy>(host, links, "PrivacyPolicy", "Privacy policy"),
+            LinkButton<ButtonRateGame>(host, links, "RateGame", "Rate this game"),
+        };
+        links.AddComponent<RowLayout>().gap = 12;
+
+        layout.layout = (size, portrait) =>
+        {
+            var top = portrait ? size.Y * 0.12f : size.Y * 0.08f;
+            SceneBasics.Band(title, top, 100);
+            SceneBasics.Band(subtitle, top + 100, 36);
+            var gap = portrait ? 22f : 14f;
+            var y = top + 170 + (portrait ? 40 : 0);
+            foreach (var b in buttons.Where(b => b.Object.ActiveSelf))
+            {
+                b.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(ButtonWidth, ButtonHeight));
+                y += ButtonHeight + gap;
+            }
+            links.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 48 : 28), new Vector2(size.X, LinkHeight));
+        };
+    }
+
+    private static SimpleButton BigButton(Host host, SceneObject canvas, string name, string text, Action act)
+    {
+        var b = Widgets.Button(host, canvas, name, text, ButtonHeight, 28, act);
+        b.autoResizeWidth = false;
+        return b;
+    }
+
+    private static SimpleButton LinkButton<T>(Host host, SceneObject parent, string name, string text) where T : LinkButton, new()
+    {
+        var b = Widgets.Button(host, parent, name, text, LinkHeight, 18, () => { });
+        b.Object.AddComponent<T>();
+        return b;
+    }
+
+    /// <summary>The game the table starts when no game is chosen: the stored default game, else klondike.</summary>
+    public static string LastGame(Host host)
+    {
+        var game = host.Preferences.GetString("defaultGame", "");
+        return game == "" ? SolitaireComponent.DefaultGame : game;
+    }
+
+    /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>
+    public static string TitleOf(Host host, string game)
+    {
+        var text = host.Resources.Text("games/" + game.Replace(".txt", ""));
+        if (text is null) return game.Replace(".txt", "");
+        var info = new SolGame();
+        info.interpreter.LoadText(text);
+        return info.title == "" ? game.Replace(".txt", "") : info.title;
+    }
+}

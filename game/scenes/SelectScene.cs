@@ -1,0 +1,108 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>The game selection: the scrolling list of games with its filters on one side, the live preview of the
+/// chosen game with its title, statistics, favourite switch, rules and play on the other. In a portrait window the
+/// preview takes the top and the list the bottom.</summary>
+public static class SelectScene
+{
+    public const float Margin = 16;
+    public const float RowHeight = 52;
+    public const float FilterHeight = 40;
+
+    public static void Build(Host host)
+    {
+        var (canvas, scenes, layout) = SceneBasics.Build(host);
+        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+
+        var preview = new SceneObject(host, SelectComponent.PreviewObject).AddComponent<SolitaireComponent>();
+        preview.previewOnly = true;
+
+        var select = canvas.AddComponent<SelectComponent>();
+        var menu = Widgets.Button(host, canvas, "Menu", "Menu", 44, 22, scenes.SwitchToMenu);
+        menu.autoResizeWidth = false;
+        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Color.White);
+        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", 22, new Color(1, 1, 1, 0.8f));
+        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, new Color(0, 0, 0, 0.15f));
+        area.GetComponent<UiImage>()!.RaycastTarget = false;
+
+        var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, "Favourite", 40, 22);
+        favorite.Changed += _ => select.ToggleFavorite();
+        var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
+        var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
+        rules.autoResizeWidth = play.autoResizeWidth = false;
+
+        (string Name, string Text, Action Act)[] filters =
+        [
+            ("FilterAll", "All", () => select.Filter("")),
+            ("FilterFavorites", "Favourites", () => select.Filter(SelectComponent.FavoritesFilter)),
+            ("FilterTypes", "Types", select.ShowTypes),
+        ];
+        var filterButtons = filters.Select(f =>
+        {
+            var b = Widgets.Button(host, canvas, f.Name, f.Text, FilterHeight, 19, f.Act);
+            b.autoResizeWidth = false;
+            return b;
+        }).ToList();
+
+        var listColor = new Color(0, 0, 0, 0.25f);
+        var landscapeList = Widgets.ScrollList(host, canvas, "GameListView_landscape", "GameList_landscape", listColor).Parent!;
+        var portraitList = Widgets.ScrollList(host, canvas, "GameListView_portrait", "GameList_portrait", listColor).Parent!;
+
+        void PlaceFilters(float x, float y, float width)
+        {
+            var w = (width - 2 * 8) / 3;
+            for (var i = 0; i < filterButtons.Count; i++) SceneBasics.TopLeft(filterButtons[i], x + i * (w + 8), y, w, FilterHeight);
+        }
+
+        void PlaceRow(float x, float y, float width)
+        {
+            SceneBasics.TopLeft(favorite, x, y + (RowHeight - 40) / 2, 40, 40);
+            SceneBasics.TopLeft(play, x + width - 150, y, 150, RowHeight);
+            SceneBasics.TopLeft(rules, x + width - 150 - 12 - 150, y, 150, RowHeight);
+        }
+
+        layout.layout = (size, portrait) =>
+        {
+            landscapeList.SetActive(!portrait);
+            portraitList.SetActive(portrait);
+            if (!portrait)
+            {
+                var listWidth = Math.Min(360, size.X * 0.32f);
+                SceneBasics.TopLeft(menu, Margin, Margin, 120, 44);
+                PlaceFilters(Margin, 72, listWidth);
+                SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, size.Y - 72 - FilterHeight - 12 - Margin);
+
+                var x0 = Margin + listWidth + 24;
+                var width = size.X - x0 - Margin;
+                SceneBasics.TopLeft(title, x0, Margin, width, 52);
+                SceneBasics.TopLeft(stats, x0, 68, width, 28);
+                var top = 104f;
+                var bottom = size.Y - Margin - RowHeight - 16;
+                // The table maps itself into the area by one factor; the area keeps the window's aspect.
+                var s = Math.Min(width / size.X, (bottom - top) / size.Y);
+                var aw = s * size.X;
+                var ah = s * size.Y * 0.99f;
+                SceneBasics.TopLeft(area, x0 + (width - aw) / 2, top + (bottom - top - ah) / 2, aw, ah);
+                PlaceRow(x0, size.Y - Margin - RowHeight, width);
+            }
+            else
+            {
+                var width = size.X - 2 * Margin;
+                SceneBasics.TopLeft(menu, Margin, 12, 100, 40);
+                SceneBasics.TopLeft(title, Margin + 110, 8, width - 220, 48);
+                var y = size.Y * 0.62f;
+                SceneBasics.TopLeft(stats, Margin, y, width, 28);
+                y += 32;
+                PlaceRow(Margin, y, width);
+                y += RowHeight + 12;
+                PlaceFilters(Margin, y, width);
+                y += FilterHeight + 12;
+                SceneBasics.TopLeft(portraitList, Margin, y, width, size.Y - y - Margin);
+                SceneBasics.TopLeft(area, 0, 0, size.X, size.Y);
+            }
+        };
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>Shown after a won game: the congratulation with the game's record, cards bouncing over the felt, and
+/// the ways on: a new deal of the same game, another game, or the menu.</summary>
+public static class WinScene
+{
+    public const float ButtonWidth = 250;
+    public const float ButtonHeight = 58;
+
+    public static void Build(Host host)
+    {
+        var (canvas, scenes, layout) = SceneBasics.Build(host);
+        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        new SceneObject(host, "Celebration").AddComponent<WinCelebration>();
+        scenes.SetCurrentScene(ScenesComponent.WinScene);
+
+        var game = MenuScene.LastGame(host);
+        var stats = canvas.AddComponent<StatsComponent>();
+        var won = stats.GetGamesWon(game);
+        var played = stats.GetGamesPlayed(game);
+
+        var plate = Widgets.Panel(host, canvas, "Plate", new Color(0, 0, 0, 0.55f));
+        var title = Widgets.Label(host, plate, "Title", "You won!", 80, new Color(1f, 0.86f, 0.35f));
+        var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Color.White);
+        var record = Widgets.Label(host, plate, "Record",
+            played > 0 ? "Games won: " + won + " of " + played : "", 24, new Color(1, 1, 1, 0.8f));
+
+        (string Name, string Text, Action Act)[] items =
+        [
+            ("NewDeal", "New deal", () => scenes.SwitchToGame("")),
+            ("AnotherGame", "Another game", () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
+            ("Menu", "Menu", scenes.SwitchToMenu),
+        ];
+        var buttons = items.Select(i =>
+        {
+            var b = Widgets.Button(host, plate, i.Name, i.Text, ButtonHeight, 26, i.Act);
+            b.autoResizeWidth = false;
+            return b;
+        }).ToList();
+
+        layout.layout = (size, portrait) =>
+        {
+            var width = portrait ? size.X - 60 : 3 * ButtonWidth + 4 * 24;
+            var height = portrait ? 250 + 3 * (ButtonHeight + 16) + 20 : 340;
+            plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+            SceneBasics.Band(title, 24, 100);
+            SceneBasics.Band(gameTitle, 128, 44);
+            SceneBasics.Band(record, 174, 32);
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                var rect = buttons[i].GetComponent<UiRect>()!;
+                if (portrait)
+                    rect.Place(new Vector2(0.5f, 1), new Vector2(0, -(236 + i * (ButtonHeight + 16))), new Vector2(ButtonWidth + 40, ButtonHeight));
+                else
+                    rect.Place(new Vector2(0, 1), new Vector2(24 + i * (ButtonWidth + 24), -246), new Vector2(ButtonWidth, ButtonHeight));
+            }
+        };
+    }
+}

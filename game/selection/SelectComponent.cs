@@ -1,0 +1,219 @@
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>The selection screen: the list of games (all, favourites, one type, or the types), the live preview of
+/// the chosen game with its title, favourite switch and statistics line, and the way into the game.</summary>
+public partial class SelectComponent : Component
+{
+    public const string ListResource = "games/list";
+    public const string FavoritesFilter = "favorites";
+    public const string TypeFilter = "type";
+    public const string ButtonTemplate = "Prefabs/SimpleButton";
+    public const string PreviewObject = "SolitairePreview";
+    public const string PreviewAreaObject = "PreviewArea";
+    public const string TitleObject = "PreviewTitle";
+    public const string StatsObject = "GameStats";
+    public const string FavoriteObject = "ToggleFavorite";
+
+    public float screenWidth;
+    public float screenHeight;
+    public bool didFirstFilter;
+    public string currentFilter = "";
+    public StatsComponent? statsComponent;
+    public string? selected;
+    public List<string> types = new();
+    public List<GameEntry> gameEntries = new();
+    public Label? text;
+    public Label? stats;
+
+    public static string FavoriteKey(string game) => StatsComponent._gameId(game) + ".favorite";
+
+    protected override void Start()
+    {
+        GetComponent<ScenesComponent>()!.SetCurrentScene(ScenesComponent.SelectScene);
+        statsComponent = GetComponent<StatsComponent>() ?? AddComponent<StatsComponent>();
+        gameEntries = new List<GameEntry>();
+        types = new List<string>();
+        var list = Host.Resources.Text(ListResource);
+        if (list is null) return;
+        gameEntries = GameEntry.ParseList(list, out types);
+        Recalculate();
+    }
+
+    /// <summary>The object of that name, with "GameList" standing for the list of the current orientation.</summary>
+    public SceneObject? FindChild(string name) =>
+        Host.Find(name.Replace("GameList", screenWidth < screenHeight ? "GameList_portrait" : "GameList_landscape"));
+
+    public void Recalculate()
+    {
+        screenWidth = Host.ScreenWidth;
+        screenHeight = Host.ScreenHeight;
+        text = Host.Find(TitleObject)?.GetComponent<Label>();
+        if (Host.Find(StatsObject) is { } statsObject) stats = statsObject.GetComponent<Label>();
+        if (FindChild("GameList") is not { } container) return;
+        var layout = container.GetComponent<VerticalLayout>();
+        float h = 0;
+        var n = 0;
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<Button>() is not { Enabled: true } || child.GetComponent<UiRect>() is not { } rect) continue;
+            rect.Pivot = System.Numerics.Vector2.Zero;
+            h = rect.Height;
+            n++;
+        }
+        if (container.GetComponent<UiRect>() is { } own) own.Height = (h + (layout?.Spacing ?? 0)) * (n + 1);
+        layout?.Arrange();
+    }
+
+    public void ClearItems()
+    {
+        if (FindChild("GameList") is not { } container) return;
+        foreach (var child in container.Children.ToArray())
+        {
+            if (child.GetComponent<Button>() is { } button) button.Enabled = false;
+            child.Destroy();
+        }
+    }
+
+    public void Filter(string f)
+    {
+        currentFilter = f;
+        var container = FindChild("GameList");
+        var parts = f.Split('\t');
+        var (kind, value) = parts.Length >= 2 ? (parts[0], parts[1]) : (f, "");
+        ClearItems();
+        foreach (var entry in gameEntries)
+        {
+            entry.button = null;
+            if (kind == FavoritesFilter && Host.Preferences.GetInt(FavoriteKey(entry.file), 0) == 0) continue;
+            if (kind == TypeFilter && entry.type != value) continue;
+            var e = entry;
+            entry.button = _makeListButton(container, entry.title, () => LoadGame(e.file, e.title));
+        }
+        _relayList(container);
+    }
+
+    public void ShowTypes()
+    {
+        var container = FindChild("GameList");
+        ClearItems();
+        foreach (var type in types)
+        {
+            var t = type;
+            _makeListButton(container, type, () => Filter(TypeFilter + "\t" + t));
+        }
+        _relayList(container);
+    }
+
+    private SceneObject? _makeListButton(SceneObject? container, string caption, Action onClick)
+    {
+        if (Host.Resources.Instantiate(Host, ButtonTemplate, container) is not { } o) return null;
+        o.GetComponent<SimpleButton>()?.SetText(caption);
+        if (o.GetComponent<Button>() is { } button) button.Clicked += onClick;
+        return o;
+    }
+
+    private void _relayList(SceneObject? container)
+    {
+        if (container?.GetComponent<UiRect>() is { } rect) rect.SizeDelta = System.Numerics.Vector2.Zero;
+        Recalculate();
+        container?.GetComponent<VerticalLayout>()?.Arrange();
+    }
+
+    private SolitaireComponent? PreviewTable => Host.Find(PreviewObject)?.GetComponent<SolitaireComponent>();
+
+    public void LoadGame(string game, string title)
+    {
+        HelpComponent.gameFile = game;
+        var table = PreviewTable;
+        if (table != null)
+        {
+            table.LoadGame(game);
+            table.NewGame(1);
+            table.CreateSprites();
+        }
+        if (text != null) text.Text = title;
+        selected = game;
+        var favorite = Host.Preferences.GetInt(FavoriteKey(table?.gameFile ?? game), 0) != 0;
+        Utility.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");
+        if (FavoriteToggle is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(favorite);
+            _showMark(toggle);
+        }
+        if (stats != null && statsComponent != null)
+        {
+            var played = statsComponent.GetGamesPlayed(game);
+            if (played <= 0) stats.Text = "";
+            else
+            {
+                var won = statsComponent.GetGamesWon(game);
+                var percent = (int)(won * 100f / played);
+                stats.Text = "won " + won + " of " + played + " (" + percent + "%)";
+            }
+        }
+    }
+
+    private Toggle? FavoriteToggle => Host.Find(FavoriteObject)?.GetComponent<Toggle>();
+
+    /// <summary>The toggle's second image is its mark.</summary>
+    private static void _showMark(Toggle toggle)
+    {
+        var images = toggle.Object.GetComponentsInChildren<UiImage>(includeInactive: true).ToList();
+        if (images.Count >= 2) images[1].Enabled = toggle.IsOn;
+    }
+
+    public void ToggleFavorite()
+    {
+        var game = selected ?? PreviewTable?.gameFile;
+        if (FavoriteToggle is not { } toggle || game is null) return;
+        Host.Preferences.SetInt(FavoriteKey(game), toggle.IsOn ? 1 : 0);
+        _showMark(toggle);
+    }
+
+    public void Play()
+    {
+        var scenes = Object.GetComponentInParent<ScenesComponent>();
+        selected ??= PreviewTable?.gameFile;
+        if (scenes is null || selected is null) return;
+        _dropHandedOverGameOfAnother(selected);
+        scenes.SwitchToGame(selected);
+    }
+
+    /// <summary>A game left for the game screen belongs to the game that screen would load; starting another game
+    /// must not go on with it.</summary>
+    private void _dropHandedOverGameOfAnother(string game)
+    {
+        if (SolitaireComponent.gameState is null) return;
+        var running = Host.Preferences.GetString("defaultGame", "");
+        if (running == "") running = SolitaireComponent.DefaultGame;
+        if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) SolitaireComponent.gameState = null;
+    }
+
+    protected override void Update()
+    {
+        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight)
+        {
+            Recalculate();
+            Filter(currentFilter);
+            if (text != null) text.Text = "";
+        }
+        if (!didFirstFilter)
+        {
+            didFirstFilter = true;
+            Filter("");
+        }
+        if (text != null && text.Text == "" && PreviewTable is { } table)
+        {
+            table.previewArea = screenWidth < screenHeight ? null : Host.Find(PreviewAreaObject)?.GetComponent<UiImage>();
+            var game = HelpComponent.gameFile != "" ? HelpComponent.gameFile : table.gameFile;
+            var title = HelpComponent.gameTitle;
+            if (title == "") title = table.game?.title ?? "";
+            if (title == "") title = "-";
+            LoadGame(game, title);
+            for (var i = 0; i < 100; i++) table.UpdateSprites(false);
+        }
+    }
+}
