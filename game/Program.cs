@@ -22,6 +22,7 @@ public static class Program
         host.RegisterScene(ScenesComponent.MenuScene, MenuScene.Build);
         host.RegisterScene(ScenesComponent.SelectScene, SelectScene.Build);
         host.RegisterScene(ScenesComponent.GameScene, GameScene.Build);
+        host.RegisterScene(ScenesComponent.OptionsScene, OptionsScene.Build);
         host.RegisterScene(HelpScene.Name, HelpScene.Build);
         host.RegisterScene(ScenesComponent.WinScene, WinScene.Build);
     }

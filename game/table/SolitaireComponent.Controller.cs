@@ -35,6 +35,7 @@ public partial class SolitaireComponent
             statsComponent?.IncrementGamesPlayed(gameFile);
         }
         _updateGameStats();
+        AutoSave();
     }
 
     public void _updateGameStats()
@@ -114,6 +115,7 @@ public partial class SolitaireComponent
         didIncrementGamePlayed = false;
         if (game is null) return;
         game.Restart();
+        ForgetSave();
         CreateSprites();
     }
 
@@ -128,6 +130,7 @@ public partial class SolitaireComponent
         }
         if (game is null) return;
         game.NewGame(seed);
+        ForgetSave();
         CreateSprites();
         UpdateSprites(true);
     }

@@ -48,4 +48,13 @@ public static class Definitions
         build ascending samesuit startace
         foundation 3 0
         """;
+
+    /// <summary><see cref="Small"/> with a whole pack on the talon and one open card dealt to each tableau.</summary>
+    public const string Dealt = Small + """
+
+        adddeck 4 closed
+        shuffle 4
+        deal 4 to 0 1 open
+        deal 4 to 1 1 open
+        """;
 }

@@ -11,9 +11,11 @@ public sealed class TableHost : IDisposable
 {
     public const string GameFile = "testgame";
 
-    public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false)
+    public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
+        string? dataDirectory = null, Action? beforeStart = null)
     {
         ResetShared();
+        beforeStart?.Invoke();
         Folder = Directory.CreateTempSubdirectory("table-tests-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "games"));
@@ -27,7 +29,7 @@ public sealed class TableHost : IDisposable
         {
             ResourcesRoot = resources,
             PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = Path.Combine(Folder, "data"),
+            DataDirectory = dataDirectory ?? Path.Combine(Folder, "data"),
             StrictErrors = true,
             Log = Logged.Add,
             RandomSeed = 1,
@@ -47,6 +49,8 @@ public sealed class TableHost : IDisposable
         CardComponent.SelectedInstance = null;
         DragDropCardsComponent.DraggedInstance = null;
         SolitaireComponent.gameState = null;
+        SolitaireComponent.resumeGame = null;
+        SolitaireComponent.pendingNote = null;
     }
 
     /// <summary>The repository's resources folder: above the test's folder, or above this source file when the

@@ -1,0 +1,69 @@
+using System.Text;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>The game in play, kept in one file of the data directory so that the next start can offer it again.</summary>
+public sealed class SavedGameStore
+{
+    public const string FileName = "savedgame.json";
+
+    private readonly Action<string> _log;
+
+    public SavedGameStore(string dataDirectory, Action<string>? log = null)
+    {
+        FilePath = Path.Combine(dataDirectory, FileName);
+        _log = log ?? Utility.Log;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The saved game, or none. A file that cannot be read is kept aside under another name, and
+    /// <paramref name="message"/> tells the player so.</summary>
+    public SavedGame? Load(out string? message)
+    {
+        message = null;
+        if (!File.Exists(FilePath)) return null;
+        string text;
+        try { text = File.ReadAllText(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            message = "Your saved game could not be read: " + e.Message;
+            _log(message);
+            return null;
+        }
+        var saved = SavedGame.Parse(text, out var error);
+        if (saved != null) return saved;
+        SetAside(error);
+        message = "Your saved game could not be read (" + error + ")" + (Aside is { } a ? "; it was kept as " + Path.GetFileName(a) : "");
+        _log(message);
+        return null;
+    }
+
+    /// <summary>Where the last unreadable file went.</summary>
+    public string? Aside { get; private set; }
+
+    /// <summary>Keeps a save that does not fit its game aside, so that it is neither lost nor offered again.</summary>
+    public void SetAside(string reason)
+    {
+        Aside = SafeFile.MoveAside(FilePath, "unreadable");
+        _log($"saved game {FilePath} set aside ({reason})" + (Aside != null ? " as " + Aside : ""));
+    }
+
+    public bool Save(SavedGame game)
+    {
+        try
+        {
+            SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(game.ToText()));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"the game could not be saved to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Delete() => SafeFile.TryDelete(FilePath);
+}

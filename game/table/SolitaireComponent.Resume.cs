@@ -1,0 +1,70 @@
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+// Keeping the game in play on disk: saved whenever the table comes to rest after a change, when the table goes
+// (a scene switch, the window closing), and offered again at the next start.
+public partial class SolitaireComponent
+{
+    /// <summary>A saved game waiting for the first table that loads its game.</summary>
+    public static SavedGame? resumeGame;
+    /// <summary>A message for the player that the next table shows.</summary>
+    public static string? pendingNote;
+
+    private SavedGameStore? _store;
+    private string _savedFingerprint = "";
+
+    private SavedGameStore? Store => previewOnly ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
+
+    /// <summary>Puts the waiting saved game onto the freshly loaded game when it is the same game.</summary>
+    private void ResumeIfSaved(string file)
+    {
+        if (previewOnly || game is null || resumeGame is not { } saved) return;
+        if (StatsComponent._gameId(saved.GameFile) != StatsComponent._gameId(file)) return;
+        resumeGame = null;
+        if (saved.Apply(game) is { } problem)
+        {
+            Store?.SetAside(problem);
+            Note("Your saved game did not fit " + game.title + " any more and was kept aside; here is a new deal.");
+            return;
+        }
+        _savedFingerprint = Fingerprint();
+        Note("Welcome back: your game of " + game.title + " is as you left it.");
+    }
+
+    private string Fingerprint() =>
+        game is null ? "" : $"{gameFile}:{game.currentSeed}:{game.moves}:{game.history.Count}:{game.history.currentIndex}";
+
+    /// <summary>Saves the game when it rests after a change; a won game leaves no save behind.</summary>
+    private void AutoSave()
+    {
+        if (Store is not { } store || game is null || isAnimating || game.queuedMoves.Count > 0) return;
+        var print = Fingerprint();
+        if (print == _savedFingerprint) return;
+        _savedFingerprint = print;
+        if (game.IsWon()) store.Delete();
+        else if (game.moves > 0) store.Save(SavedGame.Capture(game, gameFile));
+    }
+
+    /// <summary>A new deal or a restart asked for by the player replaces the save of this game.</summary>
+    private void ForgetSave()
+    {
+        if (Store is not { } store) return;
+        store.Delete();
+        _savedFingerprint = Fingerprint();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Store is null || game is null || game.IsWon() || game.moves <= 0) return;
+        // Moves the engine still owes are part of the position the player left.
+        for (var i = 0; i < 1000 && game.HasQueuedMoves(); i++) { }
+        Store.Save(SavedGame.Capture(game, gameFile));
+    }
+
+    private void Note(string text)
+    {
+        Utility.Log(text);
+        TableNotice.Show(Host, text);
+    }
+}

@@ -1,0 +1,113 @@
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public sealed class ResumeTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("resume-tests-").FullName;
+
+    public void Dispose()
+    {
+        TableHost.ResetShared();
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+
+    private SavedGameStore Store => new(_data, _ => { });
+
+    private static string Position(SolGame g) => string.Join("|", g.stacks.Select(s => s.Print()));
+
+    /// <summary>A Klondike-like game with a few deals made, left at rest.</summary>
+    private TableHost Played()
+    {
+        var t = new TableHost(Definitions.Dealt, dataDirectory: _data);
+        t.Table.ReshuffleAndDeal();
+        Assert.True(t.Settle());
+        t.Table.ReshuffleAndDeal();
+        Assert.True(t.Settle());
+        return t;
+    }
+
+    [Fact]
+    public void The_game_at_rest_is_saved_and_the_next_table_takes_it_up_again()
+    {
+        string position;
+        int moves;
+        using (var t = Played())
+        {
+            position = Position(t.Game);
+            moves = t.Game.moves;
+            Assert.True(File.Exists(Store.FilePath));
+        }
+
+        var saved = Store.Load(out var message);
+        Assert.Null(message);
+        using var again = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: () => SolitaireComponent.resumeGame = saved);
+        Assert.Equal(position, Position(again.Game));
+        Assert.Equal(moves, again.Game.moves);
+        Assert.Null(SolitaireComponent.resumeGame);
+        Assert.Contains("Welcome back", again.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!.Text);
+        // The history came along: undo works on the resumed game.
+        again.Table.Undo();
+        again.Frame();
+        Assert.NotEqual(position, Position(again.Game));
+    }
+
+    [Fact]
+    public void Leaving_the_table_saves_the_game_even_before_it_rests()
+    {
+        using (var t = Played())
+        {
+            t.Table.ReshuffleAndDeal();
+            Assert.True(t.Table.isAnimating || t.Game.queuedMoves.Count > 0 || t.Game.moves > 0);
+            File.Delete(Store.FilePath);
+        }
+        var saved = Store.Load(out _);
+        Assert.NotNull(saved);
+        Assert.Equal(3, saved!.Moves);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"game\":\"testgame\",\"seed\":5,\"position\":[3000,21,21]}")]
+    [InlineData("\u0001\u0002 not a save")]
+    public void An_unreadable_save_is_kept_aside_and_the_player_is_told(string content)
+    {
+        File.WriteAllText(Store.FilePath, content);
+        var store = Store;
+        var saved = store.Load(out var message);
+        using var t = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: () =>
+        {
+            SolitaireComponent.resumeGame = saved;
+            SolitaireComponent.pendingNote = message;
+        });
+
+        Assert.NotNull(t.Table.game);
+        Assert.False(File.Exists(store.FilePath));
+        var kept = Directory.GetFiles(_data, SavedGameStore.FileName + ".unreadable-*");
+        Assert.Single(kept);
+        Assert.Equal(content, File.ReadAllText(kept[0]));
+        var notice = t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!;
+        Assert.Matches("could not be read|did not fit", notice.Text);
+    }
+
+    [Fact]
+    public void A_new_deal_forgets_the_save_and_a_win_leaves_none()
+    {
+        using var t = Played();
+        Assert.True(File.Exists(Store.FilePath));
+        t.Table.NewGame(0);
+        t.Frame();
+        Assert.False(File.Exists(Store.FilePath));
+
+        t.Lay((0, "SK"));
+        t.Table.ReshuffleAndDeal();
+        t.Game.moves = 5;
+        t.Game.isWon = true;
+        t.Settle();
+        t.Frames(2);
+        Assert.False(File.Exists(Store.FilePath));
+    }
+}
