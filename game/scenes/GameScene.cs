@@ -11,7 +11,8 @@ public static class GameScene
         cameraObject.AddComponent<Camera>().OrthographicSize = 5;
         cameraObject.AddComponent<FadeInComponent>();
 
-        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
         new SceneObject(host, SoundEffectsComponent.ObjectName).AddComponent<SoundEffectsComponent>();
 
         var canvasObject = new SceneObject(host, "Canvas");

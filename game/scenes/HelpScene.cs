@@ -13,7 +13,8 @@ public static class HelpScene
     public static void Build(Host host)
     {
         var (canvas, scenes, layout) = SceneBasics.Build(host);
-        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(Name);
 
         var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);

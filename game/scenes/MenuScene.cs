@@ -15,7 +15,8 @@ public static class MenuScene
     public static void Build(Host host)
     {
         var (canvas, scenes, layout) = SceneBasics.Build(host);
-        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.MenuScene);
 
         var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Color.White);

@@ -15,7 +15,8 @@ public static class SelectScene
     public static void Build(Host host)
     {
         var (canvas, scenes, layout) = SceneBasics.Build(host);
-        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
 
         var preview = new SceneObject(host, SelectComponent.PreviewObject).AddComponent<SolitaireComponent>();
         preview.previewOnly = true;

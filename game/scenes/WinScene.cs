@@ -13,7 +13,9 @@ public static class WinScene
     public static void Build(Host host)
     {
         var (canvas, scenes, layout) = SceneBasics.Build(host);
-        new SceneObject(host, "Background").AddComponent<BackgroundComponent>();
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
+        CardFireworks.AddTo(host);
         new SceneObject(host, "Celebration").AddComponent<WinCelebration>();
         scenes.SetCurrentScene(ScenesComponent.WinScene);
 

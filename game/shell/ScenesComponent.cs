@@ -31,6 +31,7 @@ public class ScenesComponent : Component
         Fade?.FadeOut();
         scene = s;
         isSwitching = true;
+        AdMobAds.ShowInterstitial();
     }
 
     public void SwitchToGame(string path)

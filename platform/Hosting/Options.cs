@@ -8,6 +8,9 @@ public sealed record Options
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool NoAudio { get; init; }
+    public bool NoAds { get; init; }
+    /// <summary>Developer aids on: frame-time overlay and the screenshot key.</summary>
+    public bool Developer { get; init; }
     public string? StartScene { get; init; }
     /// <summary>Save a screenshot after this many frames.</summary>
     public int? ScreenshotAfter { get; init; }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>The options: four switches, the card set with its preview card, the table background with a
+/// picture of the one it selects, and the way back. Three panels side by side in a landscape window; the switches
+/// above the two pictures in a portrait one.</summary>
+public static class OptionsScene
+{
+    public static readonly string[] CardsetNames = ["default", "fourcolor", "modern"];
+    private const float ToggleSize = 44;
+    private const float PanelHeight = 420;
+    private static readonly Color PanelColor = new(0, 0, 0, 0.4f);
+    private static readonly Color Caption = new(1, 1, 1, 0.7f);
+
+    public static void Build(Host host)
+    {
+        var (canvas, scenes, layout) = SceneBasics.Build(host);
+        var background = BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
+        scenes.SetCurrentScene(ScenesComponent.OptionsScene);
+
+        var title = Widgets.Label(host, canvas, "Title", "Options", 64, Color.White);
+        var options = canvas.AddComponent<OptionsComponent>();
+        options.cardsetNames = CardsetNames;
+
+        var switches = Section(host, canvas, "Switches", "Play and sound", 380);
+        options.toggleFancyDrag = Switch(host, switches, "ToggleFancyDrag", "Fancy dragging", 0);
+        options.toggleMessyCards = Switch(host, switches, "ToggleMessyCards", "Messy cards", 1);
+        options.toggleSounds = Switch(host, switches, "ToggleSounds", "Sounds", 2);
+        options.toggleMusic = Switch(host, switches, "ToggleMusic", "Music", 3);
+
+        var cards = Section(host, canvas, "Cardset", "Card set", 280);
+        var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);
+        preview.AddComponent<Button>().Clicked += options.CycleCardset;
+        preview.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(180, 252));
+        options.cardPreview = preview.GetComponent<UiImage>();
+        var cardsetButton = Widgets.Button(host, cards, "BtnToggleCardset", "", 52, 24, options.CycleCardset);
+        cardsetButton.autoResizeWidth = false;
+        cardsetButton.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(220, 52));
+        options.btnToggleCardset = cardsetButton.GetButton();
+        options.txtCardsetName = cardsetButton.GetText();
+
+        var backgrounds = Section(host, canvas, "BackgroundChoice", "Background", 340);
+        var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", new Color(0.95f, 0.92f, 0.8f));
+        frame.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -94), new Vector2(300, 174));
+        frame.GetComponent<UiImage>()!.RaycastTarget = false;
+        var thumb = Widgets.Panel(host, backgrounds, "BackgroundPreview", Color.White);
+        thumb.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(288, 162));
+        var thumbImage = thumb.GetComponent<UiImage>()!;
+        var which = Widgets.Label(host, backgrounds, "BackgroundNumber", "", 20, Caption);
+        which.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(300, 30));
+        void ShowChoice()
+        {
+            thumbImage.Sprite = background.Shown;
+            which.Text = "Background " + (Array.IndexOf(background.bgVariants, background.Shown) + 1) + " of " + background.bgVariants.Length;
+        }
+        void Next() { background.Cycle(); ShowChoice(); }
+        thumb.AddComponent<Button>().Clicked += Next;
+        var next = Widgets.Button(host, backgrounds, "BtnCycleBackground", "Next background", 52, 24, Next);
+        next.autoResizeWidth = false;
+        next.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
+        ShowChoice();
+
+        var back = Widgets.Button(host, canvas, "Back", "Back", 56, 26, scenes.Back);
+        back.autoResizeWidth = false;
+
+        layout.layout = (size, portrait) =>
+        {
+            SceneBasics.Band(title, portrait ? 60 : 30, 90);
+            var center = new Vector2(0.5f, 0.5f);
+            if (portrait)
+            {
+                Place(switches, center, new Vector2(0, 210), new Vector2(560, PanelHeight - 40));
+                Place(cards, center, new Vector2(-160, -240), new Vector2(300, PanelHeight));
+                Place(backgrounds, center, new Vector2(160, -240), new Vector2(320, PanelHeight));
+            }
+            else
+            {
+                Place(switches, center, new Vector2(-370, -10), new Vector2(380, PanelHeight));
+                Place(cards, center, new Vector2(-10, -10), new Vector2(300, PanelHeight));
+                Place(backgrounds, center, new Vector2(370, -10), new Vector2(380, PanelHeight));
+            }
+            back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : 28), new Vector2(220, 56));
+        };
+    }
+
+    private static void Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size) =>
+        o.GetComponent<UiRect>()!.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
+
+    /// <summary>A translucent panel with a heading.</summary>
+    private static SceneObject Section(Host host, SceneObject canvas, string name, string heading, float width)
+    {
+        var panel = Widgets.Panel(host, canvas, name, PanelColor);
+        panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, PanelHeight);
+        panel.GetComponent<UiImage>()!.RaycastTarget = false;
+        var label = Widgets.Label(host, panel, "Heading", heading, 28, Color.White);
+        SceneBasics.Band(label, 16, 40);
+        return panel;
+    }
+
+    private static Toggle Switch(Host host, SceneObject section, string name, string caption, int row)
+    {
+        var toggle = Widgets.Toggle(host, section, name, caption, ToggleSize, 26);
+        toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(84 + row * 76)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
+        if (toggle.Object.FindChild("Caption")?.GetComponent<UiRect>() is { } text) text.SizeDelta = new Vector2(260, ToggleSize);
+        return toggle;
+    }
+}

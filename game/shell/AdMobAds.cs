@@ -1,0 +1,132 @@
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>Advertising for the whole run: a banner at the bottom and an interstitial, always kept loaded, shown
+/// at scene switches. Turned off by the --no-ads option or the preference "ads" = 0.</summary>
+public class AdMobAds : Component
+{
+    public const string ObjectName = "AdMobAds";
+    public const string SettingsResource = "settings/ads";
+    public const string PreferenceKey = "ads";
+
+    public static AdMobAds? instance;
+    public InterstitialAd? adMobInterstitial;
+    public BannerView? bannerView;
+    public string adMobInterstitialID = "";
+
+    // Account settings, read from the resource file at wake-up.
+    public string ADMOB_BANNER_ID_ANDROID { get; private set; } = "";
+    public string ADMOB_BANNER_ID_IOS { get; private set; } = "";
+    public string ADMOB_INTERSTITIAL_ID_ANDROID { get; private set; } = "";
+    public string ADMOB_INTERSTITIAL_ID_IOS { get; private set; } = "";
+
+    /// <summary>Puts the advertising object into the current scene; a later copy removes itself.</summary>
+    public static AdMobAds AddTo(Host host) => new SceneObject(host, ObjectName).AddComponent<AdMobAds>();
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Object.Destroy();
+            return;
+        }
+        Object.SurviveSceneSwitches();
+        instance = this;
+        var ids = Host.Resources.Text(SettingsResource) is { } text ? LinkSettings.Parse(text) : new Dictionary<string, string>();
+        string Id(string key) => ids.TryGetValue(key, out var v) ? v : "";
+        ADMOB_BANNER_ID_ANDROID = Id("bannerAndroid");
+        ADMOB_BANNER_ID_IOS = Id("bannerIos");
+        ADMOB_INTERSTITIAL_ID_ANDROID = Id("interstitialAndroid");
+        ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
+    }
+
+    public bool IsTurnedOff => Host.Settings.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        if (IsTurnedOff)
+        {
+            Utility.Log("Advertising is turned off");
+            return;
+        }
+        var runtime = HouseAdsRuntime.For(Host);
+        runtime.Inventory = () => HouseAdInventory.Next(Host);
+        MobileAds.Initialize(Host, OnInitDone);
+    }
+
+    public void OnInitDone()
+    {
+        if (instance != this) return;
+        Utility.Log("AdMob initialized");
+        adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
+        PreloadInterstitial();
+        CreateBanner(ADMOB_BANNER_ID_ANDROID);
+    }
+
+    public void InitInterstitial(string id)
+    {
+        adMobInterstitialID = id;
+        PreloadInterstitial();
+    }
+
+    public void PreloadInterstitial()
+    {
+        Utility.Log("Preloading AdMob Interstitial");
+        adMobInterstitial = new InterstitialAd(Host, adMobInterstitialID);
+        adMobInterstitial.OnAdClosed += HandleInterstitialClosed;
+        adMobInterstitial.LoadAd(new AdRequest.Builder().Build());
+    }
+
+    private void HandleInterstitialClosed(object? sender, EventArgs e)
+    {
+        Utility.Log("AdMob Interstitial OnAdClosed");
+        adMobInterstitial?.Destroy();
+        adMobInterstitial = null;
+        PreloadInterstitial();
+    }
+
+    public void CreateBanner(string id)
+    {
+        bannerView = new BannerView(Host, id, AdSize.FullWidthAdaptive, AdPosition.Bottom);
+        bannerView.LoadAd(new AdRequest.Builder().Build());
+    }
+
+    public static void ShowInterstitial()
+    {
+        if (instance?.adMobInterstitial is not { } ad) return;
+        if (!ad.IsLoaded())
+        {
+            Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
+            return;
+        }
+        Utility.Log("Showing AdMob Interstitial");
+        ad.Show();
+    }
+
+    public static void ShowBanner()
+    {
+        if (instance?.bannerView is not { } banner) return;
+        Utility.Log("Showing AdMob banner");
+        banner.Show();
+    }
+
+    public static void HideBanner()
+    {
+        if (instance?.bannerView is not { } banner) return;
+        Utility.Log("Hiding AdMob banner");
+        banner.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        adMobInterstitial?.Destroy();
+        bannerView?.Destroy();
+        adMobInterstitial = null;
+        bannerView = null;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>A slim house-advertisement strip across the screen; shown as soon as it has loaded.
+/// It takes no presses and sits under the scenes' own controls, so it never covers or swallows them.</summary>
+public sealed class BannerView
+{
+    private readonly HouseAdsRuntime _runtime;
+    private Routine? _loading;
+    private SceneObject? _view;
+    private bool _hidden;
+    private bool _destroyed;
+
+    public BannerView(Host host, string adUnitId, AdSize size, AdPosition position)
+    {
+        _runtime = HouseAdsRuntime.For(host);
+        AdUnitId = adUnitId;
+        Size = size;
+        Position = position;
+    }
+
+    public string AdUnitId { get; }
+    public AdSize Size { get; }
+    public AdPosition Position { get; }
+    public bool IsLoaded => _view != null;
+    public bool IsShown => SceneObject.Exists(_view) && _view!.ActiveSelf;
+
+    public void LoadAd(AdRequest request)
+    {
+        if (_destroyed || _loading != null) return;
+        if (!Platform.AdUnitId.IsValid(AdUnitId))
+        {
+            PlatformLog.Write($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
+            return;
+        }
+        _loading = _runtime.After(_runtime.LoadSeconds, () =>
+        {
+            _loading = null;
+            if (_destroyed) return;
+            if (_runtime.Inventory?.Invoke() is not { } ad)
+            {
+                PlatformLog.Write($"House ads: no advertisement to fill {AdUnitId}");
+                return;
+            }
+            if (SceneObject.Exists(_view)) _view!.Destroy();
+            _view = BuildView(ad);
+            _view.SetActive(!_hidden);
+        });
+    }
+
+    public void Show()
+    {
+        _hidden = false;
+        if (SceneObject.Exists(_view)) _view!.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        _hidden = true;
+        if (SceneObject.Exists(_view)) _view!.SetActive(false);
+    }
+
+    public void Destroy()
+    {
+        _destroyed = true;
+        _loading?.Stop();
+        if (SceneObject.Exists(_view)) _view!.Destroy();
+        _view = null;
+    }
+
+    private SceneObject BuildView(HouseAd ad)
+    {
+        var r = _runtime;
+        var strip = r.Panel(r.BannerCanvas, "Banner", new Color(0.05f, 0.05f, 0.05f, 0.82f), blocksPointer: false);
+        var y = Position == AdPosition.Bottom ? 0f : 1f;
+        var rect = strip.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0, y);
+        rect.AnchorMax = new Vector2(1, y);
+        rect.Pivot = new Vector2(0.5f, y);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0, Size.Height);
+        var text = r.Text(strip, "Text", "Ad · " + ad.Headline + " — " + ad.Body, 14, new Color(1, 1, 1, 0.85f), TextAlign.MiddleCenter);
+        text.WordWrap = false;
+        text.GetComponent<UiRect>()!.Stretch();
+        return strip;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>A full-screen house advertisement: load it, ask whether it has loaded, show it; the player closes it
+/// (or follows its button), which raises <see cref="OnAdClosed"/>. Shown at most once.</summary>
+public sealed class InterstitialAd
+{
+    private readonly HouseAdsRuntime _runtime;
+    private Routine? _loading;
+    private HouseAd? _ad;
+    private SceneObject? _view;
+    private bool _destroyed;
+
+    public InterstitialAd(Host host, string adUnitId)
+    {
+        _runtime = HouseAdsRuntime.For(host);
+        AdUnitId = adUnitId;
+    }
+
+    public string AdUnitId { get; }
+    public event EventHandler? OnAdClosed;
+    public bool IsShowing => SceneObject.Exists(_view);
+
+    public void LoadAd(AdRequest request)
+    {
+        if (_destroyed || _loading != null || _ad != null) return;
+        if (!Platform.AdUnitId.IsValid(AdUnitId))
+        {
+            PlatformLog.Write($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
+            return;
+        }
+        _loading = _runtime.After(_runtime.LoadSeconds, () =>
+        {
+            _loading = null;
+            if (_destroyed) return;
+            _ad = _runtime.Inventory?.Invoke();
+            if (_ad is null) PlatformLog.Write($"House ads: no advertisement to fill {AdUnitId}");
+        });
+    }
+
+    public bool IsLoaded() => !_destroyed && _ad != null && _view is null;
+
+    public void Show()
+    {
+        if (!IsLoaded()) return;
+        _view = BuildView(_ad!);
+    }
+
+    /// <summary>Closes the view if shown, without raising the closed event, and stops any load.</summary>
+    public void Destroy()
+    {
+        _destroyed = true;
+        _loading?.Stop();
+        if (SceneObject.Exists(_view)) _view!.Destroy();
+        _view = null;
+    }
+
+    /// <summary>The player's close.</summary>
+    public void Close()
+    {
+        if (!IsShowing) return;
+        _view!.Destroy();
+        _ad = null;
+        OnAdClosed?.Invoke(this, EventArgs.Empty);
+    }
+
+    private SceneObject BuildView(HouseAd ad)
+    {
+        var r = _runtime;
+        // The dim layer takes every press, so nothing under the advertisement reacts while it shows.
+        var view = r.Panel(r.InterstitialCanvas, "Interstitial", new Color(0, 0, 0, 0.78f));
+        view.GetComponent<UiRect>()!.Stretch();
+        var card = r.Panel(view, "Card", new Color(0.96f, 0.95f, 0.9f));
+        HouseAdsRuntime.Pin(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 300));
+        HouseAdsRuntime.Pin(r.Panel(card, "Band", new Color(0.1f, 0.36f, 0.2f)), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));
+        var caption = r.Text(card, "Caption", "From our collection", 18, Color.White, TextAlign.MiddleLeft);
+        HouseAdsRuntime.Pin(caption.Object, new Vector2(0, 1), new Vector2(20, 0), new Vector2(300, 56));
+        var headline = r.Text(card, "Headline", ad.Headline, 34, new Color(0.1f, 0.1f, 0.1f), TextAlign.MiddleCenter);
+        HouseAdsRuntime.Pin(headline.Object, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(420, 56));
+        var body = r.Text(card, "Body", ad.Body, 20, new Color(0.25f, 0.25f, 0.25f), TextAlign.MiddleCenter);
+        HouseAdsRuntime.Pin(body.Object, new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(420, 60));
+        var act = r.Button(card, "Action", ad.ActionText, 22, new Color(0.1f, 0.45f, 0.25f), () => { Close(); ad.Act(); });
+        HouseAdsRuntime.Pin(act.Object, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
+        var close = r.Button(card, "Close", "✕", 22, new Color(0.2f, 0.2f, 0.2f), Close);
+        HouseAdsRuntime.Pin(close.Object, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
+        return view;
+    }
+}
