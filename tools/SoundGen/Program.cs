@@ -22,12 +22,21 @@ foreach (var effect in effects)
 }
 
 Func<Song>[] composers = [Lounge.Compose, Ambient.Compose, Waltz.Compose];
-var rendered = composers.AsParallel().AsOrdered().Select(compose =>
+(Song Song, Stereo Track)[] rendered;
+try
 {
-    var song = compose();
-    var track = Mastering.Finish(song.Render());
-    return (song, track);
-}).ToArray();
+    rendered = composers.AsParallel().AsOrdered().Select(compose =>
+    {
+        var song = compose();
+        return (song, Mastering.Finish(song.Render()));
+    }).ToArray();
+}
+catch (AggregateException e) when (e.InnerExceptions.All(x => x is FormatException or KeyNotFoundException))
+{
+    // A slip in a score: say where, and leave the tracks as they were.
+    foreach (var x in e.InnerExceptions) Console.Error.WriteLine(x.Message);
+    return 2;
+}
 
 var failed = false;
 for (var i = 0; i < rendered.Length; i++)
