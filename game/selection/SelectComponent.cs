@@ -127,6 +127,9 @@ public partial class SelectComponent : Component
     public void LoadGame(string game, string title)
     {
         HelpComponent.gameFile = game;
+        // The title travels with the file: coming back to this screen shows them together, whichever screen
+        // was visited in between.
+        HelpComponent.gameTitle = title;
         var table = PreviewTable;
         if (table != null)
         {
