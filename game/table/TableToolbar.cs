@@ -12,7 +12,13 @@ public class TableToolbar : Component
     public const float Gap = 8;
     public const float ReferenceSize = 720;
 
+    public const float CountersWidth = 390;
+
     private readonly List<SimpleButton> _commands = new();
+    private Label? _deal;
+    private SolitaireComponent? _table;
+
+    public DealNumberPanel? DealNumber { get; private set; }
     private SimpleButton? _back;
     private SceneObject? _counters;
     private UiRect? _bar;
@@ -34,12 +40,13 @@ public class TableToolbar : Component
             ("Auto", "Auto play", table.TriggerAutoPlay),
             ("Restart", "Restart", table.Restart),
             ("NewGame", "New game", () => table.NewGame(0)),
+            ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, act) in commands)
             toolbar._commands.Add(Widgets.Button(host, bar, name, text, ButtonHeight, font, act));
 
         var counters = new SceneObject(host, "Counters", bar);
-        counters.AddComponent<UiRect>().SizeDelta = new Vector2(230, ButtonHeight);
+        counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
         var caption = new Color(1, 1, 1, 0.7f);
         Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 60);
@@ -48,6 +55,11 @@ public class TableToolbar : Component
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 116, 50);
         table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
         Place(table.timeText, 172, 58);
+        Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 226, 44);
+        toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
+        Place(toolbar._deal, 276, 124);
+        toolbar._table = table;
+        toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
         return toolbar;
     }
 
@@ -56,13 +68,21 @@ public class TableToolbar : Component
 
     protected override void LateUpdate()
     {
+        if (_deal != null && _table?.game is { } game) _deal.Text = game.currentSeed.ToString();
         if (_bar is null || _back is null || _counters is null) return;
         var w = Host.ScreenWidth;
         var h = Host.ScreenHeight;
         var portrait = h > w;
         // Controls keep their size relative to the shorter side of the window.
         if (_canvas != null) _canvas.ReferenceHeight = ReferenceSize * h / Math.Min(w, h);
-        var rows = portrait ? 2 : 1;
+        var widths = _commands.Select(c => c.GetComponent<UiRect>()!.Width).ToList();
+        var total = widths.Sum() + Gap * (widths.Count - 1);
+        var canvasWidth = w / (_canvas?.ScaleFactor ?? 1f);
+        var backWidth = _back.GetComponent<UiRect>()!.Width;
+        // Between the way back and the counters, or in a row of their own when that space is too narrow.
+        var spanLeft = Gap * 1.5f + backWidth + 2 * Gap;
+        var spanRight = canvasWidth - Gap * 1.5f - CountersWidth - 2 * Gap;
+        var rows = portrait || spanRight - spanLeft < total ? 2 : 1;
         var barHeight = BarHeight * rows - (rows - 1) * Gap;
         _bar.AnchorMin = Vector2.Zero;
         _bar.AnchorMax = new Vector2(1, 0);
@@ -71,16 +91,14 @@ public class TableToolbar : Component
         _bar.SizeDelta = new Vector2(0, barHeight);
 
         var lowRow = (BarHeight - ButtonHeight) / 2;
-        var topRow = portrait ? lowRow + ButtonHeight + Gap : lowRow;
+        var topRow = rows == 2 ? lowRow + ButtonHeight + Gap : lowRow;
         Pin(_back.GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(Gap * 1.5f, topRow), new Vector2(0, 0));
         Pin(_counters.GetComponent<UiRect>()!, new Vector2(1, 0), new Vector2(-Gap * 1.5f, topRow), new Vector2(1, 0));
 
-        var widths = _commands.Select(c => c.GetComponent<UiRect>()!.Width).ToList();
-        var total = widths.Sum() + Gap * (widths.Count - 1);
-        var x = -total / 2;
+        var x = rows == 2 ? (canvasWidth - total) / 2 : (spanLeft + spanRight - total) / 2;
         for (var i = 0; i < _commands.Count; i++)
         {
-            Pin(_commands[i].GetComponent<UiRect>()!, new Vector2(0.5f, 0), new Vector2(x, lowRow), new Vector2(0, 0));
+            Pin(_commands[i].GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(x, lowRow), new Vector2(0, 0));
             x += widths[i] + Gap;
         }
     }
