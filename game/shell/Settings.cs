@@ -18,12 +18,14 @@ public static class Settings
     // The store the switches live in; a static class has no host of its own, so users bind it first.
     private static Preferences? _store;
 
-    /// <summary>Binds the preferences store. A different store (a new host) is read afresh at the next read.</summary>
+    /// <summary>Binds the preferences store. A different store (a new host) starts over as at program start:
+    /// nothing loaded, both switches false until the first read.</summary>
     public static void Use(Preferences store)
     {
         if (ReferenceEquals(_store, store)) return;
         _store = store;
         areSettingsLoaded = false;
+        isMusicOn = isSoundOn = false;
     }
 
     public static void Load()

@@ -12,6 +12,9 @@ public class SoundEffectsComponent : Component
     public AudioSource[] sources = [];
     public bool playSounds = true;
 
+    /// <summary>Raised for every effect that is started (also without an audio device).</summary>
+    public event Action<SoundEffect>? Played;
+
     /// <summary>The component of the object named "SoundEffects", or none.</summary>
     public static SoundEffectsComponent? GetSoundEffects(Host host) =>
         host.Find(ObjectName)?.GetComponent<SoundEffectsComponent>();
@@ -34,7 +37,10 @@ public class SoundEffectsComponent : Component
     public void Play(SoundEffect effect)
     {
         var i = (int)effect;
-        if (playSounds && i >= 0 && i < sources.Length) sources[i].Play();
+        if (!playSounds || i < 0 || i >= sources.Length) return;
+        // Play() starts from the beginning, so a running play of the same effect restarts.
+        sources[i].Play();
+        Played?.Invoke(effect);
     }
 
     protected override void OnDestroy()
