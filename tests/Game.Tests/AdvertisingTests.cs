@@ -1,0 +1,121 @@
+using Platform;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public class AdvertisingTests
+{
+    private static readonly string[] AdLines =
+    [
+        "AdMob initialized", "Preloading AdMob Interstitial", "AdMob Interstitial hasn't yet been loaded, won't show",
+        "Showing AdMob Interstitial", "AdMob Interstitial OnAdClosed",
+    ];
+
+    private static ScenesComponent Scenes(ShellHost h) => h.Component<ScenesComponent>("Canvas");
+
+    /// <summary>The advertising lines of the log, in order.</summary>
+    private static List<string> Events(ShellHost h) => h.Logged.Where(AdLines.Contains).ToList();
+
+    [Fact]
+    public void LogLinesFollowInitialisationLoadingShowingAndClosing()
+    {
+        using var h = new ShellHost();
+        h.Host.LoadScene(ScenesComponent.MenuScene);
+        h.Frame();
+        Scenes(h).ShowOptions();                   // before the service is ready: nothing shown, nothing logged
+        Assert.Empty(Events(h));
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        h.Seconds(0.6);
+        Assert.Equal(["AdMob initialized", "Preloading AdMob Interstitial"], Events(h));
+        Scenes(h).Back();                          // still loading
+        Assert.Equal("AdMob Interstitial hasn't yet been loaded, won't show", Events(h).Last());
+        Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
+        h.Seconds(1.6);
+        Scenes(h).ShowOptions();
+        Assert.Equal("Showing AdMob Interstitial", Events(h).Last());
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        h.Click("Close");
+        Assert.Equal(["AdMob Interstitial OnAdClosed", "Preloading AdMob Interstitial"], Events(h).TakeLast(2));
+        Assert.Empty(h.Alive("Interstitial"));
+        Assert.False(AdMobAds.instance.adMobInterstitial!.IsLoaded());    // the next one is loading
+        h.Seconds(1.6);
+        Assert.True(AdMobAds.instance.adMobInterstitial.IsLoaded());
+    }
+
+    [Fact]
+    public void StartingAGameShowsNoAdvertisement()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        var before = Events(h).Count;
+        Scenes(h).SwitchToGame("klondike.txt");
+        Assert.Equal(before, Events(h).Count);
+        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsLoaded());
+    }
+
+    [Fact]
+    public void TheInterstitialTakesEveryPressAndItsButtonStartsTheAdvertisedGame()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        Scenes(h).ShowOptions();
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        h.Frames(30);
+        var ad = h.Find("Interstitial");
+        var hits = h.Host.Pointer.HitTest(h.Find("ToggleMusic").GetComponent<UiRect>()!.ScreenRect.Center);
+        Assert.Same(ad, hits[0]);                 // the switch under the advertisement is not reached
+        var headline = h.Find("Headline").GetComponent<Label>()!.Text;
+        Assert.Equal("FreeCell", headline);      // not the last game started, which is klondike by default
+        h.Host.Preferences.SetString("defaultGame", "klondike.txt");
+        h.Click("Action");
+        Assert.True(h.WaitForScene(ScenesComponent.GameScene));
+        Assert.Equal("freecell.txt", h.Host.Preferences.GetString("defaultGame"));
+    }
+
+    [Fact]
+    public void TheBannerIsASlimStripThatTakesNoPress()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        var banner = h.Find("Banner").GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal((0f, h.Host.ScreenWidth), (banner.X, banner.Width));
+        Assert.InRange(banner.Height, 10, 0.06f * h.Host.ScreenHeight);
+        Assert.DoesNotContain(h.Host.Pointer.HitTest(banner.Center), o => o.Name == "Banner" || o.Parent?.Name == "Banner");
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AdvertisingCanBeTurnedOff(bool noAdsOption, int adsPreference)
+    {
+        using var h = new ShellHost(noAds: noAdsOption, prefs: p => p.SetInt("ads", adsPreference));
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        Scenes(h).ShowOptions();
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        Assert.Empty(Events(h));
+        Assert.Contains("Advertising is turned off", h.Logged);
+        Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
+    }
+
+    [Fact]
+    public void ALaterCopyRemovesItselfAndTheIdsComeFromTheSettingsFile()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        var first = AdMobAds.instance;
+        h.Open(ScenesComponent.OptionsScene);
+        h.Open(ScenesComponent.GameScene);
+        Assert.Same(first, AdMobAds.instance);
+        Assert.Single(h.Alive(AdMobAds.ObjectName));
+        var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "settings", "ads.txt")));
+        Assert.Equal(settings["interstitialAndroid"], first!.adMobInterstitialID);
+        Assert.Equal(settings["bannerAndroid"], first.bannerView!.AdUnitId);
+        Assert.All(settings.Values, id => Assert.True(AdUnitId.IsValid(id), id));
+    }
+}
