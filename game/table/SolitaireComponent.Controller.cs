@@ -51,8 +51,10 @@ public partial class SolitaireComponent
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    /// <summary>The developer keys; players reach the commands through the keyboard shortcuts instead.</summary>
     public void _getKeyInput()
     {
+        if (!Host.Settings.Developer) return;
         var input = Host.Input;
         if (!hasKeyDown)
         {
