@@ -1,0 +1,145 @@
+using System.Reflection;
+
+namespace SolitaireEngine;
+
+/// <summary>
+/// The search's view of one game: takes and restores whole positions and gives each position
+/// a canonical key, under which piles that play alike (same kind and rules, linked to nothing)
+/// may trade their contents.
+/// </summary>
+internal sealed class SearchBoard
+{
+    private readonly SolGame game;
+    private readonly List<Talon> talons;
+    private readonly List<Foundation> foundations;
+    private readonly List<int[]> alikeGroups;
+    // Card objects by code (suit and rank); a restore hands them out again, so no card is made or lost.
+    private readonly List<Card>[] pool = new List<Card>[128];
+    private readonly int[] handedOut = new int[128];
+    private readonly ulong[] pileHashes;
+    private readonly List<ulong> groupScratch = new();
+
+    public SearchBoard(SolGame game)
+    {
+        this.game = game;
+        talons = game.FindStacks<Talon>();
+        foundations = game.FindStacks<Foundation>();
+        pileHashes = new ulong[game.stacks.Count];
+        for (int i = 0; i < pool.Length; i++)
+            pool[i] = new List<Card>();
+        foreach (SolStack pile in game.stacks)
+            foreach (Card c in pile.cards)
+                pool[SearchPosition.Code(c) & 127].Add(c);
+        alikeGroups = AlikeGroups(game);
+    }
+
+    public SearchPosition Take()
+    {
+        int size = 0;
+        foreach (SolStack pile in game.stacks)
+            size += 2 + pile.Count;
+        var cards = new byte[size];
+        int at = 0;
+        foreach (SolStack pile in game.stacks)
+        {
+            cards[at++] = (byte)(pile.Count >> 8);
+            cards[at++] = (byte)pile.Count;
+            foreach (Card c in pile.cards)
+                cards[at++] = SearchPosition.Code(c);
+        }
+        return new SearchPosition(cards, talons.Select(t => t.reshuffleCount).ToArray(),
+            foundations.Select(f => f.baseRank).ToArray());
+    }
+
+    public void Restore(SearchPosition position)
+    {
+        Array.Clear(handedOut);
+        byte[] cards = position.Cards;
+        int at = 0;
+        foreach (SolStack pile in game.stacks)
+        {
+            int count = (cards[at] << 8) | cards[at + 1];
+            at += 2;
+            pile.cards.Clear();
+            for (int i = 0; i < count; i++)
+            {
+                byte code = cards[at++];
+                Card c = pool[code & 127][handedOut[code & 127]++];
+                c.open = code >= 128;
+                pile.cards.Add(c);
+            }
+        }
+        for (int i = 0; i < talons.Count; i++)
+            talons[i].reshuffleCount = position.Refills[i];
+        for (int i = 0; i < foundations.Count; i++)
+            foundations[i].baseRank = position.BaseRanks[i];
+        game.queuedMoves.Clear();
+        game.isWon = false;
+        game.didMoveToFoundation = false;
+    }
+
+    /// <summary>The key of the live position; alike piles are sorted so that swapped contents meet.</summary>
+    public ulong Key()
+    {
+        for (int i = 0; i < game.stacks.Count; i++)
+        {
+            ulong h = 14695981039346656037UL;
+            foreach (Card c in game.stacks[i].cards)
+                h = (h ^ SearchPosition.Code(c)) * 1099511628211UL;
+            pileHashes[i] = Mix(h ^ (ulong)game.stacks[i].Count);
+        }
+        foreach (int[] group in alikeGroups)
+        {
+            groupScratch.Clear();
+            foreach (int i in group)
+                groupScratch.Add(pileHashes[i]);
+            groupScratch.Sort();
+            for (int k = 0; k < group.Length; k++)
+                pileHashes[group[k]] = groupScratch[k];
+        }
+        ulong key = 0;
+        foreach (ulong h in pileHashes)
+            key = Mix(key * 31 + h);
+        // Unlimited refills change nothing that matters; counted ones do.
+        foreach (Talon t in talons)
+        {
+            if (t.maxRedeals >= 0)
+                key = Mix(key * 31 + (ulong)t.reshuffleCount);
+        }
+        return key;
+    }
+
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    private static List<int[]> AlikeGroups(SolGame game)
+    {
+        var linked = new HashSet<Stack>();
+        foreach (SolStack pile in game.stacks)
+        {
+            if (pile.attachments.Count > 0)
+                linked.Add(pile);
+            foreach (Stack a in pile.attachments)
+                linked.Add(a);
+        }
+        return Enumerable.Range(0, game.stacks.Count)
+            .Where(i => game.stacks[i] is not Talon && !linked.Contains(game.stacks[i]))
+            .GroupBy(i => Signature(game.stacks[i]))
+            .Where(g => g.Count() > 1)
+            .Select(g => g.ToArray())
+            .ToList();
+    }
+
+    private static string Signature(SolStack pile) =>
+        pile.GetType().Name + "|" + pile.autofill + "|" + Rules(pile.buildRule) + "|" + Rules(pile.moveRule)
+        + "|" + Rules(pile.winRule) + "|" + Rules(pile.dealRule);
+
+    private static string Rules(Ruleset rule) => string.Join(",",
+        typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.GetValue(rule)));
+}
