@@ -31,6 +31,8 @@ public sealed class ScreensHost : IDisposable
             Log = Logged.Add,
             RandomSeed = 1,
             NoAudio = true,
+            // Interstitials would cover the screens under test; the advertising has tests of its own.
+            NoAds = true,
         });
         Program.RegisterScenes(Host);
         Utility.LogSink += Logged.Add;
