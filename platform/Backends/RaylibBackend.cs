@@ -14,7 +14,8 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
@@ -27,6 +28,7 @@ public sealed class RaylibBackend : IBackend
 
     public InputSnapshot Poll()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
@@ -125,6 +127,26 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[face] = font;
         return font;
+    }
+
+    /// <summary>Where the window is and how large, while it is an ordinary window (not full screen).</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return null;
+            var p = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Puts the window back where it was left, as far as it fits on the monitor it is on now.</summary>
+    public void Place(WindowPlacement p)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = p.FitInto(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
 
     public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();

@@ -68,7 +68,7 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from 64 to 16384, not \"{v}\"");
-                    o = o with { Width = size.W, Height = size.H };
+                    o = o with { Width = size.W, Height = size.H, SizeGiven = true };
                     break;
                 }
                 case "--screenshot-after" or "--quit-after":

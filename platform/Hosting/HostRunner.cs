@@ -41,8 +41,11 @@ public static class HostRunner
             errors.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (!options.SizeGiven && backend is RaylibBackend window && WindowPlacement.Load(host.Preferences) is { } placement)
+            window.Place(placement);
         host.LoadScene(start);
         host.Run(options);
+        if (backend is RaylibBackend closing && closing.Placement is { } last) last.Store(host.Preferences);
         return 0;
     }
 }

@@ -7,6 +7,8 @@ public sealed record Options
     public string? DataDirectory { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size was asked for; otherwise the window comes back at the size and place it was left.</summary>
+    public bool SizeGiven { get; init; }
     public bool NoAudio { get; init; }
     public bool NoAds { get; init; }
     /// <summary>Developer aids on: frame-time overlay and the screenshot key.</summary>
