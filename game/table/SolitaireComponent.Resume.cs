@@ -29,6 +29,8 @@ public partial class SolitaireComponent
             return;
         }
         _savedFingerprint = Fingerprint();
+        // The deal was counted as played when it was first moved in; coming back to it is not another game.
+        didIncrementGamePlayed = true;
         Note("Welcome back: your game of " + game.title + " is as you left it.");
     }
 

@@ -126,6 +126,8 @@ public partial class SolitaireComponent : Component
         if (gameState is null) return false;
         game = gameState;
         gameState = null;
+        // A handed-over deal that was moved in was counted by the table it came from.
+        didIncrementGamePlayed = game.history.Count >= 1;
         return true;
     }
 
