@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Reflection;
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace EndToEnd.Tests;
+
+/// <summary>A headless copy of the program: the same scenes, resources, window size and preferences as the real
+/// window. It says where things are (cards, buttons) in platform screen points, and it is kept in step by giving it
+/// the same pointer events the window gets.</summary>
+public sealed class Twin : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60;
+
+    private readonly string _folder;
+    private readonly HeadlessBackend _backend;
+
+    /// <param name="from">The real run's folders: the twin starts from a copy of its preferences and saved game.</param>
+    public Twin(XScreen screen, Workspace from, string scene)
+    {
+        ResetShared();
+        _folder = Directory.CreateTempSubdirectory("e2e-twin-").FullName;
+        var prefs = Path.Combine(_folder, "preferences");
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        if (File.Exists(from.PreferencesFile)) File.Copy(from.PreferencesFile, prefs);
+        if (File.Exists(from.SavedGameFile)) File.Copy(from.SavedGameFile, Path.Combine(data, Path.GetFileName(from.SavedGameFile)));
+        _backend = new HeadlessBackend(screen.Width, screen.Height);
+        Host = new Host(_backend, new HostSettings
+        {
+            ResourcesRoot = SolitaireProcess.Resources,
+            PreferencesFile = prefs,
+            DataDirectory = data,
+            NoAudio = true,
+            NoAds = true,
+            Log = Logged.Add,
+            RandomSeed = 1,
+        });
+        Program.RegisterScenes(Host);
+        Host.LoadScene(scene);
+        Steps(3);
+    }
+
+    public Host Host { get; }
+    public List<string> Logged { get; } = new();
+    public string SceneName => Host.Scene.Name;
+
+    /// <summary>The table of the game screen (not a preview).</summary>
+    public SolitaireComponent Table => Host.Scene.AllObjects().Select(o => o.GetComponent<SolitaireComponent>())
+        .FirstOrDefault(t => t is { previewOnly: false }) ?? throw new InvalidOperationException("no table in " + SceneName);
+
+    public SolGame Game => Table.game ?? throw new InvalidOperationException("the table holds no game");
+
+    public void Steps(int n) { for (var i = 0; i < n; i++) Host.Step(FrameSeconds); }
+
+    /// <summary>Frames until no card flies and no engine move waits; the number of frames it took.</summary>
+    public int Settle(int max = 3000)
+    {
+        for (var i = 1; i <= max; i++)
+        {
+            Host.Step(FrameSeconds);
+            if (!Table.isAnimating && Game.queuedMoves.Count == 0) return i;
+        }
+        throw new InvalidOperationException("the twin's table does not come to rest");
+    }
+
+    /// <summary>Deals the same deal as the real window logged.</summary>
+    public void Deal(int seed)
+    {
+        Game.NewGame(seed);
+        Table.CreateSprites();
+        Settle();
+    }
+
+    // ---- where things are ----
+
+    public SceneObject ObjectOf(Card card) => (SceneObject)(card.gameObject ?? throw new InvalidOperationException(card + " has no object"));
+
+    /// <summary>Where to press to pick up the card at <paramref name="index"/> of pile <paramref name="pile"/>: its
+    /// middle when it is on top, otherwise the strip of it that shows above the next card.</summary>
+    public Vector2 PointOf(int pile, int index)
+    {
+        var stack = Game.stacks[pile];
+        var o = ObjectOf(stack.cards[index]);
+        var at = Host.WorldToScreen(o.Transform.Position);
+        if (index == stack.Count - 1) return at;
+        var next = Host.WorldToScreen(ObjectOf(stack.cards[index + 1]).Transform.Position);
+        var top = Host.WorldToScreen(new Vector3(0, o.GetComponent<SpriteRenderer>()!.Bounds.YMax, 0)).Y;
+        // Between this card's top edge and the next card's top edge.
+        var nextTop = next.Y + (top - at.Y);
+        return new Vector2(at.X + (next.X - at.X) * 0.5f, (top + Math.Min(nextTop, top)) * 0.5f - 4);
+    }
+
+    /// <summary>The object cards of a pile are dropped onto: its top card, or its placeholder when empty.</summary>
+    public Vector2 TargetOf(int pile)
+    {
+        var stack = Game.stacks[pile];
+        if (stack.Count > 0) return Host.WorldToScreen(ObjectOf(stack.cards[^1]).Transform.Position);
+        var holder = Table.Object.Children.FirstOrDefault(c => c.GetComponent<CardComponent>() is { } cc && cc.stack == stack && cc.card.rank == Rank.Unknown)
+                     ?? throw new InvalidOperationException("pile " + pile + " has no placeholder");
+        return Host.WorldToScreen(holder.Transform.Position);
+    }
+
+    /// <summary>The middle of the visible button whose caption is <paramref name="text"/>.</summary>
+    public Vector2 Button(string text)
+    {
+        var found = Host.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() != null)
+            .FirstOrDefault(o => o.GetComponentsInChildren<Label>().Any(l => l.Text == text));
+        if (found?.GetComponent<UiRect>() is not { } rect)
+            throw new InvalidOperationException($"no button \"{text}\" on {SceneName}; buttons: " + string.Join(", ", Captions()));
+        var c = rect.GetCorners();
+        return (c[0] + c[2]) * 0.5f;
+    }
+
+    public IEnumerable<string> Captions() => Host.Scene.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() != null)
+        .SelectMany(o => o.GetComponentsInChildren<Label>().Select(l => l.Text));
+
+    /// <summary>The middle of the active object named <paramref name="name"/> (a toggle, a panel).</summary>
+    public Vector2 Element(string name)
+    {
+        var rect = Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
+                   ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
+        var c = rect.GetCorners();
+        return (c[0] + c[2]) * 0.5f;
+    }
+
+    // ---- the same input as the window ----
+
+    /// <summary>Press, hold for a few frames, release, as <see cref="XScreen.Click"/> does.</summary>
+    public void Click(Vector2 at)
+    {
+        _backend.MovePointer(at);
+        Steps(2);
+        _backend.PointerDown(at);
+        Steps(6);
+        _backend.PointerUp();
+        Steps(2);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = XScreen.DragSteps)
+    {
+        _backend.MovePointer(from);
+        Steps(2);
+        _backend.PointerDown(from);
+        Steps(2);
+        for (var i = 1; i <= steps; i++)
+        {
+            _backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            Steps(2);
+        }
+        Steps(2);
+        _backend.PointerUp();
+        Steps(2);
+    }
+
+    public void Key(Key key)
+    {
+        _backend.PressKey(key);
+        Steps(2);
+    }
+
+    /// <summary>The game in play as the program saves it, to compare with the window's saved game.</summary>
+    public SavedGame Saved() => SavedGame.Capture(Game, Table.gameFile);
+
+    /// <summary>Shared slots of the game's components outlive a host; each twin starts from none.</summary>
+    public static void ResetShared()
+    {
+        CardComponent.SelectedInstance = null;
+        DragDropCardsComponent.DraggedInstance = null;
+        SolitaireComponent.gameState = null;
+        SolitaireComponent.resumeGame = null;
+        SolitaireComponent.pendingNote = null;
+        HelpComponent.gameFile = "";
+        HelpComponent.gameTitle = "";
+        ScenesComponent.previousScene = null;
+        ScenesComponent.currentScene = null;
+        Audio.Settings.areSettingsLoaded = false;
+        foreach (var f in typeof(Audio.Settings).GetFields(BindingFlags.Static | BindingFlags.Public))
+            if (f.GetValue(null) is List<Action> subscribers) subscribers.Clear();
+        foreach (var type in typeof(SolitaireComponent).Assembly.GetTypes())
+            foreach (var name in new[] { "instance" })
+            {
+                const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+                if (type.GetField(name, flags) is { } f && !f.IsInitOnly && !f.FieldType.IsValueType) f.SetValue(null, null);
+                else if (type.GetProperty(name, flags) is { } p && p.GetSetMethod(true) is { } set && !p.PropertyType.IsValueType) set.Invoke(null, [null]);
+            }
+    }
+
+    public void Dispose()
+    {
+        ResetShared();
+        Host.Dispose();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class TwinCollection
+{
+    // The game keeps its selection, drag, handed-over game and singletons in shared slots, so twins take turns.
+    public const string Name = "twin";
+}

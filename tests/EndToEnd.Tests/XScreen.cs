@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace EndToEnd.Tests;
+
+/// <summary>A virtual X screen exactly as large as the window, so the window sits at (0, 0) and fills it,
+/// with real X input through xdotool and captures through ImageMagick.</summary>
+public sealed class XScreen : IDisposable
+{
+    private readonly Process _xvfb;
+
+    public XScreen(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        for (var attempt = 0; ; attempt++)
+        {
+            var number = 100 + Random.Shared.Next(800);
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            var display = ":" + number;
+            var xvfb = Tool.Start("Xvfb", [display, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]);
+            if (WaitUntilUp(display, xvfb))
+            {
+                Display = display;
+                _xvfb = xvfb;
+                return;
+            }
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.Dispose();
+            if (attempt == 5) throw new InvalidOperationException("Xvfb did not start (the package xvfb is needed)");
+        }
+    }
+
+    public string Display { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    private static bool WaitUntilUp(string display, Process xvfb)
+    {
+        for (var i = 0; i < 50 && !xvfb.HasExited; i++)
+        {
+            try
+            {
+                Tool.Run("xdotool", ["getdisplaygeometry"], display, 5000);
+                return true;
+            }
+            catch (InvalidOperationException) { Thread.Sleep(100); }
+        }
+        return false;
+    }
+
+    /// <summary>The X point of a platform screen point (pixels from the lower-left corner, y up).</summary>
+    public (int X, int Y) ToX(Vector2 screen) => ((int)MathF.Round(screen.X), (int)MathF.Round(Height - screen.Y));
+
+    /// <summary>Runs one chain of xdotool commands.</summary>
+    public void Xdo(params string[] commands) => Tool.Run("xdotool", commands.SelectMany(c => c.Split(' ')), Display);
+
+    /// <summary>A press and a release that the window sees in different frames.</summary>
+    public void Click(Vector2 at)
+    {
+        var (x, y) = ToX(at);
+        Xdo($"mousemove {x} {y}", "sleep 0.08", "mousedown 1", "sleep 0.1", "mouseup 1", "sleep 0.05");
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move in small steps (each seen in its own frame) to <paramref name="to"/>, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = DragSteps)
+    {
+        var chain = new List<string>();
+        var (x0, y0) = ToX(from);
+        chain.Add($"mousemove {x0} {y0}");
+        chain.Add("sleep 0.06");
+        chain.Add("mousedown 1");
+        chain.Add("sleep 0.06");
+        for (var i = 1; i <= steps; i++)
+        {
+            var (x, y) = ToX(Vector2.Lerp(from, to, i / (float)steps));
+            chain.Add($"mousemove {x} {y}");
+            chain.Add("sleep 0.04");
+        }
+        chain.Add("sleep 0.06");
+        chain.Add("mouseup 1");
+        chain.Add("sleep 0.05");
+        Xdo(chain.ToArray());
+    }
+
+    public const int DragSteps = 8;
+
+    /// <summary>Presses and releases a key (xdotool key names: "Return", "p", "Escape").</summary>
+    public void Key(string name) => Xdo($"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05");
+
+    /// <summary>The first visible window whose name matches.</summary>
+    public string WindowOf(string name) =>
+        Tool.Run("xdotool", ["search", "--sync", "--onlyvisible", "--name", name], Display, 60_000).Split('\n')[0].Trim();
+
+    /// <summary>Saves what the screen shows, as the player sees it.</summary>
+    public void Capture(string file) => Tool.Run("import", ["-display", Display, "-window", "root", file]);
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_xvfb.HasExited)
+            {
+                Tool.Signal(_xvfb, "TERM");
+                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+            }
+        }
+        catch (InvalidOperationException) { }
+        _xvfb.Dispose();
+    }
+}
