@@ -82,7 +82,7 @@ public sealed class InterstitialAd
         HouseAdsRuntime.Pin(body.Object, new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(420, 60));
         var act = r.Button(card, "Action", ad.ActionText, 22, new Color(0.1f, 0.45f, 0.25f), () => { Close(); ad.Act(); });
         HouseAdsRuntime.Pin(act.Object, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
-        var close = r.Button(card, "Close", "✕", 22, new Color(0.2f, 0.2f, 0.2f), Close);
+        var close = r.Button(card, "Close", "×", 26, new Color(0.2f, 0.2f, 0.2f), Close);
         HouseAdsRuntime.Pin(close.Object, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
         return view;
     }
