@@ -18,19 +18,14 @@ public static class DealSearch
     {
         History kept = game.history;
         int keptMoves = game.moves;
-        game.history = new History(game);
-        Drain(game);
-        var board = new SearchBoard(game);
-        SearchPosition start = board.Take();
+        var run = new SearchRun(game);
         try
         {
-            if (game.IsWon())
-                return new SearchResult { Won = true };
-            return Search(game, board, start, nodeBudget);
+            return run.Step(nodeBudget) ?? new SearchResult { Nodes = run.Nodes };
         }
         finally
         {
-            board.Restore(start);
+            run.Board.Restore(run.Start);
             game.history = kept;
             game.moves = keptMoves;
         }
@@ -87,59 +82,10 @@ public static class DealSearch
         return true;
     }
 
-    private static void Drain(SolGame game)
+    internal static void Drain(SolGame game)
     {
         for (int i = 0; i < DrainLimit && game.HasQueuedMoves(); i++)
         {
         }
-    }
-
-    private sealed record Node(SearchPosition Position, Node? Parent, SearchStep Step);
-
-    private static SearchResult Search(SolGame game, SearchBoard board, SearchPosition start, int nodeBudget)
-    {
-        var score = new SearchScore(game);
-        var visited = new HashSet<ulong> { board.Key() };
-        var frontier = new PriorityQueue<Node, long>();
-        long sequence = 0;
-        frontier.Enqueue(new Node(start, null, default), 0);
-        int nodes = 0;
-        var steps = new List<SearchStep>();
-        while (frontier.TryDequeue(out Node? node, out _))
-        {
-            if (nodes >= nodeBudget)
-                return new SearchResult { Nodes = nodes };
-            nodes++;
-            board.Restore(node.Position);
-            steps.Clear();
-            SearchMoves.Collect(game, steps);
-            bool fresh = true;
-            foreach (SearchStep step in steps)
-            {
-                if (!fresh)
-                    board.Restore(node.Position);
-                fresh = false;
-                if (!Apply(game, step))
-                    continue;
-                game.history.Clear();
-                if (game.IsWon())
-                    return new SearchResult { Won = true, Line = LineTo(node, step), Nodes = nodes };
-                if (!visited.Add(board.Key()))
-                    continue;
-                // Best score first; among equals the newest, so the search dives rather than spreads.
-                long priority = -(long)score.Of() * (1L << 40) - ++sequence;
-                frontier.Enqueue(new Node(board.Take(), node, step), priority);
-            }
-        }
-        return new SearchResult { Exhausted = true, Nodes = nodes };
-    }
-
-    private static List<SearchStep> LineTo(Node node, SearchStep last)
-    {
-        var line = new List<SearchStep> { last };
-        for (Node? n = node; n?.Parent != null; n = n.Parent)
-            line.Add(n.Step);
-        line.Reverse();
-        return line;
     }
 }
