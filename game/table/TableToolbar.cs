@@ -87,7 +87,9 @@ public class TableToolbar : Component
         _bar.AnchorMin = Vector2.Zero;
         _bar.AnchorMax = new Vector2(1, 0);
         _bar.Pivot = new Vector2(0.5f, 0);
-        _bar.AnchoredPosition = Vector2.Zero;
+        // Above the advertising strip while it shows.
+        var reserve = AdMobAds.instance?.bannerView is { IsShown: true } ? SceneBasics.BannerReserve : 0;
+        _bar.AnchoredPosition = new Vector2(0, reserve);
         _bar.SizeDelta = new Vector2(0, barHeight);
 
         var lowRow = (BarHeight - ButtonHeight) / 2;
