@@ -16,6 +16,8 @@ public static class HelpScene
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(Name);
+        // Reached before any game was chosen, it explains the game the table would start.
+        if (HelpComponent.gameFile == "") HelpComponent.gameFile = MenuScene.LastGame(host);
 
         var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);
         var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Color.White);
@@ -40,7 +42,7 @@ public static class HelpScene
             SceneBasics.Band(heading, top + 56, 30, 150);
             var width = Math.Min(MaxTextWidth, size.X - 40);
             var panelTop = top + 100;
-            paper.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -panelTop), new Vector2(width, size.Y - panelTop - 24));
+            paper.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -panelTop), new Vector2(width, size.Y - panelTop - SceneBasics.BannerReserve));
         };
     }
 }

@@ -53,7 +53,7 @@ public static class MenuScene
 
         layout.layout = (size, portrait) =>
         {
-            var top = portrait ? size.Y * 0.12f : size.Y * 0.08f;
+            var top = portrait ? size.Y * 0.16f : size.Y * 0.08f;
             SceneBasics.Band(title, top, 100);
             SceneBasics.Band(subtitle, top + 100, 36);
             var gap = portrait ? 22f : 14f;
@@ -63,7 +63,7 @@ public static class MenuScene
                 b.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(ButtonWidth, ButtonHeight));
                 y += ButtonHeight + gap;
             }
-            links.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 48 : 28), new Vector2(size.X, LinkHeight));
+            links.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, SceneBasics.BannerReserve + (portrait ? 24 : 10)), new Vector2(size.X, LinkHeight));
         };
     }
 

@@ -74,20 +74,21 @@ public static class SelectScene
                 var listWidth = Math.Min(360, size.X * 0.32f);
                 SceneBasics.TopLeft(menu, Margin, Margin, 120, 44);
                 PlaceFilters(Margin, 72, listWidth);
-                SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, size.Y - 72 - FilterHeight - 12 - Margin);
+                var floor = size.Y - SceneBasics.BannerReserve;
+                SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, floor - 72 - FilterHeight - 12);
 
                 var x0 = Margin + listWidth + 24;
                 var width = size.X - x0 - Margin;
                 SceneBasics.TopLeft(title, x0, Margin, width, 52);
                 SceneBasics.TopLeft(stats, x0, 68, width, 28);
                 var top = 104f;
-                var bottom = size.Y - Margin - RowHeight - 16;
+                var bottom = floor - RowHeight - 16;
                 // The table maps itself into the area by one factor; the area keeps the window's aspect.
                 var s = Math.Min(width / size.X, (bottom - top) / size.Y);
                 var aw = s * size.X;
                 var ah = s * size.Y * 0.99f;
                 SceneBasics.TopLeft(area, x0 + (width - aw) / 2, top + (bottom - top - ah) / 2, aw, ah);
-                PlaceRow(x0, size.Y - Margin - RowHeight, width);
+                PlaceRow(x0, floor - RowHeight, width);
             }
             else
             {
@@ -101,7 +102,7 @@ public static class SelectScene
                 y += RowHeight + 12;
                 PlaceFilters(Margin, y, width);
                 y += FilterHeight + 12;
-                SceneBasics.TopLeft(portraitList, Margin, y, width, size.Y - y - Margin);
+                SceneBasics.TopLeft(portraitList, Margin, y, width, size.Y - SceneBasics.BannerReserve - y);
                 SceneBasics.TopLeft(area, 0, 0, size.X, size.Y);
             }
         };

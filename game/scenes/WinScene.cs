@@ -16,7 +16,6 @@ public static class WinScene
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
         CardFireworks.AddTo(host);
-        new SceneObject(host, "Celebration").AddComponent<WinCelebration>();
         scenes.SetCurrentScene(ScenesComponent.WinScene);
 
         var game = MenuScene.LastGame(host);
@@ -24,7 +23,7 @@ public static class WinScene
         var won = stats.GetGamesWon(game);
         var played = stats.GetGamesPlayed(game);
 
-        var plate = Widgets.Panel(host, canvas, "Plate", new Color(0, 0, 0, 0.55f));
+        var plate = Widgets.Panel(host, canvas, "Plate", new Color(0.02f, 0.1f, 0.04f, 0.85f));
         var title = Widgets.Label(host, plate, "Title", "You won!", 80, new Color(1f, 0.86f, 0.35f));
         var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Color.White);
         var record = Widgets.Label(host, plate, "Record",

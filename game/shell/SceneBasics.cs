@@ -6,6 +6,9 @@ namespace SolitaireGame;
 /// the scene navigation and the screen's layout.</summary>
 public static class SceneBasics
 {
+    /// <summary>Canvas units kept free along the bottom edge for the advertising banner.</summary>
+    public const float BannerReserve = 36;
+
     public static (SceneObject Canvas, ScenesComponent Scenes, ScreenLayout Layout) Build(Host host)
     {
         var cameraObject = new SceneObject(host, "Main Camera");
