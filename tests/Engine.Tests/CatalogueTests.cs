@@ -1,0 +1,165 @@
+using System.Runtime.CompilerServices;
+using SolitaireEngine;
+
+namespace Engine.Tests;
+
+/// <summary>Every game of the list: it loads and deals cleanly, its win is sane, and a known deal is won by the search.</summary>
+public class CatalogueTests
+{
+    private static readonly string Folder = FindFolder();
+
+    private static string FindFolder([CallerFilePath] string source = "")
+    {
+        foreach (string start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "resources", "games");
+                if (File.Exists(Path.Combine(candidate, "list")))
+                    return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("no resources/games/list above " + AppContext.BaseDirectory);
+    }
+
+    private static List<string[]> Lines() =>
+        File.ReadAllText(Path.Combine(Folder, "list")).Split('\n').Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();
+
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (string[] line in Lines())
+            data.Add(line[0]);
+        return data;
+    }
+
+    /// <summary>A deal of each game that the search wins, found with a larger budget, and a budget that suffices.</summary>
+    public static TheoryData<string, int, int> KnownWins() => new()
+    {
+        { "klondike.txt", 61, 400 },
+        { "klondike_draw3.txt", 3, 700 },
+        { "klondike_passes.txt", 86, 400 },
+        { "klondike_onepass.txt", 75, 700 },
+        { "thoughtful.txt", 73, 800 },
+        { "whitehead.txt", 16, 400 },
+        { "yukon.txt", 20, 300 },
+        { "russian.txt", 55, 300 },
+        { "freecell.txt", 56, 300 },
+        { "freecell_bakers.txt", 6, 300 },
+        { "eightoff.txt", 97, 300 },
+        { "forecell.txt", 97, 300 },
+        { "seahaven.txt", 7, 300 },
+        { "freecell_castle.txt", 18, 300 },
+        { "freecell_streets.txt", 7, 500 },
+        { "freecell_stronghold.txt", 6, 500 },
+        { "freecell_fortress.txt", 1, 300 },
+        { "freecell_castlesinspain.txt", 13, 300 },
+        { "freecell_flowergarden.txt", 18, 300 },
+        { "freecell_lucas.txt", 8, 700 },
+        { "freecell_limited.txt", 34, 1000 },
+        { "freecell_fortyandeight.txt", 81, 1000 },
+        { "freecell_busyaces.txt", 7, 1000 },
+        { "josephine.txt", 19, 2500 },
+        { "gypsy.txt", 64, 800 },
+        { "easthaven.txt", 17, 300 },
+        { "spider_simplesimon.txt", 1, 700 },
+        { "scorpion.txt", 12, 300 },
+        { "pyramid_relaxed.txt", 8, 300 },
+    };
+
+    private static SolGame Deal(string file, int seed)
+    {
+        SolGame game = SolGame.InstantiateGame(file);
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Folder, file)));
+        game.NewGame(seed);
+        while (game.HasQueuedMoves())
+        {
+        }
+        return game;
+    }
+
+    private static List<string> Cards(SolGame g) =>
+        g.stacks.SelectMany(s => s.cards).Select(c => c.GetNotation()).Order().ToList();
+
+    [Fact]
+    public void ListNamesEveryDefinitionOnceWithItsTitle()
+    {
+        List<string[]> lines = Lines();
+        Assert.All(lines, l => Assert.Equal(3, l.Length));
+        Assert.True(lines.Count >= 40, $"{lines.Count} games");
+        Assert.Equal(lines.Count, lines.Select(l => l[0]).Distinct().Count());
+        Assert.Equal(lines.Count, lines.Select(l => l[1]).Distinct().Count());
+        Assert.Equal(Directory.GetFiles(Folder, "*.txt").Select(Path.GetFileName).Order(), lines.Select(l => l[0]).Order());
+        foreach (string[] l in lines)
+        {
+            var info = new GameInfo();
+            Interpreter.ExtractGameInfo(info, File.ReadAllText(Path.Combine(Folder, l[0])));
+            Assert.Equal((l[1], l[2]), (info.title, info.type));
+            Assert.Equal(l[2].ToLowerInvariant(), l[2]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void LoadsAndDealsCleanly(string file)
+    {
+        List<string>? deck = null;
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            using var log = new LogCapture();
+            SolGame g = Deal(file, seed);
+            g.VerifyGame("verify");
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith('?') || l.StartsWith("unhandled command") || l.StartsWith("verify"));
+            Assert.All(g.stacks, s => Assert.True(s.x + 1 <= g.width && s.y + 1 <= g.height, $"pile {s.id} at {s.x},{s.y}"));
+
+            List<string> cards = Cards(g);
+            Assert.True(cards.Count > 0 && cards.Count % 52 == 0, $"{cards.Count} cards");
+            Assert.DoesNotContain(cards, c => c.Contains('?'));
+            deck ??= cards;
+            Assert.Equal(deck, cards);
+            Assert.False(g.IsWon() || g.CheckWin(), $"seed {seed} is won at the deal");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void WinNeedsEveryCardPlayed(string file)
+    {
+        SolGame g = Deal(file, 1);
+        List<Card> all = g.stacks.SelectMany(s => s.cards).OrderBy(c => c.suit).ThenBy(c => c.rank).ToList();
+        foreach (SolStack s in g.stacks)
+            s.cards.Clear();
+        // Pairing games put their cards on the discard pile; the others on their foundations.
+        List<SolStack> done = g is SolGame_pyramid ? [g.FindStack<Discard>()!] : [.. g.FindStacks<Foundation>()];
+        int share = all.Count / done.Count;
+        for (int i = 0; i < all.Count; i++)
+            done[Math.Min(i / share, done.Count - 1)].AddCard(all[i]);
+        Assert.True(g.CheckWin());
+
+        g.isWon = false;
+        SolStack layout = g.stacks.First(s => s is Tableau or Cell or Reserve);
+        layout.AddCard(done[0].PopCard());
+        Assert.False(g.CheckWin());
+    }
+
+    [Theory]
+    [MemberData(nameof(KnownWins))]
+    public void SearchWinsAKnownDeal(string file, int seed, int budget)
+    {
+        SearchResult result = DealSearch.TryWin(Deal(file, seed), budget);
+        Assert.True(result.Won, $"{file} seed {seed}: {result.Nodes} positions");
+        Assert.True(DealSearch.Replay(Deal(file, seed), result.Line));
+    }
+
+    /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
+    private static readonly string[] StillWithoutAWin =
+    [
+        "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "gargantua.txt", "golf.txt", "spider.txt", "spider_1suit.txt",
+        "spider_2suits.txt", "spider_spiderette.txt", "spider_willothewisp.txt",
+    ];
+
+    [Fact]
+    public void EveryGameHasAKnownWinOrIsListedAsOpen() =>
+        Assert.Equal(Lines().Select(l => l[0]).Order(),
+            KnownWins().Select(d => (string)d[0]).Concat(StillWithoutAWin).Order());
+}
