@@ -8,8 +8,31 @@ public static class Utility
     /// <summary>Every log entry also goes to these sinks; the platform layer adds the game's own log here.</summary>
     public static event Action<string>? LogSink;
 
+    [ThreadStatic] private static int silenced;
+
+    /// <summary>Keeps this thread's log quiet until the result is disposed: a search plays thousands of moves.</summary>
+    public static IDisposable Silence()
+    {
+        silenced++;
+        return new Unsilence();
+    }
+
+    private sealed class Unsilence : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            silenced--;
+        }
+    }
+
     public static void Log(string s)
     {
+        if (silenced > 0)
+            return;
         Console.WriteLine(s);
         Action<string>? sinks = LogSink;
         if (sinks == null)

@@ -30,6 +30,9 @@ public static class OptionsScene
         options.toggleMessyCards = Switch(host, switches, "ToggleMessyCards", "Messy cards", 1);
         options.toggleSounds = Switch(host, switches, "ToggleSounds", "Sounds", 2);
         options.toggleMusic = Switch(host, switches, "ToggleMusic", "Music", 3);
+        var winnable = Switch(host, switches, "ToggleWinnable", "Winnable deals only", 4);
+        winnable.SetIsOnWithoutNotify(DealSearcher.WinnableDealsOn(host.Preferences));
+        winnable.Changed += on => host.Preferences.SetInt(DealSearcher.WinnablePreference, on ? 1 : 0);
 
         var cards = Section(host, canvas, "Cardset", "Card set", 280);
         var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);
@@ -103,7 +106,7 @@ public static class OptionsScene
     private static Toggle Switch(Host host, SceneObject section, string name, string caption, int row)
     {
         var toggle = Widgets.Toggle(host, section, name, caption, ToggleSize, 26);
-        toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(84 + row * 76)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
+        toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(80 + row * 64)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
         if (toggle.Object.FindChild("Caption")?.GetComponent<UiRect>() is { } text) text.SizeDelta = new Vector2(260, ToggleSize);
         return toggle;
     }

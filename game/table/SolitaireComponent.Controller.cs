@@ -121,8 +121,16 @@ public partial class SolitaireComponent
         CreateSprites();
     }
 
-    public void NewGame(int seed)
+    public void NewGame(int seed) => NewGame(seed, searched: false);
+
+    /// <summary>With winnable deals on, a fresh deal waits for the search to find a seed it wins.</summary>
+    public void NewGame(int seed, bool searched)
     {
+        if (seed == 0 && !searched && !previewOnly && DealSearcher.WinnableDealsOn(Host.Preferences) && GetComponent<DealSearcher>() is { } searcher)
+        {
+            searcher.StartWinnableDeal();
+            return;
+        }
         autoPlayFrames = 0;
         didIncrementGamePlayed = false;
         if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fade)

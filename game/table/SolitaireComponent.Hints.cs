@@ -16,18 +16,38 @@ public partial class SolitaireComponent
         if (game is null || game.IsWon() || Alive(DragDropCardsComponent.DraggedInstance) || Alive(CardComponent.SelectedInstance)) return;
         var moves = game.solver.FindMoves();
         if (moves.Count == 0) return;
-        _removeHint();
-        var line = new SceneObject(Host, "line", Object);
-        var arrow = Host.Resources.Sprite(HintArrowPath);
         var move = moves[hintIndex % moves.Count];
         hintIndex++;
-        hintLine = line;
+        var from = move.fromStack is { } f ? ObjectOf(f.CardAt(move.cardIndex)) : null;
+        ShowArrows(from, move.toStack);
+    }
 
-        if (move.fromStack is null || move.toStack is null) return;
-        var fromObject = ObjectOf(move.fromStack.CardAt(move.cardIndex));
-        if (fromObject is null) return;
-        var toObject = ObjectOf(move.toStack.TopCard()) ?? move.toStack.gameObject as SceneObject;
+    /// <summary>The smart hint's move: arrows from the card (or the stock) to the pile it goes to.</summary>
+    public void ShowStep(SearchStep step)
+    {
+        if (game is null) return;
+        if (step.Kind == SearchStepKind.Deal)
+        {
+            var talon = game.FindStack<Talon>();
+            var from = talon is null ? null : ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
+            ShowArrows(from, talon?.attachments.FirstOrDefault() as SolStack);
+            return;
+        }
+        if (game.StackAt(step.From) is not { } pile) return;
+        ShowArrows(ObjectOf(pile.CardAt(step.Index)), game.StackAt(step.To));
+    }
+
+    /// <summary>Replaces the hint on show with a row of arrows from <paramref name="fromObject"/> towards the top
+    /// card (or the placeholder) of <paramref name="to"/>.</summary>
+    private void ShowArrows(SceneObject? fromObject, SolStack? to)
+    {
+        _removeHint();
+        var line = new SceneObject(Host, "line", Object);
+        hintLine = line;
+        if (fromObject is null || to is null) return;
+        var toObject = ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
         if (toObject is null || !Alive(toObject)) return;
+        var arrow = Host.Resources.Sprite(HintArrowPath);
         var a = fromObject.Transform.Position;
         var b = toObject.Transform.Position;
         var d = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));

@@ -82,6 +82,9 @@ public partial class SolitaireComponent : Component
         }
         _savedFingerprint = Fingerprint();
         Recalculate();
+        // A fresh deal at the start is replaced by a winnable one when the player asked for those.
+        if (!previewOnly && game is { moves: 0 } && DealSearcher.WinnableDealsOn(Host.Preferences))
+            GetComponent<DealSearcher>()?.StartWinnableDeal();
     }
 
     /// <summary>The pictures of a card set; a set that is missing or incomplete falls back to the default set,
@@ -101,12 +104,24 @@ public partial class SolitaireComponent : Component
         if (!previewOnly && RestoreGameState()) return;
         var text = Host.Resources.Text("games/" + file.Replace(".txt", ""));
         if (text is null) return;
+        _definition = text;
         var g = SolGame.InstantiateGame(file);
         g.interpreter.LoadText(text);
         game = g;
         game.NewGame(0);
         ResumeIfSaved(file);
     }
+
+    private string? _definition;
+
+    /// <summary>The text of the game's definition, read again when the game was handed over.</summary>
+    public string? DefinitionText() => _definition ??= Host.Resources.Text("games/" + gameFile.Replace(".txt", ""));
+
+    /// <summary>A short message for the player over the table.</summary>
+    public void Notify(string text) => Note(text);
+
+    /// <summary>A new deal without waiting for the search.</summary>
+    public void DealOrdinary() => NewGame(0, searched: true);
 
     public void Recalculate()
     {

@@ -37,9 +37,10 @@ public class TableToolbar : Component
             ("Undo", "Undo", table.Undo),
             ("Redo", "Redo", table.Redo),
             ("Hint", "Hint", table.Hint),
-            ("Auto", "Auto play", table.TriggerAutoPlay),
+            ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
+            ("Auto", "Auto", table.TriggerAutoPlay),
             ("Restart", "Restart", table.Restart),
-            ("NewGame", "New game", () => table.NewGame(0)),
+            ("NewGame", "New deal", () => table.NewGame(0)),
             ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, act) in commands)

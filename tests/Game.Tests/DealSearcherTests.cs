@@ -1,0 +1,110 @@
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public class DealSearcherTests
+{
+    // Every deal wins: one suit on a stock that turns over without end.
+    private const string AlwaysWinnable = """
+        game Patient Stock
+        size 3 1
+        build ascending samesuit startace
+        move topcardonly
+        win totalcards:13
+        foundation 2 0
+        build allownone
+        move topcardonly
+        talon 0 0
+        waste 1 0
+        attach 2 to 1
+        addsuit 1 hearts closed
+        shuffle 1
+        """;
+
+    // No deal wins: nothing may be built anywhere.
+    private const string NeverWinnable = """
+        game Stuck
+        size 2 1
+        build allownone
+        move allownone
+        win totalcards:13
+        foundation 1 0
+        tableau 0 0
+        addsuit 1 hearts open
+        """;
+
+    private static DealSearcher Searcher(TableHost t)
+    {
+        var s = t.Table.GetComponent<DealSearcher>() ?? t.Table.Object.AddComponent<DealSearcher>();
+        s.Bind(t.Table);
+        return s;
+    }
+
+    private static void RunUntilIdle(TableHost t, DealSearcher s, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames && s.Busy; i++) t.Frame();
+        Assert.False(s.Busy, "the search never ended");
+    }
+
+    private static string Note(TableHost t) =>
+        t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null)?.Text ?? "";
+
+    [Fact]
+    public void The_smart_hint_shows_the_first_move_of_a_win_and_leaves_the_game_alone()
+    {
+        using var t = new TableHost(AlwaysWinnable);
+        var before = string.Join("|", t.Game.stacks.Select(p => p.Print()));
+        var s = Searcher(t);
+        s.StartSmartHint();
+        Assert.True(s.Busy);
+        RunUntilIdle(t, s);
+
+        Assert.NotNull(s.LastHint);
+        Assert.Equal(SearchStepKind.Deal, s.LastHint!.Value.Kind);
+        Assert.Contains("A win was found", Note(t));
+        Assert.NotNull(t.Table.hintLine);
+        Assert.Equal(before, string.Join("|", t.Game.stacks.Select(p => p.Print())));
+        Assert.Equal(0, t.Game.moves);
+    }
+
+    [Fact]
+    public void The_smart_hint_says_so_when_the_position_cannot_be_won()
+    {
+        using var t = new TableHost(NeverWinnable);
+        var s = Searcher(t);
+        s.StartSmartHint();
+        RunUntilIdle(t, s);
+        Assert.Null(s.LastHint);
+        Assert.Contains("cannot be won", Note(t));
+    }
+
+    [Fact]
+    public void With_winnable_deals_on_a_new_deal_comes_from_a_seed_the_search_wins()
+    {
+        using var t = new TableHost(AlwaysWinnable, prefs: p => p.SetInt(DealSearcher.WinnablePreference, 1));
+        var s = Searcher(t);
+        RunUntilIdle(t, s);
+        t.Table.NewGame(0);
+        Assert.True(s.Busy);
+        RunUntilIdle(t, s);
+        Assert.Contains("can be won", Note(t));
+        var copy = SolGame.InstantiateGame(TableHost.GameFile);
+        copy.interpreter.LoadText(AlwaysWinnable);
+        copy.NewGame(t.Game.currentSeed);
+        Assert.True(DealSearch.TryWin(copy, 20_000).Won);
+    }
+
+    [Fact]
+    public void When_no_winnable_deal_turns_up_in_time_an_ordinary_deal_comes_with_a_note()
+    {
+        using var t = new TableHost(NeverWinnable, prefs: p => p.SetInt(DealSearcher.WinnablePreference, 1));
+        var s = Searcher(t);
+        t.Table.NewGame(0);
+        RunUntilIdle(t, s, maxFrames: (int)(DealSearcher.WinnableSeconds * 60) + 120);
+        Assert.Contains("No winnable deal was found in time", Note(t));
+        Assert.NotNull(t.Table.game);
+    }
+}
