@@ -2,11 +2,12 @@ using SolitaireEngine;
 
 namespace Benchmarks;
 
-/// <summary>The definitions the benchmarks play: the shipped Klondike and our own two-deck Spider fixture.</summary>
+/// <summary>The definitions the benchmarks play: shipped games, and a fixture of our own under "Fixtures/".</summary>
 public static class Games
 {
     public const string Klondike = "klondike";
-    public const string Spider = "spider_twodecks";
+    /// <summary>Spider with two decks and four suits.</summary>
+    public const string Spider = "spider";
     /// <summary>Spider with king down to two of spades face up on the first column, for dragging a long run.</summary>
     public const string LongRun = "spider_longrun";
 
