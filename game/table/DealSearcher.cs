@@ -1,20 +1,20 @@
-using System.Diagnostics;
 using SolitaireEngine;
 using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>Runs the deal search for the table a few milliseconds per frame, so that the window never freezes:
-/// the smart hint (the first move of a win from the position on the table) and winnable deals (new deals only
-/// from seeds the search wins).</summary>
+/// <summary>Runs the deal search for the table on a worker thread, on a copy of the game, so that the window never
+/// freezes; each frame looks whether it is done. It serves the smart hint (the first move of a win from the position
+/// on the table) and winnable deals (new deals only from seeds the search wins).</summary>
 public class DealSearcher : Component
 {
     public const string WinnablePreference = "winnable";
-    public const int HintNodeBudget = 60_000;
-    public const int NodesPerSeed = 12_000;
-    public const double WinnableSeconds = 8;
-    public const double FrameMilliseconds = 6;
-    private const int NodesPerSlice = 40;
+    public const int HintNodeBudget = 150_000;
+    public const int NodesPerSeed = 20_000;
+    private const int NodesPerSlice = 200;
+
+    /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
+    public double winnableSeconds = 8;
 
     private SolitaireComponent? _table;
     private Job? _job;
@@ -30,14 +30,14 @@ public class DealSearcher : Component
 
     protected override void Update()
     {
-        if (_job is null) return;
-        var clock = Stopwatch.StartNew();
-        using (Utility.Silence())
-            while (_job != null && clock.Elapsed.TotalMilliseconds < FrameMilliseconds)
-                if (_job.Advance(this)) _job = null;
+        if (_job is { } job && job.Finish(this)) _job = null;
     }
 
-    protected override void OnDestroy() => _job = null;
+    protected override void OnDestroy()
+    {
+        _job?.Cancel();
+        _job = null;
+    }
 
     /// <summary>Searches from the position on the table; when it finds a win its first move is shown.</summary>
     public void StartSmartHint()
@@ -46,99 +46,123 @@ public class DealSearcher : Component
         if (Copy(game) is not { } copy) return;
         LastHint = null;
         _table.Notify("Looking for a win from here…");
-        _job = new HintJob(new SearchRun(copy), PositionOf(game));
+        _job = new HintJob(copy, PositionOf(game));
     }
 
     /// <summary>Tries seeds until the search wins one, then deals it; an ordinary deal when time runs out.</summary>
     public void StartWinnableDeal()
     {
-        if (_table?.game is not { } game || Busy) return;
+        if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return;
         _table.Notify("Looking for a deal that can be won…");
-        _job = new DealJob(Host.Time.RealTime + WinnableSeconds, Host.Random);
+        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1));
     }
 
     /// <summary>A game of the same definition in the same position, for the search to play on.</summary>
     private SolGame? Copy(SolGame game)
     {
-        if (_table is null || _table.DefinitionText() is not { } text) return null;
+        if (_table is null || _table.DefinitionText() is not { } text || game.currentSeed == 0) return null;
         using (Utility.Silence())
         {
             var copy = SolGame.InstantiateGame(_table.gameFile);
             copy.interpreter.LoadText(text);
-            if (game.currentSeed == 0) return null;
             return SavedGame.Capture(game, _table.gameFile).Apply(copy) is null ? copy : null;
         }
     }
 
-    private SolGame? Fresh(int seed)
-    {
-        if (_table?.DefinitionText() is not { } text) return null;
-        var g = SolGame.InstantiateGame(_table.gameFile);
-        g.interpreter.LoadText(text);
-        g.NewGame(seed);
-        return g;
-    }
-
     private static string PositionOf(SolGame g) => string.Join("|", g.stacks.Select(s => s.Print()));
 
+    /// <summary>Work on a worker thread; the main thread only starts it, looks whether it is done and acts on it.</summary>
     private abstract class Job
     {
-        /// <summary>One slice of work; true when the job is over.</summary>
-        public abstract bool Advance(DealSearcher owner);
+        private volatile bool _cancelled;
+        protected Task? Work;
+
+        protected bool Cancelled => _cancelled;
+
+        public void Cancel() => _cancelled = true;
+
+        /// <summary>On the main thread each frame: true when the job is over.</summary>
+        public abstract bool Finish(DealSearcher owner);
     }
 
-    private sealed class HintJob(SearchRun run, string position) : Job
+    private sealed class HintJob : Job
     {
-        public override bool Advance(DealSearcher owner)
+        private readonly string _position;
+        private SearchResult? _result;
+        private int _nodes;
+
+        public HintJob(SolGame copy, string position)
+        {
+            _position = position;
+            Work = Task.Run(() =>
+            {
+                using var quiet = Utility.Silence();
+                var run = new SearchRun(copy);
+                while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
+                _nodes = run.Nodes;
+                _result = run.Result;
+            });
+        }
+
+        public override bool Finish(DealSearcher owner)
         {
             var table = owner._table;
-            if (table?.game is not { } game || PositionOf(game) != position) return true;
-            var result = run.Step(NodesPerSlice);
-            if (result is null && run.Nodes < HintNodeBudget) return false;
-            if (result is { Won: true, Line.Count: > 0 })
+            if (table?.game is not { } game || PositionOf(game) != _position) { Cancel(); return true; }
+            if (Work is { IsCompleted: false }) return false;
+            if (_result is { Won: true, Line.Count: > 0 } won)
             {
-                owner.LastHint = result.Line[0];
-                table.ShowStep(result.Line[0]);
-                table.Notify($"A win was found: {result.Line.Count} moves from here. Follow the arrows.");
+                owner.LastHint = won.Line[0];
+                table.ShowStep(won.Line[0]);
+                table.Notify($"A win was found: {won.Line.Count} moves from here. Follow the arrows.");
             }
-            else if (result is { Exhausted: true }) table.Notify("This position cannot be won any more.");
-            else table.Notify("No win found from here (the search gave up).");
+            else if (_result is { Exhausted: true }) table.Notify("This position cannot be won any more.");
+            else table.Notify($"No win found from here (the search gave up after {_nodes} positions).");
             return true;
         }
     }
 
-    private sealed class DealJob(double deadline, UniformRandom random) : Job
+    private sealed class DealJob : Job
     {
-        private SearchRun? _run;
-        private int _seed;
+        private int? _found;
         private int _tried;
 
-        public override bool Advance(DealSearcher owner)
+        public DealJob(string file, string definition, double seconds, int firstSeed)
+        {
+            Work = Task.Run(() =>
+            {
+                using var quiet = Utility.Silence();
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                var random = new Random(firstSeed);
+                while (!Cancelled && clock.Elapsed.TotalSeconds < seconds)
+                {
+                    var seed = random.Next(1, int.MaxValue - 1);
+                    var game = SolGame.InstantiateGame(file);
+                    game.interpreter.LoadText(definition);
+                    game.NewGame(seed);
+                    _tried++;
+                    var run = new SearchRun(game);
+                    while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
+                    if (run.Result is { Won: true }) { _found = seed; return; }
+                }
+            });
+        }
+
+        public override bool Finish(DealSearcher owner)
         {
             var table = owner._table;
-            if (table?.game is null) return true;
-            if (owner.Host.Time.RealTime > deadline)
+            if (table?.game is null) { Cancel(); return true; }
+            if (Work is { IsCompleted: false }) return false;
+            if (_found is { } seed)
+            {
+                table.NewGame(seed, searched: true);
+                table.Notify($"Deal {seed} can be won.");
+            }
+            else
             {
                 table.DealOrdinary();
                 table.Notify($"No winnable deal was found in time ({_tried} tried); this deal may not be winnable.");
-                return true;
             }
-            if (_run is null)
-            {
-                _seed = random.Range(1, int.MaxValue - 1);
-                if (owner.Fresh(_seed) is not { } fresh) { table.DealOrdinary(); return true; }
-                _run = new SearchRun(fresh);
-                _tried++;
-            }
-            var result = _run.Step(NodesPerSlice);
-            if (result is { Won: true })
-            {
-                table.NewGame(_seed, searched: true);
-                table.Notify($"Deal {_seed} can be won.");
-                return true;
-            }
-            if (result != null || _run.Nodes >= NodesPerSeed) _run = null;
-            return false;
+            return true;
         }
     }
 }

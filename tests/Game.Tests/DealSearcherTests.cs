@@ -43,9 +43,15 @@ public class DealSearcherTests
         return s;
     }
 
-    private static void RunUntilIdle(TableHost t, DealSearcher s, int maxFrames = 2000)
+    /// <summary>Frames until the search is done; it works on a thread of its own, so real time has to pass.</summary>
+    private static void RunUntilIdle(TableHost t, DealSearcher s, double seconds = 30)
     {
-        for (var i = 0; i < maxFrames && s.Busy; i++) t.Frame();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (s.Busy && clock.Elapsed.TotalSeconds < seconds)
+        {
+            t.Frame();
+            if (s.Busy) Thread.Sleep(5);
+        }
         Assert.False(s.Busy, "the search never ended");
     }
 
@@ -68,6 +74,17 @@ public class DealSearcherTests
         Assert.NotNull(t.Table.hintLine);
         Assert.Equal(before, string.Join("|", t.Game.stacks.Select(p => p.Print())));
         Assert.Equal(0, t.Game.moves);
+    }
+
+    [Fact]
+    public void A_move_while_the_smart_hint_searches_drops_the_hint()
+    {
+        using var t = new TableHost(AlwaysWinnable);
+        var s = Searcher(t);
+        s.StartSmartHint();
+        t.Table.ReshuffleAndDeal();
+        RunUntilIdle(t, s);
+        Assert.Null(s.LastHint);
     }
 
     [Fact]
@@ -102,8 +119,9 @@ public class DealSearcherTests
     {
         using var t = new TableHost(NeverWinnable, prefs: p => p.SetInt(DealSearcher.WinnablePreference, 1));
         var s = Searcher(t);
+        s.winnableSeconds = 0.5;
         t.Table.NewGame(0);
-        RunUntilIdle(t, s, maxFrames: (int)(DealSearcher.WinnableSeconds * 60) + 120);
+        RunUntilIdle(t, s);
         Assert.Contains("No winnable deal was found in time", Note(t));
         Assert.NotNull(t.Table.game);
     }
