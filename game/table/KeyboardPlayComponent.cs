@@ -22,6 +22,7 @@ public class KeyboardPlayComponent : Component
     private SolitaireComponent? _table;
     private ScenesComponent? _scenes;
     private DealNumberPanel? _dealNumber;
+    private bool _panelWasOpen;
     private static readonly Color CursorColor = new(1f, 0.85f, 0.2f, 1f);
 
     public void Bind(SolitaireComponent table, ScenesComponent? scenes, DealNumberPanel? dealNumber)
@@ -38,7 +39,11 @@ public class KeyboardPlayComponent : Component
         if (_table is null || Game is not { } game || game.stacks.Count == 0) return;
         var input = Host.Input;
         if (input.PointerPressed) cursorShown = false;
-        if (_dealNumber is { IsOpen: true }) return;
+        // The key that closes the deal number panel (Enter, Escape) must not also act on the table.
+        var panelOpen = _dealNumber is { IsOpen: true };
+        var panelWasOpen = _panelWasOpen;
+        _panelWasOpen = panelOpen;
+        if (panelOpen || panelWasOpen) return;
         var ctrl = input.KeyHeld(Key.LeftControl) || input.KeyHeld(Key.RightControl);
         var shift = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
 

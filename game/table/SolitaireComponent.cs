@@ -72,6 +72,13 @@ public partial class SolitaireComponent : Component
         if (string.IsNullOrEmpty(file)) file = Host.Preferences.GetString("defaultGame", "");
         if (string.IsNullOrEmpty(file)) file = DefaultGame;
         LoadGame(file);
+        if (game is null && file != DefaultGame)
+        {
+            // A stored game that is no longer shipped would leave the table empty.
+            Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
+            LoadGame(DefaultGame);
+            if (!previewOnly && game != null) pendingNote ??= $"The game \"{file.Replace(".txt", "")}\" could not be found; here is {game.title}.";
+        }
 
         if (!previewOnly)
         {
