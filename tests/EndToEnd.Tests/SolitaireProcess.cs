@@ -23,8 +23,10 @@ public sealed class SolitaireProcess : IDisposable
             "--size", $"{screen.Width}x{screen.Height}", "--no-audio",
         };
         args.AddRange(extra);
+        // The software renderer takes a thread per core by default; several windows at once would starve each other.
         _process = Tool.Start(Executable, args, screen.Display,
-            l => { lock (_lines) _lines.Add(l); }, l => { lock (_errors) _errors.Add(l); });
+            l => { lock (_lines) _lines.Add(l); }, l => { lock (_errors) _errors.Add(l); },
+            new Dictionary<string, string> { ["LP_NUM_THREADS"] = "2" });
     }
 
     /// <summary>The program beside the test assembly (the build copies it and its resources there).</summary>
@@ -68,8 +70,21 @@ public sealed class SolitaireProcess : IDisposable
     /// <summary>Waits until the window is on the screen and drawing.</summary>
     public void WaitForWindow()
     {
-        Screen.WindowOf(WindowName);
+        var until = DateTime.UtcNow + Patience;
+        while (Screen.FindWindow(WindowName) is null)
+        {
+            if (_process.HasExited) Assert.Fail($"the program ended ({_process.ExitCode}) before its window showed.\n{Transcript()}");
+            if (DateTime.UtcNow > until) Assert.Fail($"no window within {Patience.TotalSeconds} s.\n{Transcript()}");
+            Thread.Sleep(100);
+        }
         Thread.Sleep(300);
+    }
+
+    /// <summary>The X id of the program's window.</summary>
+    public string Window()
+    {
+        WaitForWindow();
+        return Screen.FindWindow(WindowName)!;
     }
 
     /// <summary>Asks the program to end as the desktop would (SIGTERM) and waits for it.</summary>

@@ -75,7 +75,7 @@ public sealed class XScreen : IDisposable
         {
             var (x, y) = ToX(Vector2.Lerp(from, to, i / (float)steps));
             chain.Add($"mousemove {x} {y}");
-            chain.Add("sleep 0.04");
+            chain.Add("sleep 0.03");
         }
         chain.Add("sleep 0.06");
         chain.Add("mouseup 1");
@@ -83,14 +83,21 @@ public sealed class XScreen : IDisposable
         Xdo(chain.ToArray());
     }
 
-    public const int DragSteps = 8;
+    public const int DragSteps = 5;
 
     /// <summary>Presses and releases a key (xdotool key names: "Return", "p", "Escape").</summary>
     public void Key(string name) => Xdo($"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05");
 
-    /// <summary>The first visible window whose name matches.</summary>
-    public string WindowOf(string name) =>
-        Tool.Run("xdotool", ["search", "--sync", "--onlyvisible", "--name", name], Display, 60_000).Split('\n')[0].Trim();
+    /// <summary>The first visible window whose name matches, or none yet.</summary>
+    public string? FindWindow(string name)
+    {
+        try
+        {
+            var found = Tool.Run("xdotool", ["search", "--onlyvisible", "--name", "^" + name + "$"], Display, 10_000).Split('\n')[0].Trim();
+            return found.Length > 0 ? found : null;
+        }
+        catch (InvalidOperationException) { return null; } // xdotool exits 1 when nothing matches
+    }
 
     /// <summary>Saves what the screen shows, as the player sees it.</summary>
     public void Capture(string file) => Tool.Run("import", ["-display", Display, "-window", "root", file]);

@@ -1,0 +1,159 @@
+using Platform;
+using SolitaireGame;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The whole way a player goes, from outside only: menu, selection by type, a favourite, the rules, a deal
+/// chosen by its number and played to a win with real drags, the win screen, the options, and quitting from the menu.</summary>
+[Collection(TwinCollection.Name)]
+public class JourneyTests
+{
+    private const int Width = 1280, Height = 720;
+    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
+
+    [Fact]
+    public void A_player_picks_a_favourite_reads_its_rules_wins_it_changes_an_option_and_quits()
+    {
+        var win = WinningLine.Find("klondike.txt");
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("journey");
+        using var app = new SolitaireProcess(screen, folders, "--no-ads");
+        app.WaitForWindow();
+        using var twin = new Twin(screen, folders, ScenesComponent.MenuScene);
+        var player = new TablePlayer(screen, app, twin);
+        var shots = new Dictionary<string, Png>();
+        void Shot(string name)
+        {
+            Thread.Sleep(400);
+            screen.Capture(folders.Shot(name));
+            shots[name] = Png.AssertDrawn(folders.Shot(name), Width, Height);
+        }
+        void Go(string caption, string scene)
+        {
+            player.Click(twin.Button(caption));
+            StepUntil(twin, () => twin.SceneName == scene, scene);
+            // Both wait out the fade-in, which takes the pointer while it runs.
+            twin.Steps(90);
+            Thread.Sleep(SceneSwitch);
+        }
+
+        Thread.Sleep(SceneSwitch);
+        Shot("menu");
+        Go("Choose a game", ScenesComponent.SelectScene);
+        app.WaitFor("load game:");
+        Shot("select");
+
+        // By type: the list of types, then the games of the klondike type, then Klondike itself.
+        player.Click(twin.Button("Types"));
+        twin.Steps(10);
+        Assert.True(twin.Captions().Contains("klondike"), string.Join(" / ", twin.Captions()));
+        player.Click(twin.Button("klondike"));
+        twin.Steps(10);
+        Assert.DoesNotContain("FreeCell", twin.Captions());
+        var picked = app.LineCount;
+        player.Click(twin.Button("Klondike"));
+        app.WaitFor("load game:klondike.txt(False)", picked);
+
+        // The favourite, then the favourites filter lists it alone.
+        player.Click(twin.Element(SelectComponent.FavoriteObject));
+        twin.Steps(5);
+        player.Click(twin.Button("Favourites"));
+        twin.Steps(10);
+        Assert.Contains("Klondike", twin.Captions());
+        Assert.DoesNotContain("Klondike (Draw Three)", twin.Captions());
+        Shot("favourites");
+        Assert.True(shots["select"].Difference(shots["favourites"], ListArea) > 0.05, "the favourites list looks like the whole list");
+
+        Go("Rules", HelpScene.Name);
+        Shot("rules");
+        Assert.True(shots["select"].Difference(shots["rules"]) > 0.2, "the rules screen looks like the selection screen");
+        Go("Back", ScenesComponent.SelectScene);
+
+        var started = app.LineCount;
+        Go("Play", ScenesComponent.GameScene);
+        app.WaitFor("klondike.txt", started);
+        app.WaitFor("game seed:", started);
+
+        // The deal by its number, typed as a player types it.
+        var dealt = app.LineCount;
+        player.Click(twin.Button("Deal #"));
+        twin.Steps(5);
+        foreach (var digit in win.Seed.ToString())
+        {
+            screen.Key(digit.ToString());
+            twin.Key(Key.D0 + (digit - '0'));
+        }
+        screen.Key("Return");
+        twin.Key(Key.Enter);
+        Assert.Equal(win.Seed, app.WaitForSeed(dealt));
+        twin.Settle();
+        Assert.Equal(win.Seed, twin.Game.currentSeed);
+        Thread.Sleep(800);
+        Shot("deal");
+
+        var playing = app.LineCount;
+        for (var i = 0; i < win.Steps.Count; i++)
+        {
+            player.Play(win.Steps[i]);
+            if (i < win.Steps.Count - 1) player.WaitInStep();
+        }
+        app.WaitFor("you won!", playing);
+        Assert.Contains(app.Lines.Skip(playing), l => l.StartsWith("queue:"));
+        Assert.Contains(app.Lines.Skip(playing), l => l == "Deal");
+        StepUntil(twin, () => twin.SceneName == ScenesComponent.WinScene, ScenesComponent.WinScene);
+        Thread.Sleep(SceneSwitch);
+        Shot("won");
+        Assert.True(shots["deal"].Difference(shots["won"]) > 0.2, "the win screen looks like the table");
+        Assert.False(File.Exists(folders.SavedGameFile), "a won game is still saved");
+
+        Go("Menu", ScenesComponent.MenuScene);
+        Go("Options", ScenesComponent.OptionsScene);
+        Shot("options");
+        player.Click(twin.Element("ToggleMessyCards"));
+        twin.Steps(5);
+        Shot("options-messy");
+        Assert.True(shots["options"].Difference(shots["options-messy"]) > 0.0005, "the messy cards switch did not change on the screen");
+        Go("Back", ScenesComponent.MenuScene);
+
+        // The same deal again: now its cards lie tilted.
+        Go("Play Klondike", ScenesComponent.GameScene);
+        var again = app.LineCount;
+        player.Click(twin.Button("Deal #"));
+        twin.Steps(5);
+        foreach (var digit in win.Seed.ToString())
+        {
+            screen.Key(digit.ToString());
+            twin.Key(Key.D0 + (digit - '0'));
+        }
+        screen.Key("Return");
+        twin.Key(Key.Enter);
+        Assert.Equal(win.Seed, app.WaitForSeed(again));
+        twin.Settle();
+        Assert.True(twin.Table.messyCards);
+        Thread.Sleep(800);
+        Shot("deal-messy");
+        var changed = shots["deal"].Difference(shots["deal-messy"], TableArea);
+        Assert.True(changed is > 0.002 and < 0.2, $"tilted cards should differ a little from straight ones ({changed:P2} of the table changed)");
+
+        Go("Menu", ScenesComponent.MenuScene);
+        player.Click(twin.Button("Quit"));
+        Assert.Equal(0, app.WaitForExit());
+
+        var prefs = folders.ReadPreferences();
+        Assert.Equal(1, prefs.GetInt("klondike.favorite"));
+        Assert.Equal(1, prefs.GetInt("klondike.won"));
+        Assert.Equal(1, prefs.GetInt("klondike.played"));
+        Assert.Equal(1, prefs.GetInt("messycards"));
+        Assert.Equal("klondike.txt", prefs.GetString("defaultGame"));
+    }
+
+    // The game list on the left of the selection screen, and the table above the toolbar (top-left pixels).
+    private static readonly (int, int, int, int) ListArea = (16, 120, 360, 560);
+    private static readonly (int, int, int, int) TableArea = (0, 0, Width, Height - 60);
+
+    private static void StepUntil(Twin twin, Func<bool> done, string what)
+    {
+        for (var i = 0; i < 600 && !done(); i++) twin.Steps(1);
+        Assert.True(done(), $"the twin did not reach {what}; it is on {twin.SceneName}");
+    }
+}
