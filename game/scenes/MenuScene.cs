@@ -36,6 +36,7 @@ public static class MenuScene
             ("Options", "Options", scenes.ShowOptions),
         ];
         var buttons = items.Select(i => BigButton(host, canvas, i.Name, i.Text, i.Act)).ToList();
+        if (ContinueButton(host, canvas, scenes) is { } resume) buttons.Insert(0, resume);
         var quit = BigButton(host, canvas, "Quit", "Quit", () => { });
         quit.Object.AddComponent<ButtonExit>();
         buttons.Add(quit);
@@ -58,6 +59,10 @@ public static class MenuScene
             SceneBasics.Band(subtitle, top + 100, 36);
             var gap = portrait ? 22f : 14f;
             var y = top + 170 + (portrait ? 40 : 0);
+            // Closer together when all of them would not fit above the links.
+            var shown = buttons.Count(b => b.Object.ActiveSelf);
+            var room = size.Y - SceneBasics.BannerReserve - (portrait ? 24 : 10) - LinkHeight - 8 - y;
+            if (shown > 1) gap = Math.Clamp((room - shown * ButtonHeight) / (shown - 1), 4, gap);
             foreach (var b in buttons.Where(b => b.Object.ActiveSelf))
             {
                 b.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(ButtonWidth, ButtonHeight));
@@ -65,6 +70,21 @@ public static class MenuScene
             }
             links.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, SceneBasics.BannerReserve + (portrait ? 24 : 10)), new Vector2(size.X, LinkHeight));
         };
+    }
+
+    /// <summary>"Continue" with the title of the saved game that waits to be resumed; none without one. Once a
+    /// table was left in this run, its game is the one kept (and "Play" goes on with it), so the older save is
+    /// no longer offered.</summary>
+    private static SimpleButton? ContinueButton(Host host, SceneObject canvas, ScenesComponent scenes)
+    {
+        if (SolitaireComponent.resumeGame is not { } saved || SolitaireComponent.gameState != null) return null;
+        var title = saved.Title != "" ? saved.Title : TitleOf(host, saved.GameFile);
+        return BigButton(host, canvas, "Continue", "Continue " + title, () =>
+        {
+            // The table that loads this game takes up the waiting save.
+            if (SolitaireComponent.resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);
+            else scenes.SwitchToGame("");
+        });
     }
 
     private static SimpleButton BigButton(Host host, SceneObject canvas, string name, string text, Action act)
@@ -91,7 +111,7 @@ public static class MenuScene
     /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>
     public static string TitleOf(Host host, string game)
     {
-        var text = host.Resources.Text("games/" + game.Replace(".txt", ""));
+        var text = GameDefinitions.Text(host, game);
         if (text is null) return game.Replace(".txt", "");
         var info = new SolGame();
         info.interpreter.LoadText(text);

@@ -26,6 +26,8 @@ public static class SelectScene
         menu.autoResizeWidth = false;
         var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Color.White);
         var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", 22, new Color(1, 1, 1, 0.8f));
+        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, new Color(1, 1, 1, 0.7f));
+        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, new Color(1f, 0.78f, 0.45f));
         var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, new Color(0, 0, 0, 0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
@@ -80,9 +82,11 @@ public static class SelectScene
                 var x0 = Margin + listWidth + 24;
                 var width = size.X - x0 - Margin;
                 SceneBasics.TopLeft(title, x0, Margin, width, 52);
-                SceneBasics.TopLeft(stats, x0, 68, width, 28);
-                var top = 104f;
-                var bottom = floor - RowHeight - 16;
+                SceneBasics.TopLeft(stats, x0, 66, width, 26);
+                SceneBasics.TopLeft(records, x0, 92, width, 24);
+                var top = 122f;
+                SceneBasics.TopLeft(problems, x0, floor - RowHeight - 32, width, 26);
+                var bottom = floor - RowHeight - 38;
                 // The table maps itself into the area by one factor; the area keeps the window's aspect.
                 var s = Math.Min(width / size.X, (bottom - top) / size.Y);
                 var aw = s * size.X;
@@ -97,7 +101,9 @@ public static class SelectScene
                 SceneBasics.TopLeft(title, Margin + 110, 8, width - 220, 48);
                 var y = size.Y * 0.62f;
                 SceneBasics.TopLeft(stats, Margin, y, width, 28);
-                y += 32;
+                SceneBasics.TopLeft(records, Margin, y + 28, width, 24);
+                SceneBasics.TopLeft(problems, Margin, y + 52, width, 24);
+                y += 80;
                 PlaceRow(Margin, y, width);
                 y += RowHeight + 12;
                 PlaceFilters(Margin, y, width);

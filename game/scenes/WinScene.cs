@@ -28,6 +28,12 @@ public static class WinScene
         var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Color.White);
         var record = Widgets.Label(host, plate, "Record",
             played > 0 ? "Games won: " + won + " of " + played : "", 24, new Color(1, 1, 1, 0.8f));
+        // The win the table just recorded; taken once, so that a later visit does not boast of it again.
+        var win = GameRecords.lastWin is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
+        GameRecords.lastWin = null;
+        var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game)),
+            22, new Color(1, 1, 1, 0.8f));
+        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win), 28, new Color(1f, 0.86f, 0.35f));
 
         (string Name, string Text, Action Act)[] items =
         [
@@ -45,19 +51,36 @@ public static class WinScene
         layout.layout = (size, portrait) =>
         {
             var width = portrait ? size.X - 60 : 3 * ButtonWidth + 4 * 24;
-            var height = portrait ? 250 + 3 * (ButtonHeight + 16) + 20 : 340;
+            var height = portrait ? 310 + 3 * (ButtonHeight + 16) + 20 : 400;
             plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
             SceneBasics.Band(title, 24, 100);
             SceneBasics.Band(gameTitle, 128, 44);
             SceneBasics.Band(record, 174, 32);
+            SceneBasics.Band(records, 206, 28);
+            SceneBasics.Band(best, 236, 34);
             for (var i = 0; i < buttons.Count; i++)
             {
                 var rect = buttons[i].GetComponent<UiRect>()!;
                 if (portrait)
-                    rect.Place(new Vector2(0.5f, 1), new Vector2(0, -(236 + i * (ButtonHeight + 16))), new Vector2(ButtonWidth + 40, ButtonHeight));
+                    rect.Place(new Vector2(0.5f, 1), new Vector2(0, -(296 + i * (ButtonHeight + 16))), new Vector2(ButtonWidth + 40, ButtonHeight));
                 else
-                    rect.Place(new Vector2(0, 1), new Vector2(24 + i * (ButtonWidth + 24), -246), new Vector2(ButtonWidth, ButtonHeight));
+                    rect.Place(new Vector2(0, 1), new Vector2(24 + i * (ButtonWidth + 24), -306), new Vector2(ButtonWidth, ButtonHeight));
             }
         };
+    }
+
+    /// <summary>The won deal's time and moves and the streak it made.</summary>
+    public static string WinLine(WinRecord win, int bestStreak) =>
+        "Time " + GameRecords.Clock(win.Seconds) + ", " + win.Moves + " moves, winning streak " + win.Streak +
+        (bestStreak > win.Streak ? " (best " + bestStreak + ")" : "");
+
+    /// <summary>"New best time!" and the like, when the deal set a record; empty when it set none.</summary>
+    public static string Praise(WinRecord win)
+    {
+        if (win.FirstWin) return "Your first win of this game!";
+        var parts = new List<string>();
+        if (win.NewBestTime) parts.Add("New best time!");
+        if (win.NewFewestMoves) parts.Add("Fewest moves yet!");
+        return string.Join(" ", parts);
     }
 }

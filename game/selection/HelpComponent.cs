@@ -20,14 +20,36 @@ public class HelpComponent : Component
 
     public void LoadGameHelp()
     {
-        var definition = Host.Resources.Text("games/" + gameFile.Replace(".txt", ""));
-        if (definition is null) return;
-        var game = new SolGame();
-        game.interpreter.LoadText(definition);
-        game.NewGame(0);
-        gameTitle = game.title;
-        if (txtGameTitle != null) txtGameTitle.Text = game.title;
-        if (txtGameHelp != null) txtGameHelp.Text = DescribeRules(game);
+        if (GameDefinitions.Find(Host, gameFile) is not { } definition) return;
+        var check = DefinitionCheck.Run(new SolGame(), definition.Text);
+        var game = check.Game;
+        // A player's definition may lack its title line.
+        var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
+        gameTitle = title;
+        if (txtGameTitle != null) txtGameTitle.Text = title;
+        if (txtGameHelp != null)
+            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + DescribeRules(game) + FeaturesHelp;
+    }
+
+    /// <summary>What the table offers beyond the rules of each game, shown under them.</summary>
+    public const string FeaturesHelp =
+        "<i>Deals and hints</i>\n" +
+        "Every deal has a number, shown on the table as \"Deal\"; \"Deal #\" plays a deal by its number, so a deal can be " +
+        "played again or shared, and Restart replays the current one. \"Hint\" shows the moves that can be made; " +
+        "\"Smart hint\" searches for a win from the position and shows its first move, or says when it finds none. " +
+        "With \"Winnable deals only\" switched on in the options, new deals come only from deals the search has won.\n\n" +
+        "<i>Keyboard</i>\n" + KeyboardPlayComponent.ShortcutsHelp + "\n\n";
+
+    /// <summary>For a player's own game: where it comes from and the lines of it that were not understood.</summary>
+    public static string PlayerGameSection(DefinitionCheck check)
+    {
+        var s = new StringBuilder("<i>Your game</i>\n");
+        s.Append("This game is one of your own, read from the games folder of your data directory.");
+        if (check.Failure is { } failure) s.Append("\nIt could not be dealt: ").Append(failure);
+        if (check.Problems.Count > 0) s.Append(" These lines were not understood and were left out:");
+        foreach (var problem in check.Problems) s.Append('\n').Append(problem);
+        s.Append("\n\n");
+        return s.ToString();
     }
 
     /// <summary>The rules of a dealt game as sections with italic headings, each ended by a blank line.</summary>

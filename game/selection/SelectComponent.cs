@@ -37,8 +37,9 @@ public partial class SelectComponent : Component
         gameEntries = new List<GameEntry>();
         types = new List<string>();
         var list = Host.Resources.Text(ListResource);
+        if (list != null) gameEntries = GameEntry.ParseList(list, out types);
+        AddPlayerGames();
         if (list is null) return;
-        gameEntries = GameEntry.ParseList(list, out types);
         Recalculate();
     }
 
@@ -157,6 +158,7 @@ public partial class SelectComponent : Component
                 stats.Text = "won " + won + " of " + played + " (" + percent + "%)";
             }
         }
+        _showRecordsAndProblems(game);
     }
 
     private Toggle? FavoriteToggle => Host.Find(FavoriteObject)?.GetComponent<Toggle>();

@@ -26,6 +26,7 @@ public partial class SolitaireComponent
             {
                 didIncrementGameWon = true;
                 statsComponent?.IncrementGamesWon(gameFile);
+                if (!previewOnly) new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves);
             }
             OnWin();
         }
@@ -33,6 +34,8 @@ public partial class SolitaireComponent
         {
             didIncrementGamePlayed = true;
             statsComponent?.IncrementGamesPlayed(gameFile);
+            // A deal won in the step it was first counted is closed already.
+            if (!previewOnly && !didIncrementGameWon) new GameRecords(Host.Preferences).Played(gameFile);
         }
         _updateGameStats();
         AutoSave();

@@ -109,7 +109,7 @@ public partial class SolitaireComponent : Component
         gameFile = file;
         // The game handed over belongs to the game screen; a preview must not take it.
         if (!previewOnly && RestoreGameState()) return;
-        var text = Host.Resources.Text("games/" + file.Replace(".txt", ""));
+        var text = GameDefinitions.Text(Host, file);
         if (text is null) return;
         _definition = text;
         var g = SolGame.InstantiateGame(file);
@@ -122,7 +122,7 @@ public partial class SolitaireComponent : Component
     private string? _definition;
 
     /// <summary>The text of the game's definition, read again when the game was handed over.</summary>
-    public string? DefinitionText() => _definition ??= Host.Resources.Text("games/" + gameFile.Replace(".txt", ""));
+    public string? DefinitionText() => _definition ??= GameDefinitions.Text(Host, gameFile);
 
     /// <summary>A short message for the player over the table.</summary>
     public void Notify(string text) => Note(text);

@@ -25,6 +25,9 @@ public sealed class ResourceStore
     /// <summary>The text of "path" + one of .txt/.json/.csv (or the exact file name).</summary>
     public string? Text(string path) => Find(path, TextExtensions) is { } file ? File.ReadAllText(file) : Missing<string>("Text", path);
 
+    /// <summary>Whether <see cref="Text"/> would find the resource, without reading or reporting it.</summary>
+    public bool HasText(string path) => Find(path, TextExtensions) != null;
+
     public Texture? Texture(string path)
     {
         if (_textures.TryGetValue(path, out var t)) return t;
