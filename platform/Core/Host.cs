@@ -110,7 +110,14 @@ public sealed class Host : IDisposable
         _toStart.Add(c);
     }
 
-    internal void Call(Component c, Action<Component> hook) => Guard(() => hook(c), $"{c.GetType().Name} on \"{c.Object.Name}\"");
+    /// <summary>Runs one hook of a component as <see cref="Guard"/> does; the name for the log is only made when
+    /// the hook fails, since this runs for every component several times a frame.</summary>
+    internal void Call(Component c, Action<Component> hook)
+    {
+        if (Settings.StrictErrors) { hook(c); return; }
+        try { hook(c); }
+        catch (Exception e) { _log($"{c.GetType().Name} on \"{c.Object.Name}\" failed: {e}"); }
+    }
 
     /// <summary>Runs game code: exceptions are logged and the frame goes on (rethrown with strict errors).</summary>
     public void Guard(Action action, string what)

@@ -117,12 +117,20 @@ public sealed class SceneObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
 
+    /// <summary>Depth first, parents before children. Walked with a stack of its own rather than nested
+    /// iterators: the host walks the whole scene several times a frame.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants(bool includeInactive = true)
     {
-        if (!IsAlive || (!includeInactive && !_active)) yield break;
-        yield return this;
-        foreach (var child in _children.ToArray())
-            foreach (var o in child.SelfAndDescendants(includeInactive)) yield return o;
+        var pending = new Stack<SceneObject>(_children.Count + 8);
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var o = pending.Pop();
+            if (!o.IsAlive || (!includeInactive && !o._active)) continue;
+            yield return o;
+            // Children as they are once their parent has been visited, as a snapshot would have them.
+            for (var i = o._children.Count - 1; i >= 0; i--) pending.Push(o._children[i]);
+        }
     }
 
     /// <summary>A direct child by name.</summary>

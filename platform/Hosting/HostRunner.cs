@@ -28,7 +28,7 @@ public static class HostRunner
             return 1;
         }
 
-        using var host = new Host(backend, HostSettings.FromOptions(options, app));
+        using var host = new Host(FrameTimeLog.Wrap(backend), HostSettings.FromOptions(options, app));
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(

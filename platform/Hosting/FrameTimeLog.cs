@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Platform;
+
+/// <summary>
+/// With the environment variable FRAME_TIME_LOG naming a file, the window backend is wrapped so that every
+/// presented frame writes one line: frame number, wall-clock time when it was on screen (Unix milliseconds),
+/// the host's work from input poll to present, the present itself (drawing, swap, frame-rate wait) and the
+/// interval since the previous frame, all in milliseconds. Lines starting with "#" carry the process start.
+/// </summary>
+public sealed class FrameTimeLog : IBackend
+{
+    public const string Variable = "FRAME_TIME_LOG";
+
+    private readonly IBackend _inner;
+    private readonly StreamWriter _out;
+    private readonly double _unixAtStart;
+    private readonly long _ticksAtStart;
+    private long _polledAt;
+    private long _lastPresent;
+    private long _frames;
+
+    private FrameTimeLog(IBackend inner, string path)
+    {
+        _inner = inner;
+        _out = new StreamWriter(path, append: false);
+        _ticksAtStart = Stopwatch.GetTimestamp();
+        _unixAtStart = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+        var started = (Process.GetCurrentProcess().StartTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds;
+        _out.WriteLine(Invariant($"# process-start {started:0.000}"));
+        _out.WriteLine(Invariant($"# window-open {_unixAtStart:0.000}"));
+        _out.WriteLine("# frame unix-ms work-ms present-ms interval-ms");
+    }
+
+    /// <summary>The backend itself when the variable is not set or the file cannot be written (said on stderr).</summary>
+    public static IBackend Wrap(IBackend backend)
+    {
+        var path = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(path)) return backend;
+        try { return new FrameTimeLog(backend, path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{Variable}: cannot write \"{path}\" ({e.Message}); running without a frame-time log");
+            return backend;
+        }
+    }
+
+    public double Now => _inner.Now;
+    public bool CloseRequested => _inner.CloseRequested;
+
+    public InputSnapshot Poll()
+    {
+        _polledAt = Stopwatch.GetTimestamp();
+        return _inner.Poll();
+    }
+
+    public void Present(Frame frame)
+    {
+        var begin = Stopwatch.GetTimestamp();
+        _inner.Present(frame);
+        var end = Stopwatch.GetTimestamp();
+        var interval = _lastPresent == 0 ? 0 : Ms(end - _lastPresent);
+        _lastPresent = end;
+        _out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000}"));
+        // Often enough that a killed process leaves most of its log behind.
+        if (_frames % 60 == 0) _out.Flush();
+    }
+
+    public bool Capture(Frame frame, string path, int factor) => _inner.Capture(frame, path, factor);
+    public IAudioDevice CreateAudio(bool noAudio) => _inner.CreateAudio(noAudio);
+
+    public void Dispose()
+    {
+        _out.Dispose();
+        _inner.Dispose();
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}
