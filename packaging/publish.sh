@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# Self-contained builds of the game, with its resources beside the executable, for every runtime the graphics
+# package ships native libraries for. Linux builds also get the desktop entry, the icon and an install script.
+#   packaging/publish.sh [output folder]     (RUNTIMES="linux-x64" packaging/publish.sh for one runtime)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=$(realpath -m "${1:-out/publish}")
+runtimes=${RUNTIMES:-linux-x64 win-x64 win-x86 osx-x64 osx-arm64}
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+for rid in $runtimes; do
+  dest="$out/$rid/solitaire"
+  rm -rf "$dest"
+  dotnet publish game/Solitaire.csproj -c Release -r "$rid" --self-contained -o "$dest" \
+    -p:DebugType=none -p:GenerateDocumentationFile=false --artifacts-path "$out/.build"
+  test -f "$dest/resources/games/klondike.txt" || { echo "resources missing in $dest" >&2; exit 1; }
+  case "$rid" in
+    linux-*)
+      cp packaging/solitaire.desktop packaging/solitaire.png packaging/install.sh "$dest/"
+      tar -C "$out/$rid" -czf "$out/solitaire-$rid.tar.gz" solitaire ;;
+    win-*)
+      (cd "$out/$rid" && rm -f "../solitaire-$rid.zip" && zip -qr "../solitaire-$rid.zip" solitaire) 2>/dev/null \
+        || tar -C "$out/$rid" -czf "$out/solitaire-$rid.tar.gz" solitaire ;;
+    *)
+      tar -C "$out/$rid" -czf "$out/solitaire-$rid.tar.gz" solitaire ;;
+  esac
+  echo "$rid: $dest"
+done
