@@ -82,7 +82,9 @@ public static class PlayerGames
             }
             if (Read(folder, file, out var problem) is not { } text)
             {
-                if (problem != null) notes.Add(problem);
+                // Listed but gone, or a link to nothing.
+                notes.Add(problem ?? $"{file} could not be read; it was skipped.");
+                if (problem is null) Utility.Log(notes[^1]);
                 continue;
             }
             var check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text);

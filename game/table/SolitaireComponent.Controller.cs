@@ -35,7 +35,7 @@ public partial class SolitaireComponent
             didIncrementGamePlayed = true;
             statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !didIncrementGameWon) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
         }
         _updateGameStats();
         AutoSave();

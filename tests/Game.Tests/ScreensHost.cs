@@ -47,6 +47,7 @@ public sealed class ScreensHost : IDisposable
         HelpComponent.gameTitle = "";
         SolitaireComponent.resumeGame = null;
         SolitaireComponent.pendingNote = null;
+        GameRecords.lastWin = null;
     }
 
     public string Folder { get; }

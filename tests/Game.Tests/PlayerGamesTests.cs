@@ -1,0 +1,193 @@
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public class PlayerGamesTests
+{
+    private const string Mine = """
+        game My Patience
+        size 3 2
+        build descending
+        tableau 0 1
+        build ascending samesuit startace
+        win totalcards:13
+        foundation 1 0
+        talon 2 0
+        adddeck 2 closed
+        shuffle 2
+        deal 2 to 0 3 open
+        """;
+
+    /// <summary>Lines 4, 5 and 8 are not understood: a misspelt pile word, a pile word run on, a misspelt command.</summary>
+    private const string Broken = """
+        game Broken One
+        size 3 2
+        tableau 0 1
+        Tablaeu 1 1
+        foundationx 2 0
+        talon 2 0
+        adddeck 1 closed
+        shufflex 1
+        deal 1 to 0 2 open
+        """;
+
+    private static readonly string[] BrokenLines =
+    [
+        "Line 4: \"Tablaeu 1 1\" is not understood.",
+        "Line 5: \"foundationx 2 0\" is not understood.",
+        "Line 8: \"shufflex 1\" is not understood.",
+    ];
+
+    private static string GamesFolder(ScreensHost s) => PlayerGames.Folder(s.Host.App.DataDirectory);
+
+    /// <summary>The screens with the player's files written into the data directory before anything is opened.</summary>
+    private static ScreensHost WithPlayerGames(params (string File, string Text)[] files)
+    {
+        var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        Directory.CreateDirectory(GamesFolder(screens));
+        foreach (var (file, text) in files) File.WriteAllText(Path.Combine(GamesFolder(screens), file), text);
+        return screens;
+    }
+
+    private static SelectComponent Select(ScreensHost s) => s.Component<SelectComponent>("Canvas");
+
+    [Fact]
+    public void The_players_games_are_listed_under_their_own_type_and_among_all_games()
+    {
+        using var screens = WithPlayerGames(("mine.txt", Mine), ("broken.txt", Broken), ("notes.md", "not a game"));
+        screens.Open(ScenesComponent.SelectScene);
+        Assert.Equal(["Cells", "Empty Talon", "Patience", "Broken One", "My Patience"], screens.ListCaptions());
+        screens.Click("FilterTypes");
+        Assert.Equal(["cells", "patience", PlayerGames.Type], screens.ListCaptions());
+        screens.Click(screens.Find("GameList_landscape").Children[2]);
+        Assert.Equal(["Broken One", "My Patience"], screens.ListCaptions());
+    }
+
+    [Fact]
+    public void A_players_game_is_previewed_played_and_dealt_from_the_data_directory()
+    {
+        using var screens = WithPlayerGames(("mine.txt", Mine));
+        screens.Open(ScenesComponent.SelectScene);
+        Select(screens).Filter("type\t" + PlayerGames.Type);
+        screens.Click(screens.Find("GameList_landscape").Children[0]);
+        Assert.Equal("My Patience", screens.Component<Label>("PreviewTitle").Text);
+        Assert.Equal("", screens.Component<Label>(SelectComponent.ProblemsObject).Text);
+        screens.Click("Play");
+        Assert.True(screens.WaitForScene(ScenesComponent.GameScene));
+        screens.Frames(30);
+        var table = screens.Component<SolitaireComponent>("Table");
+        Assert.Equal("mine.txt", table.gameFile);
+        Assert.Equal("My Patience", table.game!.title);
+        Assert.Equal(3, table.game.stacks[0].Count);
+        Assert.Equal(49, table.game.stacks[2].Count);
+        Assert.True(table.game.stacks[0].cards[^1].open);
+    }
+
+    [Fact]
+    public void A_broken_line_is_told_in_words_on_the_selection_screen_and_in_the_rules()
+    {
+        using var screens = WithPlayerGames(("broken.txt", Broken));
+        screens.Open(ScenesComponent.SelectScene);
+        Select(screens).LoadGame("broken.txt", "Broken One");
+        Assert.Equal(BrokenLines[0] + " (and 2 more: see the rules)", screens.Component<Label>(SelectComponent.ProblemsObject).Text);
+
+        screens.Click("Rules");
+        Assert.True(screens.WaitForScene(HelpScene.Name));
+        screens.Frames(5);
+        var help = screens.Component<HelpComponent>("Canvas");
+        var text = help.txtGameHelp!.Text;
+        Assert.Equal("Broken One", help.txtGameTitle!.Text);
+        Assert.StartsWith("<i>Your game</i>\n", text);
+        foreach (var line in BrokenLines) Assert.Contains("\n" + line + "\n", text);
+        // The lines that were understood still make a game, described as every other.
+        var game = new SolGame();
+        game.interpreter.LoadText(Broken);
+        game.NewGame(0);
+        Assert.Contains(HelpComponent.DescribeRules(game), text);
+        Assert.EndsWith(HelpComponent.FeaturesHelp, text);
+    }
+
+    [Fact]
+    public void The_rules_of_a_packaged_game_are_the_generated_text_followed_by_the_features()
+    {
+        using var screens = WithPlayerGames();
+        HelpComponent.gameFile = "cells.txt";
+        screens.Open(HelpScene.Name);
+        var game = new SolGame();
+        game.interpreter.LoadText(ScreenGames.Cells);
+        game.NewGame(0);
+        var text = screens.Component<HelpComponent>("Canvas").txtGameHelp!.Text;
+        Assert.Equal(HelpComponent.DescribeRules(game) + HelpComponent.FeaturesHelp, text);
+        Assert.Contains(KeyboardPlayComponent.ShortcutsHelp, text);
+        Assert.Contains("Winnable deals only", text);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("../outside.txt")]
+    [InlineData("sub/inner")]
+    [InlineData("sub\\inner")]
+    [InlineData("..")]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("OUTSIDE")]
+    public void A_name_that_would_leave_the_folder_is_refused(string file)
+    {
+        using var screens = WithPlayerGames(("mine.txt", Mine));
+        var data = screens.Host.App.DataDirectory;
+        File.WriteAllText(Path.Combine(data, "outside.txt"), Mine);
+        File.WriteAllText(Path.Combine(data, "OUTSIDE"), Mine);
+        Directory.CreateDirectory(Path.Combine(GamesFolder(screens), "sub"));
+        File.WriteAllText(Path.Combine(GamesFolder(screens), "sub", "inner.txt"), Mine);
+        var name = file == "OUTSIDE" ? Path.Combine(data, "OUTSIDE") : file;
+
+        Assert.Null(GameDefinitions.Find(screens.Host, name));
+        Assert.Null(PlayerGames.Read(GamesFolder(screens), name, out _));
+        Assert.NotNull(GameDefinitions.Find(screens.Host, "mine"));
+    }
+
+    [Fact]
+    public void A_stored_game_name_that_leaves_the_folder_does_not_load_there()
+    {
+        using var screens = WithPlayerGames();
+        File.WriteAllText(Path.Combine(screens.Host.App.DataDirectory, "outside.txt"), Mine);
+        screens.Host.Preferences.SetString("defaultGame", "../outside");
+        screens.Open(ScenesComponent.GameScene);
+        Assert.NotEqual("My Patience", screens.Component<SolitaireComponent>("Table").game?.title);
+    }
+
+    [Fact]
+    public void Unreadable_and_oversized_files_and_names_of_packaged_games_are_skipped_with_a_message()
+    {
+        using var screens = WithPlayerGames(("mine.txt", Mine), ("patience.txt", Mine));
+        var folder = GamesFolder(screens);
+        File.CreateSymbolicLink(Path.Combine(folder, "dead.txt"), Path.Combine(folder, "nowhere", "gone.txt"));
+        File.WriteAllText(Path.Combine(folder, "huge.txt"), Mine + new string('\n', PlayerGames.MaxBytes));
+
+        screens.Open(ScenesComponent.SelectScene);
+        Assert.Equal(["Cells", "Empty Talon", "Patience", "My Patience"], screens.ListCaptions());
+        var notes = Select(screens).playerGameNotes;
+        Assert.Equal(3, notes.Count);
+        Assert.Contains(notes, n => n.StartsWith("dead.txt could not be read"));
+        Assert.Contains(notes, n => n.StartsWith("huge.txt is too large"));
+        Assert.Contains(notes, n => n.StartsWith("patience.txt has the name of a game of the collection"));
+        foreach (var note in notes) Assert.Contains(note, screens.Logged);
+        var notice = screens.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!;
+        Assert.Equal(notes[0] + " (2 more in the log)", notice.Text);
+        // The packaged game keeps its own definition.
+        Assert.Equal(new GameDefinition(ScreenGames.Patience, false), GameDefinitions.Find(screens.Host, "patience.txt"));
+    }
+
+    [Fact]
+    public void A_file_the_interpreter_makes_nothing_of_is_still_listed_and_says_why()
+    {
+        using var screens = WithPlayerGames(("words.txt", "this is\nnot a definition\n"));
+        screens.Open(ScenesComponent.SelectScene);
+        var game = Assert.Single(Select(screens).playerGames.Values);
+        Assert.Equal("words", game.Title);
+        Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
+    }
+}
