@@ -26,8 +26,7 @@ public class InterruptionTests
         // A few deals from the talon, the window resized while the last card is in the air.
         var from = app.LineCount;
         var player = new TablePlayer(screen, app, twin);
-        player.Play(SearchStep.Deal);
-        player.WaitInStep();
+        player.PlayInStep(SearchStep.Deal);
         var talon = twin.Game.stacks.FindIndex(s => s.GetType() == typeof(Talon));
         screen.Click(twin.PointOf(talon, twin.Game.stacks[talon].Count - 1));
         screen.Xdo($"windowsize {window} 640 600");
@@ -57,8 +56,7 @@ public class InterruptionTests
             var player = new TablePlayer(screen, app, twin);
             for (var i = 0; i < 4; i++)
             {
-                player.Play(TableTests.NextStep(twin.Game, i));
-                player.WaitInStep();
+                player.PlayInStep(TableTests.NextStep(twin.Game, i));
             }
             saved = twin.Saved();
             app.KillHard();

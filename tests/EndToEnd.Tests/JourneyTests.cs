@@ -92,19 +92,18 @@ public class JourneyTests
         Shot("deal");
 
         var playing = app.LineCount;
-        for (var i = 0; i < win.Steps.Count; i++)
-        {
-            player.Play(win.Steps[i]);
-            if (i < win.Steps.Count - 1) player.WaitInStep();
-        }
+        for (var i = 0; i < win.Steps.Count - 1; i++) player.PlayInStep(win.Steps[i]);
+        player.Play(win.Steps[^1]);
         app.WaitFor("you won!", playing);
         Assert.Contains(app.Lines.Skip(playing), l => l.StartsWith("queue:"));
         Assert.Contains(app.Lines.Skip(playing), l => l == "Deal");
         StepUntil(twin, () => twin.SceneName == ScenesComponent.WinScene, ScenesComponent.WinScene);
+        twin.Steps(120);
         Thread.Sleep(SceneSwitch);
         Shot("won");
         Assert.True(shots["deal"].Difference(shots["won"]) > 0.2, "the win screen looks like the table");
         Assert.False(File.Exists(folders.SavedGameFile), "a won game is still saved");
+        Assert.True(player.Retries <= win.Steps.Count / 10, $"{player.Retries} of {win.Steps.Count} steps needed their input twice");
 
         Go("Menu", ScenesComponent.MenuScene);
         Go("Options", ScenesComponent.OptionsScene);

@@ -20,31 +20,55 @@ public sealed class TablePlayer
 
     /// <summary>One step of a winning line, as a player does it: a drag of the card and what lies on it onto the
     /// target pile, or a tap on the talon.</summary>
-    public void Play(SearchStep step)
+    /// <summary>Plays the step and waits until the window is in step. X input on a virtual screen now and then loses a
+    /// drag (the window saw the press but not the motion); a window still in the position before the step gets the
+    /// same input once more, and the retries are counted.</summary>
+    public void PlayInStep(SearchStep step)
     {
+        var before = _twin.Saved();
+        var input = Play(step);
+        if (WaitInStep(TimeSpan.FromSeconds(6), fail: false)) return;
+        if (ReadSaved() is { } seen && (seen.Moves != before.Moves || !seen.Position.SequenceEqual(before.Position)) && before.Moves > 0)
+            WaitInStep();
+        Retries++;
+        input();
+        WaitInStep();
+    }
+
+    public int Retries { get; private set; }
+
+    /// <summary>One step of a winning line, as a player does it: a drag of the card and what lies on it onto the
+    /// target pile, or a tap on the talon. Returns the window's half of the input, to give it again.</summary>
+    public Action Play(SearchStep step)
+    {
+        Action input;
         switch (step.Kind)
         {
             case SearchStepKind.Deal:
                 var talon = _twin.Game.stacks.FindIndex(s => s.GetType() == typeof(Talon));
                 var at = _twin.Game.stacks[talon].Count > 0 ? _twin.PointOf(talon, _twin.Game.stacks[talon].Count - 1) : _twin.TargetOf(talon);
-                _screen.Click(at);
+                input = () => _screen.Click(at);
+                input();
                 _twin.Click(at);
                 break;
             default:
-                Drag(step.From, step.Index, step.To);
+                input = Drag(step.From, step.Index, step.To);
                 break;
         }
         _twin.Settle();
+        return input;
     }
 
     /// <summary>Drags the card at <paramref name="index"/> of <paramref name="from"/> so that it lands on the top of <paramref name="to"/>.</summary>
-    public void Drag(int from, int index, int to)
+    public Action Drag(int from, int index, int to)
     {
         var grab = _twin.PointOf(from, index);
         var card = _twin.Host.WorldToScreen(_twin.ObjectOf(_twin.Game.stacks[from].cards[index]).Transform.Position);
         var drop = grab + (_twin.TargetOf(to) - card);
-        _screen.Drag(grab, drop);
+        Action input = () => _screen.Drag(grab, drop);
+        input();
         _twin.Drag(grab, drop);
+        return input;
     }
 
     public void Click(Vector2 at)
@@ -54,7 +78,7 @@ public sealed class TablePlayer
     }
 
     /// <summary>Waits until the window has saved the position the twin is in; fails with both when it does not come.</summary>
-    public void WaitInStep(TimeSpan? timeout = null)
+    public bool WaitInStep(TimeSpan? timeout = null, bool fail = true)
     {
         var want = _twin.Saved();
         var until = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(20));
@@ -62,12 +86,14 @@ public sealed class TablePlayer
         while (DateTime.UtcNow < until)
         {
             seen = ReadSaved();
-            if (seen != null && seen.Seed == want.Seed && seen.Moves == want.Moves && seen.Position.SequenceEqual(want.Position)) return;
+            if (seen != null && seen.Seed == want.Seed && seen.Moves == want.Moves && seen.Position.SequenceEqual(want.Position)) return true;
             if (_app.HasExited) break;
             Thread.Sleep(50);
         }
+        if (!fail) return false;
         Assert.Fail($"the window's game is not where its twin is: want seed {want.Seed}, {want.Moves} moves, [{string.Join(',', want.Position)}]; " +
                     $"saved {(seen == null ? "nothing" : $"seed {seen.Seed}, {seen.Moves} moves, [{string.Join(',', seen.Position)}]")}\n{_app.Transcript()}");
+        return false;
     }
 
     public SavedGame? ReadSaved()

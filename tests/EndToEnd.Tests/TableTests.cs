@@ -33,8 +33,7 @@ public class TableTests
             var fromLine = app.LineCount;
             for (var i = 0; i < 6; i++)
             {
-                player.Play(NextStep(twin.Game, i));
-                player.WaitInStep();
+                player.PlayInStep(NextStep(twin.Game, i));
             }
             Assert.Contains(app.Lines.Skip(fromLine), l => l.StartsWith("queue:") || l == "Deal");
 

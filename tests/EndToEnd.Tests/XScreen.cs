@@ -75,15 +75,15 @@ public sealed class XScreen : IDisposable
         {
             var (x, y) = ToX(Vector2.Lerp(from, to, i / (float)steps));
             chain.Add($"mousemove {x} {y}");
-            chain.Add("sleep 0.03");
+            chain.Add("sleep 0.04");
         }
-        chain.Add("sleep 0.06");
+        chain.Add("sleep 0.1");
         chain.Add("mouseup 1");
         chain.Add("sleep 0.05");
         Xdo(chain.ToArray());
     }
 
-    public const int DragSteps = 5;
+    public const int DragSteps = 6;
 
     /// <summary>Presses and releases a key (xdotool key names: "Return", "p", "Escape").</summary>
     public void Key(string name) => Xdo($"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05");
