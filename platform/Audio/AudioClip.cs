@@ -17,6 +17,8 @@ public sealed class AudioClip
     /// <summary>Reads the file's length; none (and a log line) when it cannot be decoded.</summary>
     public static AudioClip? Load(string name, string path, Action<string> log)
     {
+        if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) && OggLength.Read(path) is { } seconds)
+            return new AudioClip(name, path, seconds);
         var wave = Raylib.LoadWave(path);
         if (wave.SampleCount == 0 || wave.SampleRate == 0)
         {
