@@ -71,7 +71,7 @@ public static class WinScene
 
     /// <summary>The won deal's time and moves and the streak it made.</summary>
     public static string WinLine(WinRecord win, int bestStreak) =>
-        "Time " + GameRecords.Clock(win.Seconds) + ", " + win.Moves + " moves, winning streak " + win.Streak +
+        "Time " + GameRecords.Clock(win.Seconds) + ", " + win.Moves + (win.Moves == 1 ? " move" : " moves") + ", winning streak " + win.Streak +
         (bestStreak > win.Streak ? " (best " + bestStreak + ")" : "");
 
     /// <summary>"New best time!" and the like, when the deal set a record; empty when it set none.</summary>

@@ -38,7 +38,7 @@ public class HelpComponent : Component
         "played again or shared, and Restart replays the current one. \"Hint\" shows the moves that can be made; " +
         "\"Smart hint\" searches for a win from the position and shows its first move, or says when it finds none. " +
         "With \"Winnable deals only\" switched on in the options, new deals come only from deals the search has won.\n\n" +
-        "<i>Keyboard</i>\n" + KeyboardPlayComponent.ShortcutsHelp + "\n\n";
+        "<i>Keyboard play</i>\n" + KeyboardPlayComponent.ShortcutsHelp + "\n\n";
 
     /// <summary>For a player's own game: where it comes from and the lines of it that were not understood.</summary>
     public static string PlayerGameSection(DefinitionCheck check)

@@ -76,7 +76,7 @@ public static class PlayerGames
         {
             if (isPackaged(StatsComponent._gameId(file)))
             {
-                notes.Add($"{file} has the name of a game of the collection; rename it to play it.");
+                notes.Add($"{file} in your games folder has the name of a game of the collection; rename it to play it.");
                 Utility.Log(notes[^1]);
                 continue;
             }

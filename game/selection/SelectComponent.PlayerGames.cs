@@ -21,8 +21,6 @@ public partial class SelectComponent
         playerGames = found.ToDictionary(g => g.File);
         foreach (var g in found) gameEntries.Add(new GameEntry { file = g.File, title = g.Title, type = PlayerGames.Type });
         if (found.Count > 0 && !types.Contains(PlayerGames.Type)) types.Add(PlayerGames.Type);
-        if (playerGameNotes.Count > 0)
-            TableNotice.Show(Host, playerGameNotes[0] + (playerGameNotes.Count > 1 ? $" ({playerGameNotes.Count - 1} more in the log)" : ""));
     }
 
     /// <summary>The player's game of that file, if it is one.</summary>
@@ -35,9 +33,12 @@ public partial class SelectComponent
             records.Text = new GameRecords(Host.Preferences).Line(game);
         if (Host.Find(ProblemsObject)?.GetComponent<Label>() is { } problems)
         {
+            // A game's own broken lines first; else what kept files of the folder out of the list, which stays
+            // in view until the player mends it.
             var found = PlayerGameOf(game)?.Problems ?? [];
             problems.Text = found.Count switch
             {
+                0 when playerGameNotes.Count > 0 => playerGameNotes[0] + (playerGameNotes.Count > 1 ? $" ({playerGameNotes.Count - 1} more in the log)" : ""),
                 0 => "",
                 1 => found[0],
                 _ => found[0] + $" (and {found.Count - 1} more: see the rules)",

@@ -173,10 +173,10 @@ public class PlayerGamesTests
         Assert.Equal(3, notes.Count);
         Assert.Contains(notes, n => n.StartsWith("dead.txt could not be read"));
         Assert.Contains(notes, n => n.StartsWith("huge.txt is too large"));
-        Assert.Contains(notes, n => n.StartsWith("patience.txt has the name of a game of the collection"));
+        Assert.Contains(notes, n => n.StartsWith("patience.txt in your games folder has the name of a game of the collection"));
         foreach (var note in notes) Assert.Contains(note, screens.Logged);
-        var notice = screens.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!;
-        Assert.Equal(notes[0] + " (2 more in the log)", notice.Text);
+        Select(screens).LoadGame("cells.txt", "Cells");
+        Assert.Equal(notes[0] + " (2 more in the log)", screens.Component<Label>(SelectComponent.ProblemsObject).Text);
         // The packaged game keeps its own definition.
         Assert.Equal(new GameDefinition(ScreenGames.Patience, false), GameDefinitions.Find(screens.Host, "patience.txt"));
     }
