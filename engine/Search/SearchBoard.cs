@@ -18,6 +18,7 @@ internal sealed class SearchBoard
     private readonly int[] handedOut = new int[128];
     private readonly ulong[] pileHashes;
     private readonly List<ulong> groupScratch = new();
+    private readonly bool[] topOnly;
 
     public SearchBoard(SolGame game)
     {
@@ -31,6 +32,7 @@ internal sealed class SearchBoard
             foreach (Card c in pile.cards)
                 pool[SearchPosition.Code(c) & 127].Add(c);
         alikeGroups = AlikeGroups(game);
+        topOnly = TopOnly(game);
     }
 
     public SearchPosition Take()
@@ -84,8 +86,9 @@ internal sealed class SearchBoard
         for (int i = 0; i < game.stacks.Count; i++)
         {
             ulong h = 14695981039346656037UL;
-            foreach (Card c in game.stacks[i].cards)
-                h = (h ^ SearchPosition.Code(c)) * 1099511628211UL;
+            List<Card> cards = game.stacks[i].cards;
+            for (int k = topOnly[i] ? Math.Max(0, cards.Count - 1) : 0; k < cards.Count; k++)
+                h = (h ^ SearchPosition.Code(cards[k])) * 1099511628211UL;
             pileHashes[i] = Mix(h ^ (ulong)game.stacks[i].Count);
         }
         foreach (int[] group in alikeGroups)
@@ -116,6 +119,27 @@ internal sealed class SearchBoard
         return z ^ (z >> 31);
     }
 
+    // Piles no card ever leaves and whose win asks only for a count (the table's build tests read only the top
+    // card): what lies below the top makes no difference to play, so positions that differ there are one.
+    private static bool[] TopOnly(SolGame game)
+    {
+        var feeds = new HashSet<Stack>();
+        foreach (SolStack pile in game.stacks)
+        {
+            // An autofill pile fills from its attachments; a talon that may turn over takes its waste back.
+            if (pile.autofill || (pile is Talon t && t.maxRedeals != 0))
+                foreach (Stack a in pile.attachments)
+                    feeds.Add(a);
+        }
+        return game.stacks.Select(p => p is Foundation or Discard && p.moveRule.allowNone && !feeds.Contains(p)
+                                       && !SequenceRule(p.winRule) && !p.buildRule.wrapKingAce && !p.buildRule.startBaseCard)
+            .ToArray();
+    }
+
+    private static bool SequenceRule(Ruleset r) =>
+        r.allowNone || r.ascending || r.descending || r.sameSuit || r.sameRank || r.sameColor || r.alternateColor
+        || r.ascendingOrDescending;
+
     private static List<int[]> AlikeGroups(SolGame game)
     {
         var linked = new HashSet<Stack>();
@@ -138,7 +162,7 @@ internal sealed class SearchBoard
         pile.GetType().Name + "|" + pile.autofill + "|" + Rules(pile.buildRule) + "|" + Rules(pile.moveRule)
         + "|" + Rules(pile.winRule) + "|" + Rules(pile.dealRule);
 
-    private static string Rules(Ruleset rule) => string.Join(",",
+    internal static string Rules(Ruleset rule) => string.Join(",",
         typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
             .Select(f => f.GetValue(rule)));

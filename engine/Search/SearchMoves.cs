@@ -11,22 +11,37 @@ internal static class SearchMoves
         for (int f = 0; f < piles.Count; f++)
         {
             SolStack from = piles[f];
+            // Nothing ever leaves such a pile: every move test fails at its sequence step.
+            if (from.moveRule.allowNone)
+                continue;
+            // A longer run repeats every pair of a shorter one, so the first refusal ends the scan,
+            // except where only the whole pile may move.
+            bool refusalEnds = !from.moveRule.entireColumn;
             for (int i = from.Count - 1; i >= 0; i--)
             {
-                if (!game.CanMove(from, i))
+                if (!from.cards[i].open)
                     continue;
+                if (!game.CanMove(from, i))
+                {
+                    if (refusalEnds)
+                        break;
+                    continue;
+                }
+                // The build test shortens its copy only when the source moves single cards.
+                Stack? shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
+                bool top = i == from.Count - 1;
                 for (int t = 0; t < piles.Count; t++)
                 {
-                    if (t == f)
-                        continue;
                     SolStack to = piles[t];
-                    if (game.CanBuild(to, from.CardsAt(i), from))
+                    if (t == f || !MayTake(to))
+                        continue;
+                    if (game.CanBuild(to, shared ?? from.CardsAt(i), from))
                     {
                         // Cards taken back from a foundation are seldom the way forward: try them last.
                         (from is Foundation ? later : steps).Add(new SearchStep(SearchStepKind.Move, f, i, t));
                     }
-                    else if (runMoves && i == from.Count - 1 && game.CanMove(from, i)
-                             && game.CanBuildWithFreecells(to, from.CardsAt(i), from))
+                    else if (runMoves && top && game.CanMove(from, i)
+                             && game.CanBuildWithFreecells(to, shared ?? from.CardsAt(i), from))
                     {
                         steps.Add(new SearchStep(SearchStepKind.RunMove, f, i, t));
                     }
@@ -37,4 +52,8 @@ internal static class SearchMoves
         if (game.CanDeal())
             steps.Add(SearchStep.Deal);
     }
+
+    // A pile that refuses every build by its rules, or whose top card is face down, takes nothing.
+    private static bool MayTake(SolStack to) =>
+        !to.buildRule.allowNone && (to.Count == 0 || to.cards[^1].open);
 }

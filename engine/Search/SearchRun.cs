@@ -18,7 +18,8 @@ public sealed class SearchRun
     /// <summary>Starts a search from the game's current position.</summary>
     public SearchRun(SolGame game)
     {
-        game.history = new History(game);
+        // The search keeps no undo steps: a history over a game without piles saves nothing, cheaply.
+        game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
         board = new SearchBoard(game);
@@ -57,14 +58,26 @@ public sealed class SearchRun
 
     private void Expand(Node node)
     {
-        board.Restore(node.Position);
+        // A waiting position is kept as its parent and step only; it is played again when its turn comes.
+        SearchPosition? here = node.Position;
+        if (here is null)
+        {
+            board.Restore(node.Parent!.Position!);
+            DealSearch.Apply(game, node.Step);
+            game.history.Clear();
+            node.Position = here = board.Take();
+        }
+        else
+        {
+            board.Restore(here);
+        }
         steps.Clear();
         SearchMoves.Collect(game, steps);
         bool fresh = true;
         foreach (SearchStep step in steps)
         {
             if (!fresh)
-                board.Restore(node.Position);
+                board.Restore(here);
             fresh = false;
             if (!DealSearch.Apply(game, step))
                 continue;
@@ -78,11 +91,16 @@ public sealed class SearchRun
                 continue;
             // Best score first; among equals the newest, so the search dives rather than spreads.
             long priority = -(long)score.Of() * (1L << 40) - ++sequence;
-            frontier.Enqueue(new Node(board.Take(), node, step), priority);
+            frontier.Enqueue(new Node(null, node, step), priority);
         }
     }
 
-    private sealed record Node(SearchPosition Position, Node? Parent, SearchStep Step);
+    private sealed class Node(SearchPosition? position, Node? parent, SearchStep step)
+    {
+        public SearchPosition? Position { get; set; } = position;
+        public Node? Parent { get; } = parent;
+        public SearchStep Step { get; } = step;
+    }
 
     private static List<SearchStep> LineTo(Node node, SearchStep last)
     {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace SolitaireEngine;
 
 /// <summary>
@@ -6,75 +8,136 @@ namespace SolitaireEngine;
 /// </summary>
 internal sealed class SearchScore
 {
+    // Which card may lie on which, per pile rules; made once per kind of rules, the same in every search.
+    private static readonly ConcurrentDictionary<string, byte[]> PairTables = new();
+
     private readonly SolGame game;
     private readonly List<SolStack> foundations;
-    private readonly Stack pair = new();
+    private readonly byte[]?[] pairs;
+    private readonly bool[] feedsFoundation;
+    private readonly Weights weights;
     private readonly Stack probe = new();
     private readonly Card probeCard = new();
     // What a foundation takes next depends only on its top card (or its base rank when empty).
     private readonly Dictionary<int, ulong> takes = new();
-    private ulong wanted;
 
     public SearchScore(SolGame game)
     {
         this.game = game;
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         probe.cards.Add(probeCard);
+        pairs = game.stacks.Select(p => p is Tableau ? PairTable(p) : null).ToArray();
+        feedsFoundation = game.stacks.Select(p => p is Talon && p.attachments.Any(a => a is Foundation)).ToArray();
+        weights = game is SolGame_spider ? Weights.Spider : Weights.Plain;
+    }
+
+    /// <summary>What each feature of a position is worth.</summary>
+    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried)
+    {
+        public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
+
+        // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
+        public static Weights Spider { get; } = new(20, 5, 3, 2, 0, 2);
     }
 
     public int Of()
     {
-        wanted = 0;
+        ulong wanted = 0;
         foreach (SolStack f in foundations)
             wanted |= Takes(f);
+        Weights w = weights;
         int score = 0;
-        foreach (SolStack pile in game.stacks)
+        List<SolStack> piles = game.stacks;
+        for (int p = 0; p < piles.Count; p++)
         {
+            SolStack pile = piles[p];
+            List<Card> cards = pile.cards;
             switch (pile)
             {
                 case Foundation or Discard:
-                    score += 20 * pile.Count;
+                    score += w.Played * cards.Count;
                     continue;
-                case Talon talon:
+                case Talon:
                     // A talon that deals straight to a foundation holds cards as good as played.
-                    if (talon.attachments.Any(a => a is Foundation))
-                        score += 20 * pile.Count;
+                    if (feedsFoundation[p])
+                        score += w.Played * cards.Count;
                     continue;
             }
-            score -= 5 * pile.CountCloseCards();
-            if (pile.Count == 0 && pile is Tableau or Cell or Reserve)
-                score += 3;
-            for (int i = 0; i < pile.Count; i++)
+            if (cards.Count == 0)
             {
-                if ((wanted & Bit(pile.cards[i])) != 0)
-                    score -= 2 * (pile.Count - 1 - i);
+                if (pile is Tableau or Cell or Reserve)
+                    score += w.Empty;
+                continue;
             }
-            if (pile is Tableau)
-                score += 2 * BuiltPairs(pile);
+            byte[]? table = pairs[p];
+            for (int i = 0; i < cards.Count; i++)
+            {
+                Card c = cards[i];
+                if ((wanted & Bit(c)) != 0)
+                    score -= w.Buried * (cards.Count - 1 - i);
+                if (!c.open)
+                {
+                    score -= w.Closed;
+                    continue;
+                }
+                if (table != null && i > 0 && cards[i - 1].open)
+                {
+                    byte kind = table[Index(cards[i - 1]) * 52 + Index(c)];
+                    score += kind == Joined ? w.Joined : kind == Ordered ? w.Ordered : 0;
+                }
+            }
         }
         return score;
     }
 
-    // Cards lying on a card they may stay built on.
-    private int BuiltPairs(SolStack pile)
+    // Pair kinds: built and movable together, built only (it stays but does not move as one), neither.
+    private const byte Joined = 2;
+    private const byte Ordered = 1;
+
+    private static byte[] PairTable(SolStack pile)
     {
-        int pairs = 0;
-        for (int i = 1; i < pile.Count; i++)
-        {
-            Card below = pile.cards[i - 1];
-            Card above = pile.cards[i];
-            if (!below.open || !above.open)
-                continue;
-            pair.cards.Clear();
-            pair.cards.Add(below);
-            pair.cards.Add(above);
-            if (pile.buildRule.Evaluate(pair) && pile.moveRule.Evaluate(pair))
-                pairs++;
-        }
-        return pairs;
+        string key = SearchBoard.Rules(pile.buildRule) + "|" + SearchBoard.Rules(pile.moveRule);
+        return PairTables.GetOrAdd(key, _ => MakePairTable(pile.buildRule, pile.moveRule));
     }
 
-    private static ulong Bit(Card c) => 1UL << ((int)c.suit - 1) * 13 + (int)c.rank - 1;
+    private static byte[] MakePairTable(Ruleset build, Ruleset move)
+    {
+        // Fresh rulesets: the live ones keep a wrap flag between tests.
+        Ruleset b = Copy(build), m = Copy(move);
+        var table = new byte[52 * 52];
+        var pair = new Stack();
+        for (int below = 0; below < 52; below++)
+        {
+            for (int above = 0; above < 52; above++)
+            {
+                pair.cards.Clear();
+                pair.cards.Add(CardOf(below));
+                pair.cards.Add(CardOf(above));
+                if (!b.Evaluate(pair))
+                    continue;
+                table[below * 52 + above] = m.Evaluate(pair) ? Joined : Ordered;
+            }
+        }
+        return table;
+    }
+
+    private static Ruleset Copy(Ruleset rule)
+    {
+        var copy = new Ruleset();
+        foreach (var f in typeof(Ruleset).GetFields())
+        {
+            if (f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+                f.SetValue(copy, f.GetValue(rule));
+        }
+        copy.skipAscendingDescendingRule = false;
+        return copy;
+    }
+
+    private static Card CardOf(int index) => new((Suit)(index / 13 + 1), (Rank)(index % 13 + 1)) { open = true };
+
+    private static int Index(Card c) => ((int)c.suit - 1) * 13 + (int)c.rank - 1;
+
+    private static ulong Bit(Card c) => 1UL << Index(c);
 
     private ulong Takes(SolStack f)
     {

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using FindSeeds;
+
+// Looks for winning deals of the catalogue's games: which seeds the search wins within a budget, and how often.
+Options? o = Options.Parse(args, out string error);
+if (o is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+
+List<string> games = o.Games.ToList();
+if (o.All)
+{
+    games.AddRange(File.ReadAllLines(Path.Combine(RepoRoot.Games, "list"))
+        .Where(l => l.Length > 0).Select(l => l.Split('\t')[0]));
+}
+int without = 0;
+foreach (string file in games)
+{
+    if (!File.Exists(Path.Combine(RepoRoot.Games, file)))
+    {
+        Console.Error.WriteLine("no such game: " + file);
+        without++;
+        continue;
+    }
+    var clock = Stopwatch.StartNew();
+    List<DealOutcome> outcomes = SeedSurvey.Run(file, o);
+    List<DealOutcome> won = outcomes.Where(d => d.Won).ToList();
+    int lost = outcomes.Count(d => d.Exhausted);
+    Console.WriteLine($"{file}: {won.Count}/{outcomes.Count} won, {lost} proven lost " +
+                      $"(seeds {o.From}-{o.To}, {o.Budget} positions, {clock.Elapsed.TotalSeconds:0.0} s)");
+    foreach (DealOutcome d in won.Take(o.First))
+    {
+        Console.WriteLine($"  seed {d.Seed}: {d.Nodes} positions, {d.Line.Count} moves, {d.Seconds:0.00} s");
+        if (o.Lines)
+            Console.WriteLine("    " + string.Join(" ", d.Line));
+    }
+    if (won.Count == 0)
+        without++;
+}
+if (games.Count > 1)
+    Console.WriteLine(without == 0 ? "every game has a winning seed" : $"{without} game(s) without a winning seed");
+return without == 0 ? 0 : 1;
