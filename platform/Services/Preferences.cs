@@ -73,7 +73,9 @@ public sealed class Preferences
             foreach (var (k, v) in stored.Ints ?? new()) _ints[k] = v;
             foreach (var (k, v) in stored.Strings ?? new()) if (v != null) _strings[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        // InvalidOperationException: invalid UTF-8 in a name or text.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException
+                                      or InvalidOperationException)
         {
             _ints.Clear();
             _strings.Clear();
@@ -84,7 +86,13 @@ public sealed class Preferences
         }
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    // A section under a damaged name would otherwise be skipped in silence, and the next save would
+    // write over the only copy of the values in it.
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
 
     private sealed class Stored
     {

@@ -1,0 +1,70 @@
+using Robustness;
+
+// Long runs: "definitions N", "bot N", "prefs N", "crash N", each with optional "--seed S" and "--threads T";
+// "prefs-writer FILE" is the child program that the crash test kills.
+var output = Console.Out;
+string command = args.Length > 0 ? args[0] : "help";
+int count = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1000;
+int seed = Option("--seed", 1);
+int threads = Option("--threads", Environment.ProcessorCount);
+
+int Option(string name, int fallback)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int v) ? v : fallback;
+}
+
+switch (command)
+{
+    case "prefs-writer":
+        return PrefsWriter.Run(args.Length > 1 ? args[1] : "prefs.json", output);
+    case "definitions":
+    {
+        var figures = new Figures();
+        var fuzzer = new DefinitionFuzzer(Definition.Catalogue());
+        using (new QuietConsole())
+            Watchdog.Run(count, seed, threads, TimeSpan.FromSeconds(30), figures, s => fuzzer.Run(s, figures));
+        return Report(figures, "definitions");
+    }
+    case "bot":
+    {
+        var figures = new Figures();
+        var bot = new Bot(Definition.Catalogue());
+        using (new QuietConsole())
+            Watchdog.Run(count, seed, threads, TimeSpan.FromSeconds(30), figures, s => bot.Run(s, figures));
+        output.WriteLine(bot.PerGame());
+        return Report(figures, "bot games");
+    }
+    case "prefs":
+    {
+        var figures = PreferencesFuzzer.Run(count, seed, Path.Combine(Path.GetTempPath(), "fuzz-prefs-" + Environment.ProcessId));
+        return Report(figures, "preferences files");
+    }
+    case "own-definitions":
+    {
+        using var quiet = new QuietConsole();
+        var figures = OwnDefinitionFuzzer.Run(count, seed, Definition.Catalogue(), Path.Combine(Path.GetTempPath(), "fuzz-own-" + Environment.ProcessId));
+        return Report(figures, "definition files");
+    }
+    case "crash":
+    {
+        var result = CrashRun.Run(count, seed, Path.Combine(Path.GetTempPath(), "fuzz-crash-" + Environment.ProcessId), output);
+        output.WriteLine(result.Summary());
+        return result.Faults.Count == 0 ? 0 : 1;
+    }
+    default:
+        output.WriteLine("fuzz definitions|bot|prefs|own-definitions|crash N [--seed S] [--threads T]; fuzz prefs-writer FILE");
+        return 2;
+}
+
+int Report(Figures figures, string what)
+{
+    output.WriteLine(figures.Summary(what));
+    foreach (Fault f in figures.Faults.Take(20))
+    {
+        output.WriteLine(f);
+        if (f.Input.Length > 0 && f.Input.Length < 3000)
+            output.WriteLine("--- input ---\n" + f.Input + "\n-------------");
+    }
+    return figures.Faults.IsEmpty ? 0 : 1;
+}
