@@ -182,6 +182,21 @@ public class PlayerGamesTests
     }
 
     [Fact]
+    public void The_example_definition_of_the_readme_is_understood_whole_and_deals_every_card()
+    {
+        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(TableHost.ShippedResources())!, "README.md"));
+        var start = Array.FindIndex(readme, l => l.Trim() == "game Little Klondike");
+        Assert.True(start >= 0, "the README has no example definition");
+        var example = string.Join('\n', readme.Skip(start).TakeWhile(l => l.StartsWith("      ") || l.Trim() == "").Select(l => l.Trim()));
+        var check = DefinitionCheck.Run(SolGame.InstantiateGame("little.txt"), example);
+        Assert.Null(check.Failure);
+        Assert.Empty(check.Problems);
+        Assert.Equal(10, check.Game.stacks.Count);
+        Assert.Equal(52, check.Game.stacks.Sum(p => p.Count));
+        Assert.Equal(10, check.Game.stacks.Take(4).Sum(p => p.Count));
+    }
+
+    [Fact]
     public void A_file_the_interpreter_makes_nothing_of_is_still_listed_and_says_why()
     {
         using var screens = WithPlayerGames(("words.txt", "this is\nnot a definition\n"));
