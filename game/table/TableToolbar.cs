@@ -74,10 +74,12 @@ public class TableToolbar : Component
         var w = Host.ScreenWidth;
         var h = Host.ScreenHeight;
         var portrait = h > w;
-        // Controls keep their size relative to the shorter side of the window.
-        if (_canvas != null) _canvas.ReferenceHeight = ReferenceSize * h / Math.Min(w, h);
         var widths = _commands.Select(c => c.GetComponent<UiRect>()!.Width).ToList();
         var total = widths.Sum() + Gap * (widths.Count - 1);
+        // Controls keep their size relative to the shorter side of the window, and shrink further when the
+        // row of commands would not fit across it.
+        if (_canvas != null)
+            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h), (total + 4 * Gap) * h / (float)w);
         var canvasWidth = w / (_canvas?.ScaleFactor ?? 1f);
         var backWidth = _back.GetComponent<UiRect>()!.Width;
         // Between the way back and the counters, or in a row of their own when that space is too narrow.

@@ -144,3 +144,27 @@ public class LayoutTests
         t.Frames(3);
     }
 }
+
+[Collection(TableCollection.Name)]
+public class ToolbarLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(320, 240)]
+    public void Every_control_of_the_toolbar_lies_inside_the_window(int w, int h)
+    {
+        using var t = new TableHost(Definitions.Small, w, h);
+        var canvas = new SceneObject(t.Host, "Canvas");
+        canvas.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
+        TableToolbar.Build(t.Host, canvas, t.Table, canvas.AddComponent<ScenesComponent>());
+        t.Frames(12);
+        var bar = canvas.FindChild("Toolbar")!;
+        foreach (var control in bar.Children.Where(c => c.GetComponent<SimpleButton>() != null || c.Name == "Counters"))
+        {
+            var r = control.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.XMax <= w + 0.5f && r.Y >= -0.5f && r.YMax <= h + 0.5f, $"{control.Name} at {r} in {w}x{h}");
+        }
+    }
+}
