@@ -65,7 +65,17 @@ public class CatalogueTests
         { "spider_simplesimon.txt", 1, 700 },
         { "scorpion.txt", 12, 300 },
         { "pyramid_relaxed.txt", 8, 300 },
+        { "golf.txt", 4, 1300 },
     };
+
+    /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
+    public static TheoryData<string, int> KnownLines()
+    {
+        var data = new TheoryData<string, int>();
+        foreach ((string file, int seed, _) in Search.WinningLines.All())
+            data.Add(file, seed);
+        return data;
+    }
 
     private static SolGame Deal(string file, int seed)
     {
@@ -151,15 +161,37 @@ public class CatalogueTests
         Assert.True(DealSearch.Replay(Deal(file, seed), result.Line));
     }
 
+    [Theory]
+    [MemberData(nameof(KnownLines))]
+    public void AStoredWinningLineWinsItsDeal(string file, int seed)
+    {
+        string line = Search.WinningLines.All().Single(l => l.File == file && l.Seed == seed).Line;
+        SolGame g = Deal(file, seed);
+        using (Utility.Silence())
+            Assert.True(Search.WinningLines.Play(g, line), $"{file} seed {seed}: a step of the line is refused");
+        Assert.True(g.IsWon(), $"{file} seed {seed}: the line ends before the game is won");
+    }
+
+    [Fact]
+    public void AStoredLineFailsOnAnotherDeal()
+    {
+        // The lines prove something only if a wrong deal refuses them.
+        (string file, int seed, string line) = Search.WinningLines.All().First();
+        SolGame g = Deal(file, seed + 1);
+        using (Utility.Silence())
+            Assert.False(Search.WinningLines.Play(g, line) && g.IsWon());
+    }
+
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
     private static readonly string[] StillWithoutAWin =
     [
-        "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "gargantua.txt", "golf.txt", "spider.txt", "spider_1suit.txt",
+        "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "spider.txt",
         "spider_2suits.txt", "spider_spiderette.txt", "spider_willothewisp.txt",
     ];
 
     [Fact]
     public void EveryGameHasAKnownWinOrIsListedAsOpen() =>
         Assert.Equal(Lines().Select(l => l[0]).Order(),
-            KnownWins().Select(d => (string)d[0]).Concat(StillWithoutAWin).Order());
+            KnownWins().Select(d => (string)d[0]).Concat(Search.WinningLines.All().Select(l => l.File))
+                .Concat(StillWithoutAWin).Distinct().Order());
 }

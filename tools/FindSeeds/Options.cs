@@ -11,6 +11,7 @@ public sealed class Options
     public bool All { get; private set; }
     public bool Lines { get; private set; }
     public int Threads { get; private set; } = Environment.ProcessorCount;
+    public string? Record { get; private set; }
 
     public const string Usage = """
         FindSeeds <game.txt>... [options]
@@ -21,6 +22,7 @@ public sealed class Options
           --lines       print the winning line of every listed seed
           --threads N   deals searched at once (default: the machine's cores)
           --all         every game of resources/games/list
+          --record F    append the first winning seed's line to file F (file, seed, line; tab-separated)
         """;
 
     /// <summary>The options, or null with a message when the command line is wrong.</summary>
@@ -34,6 +36,12 @@ public sealed class Options
             if (a == "--all") { o.All = true; continue; }
             if (a == "--lines") { o.Lines = true; continue; }
             if (!a.StartsWith("--")) { o.Games.Add(a); continue; }
+            if (a == "--record")
+            {
+                if (i + 1 >= args.Length) { error = "--record needs a file"; return null; }
+                o.Record = args[++i];
+                continue;
+            }
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n < 0)
             {
                 error = $"{a} needs a number";

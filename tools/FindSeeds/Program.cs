@@ -39,6 +39,8 @@ foreach (string file in games)
     }
     if (won.Count == 0)
         without++;
+    else if (o.Record != null)
+        File.AppendAllText(o.Record, $"{file}\t{won[0].Seed}\t{string.Join(" ", won[0].Line)}\n");
 }
 if (games.Count > 1)
     Console.WriteLine(without == 0 ? "every game has a winning seed" : $"{without} game(s) without a winning seed");
