@@ -37,7 +37,7 @@ internal sealed class SearchScore
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
 
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
-        public static Weights Spider { get; } = new(20, 5, 3, 2, 0, 2);
+        public static Weights Spider { get; } = new(20, 6, 3, 4, 1, 0);
     }
 
     public int Of()

@@ -62,10 +62,11 @@ public class CatalogueTests
         { "josephine.txt", 19, 2500 },
         { "gypsy.txt", 64, 800 },
         { "easthaven.txt", 17, 300 },
-        { "spider_simplesimon.txt", 1, 700 },
+        { "spider_simplesimon.txt", 4, 400 },
         { "scorpion.txt", 12, 300 },
         { "pyramid_relaxed.txt", 8, 300 },
         { "golf.txt", 4, 1300 },
+        { "spider_1suit.txt", 2, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
@@ -186,7 +187,7 @@ public class CatalogueTests
     private static readonly string[] StillWithoutAWin =
     [
         "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "spider.txt",
-        "spider_2suits.txt", "spider_spiderette.txt", "spider_willothewisp.txt",
+        "spider_2suits.txt", "spider_spiderette.txt",
     ];
 
     [Fact]
