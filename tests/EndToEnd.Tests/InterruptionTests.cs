@@ -72,7 +72,9 @@ public class InterruptionTests
             Assert.Equal(saved.Seed, twin.Game.currentSeed);
             Assert.Equal(saved.Position, twin.Saved().Position);
             Assert.Equal(saved.Moves, twin.Game.moves);
-            // Undo still works on the restored game: its history came back too.
+            // Undo still works on the restored game: its history came back too. The screen fades in first, and its
+            // controls take no clicks until the fade is nearly done.
+            Thread.Sleep(1500);
             var player = new TablePlayer(screen, again, twin);
             player.Click(twin.Button("Undo"));
             twin.Settle();

@@ -26,6 +26,12 @@ public sealed class Twin : IDisposable
         Directory.CreateDirectory(data);
         if (File.Exists(from.PreferencesFile)) File.Copy(from.PreferencesFile, prefs);
         if (File.Exists(from.SavedGameFile)) File.Copy(from.SavedGameFile, Path.Combine(data, Path.GetFileName(from.SavedGameFile)));
+        var games = Path.Combine(from.Data, "games");
+        if (Directory.Exists(games))
+        {
+            Directory.CreateDirectory(Path.Combine(data, "games"));
+            foreach (var f in Directory.GetFiles(games)) File.Copy(f, Path.Combine(data, "games", Path.GetFileName(f)));
+        }
         _backend = new HeadlessBackend(screen.Width, screen.Height);
         Host = new Host(_backend, new HostSettings
         {
@@ -152,6 +158,15 @@ public sealed class Twin : IDisposable
         Steps(2);
         _backend.PointerUp();
         Steps(2);
+    }
+
+    /// <summary>The mouse wheel over <paramref name="at"/>: positive notches scroll up, as the window's wheel does.</summary>
+    public void Wheel(Vector2 at, int notches)
+    {
+        _backend.MovePointer(at);
+        Steps(2);
+        _backend.Scroll(notches);
+        Steps(4);
     }
 
     public void Key(Key key)

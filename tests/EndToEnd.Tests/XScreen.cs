@@ -59,7 +59,7 @@ public sealed class XScreen : IDisposable
     public void Click(Vector2 at)
     {
         var (x, y) = ToX(at);
-        Xdo($"mousemove {x} {y}", "sleep 0.08", "mousedown 1", "sleep 0.1", "mouseup 1", "sleep 0.05");
+        Xdo($"mousemove {x} {y}", "sleep 0.1", "mousedown 1", "sleep 0.15", "mouseup 1", "sleep 0.08");
     }
 
     /// <summary>Press at <paramref name="from"/>, move in small steps (each seen in its own frame) to <paramref name="to"/>, release.</summary>
@@ -68,22 +68,34 @@ public sealed class XScreen : IDisposable
         var chain = new List<string>();
         var (x0, y0) = ToX(from);
         chain.Add($"mousemove {x0} {y0}");
-        chain.Add("sleep 0.06");
+        // Generous pauses: a software-drawn frame on a busy machine can take a tenth of a second, and the press
+        // must be seen before the pointer moves, the release after it stopped.
+        chain.Add("sleep 0.1");
         chain.Add("mousedown 1");
-        chain.Add("sleep 0.06");
+        chain.Add("sleep 0.15");
         for (var i = 1; i <= steps; i++)
         {
             var (x, y) = ToX(Vector2.Lerp(from, to, i / (float)steps));
             chain.Add($"mousemove {x} {y}");
-            chain.Add("sleep 0.04");
+            chain.Add("sleep 0.05");
         }
-        chain.Add("sleep 0.1");
+        chain.Add("sleep 0.15");
         chain.Add("mouseup 1");
-        chain.Add("sleep 0.05");
+        chain.Add("sleep 0.08");
         Xdo(chain.ToArray());
     }
 
     public const int DragSteps = 6;
+
+    /// <summary>The mouse wheel over <paramref name="at"/>: positive notches up (X button 4), negative down (button 5).</summary>
+    public void Wheel(Vector2 at, int notches)
+    {
+        var (x, y) = ToX(at);
+        var button = notches > 0 ? 4 : 5;
+        var chain = new List<string> { $"mousemove {x} {y}", "sleep 0.1" };
+        for (var i = 0; i < Math.Abs(notches); i++) { chain.Add($"click {button}"); chain.Add("sleep 0.05"); }
+        Xdo(chain.ToArray());
+    }
 
     /// <summary>Presses and releases a key (xdotool key names: "Return", "p", "Escape").</summary>
     public void Key(string name) => Xdo($"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05");
