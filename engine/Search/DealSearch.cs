@@ -18,7 +18,7 @@ public static class DealSearch
     {
         History kept = game.history;
         int keptMoves = game.moves;
-        var run = new SearchRun(game);
+        var run = new SearchRun(game, nodeBudget);
         try
         {
             return run.Step(nodeBudget) ?? new SearchResult { Nodes = run.Nodes };

@@ -3,7 +3,13 @@ namespace SolitaireEngine;
 /// <summary>The player's possible actions in a position, found with the table's own questions.</summary>
 internal static class SearchMoves
 {
-    public static void Collect(SolGame game, List<SearchStep> steps)
+    /// <summary>
+    /// Collects the actions; with <paramref name="usefulOnly"/> (spider games played in stages) it leaves out the
+    /// moves between columns that change nothing that matters: a run taken off the card it follows in suit, a run
+    /// taken off the card it follows in rank only to lie on another such card, a whole column moved to a space, and
+    /// a move to a second space when one space already takes it.
+    /// </summary>
+    public static void Collect(SolGame game, List<SearchStep> steps, bool usefulOnly = false)
     {
         List<SolStack> piles = game.stacks;
         bool runMoves = game is SolGame_freecell;
@@ -30,11 +36,23 @@ internal static class SearchMoves
                 // The build test shortens its copy only when the source moves single cards.
                 Stack? shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
                 bool top = i == from.Count - 1;
+                byte below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
+                    ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;
+                if (below == SearchScore.Joined)
+                    continue;
+                bool spaceTried = false;
                 for (int t = 0; t < piles.Count; t++)
                 {
                     SolStack to = piles[t];
                     if (t == f || !MayTake(to))
                         continue;
+                    if (usefulOnly && from is Tableau && to is Tableau)
+                    {
+                        if (to.Count == 0 ? i == 0 || spaceTried
+                            : below == SearchScore.Ordered && SearchScore.Kind(to, to.cards[^1], from.cards[i]) != SearchScore.Joined)
+                            continue;
+                        spaceTried |= to.Count == 0;
+                    }
                     if (game.CanBuild(to, shared ?? from.CardsAt(i), from))
                     {
                         // Cards taken back from a foundation are seldom the way forward: try them last.

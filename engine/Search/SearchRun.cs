@@ -5,8 +5,18 @@ namespace SolitaireEngine;
 /// caller can spread one search over many frames. It plays on the game it is given, which it owns from then
 /// on: callers hand it a copy of the game in play.
 /// </summary>
+/// <remarks>
+/// Positions are expanded best first. Spider games that deal from a talon are searched in stages instead: between
+/// two deals the search looks for the best positions without dealing, for a share of the positions, then deals
+/// from the few best of them and drops the rest. A deal can never be taken back there, and dealing only once the
+/// columns are in good order is what wins.
+/// </remarks>
 public sealed class SearchRun
 {
+    // Stage ends dealt from, and the stage length when the caller gives no budget.
+    private const int StageRoots = 6;
+    private const int DefaultStageBudget = 3000;
+
     private readonly SolGame game;
     private readonly SearchBoard board;
     private readonly SearchScore score;
@@ -15,19 +25,34 @@ public sealed class SearchRun
     private readonly List<SearchStep> steps = new();
     private long sequence;
 
+    // Staged search: the stage's own budget, what it has spent, and its best positions that may deal (worst first).
+    private readonly bool staged;
+    private readonly int stageBudget;
+    private int stageSpent;
+    private readonly PriorityQueue<Node, long> stageEnds = new();
+    private bool pruned;
+
     /// <summary>Starts a search from the game's current position.</summary>
-    public SearchRun(SolGame game)
+    public SearchRun(SolGame game) : this(game, 0)
+    {
+    }
+
+    /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
+    internal SearchRun(SolGame game, int totalBudget)
     {
         // The search keeps no undo steps: a history over a game without piles saves nothing, cheaply.
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
+        int deals = DealsLeft(game);
+        staged = deals > 0;
+        stageBudget = totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget;
         board = new SearchBoard(game);
-        score = new SearchScore(game);
+        score = new SearchScore(game, staged);
         var start = board.Take();
         visited = new HashSet<ulong> { board.Key() };
         if (game.IsWon()) Result = new SearchResult { Won = true };
-        else frontier.Enqueue(new Node(start, null, default), 0);
+        else frontier.Enqueue(new Node(start, null, default) { Score = score.Of() }, 0);
         Start = start;
     }
 
@@ -45,24 +70,86 @@ public sealed class SearchRun
     {
         for (var spent = 0; Result is null && spent < nodeBudget; spent++)
         {
+            if (staged && (stageSpent >= stageBudget || frontier.Count == 0) && stageEnds.Count > 0)
+                NextStage();
+            if (Result != null)
+                break;
             if (!frontier.TryDequeue(out Node? node, out _))
             {
-                Result = new SearchResult { Exhausted = true, Nodes = Nodes };
+                // A staged search that dropped positions has proved nothing.
+                Result = new SearchResult { Exhausted = !pruned, Nodes = Nodes };
                 break;
             }
             Nodes++;
+            stageSpent++;
             Expand(node);
         }
         return Result;
     }
 
+    // Spider games with cards left in the talon; each deal gives one card to every attached column.
+    private static int DealsLeft(SolGame game)
+    {
+        if (game is not SolGame_spider || game.FindStack<Talon>() is not Talon talon || talon.Count == 0)
+            return 0;
+        int columns = Math.Max(1, talon.attachments.Count);
+        return (talon.Count + columns - 1) / columns;
+    }
+
     private void Expand(Node node)
     {
-        // A waiting position is kept as its parent and step only; it is played again when its turn comes.
+        SearchPosition here = PositionOf(node);
+        steps.Clear();
+        SearchMoves.Collect(game, steps, staged);
+        bool fresh = true;
+        foreach (SearchStep step in steps)
+        {
+            // In stages the deal is the stage's end, taken only from its best positions.
+            if (staged && step.Kind == SearchStepKind.Deal)
+            {
+                if (stageEnds.Count >= StageRoots && stageEnds.TryPeek(out _, out long worst) && worst >= node.Score)
+                    continue;
+                stageEnds.Enqueue(node, node.Score);
+                if (stageEnds.Count > StageRoots)
+                    stageEnds.Dequeue();
+                continue;
+            }
+            if (!fresh)
+                board.Restore(here);
+            fresh = false;
+            if (TryChild(node, step) is Node child)
+                frontier.Enqueue(child, Priority(child.Score));
+            if (Result != null)
+                return;
+        }
+    }
+
+    // Plays a step from the live position: the new waiting position, or none when it is refused, seen or won.
+    private Node? TryChild(Node parent, SearchStep step)
+    {
+        if (!DealSearch.Apply(game, step))
+            return null;
+        game.history.Clear();
+        if (game.IsWon())
+        {
+            Result = new SearchResult { Won = true, Line = LineTo(parent, step), Nodes = Nodes };
+            return null;
+        }
+        if (!visited.Add(board.Key()))
+            return null;
+        return new Node(null, parent, step) { Score = score.Of() };
+    }
+
+    // Best score first; among equals the newest, so the search dives rather than spreads.
+    private long Priority(int of) => -(long)of * (1L << 40) - ++sequence;
+
+    // A waiting position is kept as its parent and step only; it is played again when its turn comes.
+    private SearchPosition PositionOf(Node node)
+    {
         SearchPosition? here = node.Position;
         if (here is null)
         {
-            board.Restore(node.Parent!.Position!);
+            board.Restore(PositionOf(node.Parent!));
             DealSearch.Apply(game, node.Step);
             game.history.Clear();
             node.Position = here = board.Take();
@@ -71,27 +158,25 @@ public sealed class SearchRun
         {
             board.Restore(here);
         }
-        steps.Clear();
-        SearchMoves.Collect(game, steps);
-        bool fresh = true;
-        foreach (SearchStep step in steps)
+        return here;
+    }
+
+    // Ends a stage: the positions not yet expanded are dropped, the best stage ends deal and start the next one.
+    private void NextStage()
+    {
+        pruned |= frontier.Count > 0 || stageEnds.Count >= StageRoots;
+        frontier.Clear();
+        var ends = new List<Node>();
+        while (stageEnds.TryDequeue(out Node? end, out _))
+            ends.Add(end);
+        stageSpent = 0;
+        foreach (Node end in ends)
         {
-            if (!fresh)
-                board.Restore(here);
-            fresh = false;
-            if (!DealSearch.Apply(game, step))
-                continue;
-            game.history.Clear();
-            if (game.IsWon())
-            {
-                Result = new SearchResult { Won = true, Line = LineTo(node, step), Nodes = Nodes };
+            PositionOf(end);
+            if (TryChild(end, SearchStep.Deal) is Node child)
+                frontier.Enqueue(child, Priority(child.Score));
+            if (Result != null)
                 return;
-            }
-            if (!visited.Add(board.Key()))
-                continue;
-            // Best score first; among equals the newest, so the search dives rather than spreads.
-            long priority = -(long)score.Of() * (1L << 40) - ++sequence;
-            frontier.Enqueue(new Node(null, node, step), priority);
         }
     }
 
@@ -100,6 +185,7 @@ public sealed class SearchRun
         public SearchPosition? Position { get; set; } = position;
         public Node? Parent { get; } = parent;
         public SearchStep Step { get; } = step;
+        public int Score { get; init; }
     }
 
     private static List<SearchStep> LineTo(Node node, SearchStep last)

@@ -21,23 +21,27 @@ internal sealed class SearchScore
     // What a foundation takes next depends only on its top card (or its base rank when empty).
     private readonly Dictionary<int, ulong> takes = new();
 
-    public SearchScore(SolGame game)
+    public SearchScore(SolGame game, bool staged = false)
     {
         this.game = game;
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         probe.cards.Add(probeCard);
         pairs = game.stacks.Select(p => p is Tableau ? PairTable(p) : null).ToArray();
         feedsFoundation = game.stacks.Select(p => p is Talon && p.attachments.Any(a => a is Foundation)).ToArray();
-        weights = game is SolGame_spider ? Weights.Spider : Weights.Plain;
+        weights = game is not SolGame_spider ? Weights.Plain : staged ? Weights.DealtSpider : Weights.Spider;
     }
 
     /// <summary>What each feature of a position is worth.</summary>
-    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried)
+    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0)
     {
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
 
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
         public static Weights Spider { get; } = new(20, 6, 3, 4, 1, 0);
+
+        // Spider games played in stages between deals: each deal drops a card on every column, so the positions a
+        // deal starts from are judged by what they leave open, and a card on a card it does not follow is a cost.
+        public static Weights DealtSpider { get; } = new(20, 12, 25, 6, 2, 0, 3);
     }
 
     public int Of()
@@ -83,7 +87,7 @@ internal sealed class SearchScore
                 if (table != null && i > 0 && cards[i - 1].open)
                 {
                     byte kind = table[Index(cards[i - 1]) * 52 + Index(c)];
-                    score += kind == Joined ? w.Joined : kind == Ordered ? w.Ordered : 0;
+                    score += kind == Joined ? w.Joined : kind == Ordered ? w.Ordered : -w.Broken;
                 }
             }
         }
@@ -91,8 +95,11 @@ internal sealed class SearchScore
     }
 
     // Pair kinds: built and movable together, built only (it stays but does not move as one), neither.
-    private const byte Joined = 2;
-    private const byte Ordered = 1;
+    internal const byte Joined = 2;
+    internal const byte Ordered = 1;
+
+    /// <summary>How <paramref name="above"/> lies on <paramref name="below"/> in a column of these rules: joined, ordered or neither.</summary>
+    internal static byte Kind(SolStack pile, Card below, Card above) => PairTable(pile)[Index(below) * 52 + Index(above)];
 
     private static byte[] PairTable(SolStack pile)
     {

@@ -66,7 +66,7 @@ public class CatalogueTests
         { "scorpion.txt", 12, 300 },
         { "pyramid_relaxed.txt", 8, 300 },
         { "golf.txt", 4, 1300 },
-        { "spider_1suit.txt", 2, 300 },
+        { "spider_1suit.txt", 2, 1500 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
@@ -187,7 +187,7 @@ public class CatalogueTests
     private static readonly string[] StillWithoutAWin =
     [
         "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "spider.txt",
-        "spider_2suits.txt", "spider_spiderette.txt",
+        "spider_2suits.txt",
     ];
 
     [Fact]
