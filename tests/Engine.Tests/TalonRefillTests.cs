@@ -4,17 +4,10 @@ namespace Engine.Tests;
 
 public class TalonRefillTests
 {
-    private static string Games([System.Runtime.CompilerServices.CallerFilePath] string source = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir != null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "resources", "games"))) return Path.Combine(dir.FullName, "resources", "games");
-        throw new DirectoryNotFoundException("resources/games");
-    }
-
     public static TheoryData<string> Definitions()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(Games(), "*.txt").Order()) data.Add(Path.GetFileName(f));
+        foreach (var f in Directory.GetFiles(RepoFolders.Games, "*.txt").Order()) data.Add(Path.GetFileName(f));
         return data;
     }
 
@@ -26,7 +19,7 @@ public class TalonRefillTests
     {
         using var quiet = Utility.Silence();
         var game = SolGame.InstantiateGame(file);
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Games(), file)));
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(RepoFolders.Games, file)));
         game.NewGame(1);
         while (game.HasQueuedMoves()) { }
         var talon = game.FindStack<Talon>();

@@ -5,14 +5,7 @@ namespace Engine.Tests.Search;
 public class SearchRunTests
 {
     private static string Definition(string file) =>
-        File.ReadAllText(Path.Combine(RepoGames(), file));
-
-    private static string RepoGames([System.Runtime.CompilerServices.CallerFilePath] string source = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir != null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "resources", "games"))) return Path.Combine(dir.FullName, "resources", "games");
-        throw new DirectoryNotFoundException("resources/games");
-    }
+        File.ReadAllText(Path.Combine(RepoFolders.Games, file));
 
     private static SolGame Dealt(string file, int seed)
     {
