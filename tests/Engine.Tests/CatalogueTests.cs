@@ -187,7 +187,6 @@ public class CatalogueTests
     private static readonly string[] StillWithoutAWin =
     [
         "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt", "spider.txt",
-        "spider_2suits.txt",
     ];
 
     [Fact]
