@@ -6,6 +6,9 @@ namespace SolitaireGame;
 /// <summary>Builds the interface elements the scenes are made of.</summary>
 public static class Widgets
 {
+    /// <summary>Canvas units; buttons read as buttons rather than as black boxes.</summary>
+    public const float ButtonCornerRadius = 8;
+
     public static SceneObject Panel(Host host, SceneObject parent, string name, Color color)
     {
         var o = new SceneObject(host, name, parent);
@@ -31,7 +34,7 @@ public static class Widgets
     {
         var o = new SceneObject(host, name, parent);
         o.AddComponent<UiRect>().SizeDelta = new Vector2(120, height);
-        o.AddComponent<UiImage>();
+        o.AddComponent<UiImage>().CornerRadius = ButtonCornerRadius;
         var button = o.AddComponent<Button>();
         button.Clicked += onClick;
         var label = Label(host, o, "Text", text, fontSize, Color.White);

@@ -76,6 +76,14 @@ public sealed class RaylibBackend : IBackend
                     Raylib.DrawTexturePro(Gpu(s.Texture), ToRaylib(s.Source),
                         new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
                     break;
+                case RectDraw { Radius: > 0 } r:
+                {
+                    var area = Scale(r.Area, f);
+                    var shorter = MathF.Max(1, MathF.Min(area.Width, area.Height));
+                    // Raylib's roundness is a share of the shorter side.
+                    Raylib.DrawRectangleRounded(ToRaylib(area), MathF.Min(1, 2 * r.Radius * f / shorter), 8, ToRaylib(r.Color));
+                    break;
+                }
                 case RectDraw r:
                     Raylib.DrawRectangleRec(ToRaylib(Scale(r.Area, f)), ToRaylib(r.Color));
                     break;

@@ -11,7 +11,8 @@ public abstract record DrawCommand;
 /// <param name="Rotation">Degrees, clockwise on the screen.</param>
 public sealed record SpriteDraw(Texture Texture, Rect Source, Vector2 Center, Vector2 Size, Vector2 Origin, float Rotation, Color Color, int SortingOrder, string ObjectName) : DrawCommand;
 
-public sealed record RectDraw(Rect Area, Color Color) : DrawCommand;
+/// <param name="Radius">Rounded corners, in screen pixels; 0 for square ones.</param>
+public sealed record RectDraw(Rect Area, Color Color, float Radius = 0) : DrawCommand;
 
 public sealed record TextDraw(FontFace Font, string Text, Vector2 TopLeft, float Size, Color Color) : DrawCommand;
 

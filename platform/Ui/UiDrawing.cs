@@ -25,7 +25,7 @@ internal static class UiDrawing
                     if (image.Sprite is { } s)
                         frame.Commands.Add(new SpriteDraw(s.Texture, s.Rect, area.Min, area.Size, System.Numerics.Vector2.Zero, 0, color, 0, o.Name));
                     else
-                        frame.Commands.Add(new RectDraw(area, color));
+                        frame.Commands.Add(new RectDraw(area, color, image.CornerRadius * (rect.Canvas?.ScaleFactor ?? 1f)));
                 }
             }
             if (o.GetComponent<Label>() is { Enabled: true } label)

@@ -5,6 +5,8 @@ public sealed class UiImage : Component
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
+    /// <summary>Rounded corners of a plain rectangle, in canvas units (a picture is drawn as it is).</summary>
+    public float CornerRadius { get; set; }
     /// <summary>Whether the pointer can hit it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
