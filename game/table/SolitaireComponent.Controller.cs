@@ -8,9 +8,11 @@ public partial class SolitaireComponent
 {
     public const int AutoPlayBurst = 4;
 
+    private bool ReserveChanged => MathF.Abs(Math.Clamp(bottomReserve, 0, screenHeight * 0.5f) - _laidOutReserve) > 0.5f;
+
     protected override void FixedUpdate()
     {
-        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight) Recalculate();
+        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight || ReserveChanged) Recalculate();
         _getKeyInput();
         if (game is null) return;
         if (autoPlayFrames > 0 && !isAnimating)

@@ -12,9 +12,13 @@ public partial class SolitaireComponent
         verticalSize = 2 * (camera?.OrthographicSize ?? 5f);
         horizontalSize = verticalSize * screenWidth / screenHeight;
         Utility.Log("(" + horizontalSize + "," + verticalSize + ")");
+        // The rows share the height above the screen's controls along the bottom, when there are any.
+        _laidOutReserve = Math.Clamp(bottomReserve, 0, screenHeight * 0.5f);
+        _tableHeight = verticalSize * (screenHeight - _laidOutReserve) / screenHeight;
+        _tableShift = verticalSize * _laidOutReserve * 0.5f / screenHeight;
         if (game is null || sprites.Length == 0 || sprites[0] is not { } first) return;
         var size = first.WorldSize;
-        cardScale = MathF.Min(horizontalSize / (game.width + 0.5f) / size.X, verticalSize / (game.height + 0.25f) / size.Y);
+        cardScale = MathF.Min(horizontalSize / (game.width + 0.5f) / size.X, _tableHeight / (game.height + 0.25f) / size.Y);
     }
 
     private void SeedsStep()
@@ -23,6 +27,16 @@ public partial class SolitaireComponent
         cardSeeds = new float[Object.Children.Count];
         for (var i = 0; i < cardSeeds.Length; i++) cardSeeds[i] = (float)rand.NextDouble();
     }
+
+    /// <summary>Screen pixels along the bottom that the screen's controls cover; the table lays itself out above them.</summary>
+    public float bottomReserve;
+    private float _laidOutReserve;
+    private float _tableHeight = 10;
+    private float _tableShift;
+
+    /// <summary>The world height the grid's rows share and the lowest world y of that area.</summary>
+    internal float TableHeight => _tableHeight;
+    internal float TableShift => _tableShift;
 
     public float _layoutXtoScreen(float x)
     {
@@ -38,7 +52,7 @@ public partial class SolitaireComponent
             y += 0.25f; h += 2;
             if (previewOnly) { y += 0.25f; h += 2; }
         }
-        return (h * 0.5f - (y + 0.5f)) * (verticalSize / h);
+        return (h * 0.5f - (y + 0.5f)) * (_tableHeight / h) + _tableShift;
     }
 
     public Vector2 _layoutToScreen(Vector2 v) => new(_layoutXtoScreen(v.X), _layoutYtoScreen(v.Y));

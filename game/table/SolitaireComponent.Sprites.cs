@@ -87,7 +87,7 @@ public partial class SolitaireComponent
         // Counted in whole hundredths so that the squeeze stops at exactly one half.
         var squeezeSteps = 0;
         var squeeze = 1f;
-        var bottom = 0.7f * (game!.height * 0.5f - (game.height - 1 + 0.5f)) * (verticalSize / game.height);
+        var bottom = 0.7f * (game!.height * 0.5f - (game.height - 1 + 0.5f)) * (TableHeight / game.height) + TableShift;
         var show = pile.showCards is 0 or -1 ? 26 : pile.showCards;
         var count = pile.Count;
 

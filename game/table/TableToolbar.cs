@@ -9,10 +9,10 @@ public class TableToolbar : Component
 {
     public const float BarHeight = 56;
     public const float ButtonHeight = 40;
-    public const float Gap = 8;
+    public const float Gap = 6;
     public const float ReferenceSize = 720;
 
-    public const float CountersWidth = 390;
+    public const float CountersWidth = 360;
 
     private readonly List<SimpleButton> _commands = new();
     private Label? _deal;
@@ -30,7 +30,7 @@ public class TableToolbar : Component
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        const int font = 20;
+        const int font = 18;
         toolbar._back = Widgets.Button(host, bar, "Back", "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
         (string Name, string Text, Action Act)[] commands =
         [
@@ -50,15 +50,15 @@ public class TableToolbar : Component
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
         var caption = new Color(1, 1, 1, 0.7f);
-        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 60);
+        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 56);
         table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
-        Place(table.movesText, 66, 50);
-        Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 116, 50);
+        Place(table.movesText, 62, 44);
+        Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
         table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
-        Place(table.timeText, 172, 58);
-        Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 226, 44);
+        Place(table.timeText, 156, 56);
+        Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
-        Place(toolbar._deal, 276, 124);
+        Place(toolbar._deal, 258, 102);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
         return toolbar;
@@ -94,6 +94,7 @@ public class TableToolbar : Component
         var reserve = AdMobAds.instance?.bannerView is { IsShown: true } ? SceneBasics.BannerReserve : 0;
         _bar.AnchoredPosition = new Vector2(0, reserve);
         _bar.SizeDelta = new Vector2(0, barHeight);
+        if (_table != null) _table.bottomReserve = (barHeight + reserve) * (_canvas?.ScaleFactor ?? 1f);
 
         var lowRow = (BarHeight - ButtonHeight) / 2;
         var topRow = rows == 2 ? lowRow + ButtonHeight + Gap : lowRow;
