@@ -167,4 +167,20 @@ public class ToolbarLayoutTests
             Assert.True(r.X >= -0.5f && r.XMax <= w + 0.5f && r.Y >= -0.5f && r.YMax <= h + 0.5f, $"{control.Name} at {r} in {w}x{h}");
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Piles_on_the_bottom_row_lie_above_the_toolbar(int w, int h)
+    {
+        using var t = new TableHost(Definitions.Grid, w, h);
+        var canvas = new SceneObject(t.Host, "Canvas");
+        canvas.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
+        TableToolbar.Build(t.Host, canvas, t.Table, canvas.AddComponent<ScenesComponent>());
+        t.Frames(12);
+        var bar = canvas.FindChild("Toolbar")!.GetComponent<UiRect>()!.ScreenRect;
+        var lowest = (SceneObject)t.Pile(1).gameObject!;
+        var bottom = t.Host.WorldToScreen(new Vector3(0, lowest.GetComponent<SpriteRenderer>()!.Bounds.Y, 0)).Y;
+        Assert.True(bottom >= bar.YMax - 0.5f, $"the bottom row reaches down to {bottom}, the toolbar up to {bar.YMax}");
+    }
 }
