@@ -251,7 +251,9 @@ public class Interpreter
         if (words.Length > 4 && !Utility.TryParseInt(words[4], out count))
             return;
         bool open = words.Length > 5 && words[5] == "open";
-        // A source that runs dry stops the deal: an empty pile only yields blank cards.
+        // A source that runs dry stops the deal: an empty pile only yields blank cards. A pile dealt onto
+        // itself never runs dry, so no deal takes more cards than the source held when it began.
+        count = Math.Min(count, source.Count);
         for (int i = 0; i < count && source.Count > 0; i++)
         {
             Card c = source.PopCard();

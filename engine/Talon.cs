@@ -55,7 +55,9 @@ public class Talon : SolStack
         int delay = 0;
         foreach (Stack target in attachments)
         {
-            for (int i = 0; i < dealCount && Count > 0; i++)
+            // Bounded by the cards held now: a talon attached to itself never runs out.
+            int deal = Math.Min(dealCount, Count);
+            for (int i = 0; i < deal && Count > 0; i++)
             {
                 Card c = PopCard();
                 c.open = true;

@@ -17,7 +17,7 @@ public static class CrashRun
     }
 
     /// <summary>How to start this program again: the host and the program's own file.</summary>
-    public static ProcessStartInfo WriterStart(string path)
+    public static ProcessStartInfo WriterStart(string path, bool inPlace)
     {
         string dll = typeof(CrashRun).Assembly.Location;
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
@@ -25,10 +25,12 @@ public static class CrashRun
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("prefs-writer");
         start.ArgumentList.Add(path);
+        if (inPlace)
+            start.ArgumentList.Add("--in-place");
         return start;
     }
 
-    public static Result Run(int kills, int seed, string folder, TextWriter? progress = null)
+    public static Result Run(int kills, int seed, string folder, TextWriter? progress = null, bool inPlace = false)
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, "preferences.json");
@@ -39,7 +41,7 @@ public static class CrashRun
         var clock = Stopwatch.StartNew();
         for (int k = 0; k < kills; k++)
         {
-            using Process child = Process.Start(WriterStart(path))!;
+            using Process child = Process.Start(WriterStart(path, inPlace))!;
             string? first = child.StandardOutput.ReadLine();
             if (first == null || !first.StartsWith("start ", StringComparison.Ordinal))
             {

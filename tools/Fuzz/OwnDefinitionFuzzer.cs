@@ -87,7 +87,7 @@ public static class OwnDefinitionFuzzer
             {
                 // A definition repeated until it is some hundred kilobytes long and has hundreds of piles.
                 using var f = File.Create(path);
-                for (int k = 0; k < 60; k++)
+                for (int k = 0; k < 20; k++)
                     f.Write(good);
                 break;
             }

@@ -11,17 +11,24 @@ public static class PrefsWriter
 {
     public const string Counter = "counter";
 
-    public static int Run(string path, TextWriter output)
+    /// <summary>With <paramref name="inPlace"/> the file is written over in place, in small pieces, the way a
+    /// careless store would; the crash test must catch that.</summary>
+    public static int Run(string path, TextWriter output, bool inPlace = false)
     {
         var problems = new List<string>();
-        var prefs = new Preferences(path, problems.Add);
+        var prefs = new Preferences(inPlace ? Staging(path) : path, problems.Add);
+        if (inPlace && File.Exists(path))
+        {
+            File.Copy(path, Staging(path), overwrite: true);
+            prefs = new Preferences(Staging(path), problems.Add);
+        }
         output.WriteLine($"start {prefs.GetInt(Counter)} {(problems.Count == 0 ? "clean" : "damaged: " + string.Join(" / ", problems))}");
         output.Flush();
         var r = new Random(Environment.ProcessId);
         for (int i = prefs.GetInt(Counter) + 1; ; i++)
         {
             Write(prefs, i, r);
-            if (!prefs.Save())
+            if (!prefs.Save() || (inPlace && !WriteInPlace(Staging(path), path)))
             {
                 output.WriteLine("failed " + i);
                 output.Flush();
@@ -30,6 +37,20 @@ public static class PrefsWriter
             output.WriteLine("saved " + i);
             output.Flush();
         }
+    }
+
+    private static string Staging(string path) => path + ".staging";
+
+    private static bool WriteInPlace(string from, string to)
+    {
+        byte[] bytes = File.ReadAllBytes(from);
+        using var f = new FileStream(to, FileMode.Create, FileAccess.Write);
+        for (int at = 0; at < bytes.Length; at += 64)
+        {
+            f.Write(bytes, at, Math.Min(64, bytes.Length - at));
+            f.Flush();
+        }
+        return true;
     }
 
     // Values that all follow from the counter, in files of changing length, so a mixed-up file shows.

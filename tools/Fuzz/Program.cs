@@ -1,6 +1,6 @@
 using Robustness;
 
-// Long runs: "definitions N", "bot N", "prefs N", "crash N", each with optional "--seed S" and "--threads T";
+// "input S" prints the definition of fuzzer seed S. Long runs: "definitions N", "bot N", "prefs N", "crash N", each with optional "--seed S" and "--threads T";
 // "prefs-writer FILE" is the child program that the crash test kills.
 var output = Console.Out;
 string command = args.Length > 0 ? args[0] : "help";
@@ -17,7 +17,12 @@ int Option(string name, int fallback)
 switch (command)
 {
     case "prefs-writer":
-        return PrefsWriter.Run(args.Length > 1 ? args[1] : "prefs.json", output);
+        return PrefsWriter.Run(args.Length > 1 ? args[1] : "prefs.json", output, args.Contains("--in-place"));
+    case "input":
+        // The definition a seed of the definition fuzzer stands for, to replay a fault by hand.
+        output.WriteLine(new DefinitionFuzzer(Definition.Catalogue()).Input(count).FileName);
+        output.WriteLine(new DefinitionFuzzer(Definition.Catalogue()).Input(count).Text);
+        return 0;
     case "definitions":
     {
         var figures = new Figures();

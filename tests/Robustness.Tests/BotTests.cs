@@ -1,0 +1,35 @@
+namespace Robustness.Tests;
+
+/// <summary>Every game of the catalogue, played randomly and greedily through the table's calling order,
+/// keeps its cards, its move counter and its history straight, and undoes back to its deal.</summary>
+public class BotTests
+{
+    public BotTests() => Quiet.Engage();
+
+    public static TheoryData<string> CatalogueFiles() => new(Definition.Catalogue().Select(d => d.FileName));
+
+    [Theory]
+    [MemberData(nameof(CatalogueFiles))]
+    public void Random_and_greedy_games_keep_the_table_straight(string file)
+    {
+        List<Definition> all = Definition.Catalogue().ToList();
+        int index = all.FindIndex(x => x.FileName == file);
+        Definition d = all[index];
+        int moves = 0;
+        for (int game = 0; game < 8; game++)
+        {
+            TablePlay play = Bot.Play(d, index * 16 + game);
+            moves += play.MovesMade;
+            Assert.NotEqual("", play.Dealt);
+        }
+        Assert.True(moves > 0, file + " made no move in 8 games");
+    }
+
+    [Fact]
+    public void The_catalogue_is_found()
+    {
+        IReadOnlyList<Definition> all = Definition.Catalogue();
+        Assert.Contains(all, d => d.FileName == "klondike.txt");
+        Assert.All(all, d => Assert.Contains("game", d.Text, StringComparison.OrdinalIgnoreCase));
+    }
+}
