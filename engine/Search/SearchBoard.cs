@@ -19,6 +19,7 @@ internal sealed class SearchBoard
     private readonly ulong[] pileHashes;
     private readonly List<ulong> groupScratch = new();
     private readonly bool[] topOnly;
+    private readonly int cycleTalon = -1, cycleWaste = -1;
 
     public SearchBoard(SolGame game)
     {
@@ -33,7 +34,22 @@ internal sealed class SearchBoard
                 pool[SearchPosition.Code(c) & 127].Add(c);
         alikeGroups = AlikeGroups(game);
         topOnly = TopOnly(game);
+        for (int i = 0; i < game.stacks.Count; i++)
+        {
+            if (game.stacks[i] is Talon { maxRedeals: -1 } t && t.attachments.Count == 1
+                && t.attachments[0] is SolStack w && game.stacks.IndexOf(w) is int wi and >= 0)
+            {
+                (cycleTalon, cycleWaste) = (i, wi);
+                break;
+            }
+        }
     }
+
+    /// <summary>The pile index of a talon that turns its waste over without limit, or -1.</summary>
+    public int CycleTalon => cycleTalon;
+
+    /// <summary>The pile index of that talon's waste, or -1.</summary>
+    public int CycleWaste => cycleWaste;
 
     public SearchPosition Take()
     {
@@ -90,6 +106,19 @@ internal sealed class SearchBoard
             for (int k = topOnly[i] ? Math.Max(0, cards.Count - 1) : 0; k < cards.Count; k++)
                 h = (h ^ SearchPosition.Code(cards[k])) * 1099511628211UL;
             pileHashes[i] = Mix(h ^ (ulong)game.stacks[i].Count);
+        }
+        // Dealing one card at a time and turning the waste over keep the order of the cards through waste and
+        // talon; only where it is split moves, and dealing on reaches every split. So the split is left out.
+        if (cycleTalon >= 0 && ((Talon)game.stacks[cycleTalon]).dealCount == 1)
+        {
+            ulong h = 14695981039346656037UL;
+            foreach (Card c in game.stacks[cycleWaste].cards)
+                h = (h ^ (SearchPosition.Code(c) & 127u)) * 1099511628211UL;
+            List<Card> talon = game.stacks[cycleTalon].cards;
+            for (int k = talon.Count - 1; k >= 0; k--)
+                h = (h ^ (SearchPosition.Code(talon[k]) & 127u)) * 1099511628211UL;
+            pileHashes[cycleTalon] = Mix(h);
+            pileHashes[cycleWaste] = 0;
         }
         foreach (int[] group in alikeGroups)
         {

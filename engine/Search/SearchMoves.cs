@@ -11,64 +11,68 @@ internal static class SearchMoves
     /// </summary>
     public static void Collect(SolGame game, List<SearchStep> steps, bool usefulOnly = false)
     {
-        List<SolStack> piles = game.stacks;
-        bool runMoves = game is SolGame_freecell;
         var later = new List<SearchStep>();
-        for (int f = 0; f < piles.Count; f++)
-        {
-            SolStack from = piles[f];
-            // Nothing ever leaves such a pile: every move test fails at its sequence step.
-            if (from.moveRule.allowNone)
-                continue;
-            // A longer run repeats every pair of a shorter one, so the first refusal ends the scan,
-            // except where only the whole pile may move.
-            bool refusalEnds = !from.moveRule.entireColumn;
-            for (int i = from.Count - 1; i >= 0; i--)
-            {
-                if (!from.cards[i].open)
-                    continue;
-                if (!game.CanMove(from, i))
-                {
-                    if (refusalEnds)
-                        break;
-                    continue;
-                }
-                // The build test shortens its copy only when the source moves single cards.
-                Stack? shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
-                bool top = i == from.Count - 1;
-                byte below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
-                    ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;
-                if (below == SearchScore.Joined)
-                    continue;
-                bool spaceTried = false;
-                for (int t = 0; t < piles.Count; t++)
-                {
-                    SolStack to = piles[t];
-                    if (t == f || !MayTake(to))
-                        continue;
-                    if (usefulOnly && from is Tableau && to is Tableau)
-                    {
-                        if (to.Count == 0 ? i == 0 || spaceTried
-                            : below == SearchScore.Ordered && SearchScore.Kind(to, to.cards[^1], from.cards[i]) != SearchScore.Joined)
-                            continue;
-                        spaceTried |= to.Count == 0;
-                    }
-                    if (game.CanBuild(to, shared ?? from.CardsAt(i), from))
-                    {
-                        // Cards taken back from a foundation are seldom the way forward: try them last.
-                        (from is Foundation ? later : steps).Add(new SearchStep(SearchStepKind.Move, f, i, t));
-                    }
-                    else if (runMoves && top && game.CanMove(from, i)
-                             && game.CanBuildWithFreecells(to, shared ?? from.CardsAt(i), from))
-                    {
-                        steps.Add(new SearchStep(SearchStepKind.RunMove, f, i, t));
-                    }
-                }
-            }
-        }
+        for (int f = 0; f < game.stacks.Count; f++)
+            CollectFrom(game, f, steps, later, usefulOnly);
         steps.AddRange(later);
         if (game.CanDeal())
             steps.Add(SearchStep.Deal);
+    }
+
+    /// <summary>The moves of the cards of one pile, as <see cref="Collect"/> finds them; those off a foundation go to <paramref name="later"/>.</summary>
+    public static void CollectFrom(SolGame game, int f, List<SearchStep> steps, List<SearchStep> later, bool usefulOnly = false)
+    {
+        List<SolStack> piles = game.stacks;
+        bool runMoves = game is SolGame_freecell;
+        SolStack from = piles[f];
+        // Nothing ever leaves such a pile: every move test fails at its sequence step.
+        if (from.moveRule.allowNone)
+            return;
+        // A longer run repeats every pair of a shorter one, so the first refusal ends the scan,
+        // except where only the whole pile may move.
+        bool refusalEnds = !from.moveRule.entireColumn;
+        for (int i = from.Count - 1; i >= 0; i--)
+        {
+            if (!from.cards[i].open)
+                continue;
+            if (!game.CanMove(from, i))
+            {
+                if (refusalEnds)
+                    break;
+                continue;
+            }
+            // The build test shortens its copy only when the source moves single cards.
+            Stack? shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
+            bool top = i == from.Count - 1;
+            byte below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
+                ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;
+            if (below == SearchScore.Joined)
+                continue;
+            bool spaceTried = false;
+            for (int t = 0; t < piles.Count; t++)
+            {
+                SolStack to = piles[t];
+                if (t == f || !MayTake(to))
+                    continue;
+                if (usefulOnly && from is Tableau && to is Tableau)
+                {
+                    if (to.Count == 0 ? i == 0 || spaceTried
+                        : below == SearchScore.Ordered && SearchScore.Kind(to, to.cards[^1], from.cards[i]) != SearchScore.Joined)
+                        continue;
+                    spaceTried |= to.Count == 0;
+                }
+                if (game.CanBuild(to, shared ?? from.CardsAt(i), from))
+                {
+                    // Cards taken back from a foundation are seldom the way forward: try them last.
+                    (from is Foundation ? later : steps).Add(new SearchStep(SearchStepKind.Move, f, i, t));
+                }
+                else if (runMoves && top && game.CanMove(from, i)
+                         && game.CanBuildWithFreecells(to, shared ?? from.CardsAt(i), from))
+                {
+                    steps.Add(new SearchStep(SearchStepKind.RunMove, f, i, t));
+                }
+            }
+        }
     }
 
     // A pile that refuses every build by its rules, or whose top card is face down, takes nothing.

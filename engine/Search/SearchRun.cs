@@ -23,6 +23,8 @@ public sealed class SearchRun
     private readonly HashSet<ulong> visited;
     private readonly PriorityQueue<Node, long> frontier = new();
     private readonly List<SearchStep> steps = new();
+    private readonly List<SearchStep> wasteSteps = new();
+    private readonly HashSet<int> talonCounts = new();
     private long sequence;
 
     // Staged search: the stage's own budget, what it has spent, and its best positions that may deal (worst first).
@@ -104,6 +106,9 @@ public sealed class SearchRun
         bool fresh = true;
         foreach (SearchStep step in steps)
         {
+            // A talon that turns over without limit is dealt through in one step, below.
+            if (board.CycleTalon >= 0 && step.Kind == SearchStepKind.Deal)
+                continue;
             // In stages the deal is the stage's end, taken only from its best positions.
             if (staged && step.Kind == SearchStepKind.Deal)
             {
@@ -122,22 +127,62 @@ public sealed class SearchRun
             if (Result != null)
                 return;
         }
+        if (board.CycleTalon >= 0 && game.CanDeal())
+            ExpandDeals(node, here);
+    }
+
+    // A pass through an endless talon is not a position of its own: each step deals until the waste shows a card
+    // that can go somewhere, then plays it. Deals alone only turn the same cards, so the talon's count tells
+    // the positions of one cycle apart, and the first count seen again ends it.
+    private void ExpandDeals(Node node, SearchPosition here)
+    {
+        board.Restore(here);
+        var talon = (SolStack)game.stacks[board.CycleTalon];
+        talonCounts.Clear();
+        talonCounts.Add(talon.Count);
+        for (int deals = 1; ; deals++)
+        {
+            if (!DealSearch.Apply(game, SearchStep.Deal))
+                return;
+            game.history.Clear();
+            if (!talonCounts.Add(talon.Count))
+                return;
+            wasteSteps.Clear();
+            SearchMoves.CollectFrom(game, board.CycleWaste, wasteSteps, wasteSteps);
+            if (wasteSteps.Count == 0)
+                continue;
+            SearchPosition dealt = board.Take();
+            bool fresh = true;
+            foreach (SearchStep step in wasteSteps)
+            {
+                if (!fresh)
+                    board.Restore(dealt);
+                fresh = false;
+                if (TryChild(node, step, deals) is Node child)
+                    frontier.Enqueue(child, Priority(child.Score));
+                if (Result != null)
+                    return;
+            }
+            if (!fresh)
+                board.Restore(dealt);
+        }
     }
 
     // Plays a step from the live position: the new waiting position, or none when it is refused, seen or won.
-    private Node? TryChild(Node parent, SearchStep step)
+    // With deals > 0 the talon has been dealt that often already, and the node replays them before the step.
+    private Node? TryChild(Node parent, SearchStep step, int deals = 0)
     {
         if (!DealSearch.Apply(game, step))
             return null;
         game.history.Clear();
         if (game.IsWon())
         {
-            Result = new SearchResult { Won = true, Line = LineTo(parent, step), Nodes = Nodes };
+            Result = new SearchResult { Won = true, Line = LineTo(parent, step, deals), Nodes = Nodes };
             return null;
         }
         if (!visited.Add(board.Key()))
             return null;
-        return new Node(null, parent, step) { Score = score.Of() };
+        return new Node(null, parent, step) { Score = score.Of(), Deals = deals };
     }
 
     // Best score first; among equals the newest, so the search dives rather than spreads.
@@ -150,6 +195,8 @@ public sealed class SearchRun
         if (here is null)
         {
             board.Restore(PositionOf(node.Parent!));
+            for (int i = 0; i < node.Deals; i++)
+                DealSearch.Apply(game, SearchStep.Deal);
             DealSearch.Apply(game, node.Step);
             game.history.Clear();
             node.Position = here = board.Take();
@@ -186,13 +233,20 @@ public sealed class SearchRun
         public Node? Parent { get; } = parent;
         public SearchStep Step { get; } = step;
         public int Score { get; init; }
+
+        /// <summary>Deals from an endless talon made before the step.</summary>
+        public int Deals { get; init; }
     }
 
-    private static List<SearchStep> LineTo(Node node, SearchStep last)
+    private static List<SearchStep> LineTo(Node node, SearchStep last, int deals)
     {
         var line = new List<SearchStep> { last };
+        line.AddRange(Enumerable.Repeat(SearchStep.Deal, deals));
         for (Node? n = node; n?.Parent != null; n = n.Parent)
+        {
             line.Add(n.Step);
+            line.AddRange(Enumerable.Repeat(SearchStep.Deal, n.Deals));
+        }
         line.Reverse();
         return line;
     }

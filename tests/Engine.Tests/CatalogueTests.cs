@@ -186,7 +186,7 @@ public class CatalogueTests
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
     private static readonly string[] StillWithoutAWin =
     [
-        "canfield.txt", "canfield_drawone.txt", "freecell_fortythieves.txt", "freecell_maria.txt",
+        "freecell_fortythieves.txt", "freecell_maria.txt",
     ];
 
     [Fact]

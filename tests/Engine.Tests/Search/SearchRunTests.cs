@@ -16,7 +16,7 @@ public class SearchRunTests
     }
 
     [Theory]
-    [InlineData("thoughtful.txt", 3)]
+    [InlineData("thoughtful.txt", 2)]
     [InlineData("freecell.txt", 7)]
     public void A_search_spread_over_many_small_steps_finds_what_one_search_finds(string file, int seed)
     {
