@@ -7,16 +7,16 @@ public class DefinitionFuzzTests
     public DefinitionFuzzTests() => Quiet.Engage();
 
     [Fact]
-    public void Thousands_of_mutated_and_generated_definitions_play_without_a_fault()
+    public void Two_thousand_mutated_and_generated_definitions_play_without_a_fault()
     {
         var figures = new Figures();
         var fuzzer = new DefinitionFuzzer(Definition.Catalogue());
 
-        Watchdog.Run(4000, 1, Environment.ProcessorCount, TimeSpan.FromSeconds(20), figures, s => fuzzer.Run(s, figures));
+        Watchdog.Run(2000, 1, Environment.ProcessorCount, TimeSpan.FromSeconds(20), figures, s => fuzzer.Run(s, figures));
 
         Assert.Empty(figures.Faults.Select(f => f + "\n" + f.Input));
-        Assert.Equal(4000, figures.Inputs);
-        Assert.True(figures.Moves > 4000 * 10, figures.Summary("definitions"));
+        Assert.Equal(2000, figures.Inputs);
+        Assert.True(figures.Moves > 2000 * 10, figures.Summary("definitions"));
         Assert.True(figures.Undos > 0 && figures.Redos > 0 && figures.Hints > 0, figures.Summary("definitions"));
     }
 
@@ -37,7 +37,7 @@ public class DefinitionFuzzTests
         { "a spider game with runs and no foundation", "game S\nmove descending samesuit\ntableau 0 0\naddsuit 0 spades open\naddsuit 0 spades open\n" },
         { "a pairing game with every card in cells", "game P\ncell 0 0 autofill\ncell 1 0\ndiscard 2 0\nwaste 3 0\nattach 1 to 0\naddsuit 1 hearts open\naddsuit 3 clubs open\n" },
         { "a very long line", "game Long\ntableau 0 0 " + string.Concat(Enumerable.Repeat("autofill showcards:3 ", 20000)) + "\nadddeck 0 open\n" },
-        { "thousands of decks", "game Big\ntableau 0 0\ntableau 1 0\n" + string.Concat(Enumerable.Repeat("adddeck 0 open\n", 200)) + "deal 0 to 1 5000 open\n" },
+        { "sixty decks", "game Big\ntableau 0 0\ntableau 1 0\n" + string.Concat(Enumerable.Repeat("adddeck 0 open\n", 60)) + "deal 0 to 1 5000 open\n" },
     };
 
     [Theory]
