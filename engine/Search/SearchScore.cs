@@ -28,11 +28,13 @@ internal sealed class SearchScore
         probe.cards.Add(probeCard);
         pairs = game.stacks.Select(p => p is Tableau ? PairTable(p) : null).ToArray();
         feedsFoundation = game.stacks.Select(p => p is Talon && p.attachments.Any(a => a is Foundation)).ToArray();
-        weights = game is not SolGame_spider ? Weights.Plain : staged ? Weights.DealtSpider : Weights.Spider;
+        weights = game is SolGame_spider ? staged ? Weights.DealtSpider : Weights.Spider
+            : SinglePassWaste(game) ? Weights.Thieves : Weights.Plain;
     }
 
     /// <summary>What each feature of a position is worth.</summary>
-    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0)
+    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0,
+        int Held = 0)
     {
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
 
@@ -42,7 +44,15 @@ internal sealed class SearchScore
         // Spider games played in stages between deals: each deal drops a card on every column, so the positions a
         // deal starts from are judged by what they leave open, and a card on a card it does not follow is a cost.
         public static Weights DealtSpider { get; } = new(20, 12, 25, 6, 2, 0, 3);
+
+        // Free-cell games dealt once through a waste (Forty Thieves and its kin): a card on the waste can only wait
+        // for those above it, a space is what lets a column be taken apart, and a card on one it does not follow
+        // has to be moved again.
+        public static Weights Thieves { get; } = new(20, 5, 30, 4, 4, 2, 6, 3);
     }
+
+    private static bool SinglePassWaste(SolGame game) =>
+        game is SolGame_freecell && game.FindStacks<Talon>().Any(t => t.maxRedeals == 0 && t.attachments.Any(a => a is Waste));
 
     public int Of()
     {
@@ -73,6 +83,8 @@ internal sealed class SearchScore
                     score += w.Empty;
                 continue;
             }
+            if (pile is Waste)
+                score -= w.Held * cards.Count;
             byte[]? table = pairs[p];
             for (int i = 0; i < cards.Count; i++)
             {

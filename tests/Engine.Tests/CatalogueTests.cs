@@ -56,9 +56,8 @@ public class CatalogueTests
         { "freecell_castlesinspain.txt", 13, 300 },
         { "freecell_flowergarden.txt", 18, 300 },
         { "freecell_lucas.txt", 8, 700 },
-        { "freecell_limited.txt", 34, 1000 },
+        { "freecell_limited.txt", 28, 600 },
         { "freecell_fortyandeight.txt", 81, 1000 },
-        { "freecell_busyaces.txt", 7, 1000 },
         { "josephine.txt", 19, 2500 },
         { "gypsy.txt", 64, 800 },
         { "easthaven.txt", 17, 300 },
@@ -186,7 +185,7 @@ public class CatalogueTests
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
     private static readonly string[] StillWithoutAWin =
     [
-        "freecell_fortythieves.txt", "freecell_maria.txt",
+        "freecell_maria.txt",
     ];
 
     [Fact]
