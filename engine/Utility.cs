@@ -110,8 +110,10 @@ public static class Utility
     internal static bool TryParseInt(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>A decimal number; "nan", "infinity" and numbers too large for a float count as no number, since no
+    /// layout can place a pile there.</summary>
     internal static bool TryParseFloat(string s, out float value) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     internal static string Format(float f) => f.ToString(CultureInfo.InvariantCulture);
 
