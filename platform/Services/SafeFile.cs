@@ -29,10 +29,13 @@ public static class SafeFile
     /// <summary>Renames an unreadable file to "name.tag-time" beside it; the new name, or none when it failed.</summary>
     public static string? MoveAside(string path, string tag)
     {
-        var aside = path + "." + tag + "-" + DateTime.Now.ToString("yyyyMMddHHmmss");
+        var stem = path + "." + tag + "-" + DateTime.Now.ToString("yyyyMMddHHmmss");
+        // A second damaged file within the same second gets a number of its own instead of replacing the first.
+        var aside = stem;
+        for (var n = 2; File.Exists(aside); n++) aside = stem + "-" + n;
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
