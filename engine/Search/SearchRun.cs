@@ -20,6 +20,7 @@ public sealed class SearchRun
     private readonly SolGame game;
     private readonly SearchBoard board;
     private readonly SearchScore score;
+    private readonly SafePlays safe;
     private readonly HashSet<ulong> visited;
     private readonly PriorityQueue<Node, long> frontier = new();
     private readonly List<SearchStep> steps = new();
@@ -51,6 +52,7 @@ public sealed class SearchRun
         stageBudget = totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget;
         board = new SearchBoard(game);
         score = new SearchScore(game, staged);
+        safe = new SafePlays(game);
         var start = board.Take();
         visited = new HashSet<ulong> { board.Key() };
         if (game.IsWon()) Result = new SearchResult { Won = true };
@@ -103,6 +105,13 @@ public sealed class SearchRun
         SearchPosition here = PositionOf(node);
         steps.Clear();
         SearchMoves.Collect(game, steps, staged);
+        int only = safe.Find(steps);
+        if (only >= 0)
+        {
+            SearchStep step = steps[only];
+            steps.Clear();
+            steps.Add(step);
+        }
         bool fresh = true;
         foreach (SearchStep step in steps)
         {
@@ -127,7 +136,7 @@ public sealed class SearchRun
             if (Result != null)
                 return;
         }
-        if (board.CycleTalon >= 0 && game.CanDeal())
+        if (board.CycleTalon >= 0 && only < 0 && game.CanDeal())
             ExpandDeals(node, here);
     }
 

@@ -113,6 +113,9 @@ internal sealed class SearchScore
     /// <summary>How <paramref name="above"/> lies on <paramref name="below"/> in a column of these rules: joined, ordered or neither.</summary>
     internal static byte Kind(SolStack pile, Card below, Card above) => PairTable(pile)[Index(below) * 52 + Index(above)];
 
+    /// <summary>Per pair of cards (below * 52 + above) how they lie in a column of these rules.</summary>
+    internal static byte[] PairTableOf(SolStack pile) => PairTable(pile);
+
     private static byte[] PairTable(SolStack pile)
     {
         string key = SearchBoard.Rules(pile.buildRule) + "|" + SearchBoard.Rules(pile.moveRule);
@@ -154,7 +157,7 @@ internal sealed class SearchScore
 
     private static Card CardOf(int index) => new((Suit)(index / 13 + 1), (Rank)(index % 13 + 1)) { open = true };
 
-    private static int Index(Card c) => ((int)c.suit - 1) * 13 + (int)c.rank - 1;
+    internal static int Index(Card c) => ((int)c.suit - 1) * 13 + (int)c.rank - 1;
 
     private static ulong Bit(Card c) => 1UL << Index(c);
 

@@ -1,0 +1,68 @@
+namespace SolitaireEngine;
+
+/// <summary>
+/// Finds a move to a foundation that can never be wrong: nothing could ever be built on the card in a column
+/// again, because every card that would go on it is played already. Such a move is then the only one tried.
+/// Only where the foundations build up in suit, so that where a card goes makes no difference.
+/// </summary>
+internal sealed class SafePlays
+{
+    private readonly SolGame game;
+    private readonly List<SolStack> foundations;
+    private readonly byte[]? pairs;
+    private readonly int[] copies = new int[52];
+    private readonly int[] played = new int[52];
+
+    public SafePlays(SolGame game)
+    {
+        this.game = game;
+        foundations = game.stacks.Where(s => s is Foundation).ToList();
+        SolStack? column = game.stacks.FirstOrDefault(s => s is Tableau);
+        bool inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
+        // Columns of one kind of rules only: the pair table of one stands for all.
+        bool oneKind = column != null && game.stacks.Where(s => s is Tableau)
+            .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
+        if (game is SolGame_spider or SolGame_pyramid || !inSuit || !oneKind)
+            return;
+        pairs = SearchScore.PairTableOf(column!);
+        foreach (SolStack pile in game.stacks)
+            foreach (Card c in pile.cards)
+                copies[SearchScore.Index(c)]++;
+    }
+
+    /// <summary>The index in <paramref name="steps"/> of a move that may be played without trying the others, or -1.</summary>
+    public int Find(List<SearchStep> steps)
+    {
+        if (pairs is null)
+            return -1;
+        bool counted = false;
+        for (int s = 0; s < steps.Count; s++)
+        {
+            SearchStep step = steps[s];
+            if (step.Kind != SearchStepKind.Move || game.stacks[step.To] is not Foundation
+                || game.stacks[step.From] is Foundation || step.Index != game.stacks[step.From].Count - 1)
+                continue;
+            if (!counted)
+            {
+                Array.Clear(played);
+                foreach (SolStack f in foundations)
+                    foreach (Card c in f.cards)
+                        played[SearchScore.Index(c)]++;
+                counted = true;
+            }
+            if (Safe(SearchScore.Index(game.stacks[step.From].cards[step.Index])))
+                return s;
+        }
+        return -1;
+    }
+
+    private bool Safe(int card)
+    {
+        for (int above = 0; above < 52; above++)
+        {
+            if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
+                return false;
+        }
+        return true;
+    }
+}
