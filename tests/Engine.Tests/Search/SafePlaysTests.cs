@@ -1,0 +1,56 @@
+using SolitaireEngine;
+
+namespace Engine.Tests.Search;
+
+public class SafePlaysTests
+{
+    // 0, 1 foundations; 2, 3 tableau. The ace of spades is played; the two of spades waits on a column.
+    private const string Layout = """
+        game Safe
+        size 4 3
+        build ascending samesuit startace
+        move topcardonly
+        win totalcards:13
+        foundation 0 0
+        foundation 1 0
+        build descending alternatecolor
+        move topcardonly
+        tableau 0 1
+        tableau 1 1
+        addcard 0 spades 1 open
+        addcard 2 spades 2 open
+        """;
+
+    [Theory]
+    [InlineData("addcard 1 hearts 1 open", true)]                                // the only red ace is played
+    [InlineData("addcard 3 hearts 1 open\naddcard 3 clubs 13 open", false)]      // a red ace may still want the two
+    [InlineData("addcard 1 hearts 1 open\naddcard 3 diamonds 1 open\naddcard 3 clubs 13 open", false)]
+    public void APlayIsSafeOnlyWhenNothingCouldBeBuiltOnTheCardAgain(string rest, bool safe)
+    {
+        SolGame g = Table.Load(Layout + "\n" + rest);
+        DealSearch.Drain(g);
+        var steps = new List<SearchStep>();
+        SearchMoves.Collect(g, steps);
+        int found = new SafePlays(g).Find(steps);
+
+        Assert.Contains(new SearchStep(SearchStepKind.Move, 2, 0, 0), steps);
+        if (safe)
+            Assert.Equal(new SearchStep(SearchStepKind.Move, 2, 0, 0), steps[found]);
+        else
+            Assert.Equal(-1, found);
+    }
+
+    [Fact]
+    public void GamesWhoseFoundationsTakeAnyCardHaveNoSafePlays()
+    {
+        // One foundation taking a card one rank up or down: which card goes there is the whole game.
+        SolGame g = Table.Load(Layout.Replace("build ascending samesuit startace", "build ascendingordescending")
+                               + "\naddcard 1 hearts 3 open");
+        DealSearch.Drain(g);
+        var steps = new List<SearchStep>();
+        SearchMoves.Collect(g, steps);
+
+        Assert.Contains(steps, s => s.To is 0 or 1);
+        Assert.Equal(-1, new SafePlays(g).Find(steps));
+    }
+}
