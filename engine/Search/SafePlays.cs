@@ -13,7 +13,7 @@ internal sealed class SafePlays
     private readonly int[] copies = new int[52];
     private readonly int[] played = new int[52];
 
-    public SafePlays(SolGame game)
+    public SafePlays(SolGame game, bool wanted = true)
     {
         this.game = game;
         foundations = game.stacks.Where(s => s is Foundation).ToList();
@@ -22,7 +22,7 @@ internal sealed class SafePlays
         // Columns of one kind of rules only: the pair table of one stands for all.
         bool oneKind = column != null && game.stacks.Where(s => s is Tableau)
             .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
-        if (game is SolGame_spider or SolGame_pyramid || !inSuit || !oneKind)
+        if (!wanted || game is SolGame_spider or SolGame_pyramid || !inSuit || !oneKind)
             return;
         pairs = SearchScore.PairTableOf(column!);
         foreach (SolStack pile in game.stacks)

@@ -52,7 +52,8 @@ public sealed class SearchRun
         stageBudget = totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget;
         board = new SearchBoard(game);
         score = new SearchScore(game, staged);
-        safe = new SafePlays(game);
+        // Measured: with an endless talon, forcing such plays lost more deals than it won.
+        safe = new SafePlays(game, board.CycleTalon < 0);
         var start = board.Take();
         visited = new HashSet<ulong> { board.Key() };
         if (game.IsWon()) Result = new SearchResult { Won = true };
