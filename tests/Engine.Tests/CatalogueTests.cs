@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SolitaireEngine;
 
 namespace Engine.Tests;
@@ -6,21 +5,7 @@ namespace Engine.Tests;
 /// <summary>Every game of the list: it loads and deals cleanly, its win is sane, and a known deal is won by the search.</summary>
 public class CatalogueTests
 {
-    private static readonly string Folder = FindFolder();
-
-    private static string FindFolder([CallerFilePath] string source = "")
-    {
-        foreach (string start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "resources", "games");
-                if (File.Exists(Path.Combine(candidate, "list")))
-                    return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("no resources/games/list above " + AppContext.BaseDirectory);
-    }
+    private static readonly string Folder = RepoFolders.Games;
 
     private static List<string[]> Lines() =>
         File.ReadAllText(Path.Combine(Folder, "list")).Split('\n').Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();
