@@ -7,7 +7,7 @@ namespace SolitaireEngine;
 /// </summary>
 public class History
 {
-    private const int PileMarker = 3000;
+    internal const int PileMarker = 3000;
 
     public SolGame game;
     public List<List<int>> states = new();
@@ -30,12 +30,7 @@ public class History
     {
         while (states.Count - 1 > currentIndex)
             states.RemoveAt(currentIndex + 1);
-        var state = new List<int>();
-        for (int i = 0; i < game.stacks.Count; i++)
-        {
-            state.Add(PileMarker + i);
-            state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
-        }
+        List<int> state = Encode(game);
         states.Add(state);
         currentIndex = states.Count - 1;
         return state;
@@ -49,20 +44,39 @@ public class History
         List<int> state = states[restoreIndex];
         if (!IsRestorable(state))
             return false;
+        Decode(game, state);
+        return true;
+    }
+
+    /// <summary>The position of every pile in the history's form: the marker 3000 + pile index, then the pile's
+    /// card hashes from the bottom up.</summary>
+    public static List<int> Encode(SolGame game)
+    {
+        var state = new List<int>();
+        for (int i = 0; i < game.stacks.Count; i++)
+        {
+            state.Add(PileMarker + i);
+            state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
+        }
+        return state;
+    }
+
+    /// <summary>Puts a state of that form onto the piles with new card objects; the caller has checked it.</summary>
+    internal static void Decode(SolGame game, List<int> state)
+    {
         SolStack? current = null;
         foreach (int value in state)
         {
-            if (value > PileMarker - 1)
+            if (value >= PileMarker)
             {
                 current = game.stacks[value - PileMarker];
                 current.Clear();
             }
             else
             {
-                current!.AddCard(new Card(value));
+                current?.AddCard(new Card(value));
             }
         }
-        return true;
     }
 
     // Checked before anything is emptied, so that a failing restore leaves the piles alone.

@@ -8,7 +8,6 @@ namespace SolitaireEngine;
 public sealed class SavedGame
 {
     public const int FormatVersion = 1;
-    private const int PileMarker = 3000;
 
     [JsonPropertyName("version")] public int Version { get; set; } = FormatVersion;
     [JsonPropertyName("game")] public string GameFile { get; set; } = "";
@@ -32,7 +31,7 @@ public sealed class SavedGame
         Seed = game.currentSeed,
         Moves = game.moves,
         Time = game.time,
-        Position = Encode(game),
+        Position = SolitaireEngine.History.Encode(game),
         History = game.history.states.Select(s => s.ToList()).ToList(),
         HistoryIndex = game.history.currentIndex,
         Refills = game.FindStacks<Talon>().Select(t => t.reshuffleCount).ToList(),
@@ -87,7 +86,7 @@ public sealed class SavedGame
     private void Put(SolGame game)
     {
         game.queuedMoves.Clear();
-        Decode(game, Position);
+        SolitaireEngine.History.Decode(game, Position);
         game.history.states = History.Select(s => s.ToList()).ToList();
         game.history.currentIndex = HistoryIndex;
         game.moves = Moves;
@@ -116,9 +115,9 @@ public sealed class SavedGame
         var first = true;
         foreach (var v in state)
         {
-            if (v >= PileMarker)
+            if (v >= SolitaireEngine.History.PileMarker)
             {
-                var index = v - PileMarker;
+                var index = v - SolitaireEngine.History.PileMarker;
                 if (index >= piles || !seen.Add(index)) return false;
                 first = false;
                 continue;
@@ -136,26 +135,5 @@ public sealed class SavedGame
         if (h < 0) return false;
         var face = h >= 1000 ? h - 1000 : h;
         return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
-    }
-
-    private static List<int> Encode(SolGame game)
-    {
-        var state = new List<int>();
-        for (var i = 0; i < game.stacks.Count; i++)
-        {
-            state.Add(PileMarker + i);
-            state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
-        }
-        return state;
-    }
-
-    private static void Decode(SolGame game, List<int> state)
-    {
-        SolStack? pile = null;
-        foreach (var v in state)
-        {
-            if (v >= PileMarker) { pile = game.stacks[v - PileMarker]; pile.Clear(); }
-            else pile?.AddCard(new Card(v));
-        }
     }
 }

@@ -37,6 +37,23 @@ public class JourneyTests
             Thread.Sleep(SceneSwitch);
         }
 
+        // "Deal #", the number typed as a player types it, and Enter.
+        void DealByNumber(int seed)
+        {
+            var from = app.LineCount;
+            player.Click(twin.Button("Deal #"));
+            twin.Steps(5);
+            foreach (var digit in seed.ToString())
+            {
+                screen.Key(digit.ToString());
+                twin.Key(Key.D0 + (digit - '0'));
+            }
+            screen.Key("Return");
+            twin.Key(Key.Enter);
+            Assert.Equal(seed, app.WaitForSeed(from));
+            twin.Settle();
+        }
+
         Thread.Sleep(SceneSwitch);
         Shot("menu");
         Go("Choose a game", ScenesComponent.SelectScene);
@@ -75,18 +92,7 @@ public class JourneyTests
         app.WaitFor("game seed:", started);
 
         // The deal by its number, typed as a player types it.
-        var dealt = app.LineCount;
-        player.Click(twin.Button("Deal #"));
-        twin.Steps(5);
-        foreach (var digit in win.Seed.ToString())
-        {
-            screen.Key(digit.ToString());
-            twin.Key(Key.D0 + (digit - '0'));
-        }
-        screen.Key("Return");
-        twin.Key(Key.Enter);
-        Assert.Equal(win.Seed, app.WaitForSeed(dealt));
-        twin.Settle();
+        DealByNumber(win.Seed);
         Assert.Equal(win.Seed, twin.Game.currentSeed);
         Thread.Sleep(800);
         Shot("deal");
@@ -116,18 +122,7 @@ public class JourneyTests
 
         // The same deal again: now its cards lie tilted.
         Go("Play Klondike", ScenesComponent.GameScene);
-        var again = app.LineCount;
-        player.Click(twin.Button("Deal #"));
-        twin.Steps(5);
-        foreach (var digit in win.Seed.ToString())
-        {
-            screen.Key(digit.ToString());
-            twin.Key(Key.D0 + (digit - '0'));
-        }
-        screen.Key("Return");
-        twin.Key(Key.Enter);
-        Assert.Equal(win.Seed, app.WaitForSeed(again));
-        twin.Settle();
+        DealByNumber(win.Seed);
         Assert.True(twin.Table.messyCards);
         Thread.Sleep(800);
         Shot("deal-messy");
