@@ -11,6 +11,11 @@ public class Interpreter
 
     public SolGame game;
     public List<string> initCommands = new();
+    /// <summary>The lines of the last loaded text that could not be used, in the order of the file. Commands
+    /// are judged when they first run, so an unknown command shows up after the first deal.</summary>
+    public List<DefinitionProblem> problems = new();
+    // The 1-based definition line and the text as written of each init command, for its problem record.
+    private readonly List<(int Number, string Raw)> _commandLines = new();
 
     public Interpreter(SolGame g)
     {
@@ -19,6 +24,13 @@ public class Interpreter
 
     private static IEnumerable<(string raw, string line)> Lines(string text) =>
         text.Split('\n').Select(l => (l.Trim(), l.Trim().ToLowerInvariant()));
+
+    private void _Problem(int line, string raw, DefinitionProblemKind kind)
+    {
+        if (problems.Any(p => p.Line == line && line > 0))
+            return;
+        problems.Add(new DefinitionProblem(line, raw, kind));
+    }
 
     public static bool ExtractGameInfo(GameInfo gameInfo, string text)
     {
@@ -53,9 +65,12 @@ public class Interpreter
         bool gameSeen = false;
         bool lastWasPile = false;
         var rules = new string[4] { "", "", "", "" };
+        problems.Clear();
+        int number = 0;
 
-        foreach (var (_, line) in Lines(text))
+        foreach (var (raw, line) in Lines(text))
         {
+            number++;
             if (line.StartsWith("game", StringComparison.Ordinal))
             {
                 gameSeen = true;
@@ -67,7 +82,8 @@ public class Interpreter
                 continue;
             if (PileWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
             {
-                _AddStack(line, rules);
+                if (!_AddStack(line, rules))
+                    _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
                 lastWasPile = true;
                 continue;
             }
@@ -86,9 +102,15 @@ public class Interpreter
             else if (line.StartsWith("dealrule", StringComparison.Ordinal) || line.StartsWith("candeal", StringComparison.Ordinal))
                 rules[(int)RuleType.Deal] = line;
             else if (CommandWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
+            {
                 initCommands.Add(line);
+                _commandLines.Add((number, raw));
+            }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
+            {
                 Utility.Log("?: " + line);
+                _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
+            }
         }
         return true;
     }
@@ -108,7 +130,8 @@ public class Interpreter
         return true;
     }
 
-    public void _AddStack(string ln, string[] rules)
+    /// <summary>Adds the pile of a pile line; false when the line names no pile kind.</summary>
+    public bool _AddStack(string ln, string[] rules)
     {
         string[] words = ln.Split(' ');
         SolStack? pile = words[0] switch
@@ -126,7 +149,7 @@ public class Interpreter
         if (pile == null)
         {
             Utility.Log("?" + ln);
-            return;
+            return false;
         }
         Utility.ReflectObject(pile, ln);
         pile.x = words.Length > 1 && Utility.TryParseFloat(words[1], out float x) ? x : 0;
@@ -143,6 +166,7 @@ public class Interpreter
         Utility.ReflectObject(pile.dealRule, rules.ElementAtOrDefault((int)RuleType.Deal) ?? "");
         pile.id = game.stacks.Count;
         game.stacks.Add(pile);
+        return true;
     }
 
     public static Suit _GetSuit(string s)
@@ -160,8 +184,8 @@ public class Interpreter
     {
         foreach (SolStack pile in game.stacks)
             pile.Init(game);
-        foreach (string command in initCommands)
-            _RunCommand(command, random);
+        for (int i = 0; i < initCommands.Count; i++)
+            _RunCommand(initCommands[i], i < _commandLines.Count ? _commandLines[i] : (0, initCommands[i]), random);
         if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
             first.noPlaceholder = true;
         game.OnUpdate();
@@ -181,7 +205,7 @@ public class Interpreter
             c.open = open;
     }
 
-    private void _RunCommand(string command, Rand? random)
+    private void _RunCommand(string command, (int Number, string Raw) line, Rand? random)
     {
         string[] words = command.Split(' ');
         switch (words[0])
@@ -233,6 +257,7 @@ public class Interpreter
                 return;
             default:
                 Utility.Log("unhandled command " + command);
+                _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);
                 return;
         }
     }

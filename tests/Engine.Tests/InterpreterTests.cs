@@ -346,6 +346,23 @@ public class InterpreterTests
     }
 
     [Fact]
+    public void LinesItCannotUseAreRecordedWithTheirNumberTextAndKind()
+    {
+        // The same bad line twice must give two records, each at its own line.
+        SolGame g = Read("game g\ntableau 0 0\nTablaeu 2 1\n\nTablaeu 2 1\nDealer 0 to 1\nadddeck 0\ntableaux 1 1");
+        Assert.Equal(
+            [new DefinitionProblem(3, "Tablaeu 2 1", DefinitionProblemKind.NotUnderstood),
+             new DefinitionProblem(5, "Tablaeu 2 1", DefinitionProblemKind.NotUnderstood),
+             new DefinitionProblem(8, "tableaux 1 1", DefinitionProblemKind.NotUnderstood)],
+            g.interpreter.problems);
+        g.NewGame(1);
+        g.NewGame(2);
+        Assert.Equal(new DefinitionProblem(6, "Dealer 0 to 1", DefinitionProblemKind.UnknownCommand), g.interpreter.problems[^1]);
+        Assert.Equal(4, g.interpreter.problems.Count);
+        Assert.Equal("Line 6: \"Dealer 0 to 1\" is not understood.", g.interpreter.problems[^1].Message);
+    }
+
+    [Fact]
     public void DealRuleLinesAreRulesNotCommands()
     {
         SolGame g = Read("game g\ndealrule allownone\ncandeal noemptylinks\ntalon 0 0");
