@@ -23,10 +23,10 @@ public class TableNotice : Component
         {
             var canvas = host.Scene.AllObjects().Select(o => o.GetComponent<Canvas>()).FirstOrDefault(c => c != null)?.Object
                          ?? MakeCanvas(host);
-            var panel = Widgets.Panel(host, canvas, "Notice", new Color(0, 0, 0, 0.6f));
+            var panel = Widgets.RaisedPanel(host, canvas, "Notice", Theme.Dialog.WithAlpha(0.92f), Theme.ButtonRadius);
             notice = panel.AddComponent<TableNotice>();
             notice._rect = panel.GetComponent<UiRect>();
-            notice._label = Widgets.Label(host, panel, "Text", "", 20, Color.White);
+            notice._label = Widgets.Label(host, panel, "Text", "", Theme.ButtonSize, Theme.Text);
             notice._label.GetComponent<UiRect>()!.Stretch(10);
         }
         notice.Object.SetActive(true);

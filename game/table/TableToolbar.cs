@@ -26,7 +26,7 @@ public class TableToolbar : Component
 
     public static TableToolbar Build(Host host, SceneObject canvasObject, SolitaireComponent table, ScenesComponent scenes)
     {
-        var bar = Widgets.Panel(host, canvasObject, "Toolbar", new Color(0, 0, 0, 0.45f));
+        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Bar);
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
@@ -49,15 +49,15 @@ public class TableToolbar : Component
         var counters = new SceneObject(host, "Counters", bar);
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
-        var caption = new Color(1, 1, 1, 0.7f);
+        var caption = Theme.TextMuted;
         Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 56);
-        table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
+        table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Theme.Text, TextAlign.MiddleLeft);
         Place(table.movesText, 62, 44);
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
-        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
+        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Theme.Text, TextAlign.MiddleLeft);
         Place(table.timeText, 156, 56);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
-        toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
+        toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Theme.Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 258, 102);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
