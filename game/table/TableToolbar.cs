@@ -15,6 +15,7 @@ public class TableToolbar : Component
     public const float CountersWidth = 360;
 
     private readonly List<SimpleButton> _commands = new();
+    private readonly CommandStates _states = new();
     private Label? _deal;
     private SolitaireComponent? _table;
 
@@ -67,9 +68,29 @@ public class TableToolbar : Component
     private static void Place(Label label, float x, float width) =>
         label.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, ButtonHeight));
 
+    /// <summary>The command button of that name ("Undo", "Hint", ...), if the bar has one.</summary>
+    public SimpleButton? Command(string name) => _commands.FirstOrDefault(c => c.Object.Name == name);
+
+    // Commands that can do nothing now look so.
+    private void ShowCommandStates()
+    {
+        if (_table is null) return;
+        _states.Refresh(_table);
+        Enable("Undo", _states.CanUndo);
+        Enable("Redo", _states.CanRedo);
+        Enable("Auto", _states.CanAutoPlay);
+        Enable("Hint", _states.CanHint);
+    }
+
+    private void Enable(string name, bool on)
+    {
+        if (Command(name)?.GetButton() is { } b) b.Interactable = on;
+    }
+
     protected override void LateUpdate()
     {
         if (_deal != null && _table?.game is { } game) _deal.Text = game.currentSeed.ToString();
+        ShowCommandStates();
         if (_bar is null || _back is null || _counters is null) return;
         var w = Host.ScreenWidth;
         var h = Host.ScreenHeight;
