@@ -1,0 +1,96 @@
+using System.Numerics;
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+/// <summary>Every game of the catalogue, dealt on the game screen at the common window sizes: its piles stay on
+/// the felt between the top edge and the bar, do not cover each other unless the definition sets them closer than
+/// a card apart, and the bar keeps one row.</summary>
+[Collection(TableCollection.Name)]
+public class CatalogueLayoutTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var game in CatalogueHost.ListedGames())
+            foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+                data.Add(game, w, h);
+        return data;
+    }
+
+    private readonly record struct Box(int Pile, Rect Area);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_table_fits_the_window(string game, int width, int height)
+    {
+        using var t = new CatalogueHost(width, height, game);
+        t.Open(ScenesComponent.GameScene);
+        t.Frames(60);
+        var table = t.Component<SolitaireComponent>("Table");
+        var toolbar = t.Component<TableToolbar>("Toolbar");
+        Assert.Equal(1, toolbar.Rows);
+        var barTop = toolbar.GetComponent<UiRect>()!.ScreenRect.YMax;
+        var g = table.game!;
+        var felt = new Rect(0, barTop, width, height - barTop);
+        var piles = Boxes(t.Host, table, g, cards: false);
+        var fans = Boxes(t.Host, table, g, cards: true);
+        const float slack = 1;
+        foreach (var b in fans)
+            Assert.True(b.Area.X >= -slack && b.Area.XMax <= width + slack && b.Area.Y >= felt.Y - slack && b.Area.YMax <= height + slack,
+                $"pile {b.Pile} at ({g.stacks[b.Pile].x}, {g.stacks[b.Pile].y}) reaches {b.Area} outside the felt {felt}");
+        foreach (var a in fans)
+            foreach (var b in piles)
+            {
+                if (a.Pile == b.Pile || MeantToOverlap(g.stacks[a.Pile], g.stacks[b.Pile])) continue;
+                var overlap = a.Area.Intersect(b.Area);
+                Assert.True(overlap.Width <= slack || overlap.Height <= slack,
+                    $"pile {a.Pile} ({g.stacks[a.Pile].x}, {g.stacks[a.Pile].y}) covers pile {b.Pile} ({g.stacks[b.Pile].x}, {g.stacks[b.Pile].y}): {a.Area} and {b.Area}");
+            }
+    }
+
+    [Fact]
+    public void Klondike_at_1280_by_720_gets_cards_110_pixels_wide_under_a_bar_and_banner_of_a_tenth_of_the_height()
+    {
+        using var t = new CatalogueHost(1280, 720, "klondike.txt");
+        t.Open(ScenesComponent.GameScene);
+        t.Frames(60);
+        var table = t.Component<SolitaireComponent>("Table");
+        Assert.InRange(table.bottomReserve, 1, 72);
+        var width = t.Host.WorldToScreen(new Vector3(table.sprites[0]!.WorldSize * table.cardScale, 0)).X - t.Host.WorldToScreen(Vector3.Zero).X;
+        Assert.True(width >= 110, $"cards {width} pixels wide");
+    }
+
+    // A definition that sets two piles less than a grid cell apart in both directions means them to overlap;
+    // piles the player never sees do not count.
+    private static bool MeantToOverlap(SolStack a, SolStack b) =>
+        (Math.Abs(a.x - b.x) < 1 && Math.Abs(a.y - b.y) < 1) || a.hidden || b.hidden;
+
+    /// <summary>Screen rectangles (origin lower-left) of every shown pile: its place alone, or with its dealt cards.</summary>
+    private static List<Box> Boxes(Host host, SolitaireComponent table, SolGame game, bool cards)
+    {
+        var size = table.sprites[0]!.WorldSize * table.cardScale;
+        var list = new List<Box>();
+        for (var i = 0; i < game.stacks.Count; i++)
+        {
+            var pile = game.stacks[i];
+            if (pile.hidden) continue;
+            var centers = new List<Vector2> { new(table._layoutXtoScreen(pile.x), table._layoutYtoScreen(pile.y)) };
+            if (cards) centers.AddRange(pile.cards.Where(c => c.gameObject is SceneObject { } o && o.GetComponent<SpriteRenderer>() is { Enabled: true })
+                .Select(c => new Vector2(c.x, c.y)));
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in centers)
+            {
+                var lo = host.WorldToScreen(new Vector3(c - size / 2, 0));
+                var hi = host.WorldToScreen(new Vector3(c + size / 2, 0));
+                min = Vector2.Min(min, Vector2.Min(lo, hi));
+                max = Vector2.Max(max, Vector2.Max(lo, hi));
+            }
+            list.Add(new Box(i, Rect.FromMinMax(min, max)));
+        }
+        return list;
+    }
+}
