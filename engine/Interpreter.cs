@@ -16,6 +16,8 @@ public class Interpreter
     public List<DefinitionProblem> problems = new();
     // The 1-based definition line and the text as written of each init command, for its problem record.
     private readonly List<(int Number, string Raw)> _commandLines = new();
+    // The lines that have a problem record already: one record per line, found without a pass over the list.
+    private readonly HashSet<int> _problemLines = new();
 
     public Interpreter(SolGame g)
     {
@@ -27,7 +29,9 @@ public class Interpreter
 
     private void _Problem(int line, string raw, DefinitionProblemKind kind)
     {
-        if (problems.Any(p => p.Line == line && line > 0))
+        if (problems.Count == 0)
+            _problemLines.Clear();
+        if (line > 0 && !_problemLines.Add(line))
             return;
         problems.Add(new DefinitionProblem(line, raw, kind));
     }
