@@ -12,7 +12,7 @@ public class KeyboardPlayComponent : Component
         "Keyboard: the arrow keys move the cursor between piles and cards; Space or Enter picks up the card under " +
         "the cursor and puts it down on the pile under the cursor (twice on a card sends it to a foundation); " +
         "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); A plays to the foundations; Ctrl+R restarts the deal; " +
-        "F2 or Ctrl+N deals a new game; Escape puts a card back or leaves the table.";
+        "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.";
 
     public int cursorPile;
     public int cursorCard;
@@ -68,7 +68,8 @@ public class KeyboardPlayComponent : Component
     {
         if (SolitaireComponent.Alive(CardComponent.SelectedInstance)) { CardComponent.SelectedInstance = null; return; }
         _table!.SaveGameState();
-        _scenes?.Back();
+        // The table is left for the menu, whichever screen led here (a win screen, the selection).
+        _scenes?.SwitchToMenu();
     }
 
     private static Vector3 PlaceOf(SolStack pile) => (pile.gameObject as SceneObject)?.Transform.Position ?? Vector3.Zero;

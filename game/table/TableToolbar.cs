@@ -3,7 +3,7 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The game screen's controls: a bar along the bottom with the way back, the player's commands and the
+/// <summary>The game screen's controls: a bar along the bottom with the way to the menu, the player's commands and the
 /// move and time counters. One row in a landscape window, two rows in a portrait one.</summary>
 public class TableToolbar : Component
 {
@@ -31,7 +31,7 @@ public class TableToolbar : Component
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
         const int font = 18;
-        toolbar._back = Widgets.Button(host, bar, "Back", "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
+        toolbar._back = Widgets.Button(host, bar, "Menu", "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.SwitchToMenu(); });
         (string Name, string Text, Action Act)[] commands =
         [
             ("Undo", "Undo", table.Undo),
