@@ -51,16 +51,21 @@ public sealed class SavedGameStore
         _log($"saved game {FilePath} set aside ({reason})" + (Aside != null ? " as " + Aside : ""));
     }
 
+    /// <summary>Why the last write failed; none when it worked.</summary>
+    public WriteFailure Failure { get; } = new();
+
+    /// <summary>Writes the game; a failure is logged once until a write works again.</summary>
     public bool Save(SavedGame game)
     {
         try
         {
             SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(game.ToText()));
+            if (Failure.Succeeded()) _log($"the game is saved to {FilePath} again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"the game could not be saved to {FilePath}: {e.Message}");
+            if (Failure.Failed(e)) _log($"the game could not be saved to {FilePath}: {e.Message}; retrying");
             return false;
         }
     }

@@ -216,7 +216,8 @@ public sealed class Host : IDisposable
     {
         Scene.FlushDestroyed();
         if (_pendingScene is { } next) { _pendingScene = null; _inFrame = false; SwitchScene(next); _inFrame = true; }
-        if (Preferences.IsDirty && Time.RealTime - _lastPreferencesSave >= 0.5)
+        // While writes fail (a full disk) they are retried less often.
+        if (Preferences.IsDirty && Time.RealTime - _lastPreferencesSave >= (Preferences.Failure.Reason is null ? 0.5 : 5))
         {
             Preferences.Save();
             _lastPreferencesSave = Time.RealTime;

@@ -20,6 +20,8 @@ public sealed class Preferences
 
     public string FilePath { get; }
     public bool IsDirty { get; private set; }
+    /// <summary>Why the last write failed; none when it worked.</summary>
+    public WriteFailure Failure { get; } = new();
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
@@ -46,7 +48,8 @@ public sealed class Preferences
         if (_ints.Remove(key) | _strings.Remove(key)) IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged, keeps the old file and stays dirty.</summary>
+    /// <summary>Writes the file if anything changed. A failed write keeps the old file and stays dirty; it is logged
+    /// once until a write works again.</summary>
     public bool Save()
     {
         if (!IsDirty) return true;
@@ -54,11 +57,12 @@ public sealed class Preferences
         {
             SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions));
             IsDirty = false;
+            if (Failure.Succeeded()) _log($"Preferences saved to {FilePath} again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Preferences could not be saved to {FilePath}: {e.Message}");
+            if (Failure.Failed(e)) _log($"Preferences could not be saved to {FilePath}: {e.Message}; retrying");
             return false;
         }
     }
