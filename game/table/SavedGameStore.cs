@@ -8,6 +8,8 @@ namespace SolitaireGame;
 public sealed class SavedGameStore
 {
     public const string FileName = "savedgame.json";
+    /// <summary>Far above the save of any game within the engine's caps and a long undo history.</summary>
+    public const int MaxBytes = 32 * 1024 * 1024;
 
     private readonly Action<string> _log;
 
@@ -25,15 +27,16 @@ public sealed class SavedGameStore
     {
         message = null;
         if (!File.Exists(FilePath)) return null;
-        string text;
-        try { text = File.ReadAllText(FilePath); }
+        byte[]? bytes;
+        try { bytes = SafeFile.ReadCapped(FilePath, MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             message = "Your saved game could not be read: " + e.Message;
             _log(message);
             return null;
         }
-        var saved = SavedGame.Parse(text, out var error);
+        var error = $"it is larger than {MaxBytes / (1024 * 1024)} MB";
+        var saved = bytes is null ? null : SavedGame.Parse(TextBytes.Decode(bytes), out error);
         if (saved != null) return saved;
         SetAside(error);
         message = "Your saved game could not be read (" + error + ")" + (Aside is { } a ? "; it was kept as " + Path.GetFileName(a) : "");
