@@ -40,7 +40,8 @@ public class KeyboardPlayComponent : Component
         var input = Host.Input;
         if (input.PointerPressed) cursorShown = false;
         // The key that closes the deal number panel (Enter, Escape) must not also act on the table.
-        var panelOpen = _dealNumber is { IsOpen: true };
+        // So must the key that closes an advertisement over the table.
+        var panelOpen = _dealNumber is { IsOpen: true } || HouseAdsRuntime.InterstitialShowing(Host);
         var panelWasOpen = _panelWasOpen;
         _panelWasOpen = panelOpen;
         if (panelOpen || panelWasOpen) return;
