@@ -103,6 +103,10 @@ public partial class SolitaireComponent
 
     public void TriggerAutoPlay() => autoPlayFrames = AutoPlayBurst;
 
+    /// <summary>The stock deals onto a foundation (Golf and its kind): which card goes there next is the
+    /// player's whole game, so nothing follows a played card unless the player asks with "Auto".</summary>
+    public bool FoundationIsWaste => game?.FindStacks<Talon>().Any(t => t.attachments.Any(a => a is Foundation)) == true;
+
     /// <summary>Undo and redo wait until the cards rest and the engine's own moves are done.</summary>
     private bool CanStepHistory => game != null && !isAnimating && !game.HasQueuedMoves() && !game.IsWon();
 
