@@ -121,6 +121,16 @@ public partial class SolitaireComponent
         if (CanStepHistory && game!.Redo()) CreateSprites();
     }
 
+    public const string RestartQuestion = "Restart this deal? The moves made so far are lost.";
+    public const string NewDealQuestion = "Give up this deal and start a new one?";
+
+    /// <summary>Runs a command that throws the deal in play away, after asking when the player has moved in it.</summary>
+    public void AskThen(ConfirmPanel? confirm, string question, Action act)
+    {
+        if (confirm != null && game is { moves: > 0 } g && !g.IsWon()) confirm.Ask(question, act);
+        else act();
+    }
+
     public void Restart()
     {
         didIncrementGamePlayed = false;

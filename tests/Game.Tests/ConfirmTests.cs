@@ -1,0 +1,102 @@
+using Platform;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+[Collection(TableCollection.Name)]
+public class ConfirmTests
+{
+    private static (ScreensHost Screens, SolitaireComponent Table, ConfirmPanel Confirm) Table()
+    {
+        var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        screens.Host.Preferences.SetString("defaultGame", "patience.txt");
+        screens.Open(ScenesComponent.GameScene);
+        return (screens, screens.Component<SolitaireComponent>("Table"), screens.Component<TableToolbar>("Toolbar").Confirm!);
+    }
+
+    private static void Key(ScreensHost s, Key key, Key? with = null)
+    {
+        if (with is { } held) s.Backend.HoldKey(held);
+        s.Backend.PressKey(key);
+        s.Frame();
+        if (with is { } h) s.Backend.ReleaseKey(h);
+        s.Frames(2);
+    }
+
+    [Fact]
+    public void Without_a_move_restart_and_new_deal_act_at_once()
+    {
+        var (screens, table, confirm) = Table();
+        using var _ = screens;
+        var seed = table.game!.currentSeed;
+        screens.Click("NewGame");
+        Assert.False(confirm.IsOpen);
+        Assert.NotEqual(seed, table.game.currentSeed);
+        screens.Click("Restart");
+        Assert.False(confirm.IsOpen);
+    }
+
+    [Fact]
+    public void After_a_move_they_ask_and_Escape_keeps_the_deal_on_the_table()
+    {
+        var (screens, table, confirm) = Table();
+        using var _ = screens;
+        Assert.True(table.ReshuffleAndDeal());
+        screens.Frames(30);
+        var (seed, moves) = (table.game!.currentSeed, table.game.moves);
+
+        screens.Click("NewGame");
+        Assert.True(confirm.IsOpen);
+        Assert.Equal(SolitaireComponent.NewDealQuestion, confirm.Question);
+        Key(screens, Platform.Key.Escape);
+        Assert.False(confirm.IsOpen);
+        Assert.Equal((seed, moves), (table.game.currentSeed, table.game.moves));
+        screens.Frames(20);
+        Assert.Equal(ScenesComponent.GameScene, screens.Host.Scene.Name);
+
+        screens.Click("Restart");
+        Assert.Equal(SolitaireComponent.RestartQuestion, confirm.Question);
+        screens.Click("ConfirmNo");
+        Assert.False(confirm.IsOpen);
+        Assert.Equal(moves, table.game.moves);
+    }
+
+    [Fact]
+    public void Enter_and_Yes_carry_the_command_out_and_the_keyboard_shortcuts_ask_too()
+    {
+        var (screens, table, confirm) = Table();
+        using var _ = screens;
+        Assert.True(table.ReshuffleAndDeal());
+        screens.Frames(30);
+        var seed = table.game!.currentSeed;
+
+        Key(screens, Platform.Key.R, Platform.Key.LeftControl);
+        Assert.True(confirm.IsOpen);
+        Key(screens, Platform.Key.Enter);
+        Assert.False(confirm.IsOpen);
+        Assert.Equal((seed, 0), (table.game.currentSeed, table.game.moves));
+        // The Enter that answered did not also pick a card up.
+        Assert.Null(CardComponent.SelectedInstance);
+
+        Assert.True(table.ReshuffleAndDeal());
+        screens.Frames(30);
+        Key(screens, Platform.Key.F2);
+        Assert.True(confirm.IsOpen);
+        screens.Click("ConfirmYes");
+        Assert.False(confirm.IsOpen);
+        Assert.NotEqual(seed, table.game.currentSeed);
+    }
+
+    [Fact]
+    public void While_it_asks_the_table_behind_takes_no_press()
+    {
+        var (screens, table, confirm) = Table();
+        using var _ = screens;
+        Assert.True(table.ReshuffleAndDeal());
+        screens.Frames(30);
+        screens.Click("Restart");
+        Assert.True(confirm.IsOpen);
+        var hits = screens.Host.Pointer.HitTest(screens.Find("Undo").GetComponent<UiRect>()!.ScreenRect.Center);
+        Assert.Equal("Confirm", hits[0].Name);
+    }
+}
