@@ -18,7 +18,12 @@ public partial class SolitaireComponent
         if (autoPlayFrames > 0 && !isAnimating)
         {
             autoPlayFrames--;
-            if (game.CanAutoPlay() && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            // The player's "Auto" plays whatever can go up now; after a double tap the burst only goes on behind
+            // a card that went to a foundation.
+            var asked = _autoPlayAsked;
+            _autoPlayAsked = false;
+            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            else if (asked) Note(NothingToAutoPlay);
         }
         _animateSprites();
         if (game.IsWon())
@@ -101,7 +106,14 @@ public partial class SolitaireComponent
         return true;
     }
 
-    public void TriggerAutoPlay() => autoPlayFrames = AutoPlayBurst;
+    public const string NothingToAutoPlay = "Nothing can go to the foundations now.";
+    private bool _autoPlayAsked;
+
+    public void TriggerAutoPlay()
+    {
+        autoPlayFrames = AutoPlayBurst;
+        _autoPlayAsked = true;
+    }
 
     /// <summary>The stock deals onto a foundation (Golf and its kind): which card goes there next is the
     /// player's whole game, so nothing follows a played card unless the player asks with "Auto".</summary>
@@ -113,6 +125,7 @@ public partial class SolitaireComponent
     public void Undo()
     {
         autoPlayFrames = 0;
+        _autoPlayAsked = false;
         if (CanStepHistory && game!.history.Undo()) CreateSprites();
     }
 
@@ -151,6 +164,7 @@ public partial class SolitaireComponent
             return;
         }
         autoPlayFrames = 0;
+        _autoPlayAsked = false;
         didIncrementGamePlayed = false;
         if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fade)
         {
