@@ -55,7 +55,7 @@ public partial class SolitaireComponent
         if (timeText != null)
         {
             var t = game.UpdateTime((float)Host.Time.Time);
-            timeText.Text = (int)t + "s";
+            timeText.Text = GameRecords.Clock((int)t);
         }
     }
 

@@ -55,7 +55,7 @@ public class TableToolbar : Component
         table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
         Place(table.movesText, 62, 44);
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
-        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
+        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), font, Color.White, TextAlign.MiddleLeft);
         Place(table.timeText, 156, 56);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);

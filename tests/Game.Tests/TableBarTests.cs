@@ -4,7 +4,7 @@ using SolitaireGame;
 namespace Game.Tests;
 
 [Collection(TableCollection.Name)]
-public class ConfirmTests
+public class TableBarTests
 {
     private static (ScreensHost Screens, SolitaireComponent Table, ConfirmPanel Confirm) Table()
     {
@@ -98,5 +98,21 @@ public class ConfirmTests
         Assert.True(confirm.IsOpen);
         var hits = screens.Host.Pointer.HitTest(screens.Find("Undo").GetComponent<UiRect>()!.ScreenRect.Center);
         Assert.Equal("Confirm", hits[0].Name);
+    }
+
+    [Fact]
+    public void The_table_shows_its_time_as_a_clock_like_the_win_screen()
+    {
+        var (screens, table, _) = Table();
+        using var __ = screens;
+        Assert.Equal("0:00", table.timeText!.Text);
+        Assert.True(table.ReshuffleAndDeal());
+        screens.Frames(2);
+        table.game!.time = 75.9f;
+        screens.Frames(2);
+        Assert.Equal("1:15", table.timeText.Text);
+        table.game.time = 3725;
+        screens.Frames(2);
+        Assert.Equal("1:02:05", table.timeText.Text);
     }
 }
