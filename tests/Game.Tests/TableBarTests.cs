@@ -115,4 +115,31 @@ public class TableBarTests
         screens.Frames(2);
         Assert.Equal("1:02:05", table.timeText.Text);
     }
+
+    [Theory]
+    [InlineData(24, -1, 0, 1, "24 cards")]
+    [InlineData(1, 0, 0, 1, "1 card")]
+    [InlineData(24, 2, 0, 1, "24 cards\n2 redeals left")]
+    [InlineData(0, 2, 1, 1, "0 cards\n1 redeal left")]
+    [InlineData(0, 2, 2, 1, "0 cards\nno redeal left")]
+    [InlineData(30, 2, 0, 10, "30 cards")]
+    public void The_stock_counts_its_cards_and_the_redeals_left_where_they_are_limited(int cards, int maxRedeals, int used, int piles, string text)
+    {
+        var talon = new SolitaireEngine.Talon { maxRedeals = maxRedeals, reshuffleCount = used };
+        for (var i = 0; i < cards; i++) talon.AddCard(new SolitaireEngine.Card());
+        for (var i = 0; i < piles; i++) talon.attachments.Add(new SolitaireEngine.Tableau());
+        Assert.Equal(text, StockCounter.Describe(talon));
+    }
+
+    [Fact]
+    public void The_counter_on_the_table_follows_the_stock()
+    {
+        var (screens, table, _) = Table();
+        using var __ = screens;
+        var counter = screens.Component<StockCounter>("Table");
+        var stock = table.game!.FindStack<SolitaireEngine.Talon>()!;
+        Assert.Equal(stock.Count + " cards", counter.Text);
+        table.ReshuffleAndDeal();
+        Assert.Equal(stock.Count + " cards", counter.Text);
+    }
 }
