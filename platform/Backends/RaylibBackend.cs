@@ -10,6 +10,11 @@ public sealed class RaylibBackend : IBackend
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly Dictionary<FontFace, Font> _fonts = new();
     private readonly List<Texture2D> _textures = new();
+    // Window managers may still move or size a new window during its first frames; those frames are always shown.
+    private int _settlingFrames = 10;
+    private bool _redraw = true;
+    private bool _focused = true;
+    private bool _minimized;
 
     public RaylibBackend(int width, int height, string title)
     {
@@ -20,14 +25,24 @@ public sealed class RaylibBackend : IBackend
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The host paces the frames and sleeps between them; the library's own limiter would spin.
+        Raylib.SetTargetFPS(0);
     }
 
     public double Now => Raylib.GetTime();
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool RedrawRequested => _redraw;
 
     public InputSnapshot Poll()
     {
+        // Events are taken here, once a frame, whether or not the last frame was drawn.
+        Raylib.PollInputEvents();
+        var focused = Raylib.IsWindowFocused();
+        var minimized = Raylib.IsWindowMinimized();
+        // The library reports no expose events; a resize, a change of focus or a restore stands in for them.
+        if (Raylib.IsWindowResized() || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
+        _focused = focused;
+        _minimized = minimized;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -39,12 +54,19 @@ public sealed class RaylibBackend : IBackend
         return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
     }
 
+    /// <summary>Draws and swaps. Not through EndDrawing, which would also poll events and wait for the frame
+    /// rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
         Raylib.BeginDrawing();
         Draw(frame, 1);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _redraw = false;
+        if (_settlingFrames > 0) _settlingFrames--;
     }
+
+    public void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     public bool Capture(Frame frame, string path, int factor)
     {
