@@ -3,13 +3,15 @@ using Raylib_cs;
 
 namespace Platform;
 
-/// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text,
-/// multisampling and vsync where the driver offers them.</summary>
+/// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text, pictures
+/// held at the size they are drawn, and vsync where the driver offers it. No multisampling: it doubles the cost of a
+/// frame on a software renderer, and the edges it would smooth are smoothed by the pictures' clear borders.</summary>
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly Dictionary<FontFace, Font> _fonts = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly DrawnTextures _textures = new();
+    private readonly RoundedRects _rounded = new();
     // Window managers may still move or size a new window during its first frames; those frames are always shown.
     private int _settlingFrames = 10;
     private bool _redraw = true;
@@ -20,7 +22,7 @@ public sealed class RaylibBackend : IBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
@@ -58,6 +60,7 @@ public sealed class RaylibBackend : IBackend
     /// rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
+        _textures.Prepare(frame, Raylib.GetWindowScaleDPI().X, Raylib.GetTime());
         Raylib.BeginDrawing();
         Draw(frame, 1);
         Rlgl.DrawRenderBatchActive();
@@ -72,6 +75,7 @@ public sealed class RaylibBackend : IBackend
     {
         var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
         if (target.Id == 0) return false;
+        _textures.Prepare(frame, factor, Raylib.GetTime());
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
         Draw(frame, factor);
@@ -95,17 +99,11 @@ public sealed class RaylibBackend : IBackend
             switch (command)
             {
                 case SpriteDraw s:
-                    Raylib.DrawTexturePro(Gpu(s.Texture), ToRaylib(s.Source),
-                        new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
+                    if (_textures.Map(s, f) is { } m) Raylib.DrawTexturePro(m.Gpu, m.Source, m.Dest, m.Origin, s.Rotation, ToRaylib(s.Color));
                     break;
                 case RectDraw { Radius: > 0 } r:
-                {
-                    var area = Scale(r.Area, f);
-                    var shorter = MathF.Max(1, MathF.Min(area.Width, area.Height));
-                    // Raylib's roundness is a share of the shorter side.
-                    Raylib.DrawRectangleRounded(ToRaylib(area), MathF.Min(1, 2 * r.Radius * f / shorter), 8, ToRaylib(r.Color));
+                    _rounded.Draw(Scale(r.Area, f), r.Radius * f, ToRaylib(r.Color));
                     break;
-                }
                 case RectDraw r:
                     Raylib.DrawRectangleRec(ToRaylib(Scale(r.Area, f)), ToRaylib(r.Color));
                     break;
@@ -134,18 +132,6 @@ public sealed class RaylibBackend : IBackend
             if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x * f, t.TopLeft.Y * f), t.Size * f, color);
             x += t.Font.Advance(cp, t.Size);
         }
-    }
-
-    private Texture2D Gpu(Texture texture)
-    {
-        if (texture.BackendHandle is Texture2D loaded) return loaded;
-        var t = Raylib.LoadTexture(texture.Path);
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        texture.BackendHandle = t;
-        _textures.Add(t);
-        return t;
     }
 
     private Font GpuFont(FontFace face)
@@ -191,7 +177,8 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Dispose();
+        _rounded.Dispose();
         Raylib.CloseWindow();
     }
 }
