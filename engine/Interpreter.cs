@@ -106,6 +106,11 @@ public class Interpreter
                 initCommands.Add(line);
                 _commandLines.Add((number, raw));
             }
+            else if (line.Split(' ')[0] == "cover")
+            {
+                if (!_Cover(line))
+                    _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
+            }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
             {
                 Utility.Log("?: " + line);
@@ -127,6 +132,28 @@ public class Interpreter
         SolStack? owner = game.StackAt(b);
         if (pile != null && owner != null)
             owner.attachments.Add(pile);
+        return true;
+    }
+
+    // cover a on b c ...: pile a lies on each of the piles named after the second word. False when a word is
+    // no index of a pile made already, or a pile would lie on itself.
+    private bool _Cover(string line)
+    {
+        string[] words = line.Split(' ');
+        if (words.Length < 4 || !Utility.TryParseInt(words[1], out int a) || game.StackAt(a) is not { } top)
+            return false;
+        var under = new List<SolStack>();
+        foreach (string word in words.Skip(3))
+        {
+            if (!Utility.TryParseInt(word, out int b) || game.StackAt(b) is not { } pile || pile == top)
+                return false;
+            under.Add(pile);
+        }
+        foreach (SolStack pile in under.Where(p => !p.coveredBy.Contains(top)))
+        {
+            pile.coveredBy.Add(top);
+            top.covers.Add(pile);
+        }
         return true;
     }
 
@@ -188,6 +215,8 @@ public class Interpreter
             _RunCommand(initCommands[i], i < _commandLines.Count ? _commandLines[i] : (0, initCommands[i]), random);
         if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
             first.noPlaceholder = true;
+        foreach (Talon talon in game.FindStacks<Talon>())
+            talon.ShowTop();
         game.OnUpdate();
     }
 

@@ -24,6 +24,9 @@ public class Ruleset
     public bool noEmptyLinks;
     public bool singleCardOnly;
     public bool topCardOnly;
+    /// <summary>Only the joint between the pile and the moving run is judged, and an empty pile judges only the
+    /// run's bottom card: any face-up run may move, as in Yukon. Unlike startBaseCard it allows no wrap.</summary>
+    public bool bottomCardOnly;
     public int totalCards = -1;
     public int maxCards = -1;
     public int totalValue = -1;
@@ -101,12 +104,19 @@ public class Ruleset
                 return fail("totalValue " + sum + "/" + totalValue);
         }
         skipAscendingDescendingRule = false;
-        if (!wrapKingAce && !startBaseCard)
+        if (!wrapKingAce && !startBaseCard && !bottomCardOnly)
             return Evaluate(s);
 
         // Only the joint between the pile and the run is judged here; the run itself
         // was judged by the move rule of its own pile.
-        if (s.Count >= 2)
+        bool bothWays = ascendingOrDescending || (ascending && descending);
+        if (s.Count >= 2 && (wrapKingAce || startBaseCard) && bothWays)
+        {
+            // Building either way, a king takes an ace as well as a queen, an ace a king as well as a two.
+            if ((s[0].rank, s[1].rank) is (Rank.King, Rank.Ace) or (Rank.Ace, Rank.King))
+                skipAscendingDescendingRule = true;
+        }
+        else if (s.Count >= 2 && (wrapKingAce || startBaseCard))
         {
             if (ascending && s[0].rank == Rank.King)
             {
@@ -132,7 +142,7 @@ public class Ruleset
 
     public bool EvaluateStart(Stack s, Card baseCard)
     {
-        if (!Evaluate(s))
+        if (!Evaluate(bottomCardOnly ? s.CardsAt(0, 1) : s))
             return false;
         if (maxCards != -1 && s.Count > maxCards)
             return fail("maxCards");

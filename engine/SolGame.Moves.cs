@@ -25,6 +25,11 @@ public partial class SolGame
         didMoveToFoundation = to is Foundation;
         moves++;
         EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
+        foreach (SolStack under in from.covers)
+        {
+            if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
+                EnqueueMoveAndBuild(under, 0, null).moveType = MoveType.OpenTop;
+        }
         return true;
     }
 

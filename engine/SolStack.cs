@@ -17,6 +17,13 @@ public class SolStack : Stack
     public Ruleset moveRule = new();
     public Ruleset winRule = new();
     public Ruleset dealRule = new();
+    /// <summary>The piles lying on this one (cover lines): while any holds a card, this pile gives and takes
+    /// nothing, and its top card turns up once they are all empty. A property, so no definition word.</summary>
+    public List<SolStack> coveredBy { get; } = new();
+    /// <summary>The piles this one lies on: the reverse of <see cref="coveredBy"/>.</summary>
+    public List<SolStack> covers { get; } = new();
+
+    public bool IsCovered() => coveredBy.Any(c => c.Count > 0);
 
     public virtual void Init(SolGame? g)
     {
@@ -26,7 +33,7 @@ public class SolStack : Stack
 
     public virtual bool CanMove(int index)
     {
-        if (!CardAt(index).open)
+        if (!CardAt(index).open || IsCovered())
             return false;
         Stack run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
         return moveRule.EvaluateMove(run, this);
@@ -34,6 +41,8 @@ public class SolStack : Stack
 
     public virtual bool CanBuild(Stack stack)
     {
+        if (IsCovered())
+            return false;
         if (Count > 0)
         {
             if (!TopCard().open)

@@ -6,6 +6,9 @@ public class Talon : SolStack
     public int maxRedeals = -1;
     public int reshuffleCount;
     public int dealCount = 1;
+    /// <summary>The top card of the talon lies face up (and may be played where the move rule lets it), as the
+    /// stock of Pyramid.</summary>
+    public bool openTop;
 
     public Talon()
     {
@@ -48,6 +51,7 @@ public class Talon : SolStack
                 }
             }
             reshuffleCount++;
+            ShowTop();
             return;
         }
 
@@ -66,5 +70,13 @@ public class Talon : SolStack
                 delay += 10;
             }
         }
+        ShowTop();
+    }
+
+    /// <summary>Turns the top card up when the talon lies open.</summary>
+    public void ShowTop()
+    {
+        if (openTop)
+            OpenTopCard();
     }
 }
