@@ -7,7 +7,7 @@ public class Interpreter
         ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
 
     private static readonly string[] CommandWords =
-        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal"];
+        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sink", "fetchrank"];
 
     public SolGame game;
     public List<string> initCommands = new();
@@ -284,6 +284,33 @@ public class Interpreter
             case "deal":
                 _Deal(words);
                 return;
+            case "sink":
+            {
+                // sink p rank: the cards of that rank go to the bottom of pile p, in their order.
+                SolStack? p = _PileAt(words, 1);
+                if (p == null || words.Length < 3 || !Utility.TryParseInt(words[2], out int rank))
+                    return;
+                List<Card> sunk = p.cards.Where(c => (int)c.rank == rank).ToList();
+                p.cards.RemoveAll(c => (int)c.rank == rank);
+                p.cards.InsertRange(0, sunk);
+                return;
+            }
+            case "fetchrank":
+            {
+                // fetchrank s r t: the top-most card of pile s with the rank of pile r's bottom card goes onto t, open.
+                if (words.Length < 4 || !Utility.TryParseInt(words[2], out int r) || !Utility.TryParseInt(words[3], out int t)
+                    || _PileAt(words, 1) is not { } source || game.StackAt(r) is not { Count: > 0 } model
+                    || game.StackAt(t) is not { } target)
+                    return;
+                int at = source.cards.FindLastIndex(c => c.rank == model.cards[0].rank);
+                if (at < 0)
+                    return;
+                Card card = source.cards[at];
+                source.cards.RemoveAt(at);
+                card.open = true;
+                target.AddCard(card);
+                return;
+            }
             default:
                 Utility.Log("unhandled command " + command);
                 _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);

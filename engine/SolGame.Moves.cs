@@ -8,6 +8,8 @@ public partial class SolGame
     /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {
+        if (to.buildRule.fromLinksOnly && !to.attachments.Contains(from))
+            return false;
         if (from.moveRule.singleCardOnly)
         {
             while (stack.Count > 1)

@@ -41,7 +41,7 @@ public class SolStack : Stack
 
     public virtual bool CanBuild(Stack stack)
     {
-        if (IsCovered())
+        if (IsCovered() || !RankInPrevious(stack))
             return false;
         if (Count > 0)
         {
@@ -52,10 +52,27 @@ public class SolStack : Stack
             temporary.AddStack(stack);
             return buildRule.EvaluateBuild(temporary, this);
         }
-        Card baseCard = this is Foundation foundation && buildRule.startBaseCard
-            ? new Card(Suit.Clubs, foundation.baseRank)
-            : new Card();
-        return buildRule.EvaluateStart(stack, baseCard);
+        return buildRule.EvaluateStart(stack, StartCard());
+    }
+
+    // The card whose rank an empty pile must start with, or a blank card when any rank may.
+    private Card StartCard()
+    {
+        if (this is Foundation foundation && buildRule.startBaseCard)
+            return new Card(Suit.Clubs, foundation.baseRank);
+        if (buildRule.startBelowBase && game?.FindStack<Foundation>() is { baseRank: not Rank.Unknown } first)
+            return new Card(Suit.Clubs, first.baseRank == Rank.Ace ? Rank.King : first.baseRank - 1);
+        return new Card();
+    }
+
+    // The foundation before this one must hold a card of the rank that comes.
+    private bool RankInPrevious(Stack stack)
+    {
+        if (!buildRule.rankInPrevious || game == null || stack.Count == 0)
+            return true;
+        int at = game.stacks.IndexOf(this);
+        SolStack? previous = game.stacks.Take(Math.Max(at, 0)).LastOrDefault(p => p is Foundation);
+        return previous == null || previous.cards.Any(c => c.rank == stack[0].rank);
     }
 
     public virtual bool CheckWin() => winRule.EvaluateWin(this);
