@@ -84,7 +84,7 @@ public class PreferencesTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         File.WriteAllText(FilePath, "{\"Ints\":{\"klondike.played\":4},\"Strings\":{\"cardset\":\"modern\",\"defaultGame\":\""
-            + new string('k', 3 << 20) + "\"}}");
+            + new string('k', 100_000) + "\"}}");
         var p = new Preferences(FilePath, _log.Add);
         Assert.False(p.HasKey("defaultGame"));
         Assert.Equal(("modern", 4), (p.GetString("cardset"), p.GetInt("klondike.played")));
