@@ -11,7 +11,6 @@ public sealed class BenchTable : IDisposable
 {
     public BenchTable(string gameFile, int width = 1280, int height = 720, bool fancy = true, bool messy = true)
     {
-        ResetShared();
         Folder = Directory.CreateTempSubdirectory("bench-table-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "games"));
@@ -64,18 +63,8 @@ public sealed class BenchTable : IDisposable
 
     public Vector2 Centre(Card card) => Host.WorldToScreen(ObjectOf(card).Transform.Position);
 
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
-    }
-
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }

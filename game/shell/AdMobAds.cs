@@ -11,7 +11,7 @@ public class AdMobAds : Component
     public const string SettingsResource = "settings/ads";
     public const string PreferenceKey = "ads";
 
-    public static AdMobAds? instance;
+    public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
     public InterstitialAd? adMobInterstitial;
     public BannerView? bannerView;
     public string adMobInterstitialID = "";

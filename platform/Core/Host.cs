@@ -18,8 +18,10 @@ public sealed class Host : IDisposable
 
     public Host(IBackend backend, HostSettings settings)
     {
+        Session = Session.For(this);
         Backend = backend;
         Settings = settings;
+        // PlatformLog reads the session's sink at each line, so a sink the game sets later is the one used.
         _log = settings.Log ?? PlatformLog.Write;
         Routines = new RoutineRunner(Time);
         Pointer = new PointerRouter(this);
@@ -51,6 +53,8 @@ public sealed class Host : IDisposable
     public HeadlessBackend? Headless => Backend as HeadlessBackend;
 
     public IBackend Backend { get; }
+    /// <summary>The run-wide state: what outlives a scene and is gone with the host.</summary>
+    public Session Session { get; }
     public HostSettings Settings { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -164,6 +168,7 @@ public sealed class Host : IDisposable
 
     public void Step()
     {
+        Session.MakeCurrent();
         _inFrame = true;
         var snapshot = Backend.Poll();
         ScreenWidth = Math.Max(1, snapshot.ScreenWidth);
@@ -266,5 +271,6 @@ public sealed class Host : IDisposable
         foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
         Audio.Dispose();
         Backend.Dispose();
+        Session.Reset();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Platform;
 using SolitaireEngine;
 using SolitaireGame;
@@ -19,7 +18,6 @@ public sealed class Twin : IDisposable
     /// <param name="from">The real run's folders: the twin starts from a copy of its preferences and saved game.</param>
     public Twin(XScreen screen, Workspace from, string scene)
     {
-        ResetShared();
         _folder = Directory.CreateTempSubdirectory("e2e-twin-").FullName;
         var prefs = Path.Combine(_folder, "preferences");
         var data = Path.Combine(_folder, "data");
@@ -178,33 +176,8 @@ public sealed class Twin : IDisposable
     /// <summary>The game in play as the program saves it, to compare with the window's saved game.</summary>
     public SavedGame Saved() => SavedGame.Capture(Game, Table.gameFile);
 
-    /// <summary>Shared slots of the game's components outlive a host; each twin starts from none.</summary>
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        Audio.Settings.areSettingsLoaded = false;
-        foreach (var f in typeof(Audio.Settings).GetFields(BindingFlags.Static | BindingFlags.Public))
-            if (f.GetValue(null) is List<Action> subscribers) subscribers.Clear();
-        foreach (var type in typeof(SolitaireComponent).Assembly.GetTypes())
-            foreach (var name in new[] { "instance" })
-            {
-                const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-                if (type.GetField(name, flags) is { } f && !f.IsInitOnly && !f.FieldType.IsValueType) f.SetValue(null, null);
-                else if (type.GetProperty(name, flags) is { } p && p.GetSetMethod(true) is { } set && !p.PropertyType.IsValueType) set.Invoke(null, [null]);
-            }
-    }
-
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }

@@ -11,8 +11,6 @@ public sealed class RecordsTests : IDisposable
 
     public void Dispose()
     {
-        TableHost.ResetShared();
-        GameRecords.lastWin = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 

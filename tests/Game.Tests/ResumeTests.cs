@@ -11,7 +11,6 @@ public sealed class ResumeTests : IDisposable
 
     public void Dispose()
     {
-        TableHost.ResetShared();
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 

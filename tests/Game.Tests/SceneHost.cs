@@ -14,7 +14,6 @@ public abstract class SceneHost : IDisposable
     protected SceneHost(string name, Action<string> fillResources, int width, int height,
         bool noAds = true, bool developer = false, Action<Preferences>? prefs = null)
     {
-        ResetShared();
         Folder = Directory.CreateTempSubdirectory(name + "-tests-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "games"));
@@ -39,17 +38,6 @@ public abstract class SceneHost : IDisposable
         prefs?.Invoke(Host.Preferences);
         Program.RegisterScenes(Host);
         Utility.LogSink += Logged.Add;
-    }
-
-    /// <summary>The shared slots of the game, emptied between tests.</summary>
-    public static void ResetShared()
-    {
-        TableHost.ResetShared();
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        GameRecords.lastWin = null;
     }
 
     public string Folder { get; }
@@ -94,7 +82,6 @@ public abstract class SceneHost : IDisposable
     public void Dispose()
     {
         Utility.LogSink -= Logged.Add;
-        ResetShared();
         Host.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);

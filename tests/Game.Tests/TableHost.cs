@@ -14,8 +14,6 @@ public sealed class TableHost : IDisposable
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
         string? dataDirectory = null, Action? beforeStart = null)
     {
-        ResetShared();
-        beforeStart?.Invoke();
         Folder = Directory.CreateTempSubdirectory("table-tests-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "games"));
@@ -36,21 +34,13 @@ public sealed class TableHost : IDisposable
             NoAudio = true,
         });
         prefs?.Invoke(Host.Preferences);
+        beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
         Table.gameFile = GameFile;
         Table.previewOnly = previewOnly;
         Frame();
         Frame();
-    }
-
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
     }
 
     /// <summary>The repository's resources folder: above the test's folder, or above this source file when the
@@ -138,7 +128,6 @@ public sealed class TableHost : IDisposable
 
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
