@@ -186,6 +186,8 @@ public sealed class Twin : IDisposable
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class TwinCollection
 {
-    // The game keeps its selection, drag, handed-over game and singletons in shared slots, so twins take turns.
+    // Each test drives a real program on its own X screen with real input and waits on its frames; beside another
+    // software-rendered window its frames come late and the test's waits run out, so the window tests take turns.
+    // (The twins alone could run side by side: each host has its own session.)
     public const string Name = "twin";
 }

@@ -5,7 +5,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class CardInputTests
 {
     private const int Tableau0 = 0, Tableau1 = 1, Foundation0 = 2, Talon = 4, Waste = 5;

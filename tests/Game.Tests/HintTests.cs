@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class HintTests
 {
     private static SceneObject[] Arrows(TableHost t) => t.Table.hintLine!.Children.ToArray();

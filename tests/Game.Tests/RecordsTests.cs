@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public sealed class RecordsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("records-tests-").FullName;

@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public sealed class ResumeTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("resume-tests-").FullName;

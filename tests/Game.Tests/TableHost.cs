@@ -132,10 +132,3 @@ public sealed class TableHost : IDisposable
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TableCollection
-{
-    // The table keeps its selection, drag and handed-over game in shared slots.
-    public const string Name = "table";
-}
