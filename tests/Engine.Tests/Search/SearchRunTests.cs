@@ -58,7 +58,8 @@ public class SearchRunTests
         Assert.Same(searching, await Task.WhenAny(searching, Task.Delay(TimeSpan.FromSeconds(30))));
 
         while (run.Step(25) is null) { }
-        Assert.Equal((whole.Won, whole.Line), (run.Result!.Won, run.Result.Line));
+        Assert.Equal(whole.Won, run.Result!.Won);
+        Assert.Equal(whole.Line, run.Result.Line);
     }
 
     [Fact]
