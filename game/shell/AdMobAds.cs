@@ -42,7 +42,7 @@ public class AdMobAds : Component
         ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
     }
 
-    public bool IsTurnedOff => Host.Settings.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
+    public bool IsTurnedOff => GameOptions.Current.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
 
     protected override void Start()
     {

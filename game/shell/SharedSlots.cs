@@ -19,6 +19,9 @@ public sealed class SharedSlots
     public int delayFollow = 2;
     public SceneObject? draggedCard;
 
+    // the run
+    public GameOptions options = new();
+
     // navigation, rules help, records
     public string? previousScene;
     public string? currentScene;

@@ -37,11 +37,10 @@ public sealed class Twin : IDisposable
             PreferencesFile = prefs,
             DataDirectory = data,
             NoAudio = true,
-            NoAds = true,
             Log = Logged.Add,
             RandomSeed = 1,
         });
-        Program.RegisterScenes(Host);
+        Program.RegisterScenes(Host, new GameOptions { NoAds = true });
         Host.LoadScene(scene);
         Steps(3);
     }

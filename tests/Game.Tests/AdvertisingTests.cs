@@ -102,6 +102,18 @@ public class AdvertisingTests
         Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
     }
 
+    [Theory]
+    [InlineData(new[] { "--no-ads" }, true, new string[0])]
+    [InlineData(new[] { "--size", "800x600", "--no-ads", "--developer" }, true, new[] { "--size", "800x600", "--developer" })]
+    [InlineData(new[] { "--developer" }, false, new[] { "--developer" })]
+    public void TheGameTakesItsOwnOptionsAndLeavesTheRestToThePlatform(string[] args, bool noAds, string[] rest)
+    {
+        var options = GameOptions.Parse(args, out var left);
+        Assert.Equal(noAds, options.NoAds);
+        Assert.Equal(rest, left);
+        Assert.Null(CommandLine.Parse(left).Error);
+    }
+
     [Fact]
     public void ALaterCopyRemovesItselfAndTheIdsComeFromTheSettingsFile()
     {

@@ -32,11 +32,10 @@ public abstract class SceneHost : IDisposable
             Log = Logged.Add,
             RandomSeed = 1,
             NoAudio = true,
-            NoAds = noAds,
             Developer = developer,
         });
         prefs?.Invoke(Host.Preferences);
-        Program.RegisterScenes(Host);
+        Program.RegisterScenes(Host, new GameOptions { NoAds = noAds });
         Utility.LogSink += Logged.Add;
     }
 
