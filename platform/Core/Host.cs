@@ -37,18 +37,6 @@ public sealed class Host : IDisposable
         ScreenHeight = first.ScreenHeight;
     }
 
-    /// <summary>A host without a window over <paramref name="resourcesRoot"/>, keeping its preferences and data
-    /// under <paramref name="workFolder"/>; component exceptions are not swallowed.</summary>
-    public static Host CreateHeadless(string resourcesRoot, string workFolder, int width = 1280, int height = 720, Action<string>? log = null) =>
-        new(new HeadlessBackend(width, height), new HostSettings
-        {
-            ResourcesRoot = resourcesRoot,
-            PreferencesFile = Path.Combine(workFolder, "config", "preferences"),
-            DataDirectory = Path.Combine(workFolder, "data"),
-            StrictErrors = true,
-            Log = log,
-        });
-
     /// <summary>The headless backend, for scripted input (null with a window).</summary>
     public HeadlessBackend? Headless => Backend as HeadlessBackend;
 

@@ -31,15 +31,7 @@ public sealed class Twin : IDisposable
             foreach (var f in Directory.GetFiles(games)) File.Copy(f, Path.Combine(data, "games", Path.GetFileName(f)));
         }
         _backend = new HeadlessBackend(screen.Width, screen.Height);
-        Host = new Host(_backend, new HostSettings
-        {
-            ResourcesRoot = SolitaireProcess.Resources,
-            PreferencesFile = prefs,
-            DataDirectory = data,
-            NoAudio = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-        });
+        Host = HeadlessHosts.Create(_backend, SolitaireProcess.Resources, prefs, data, Logged.Add, strict: false);
         Program.RegisterScenes(Host, new GameOptions { NoAds = true });
         Host.LoadScene(scene);
         Steps(3);

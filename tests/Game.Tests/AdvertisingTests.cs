@@ -124,7 +124,7 @@ public class AdvertisingTests
         h.Open(ScenesComponent.GameScene);
         Assert.Same(first, AdMobAds.instance);
         Assert.Single(h.Alive(AdMobAds.ObjectName));
-        var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "settings", "ads.txt")));
+        var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(Repository.Resources, "settings", "ads.txt")));
         Assert.Equal(settings["interstitialAndroid"], first!.adMobInterstitialID);
         Assert.Equal(settings["bannerAndroid"], first.bannerView!.AdUnitId);
         Assert.All(settings.Values, id => Assert.True(AdUnitId.IsValid(id), id));

@@ -14,25 +14,10 @@ public sealed class TableHost : IDisposable
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
         string? dataDirectory = null, Action? beforeStart = null)
     {
-        Folder = Directory.CreateTempSubdirectory("table-tests-").FullName;
-        var resources = Path.Combine(Folder, "resources");
-        Directory.CreateDirectory(Path.Combine(resources, "games"));
-        var shipped = ShippedResources();
-        foreach (var folder in new[] { "cardsets", "sprites", "fonts", "sfx" })
-            if (Directory.Exists(Path.Combine(shipped, folder)))
-                Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(shipped, folder));
-        File.WriteAllText(Path.Combine(resources, "games", GameFile + ".txt"), definition);
+        _folder = new TestFolder("table-tests", "cardsets", "sprites", "fonts", "sfx");
+        File.WriteAllText(Path.Combine(_folder.Resources, "games", GameFile + ".txt"), definition);
         Backend = new HeadlessBackend(width, height);
-        Host = new Host(Backend, new HostSettings
-        {
-            ResourcesRoot = resources,
-            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = dataDirectory ?? Path.Combine(Folder, "data"),
-            StrictErrors = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-            NoAudio = true,
-        });
+        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory);
         prefs?.Invoke(Host.Preferences);
         beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
@@ -43,20 +28,9 @@ public sealed class TableHost : IDisposable
         Frame();
     }
 
-    /// <summary>The repository's resources folder: above the test's folder, or above this source file when the
-    /// build put its output elsewhere.</summary>
-    public static string ShippedResources([System.Runtime.CompilerServices.CallerFilePath] string source = "")
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "resources", "cardsets");
-                if (Directory.Exists(candidate) && dir.GetFiles("Solitaire.sln").Length > 0) return Path.Combine(dir.FullName, "resources");
-            }
-        throw new DirectoryNotFoundException("resources folder of the repository");
-    }
+    private readonly TestFolder _folder;
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public SolitaireComponent Table { get; }
@@ -129,6 +103,6 @@ public sealed class TableHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 }

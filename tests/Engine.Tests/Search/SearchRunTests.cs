@@ -5,7 +5,7 @@ namespace Engine.Tests.Search;
 public class SearchRunTests
 {
     private static string Definition(string file) =>
-        File.ReadAllText(Path.Combine(RepoFolders.Games, file));
+        File.ReadAllText(Path.Combine(Repository.Games, file));
 
     private static SolGame Dealt(string file, int seed)
     {
