@@ -3,7 +3,7 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The game screen's controls: a slim bar along the bottom with the way back, the player's commands and the
+/// <summary>The game screen's controls: a slim bar along the bottom with the way to the menu, the player's commands and the
 /// move and time counters. One row in a landscape window, two rows in a portrait one. Every width is measured from
 /// the text in the bar's own font size, so the same window gets the same bar in every run.</summary>
 public class TableToolbar : Component
@@ -25,6 +25,7 @@ public class TableToolbar : Component
     private SolitaireComponent? _table;
 
     public DealNumberPanel? DealNumber { get; private set; }
+    public ConfirmPanel? Confirm { get; private set; }
     private SimpleButton? _back;
     private SceneObject? _counters;
     private UiRect? _bar;
@@ -39,7 +40,7 @@ public class TableToolbar : Component
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        toolbar._back = BarButton(host, bar, "Back", "Menu", () => { table.SaveGameState(); scenes.Back(); });
+        toolbar._back = BarButton(host, bar, "Menu", "Menu", () => { table.SaveGameState(); scenes.SwitchToMenu(); });
         (string Name, string Text, Action Act)[] commands =
         [
             ("Undo", "Undo", table.Undo),
@@ -47,8 +48,8 @@ public class TableToolbar : Component
             ("Hint", "Hint", table.Hint),
             ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
             ("Auto", "Auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", table.Restart),
-            ("NewGame", "New deal", () => table.NewGame(0)),
+            ("Restart", "Restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", "New deal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
             ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, act) in commands)
@@ -62,13 +63,14 @@ public class TableToolbar : Component
         table.movesText = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(table.movesText, 53, 40);
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", CaptionSize, caption, TextAlign.MiddleRight), 93, 40);
-        table.timeText = Widgets.Label(host, counters, "Time", "0s", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(table.timeText, 138, 50);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", CaptionSize, caption, TextAlign.MiddleRight), 188, 34);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 96);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
+        toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
         return toolbar;
     }
 
