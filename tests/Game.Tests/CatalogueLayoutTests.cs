@@ -35,8 +35,8 @@ public class CatalogueLayoutTests
         var barTop = toolbar.GetComponent<UiRect>()!.ScreenRect.YMax;
         var g = table.game!;
         var felt = new Rect(0, barTop, width, height - barTop);
-        var piles = Boxes(t.Host, table, g, cards: false);
-        var fans = Boxes(t.Host, table, g, cards: true);
+        var piles = Boxes(table, g, cards: false);
+        var fans = Boxes(table, g, cards: true);
         const float slack = 1;
         foreach (var b in fans)
             Assert.True(b.Area.X >= -slack && b.Area.XMax <= width + slack && b.Area.Y >= felt.Y - slack && b.Area.YMax <= height + slack,
@@ -68,29 +68,7 @@ public class CatalogueLayoutTests
     private static bool MeantToOverlap(SolStack a, SolStack b) =>
         (Math.Abs(a.x - b.x) < 1 && Math.Abs(a.y - b.y) < 1) || a.hidden || b.hidden;
 
-    /// <summary>Screen rectangles (origin lower-left) of every shown pile: its place alone, or with its dealt cards.</summary>
-    private static List<Box> Boxes(Host host, SolitaireComponent table, SolGame game, bool cards)
-    {
-        var size = table.sprites[0]!.WorldSize * table.cardScale;
-        var list = new List<Box>();
-        for (var i = 0; i < game.stacks.Count; i++)
-        {
-            var pile = game.stacks[i];
-            if (pile.hidden) continue;
-            var centers = new List<Vector2> { new(table._layoutXtoScreen(pile.x), table._layoutYtoScreen(pile.y)) };
-            if (cards) centers.AddRange(pile.cards.Where(c => c.gameObject is SceneObject { } o && o.GetComponent<SpriteRenderer>() is { Enabled: true })
-                .Select(c => new Vector2(c.x, c.y)));
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var c in centers)
-            {
-                var lo = host.WorldToScreen(new Vector3(c - size / 2, 0));
-                var hi = host.WorldToScreen(new Vector3(c + size / 2, 0));
-                min = Vector2.Min(min, Vector2.Min(lo, hi));
-                max = Vector2.Max(max, Vector2.Max(lo, hi));
-            }
-            list.Add(new Box(i, Rect.FromMinMax(min, max)));
-        }
-        return list;
-    }
+    private static List<Box> Boxes(SolitaireComponent table, SolGame game, bool cards) =>
+        game.stacks.Select((pile, i) => (pile, i)).Where(p => !p.pile.hidden)
+            .Select(p => new Box(p.i, table.PileScreenRect(p.pile, cards))).ToList();
 }
