@@ -108,7 +108,7 @@ public partial class SelectComponent : Component
         foreach (var type in types)
         {
             var t = type;
-            _makeListButton(container, type, () => Filter(TypeFilter + "\t" + t));
+            _makeListButton(container, DisplayNames.Of(type), () => Filter(TypeFilter + "\t" + t));
         }
         _relayList(container);
     }
