@@ -108,11 +108,14 @@ public class TableToolbar : Component
     private static float Measure(SimpleButton button) =>
         MathF.Ceiling((button.GetText()?.PreferredWidth ?? 0) + 2 * Padding);
 
-    /// <summary>Screen pixels of the advertising strip, kept free from the moment it is asked for.</summary>
-    private float BannerPixels(int w, int h) =>
-        AdMobAds.instance?.bannerView is { WantsSpace: true } banner
-            ? banner.Size.Height * Math.Min(w, h) / HouseAdsRuntime.ReferenceHeight
-            : 0;
+    /// <summary>Screen pixels of the advertising strip. Kept free from the start while advertising is on, before the
+    /// strip has arrived, so the table is not laid out once without it and again with it.</summary>
+    private static float BannerPixels(int w, int h)
+    {
+        var ads = AdMobAds.instance;
+        var wanted = ads is { IsTurnedOff: false } && (ads.bannerView is null || ads.bannerView.WantsSpace);
+        return wanted ? (ads!.bannerView?.Size ?? AdSize.FullWidthAdaptive).Height * Math.Min(w, h) / HouseAdsRuntime.ReferenceHeight : 0;
+    }
 
     protected override void LateUpdate()
     {

@@ -63,6 +63,45 @@ public class CatalogueLayoutTests
         Assert.True(width >= 110, $"cards {width} pixels wide");
     }
 
+    private static (float Reserve, float Scale, string Bar) Layout(CatalogueHost t)
+    {
+        var table = t.Component<SolitaireComponent>("Table");
+        var bar = string.Join(" ", t.Find("Toolbar").Children.Select(c => c.GetComponent<UiRect>()!.ScreenRect.ToString()));
+        return (table.bottomReserve, table.cardScale, bar);
+    }
+
+    [Fact]
+    public void The_same_window_gets_the_same_layout_whatever_other_screens_measured_and_before_the_banner_arrives()
+    {
+        (float, float, string) clean, early;
+        using (var t = new CatalogueHost(1280, 720, "klondike.txt"))
+        {
+            t.Host.LoadScene(ScenesComponent.GameScene);
+            t.Frames(3);
+            early = Layout(t);
+            // The strip is asked for after half a second and shows a second and a half later.
+            t.Frames(240);
+            Assert.True(AdMobAds.instance?.bannerView?.IsShown);
+            clean = Layout(t);
+        }
+        Assert.Equal(clean, early);
+        // Large text elsewhere leaves its glyph widths behind in the buttons' shared table.
+        var saved = SimpleButton.charAdvance.ToArray();
+        try
+        {
+            Array.Fill(SimpleButton.charAdvance, 60);
+            using var t = new CatalogueHost(1280, 720, "klondike.txt");
+            t.Open(ScenesComponent.GameScene);
+            t.Frames(120);
+            Assert.Equal(clean, Layout(t));
+            Assert.Equal(1, t.Component<TableToolbar>("Toolbar").Rows);
+        }
+        finally
+        {
+            saved.CopyTo(SimpleButton.charAdvance, 0);
+        }
+    }
+
     // A definition that sets two piles less than a grid cell apart in both directions means them to overlap;
     // piles the player never sees do not count.
     private static bool MeantToOverlap(SolStack a, SolStack b) =>
