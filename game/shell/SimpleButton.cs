@@ -44,7 +44,11 @@ public class SimpleButton : Component
         }
         if (txt is null) return;
         if (btn != null)
+        {
             txt.Color = !btn.Interactable ? Theme.TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.TextOnAccent : Theme.Text;
+            // An icon beside the label follows it.
+            if (Object.FindChild("Icon")?.GetComponent<UiImage>() is { } icon) icon.Color = txt.Color;
+        }
         if (txt.Text.Length != textLen)
         {
             textLen = txt.Text.Length;

@@ -53,6 +53,28 @@ public static class Widgets
         return o.AddComponent<SimpleButton>();
     }
 
+    public const string IconFolder = "sprites/icons/";
+
+    /// <summary>A <see cref="Button"/> with a small icon (a picture of <see cref="IconFolder"/>) left of its label,
+    /// both tinted like the label. Without the picture it is a plain text button.</summary>
+    public static SimpleButton IconButton(Host host, SceneObject parent, string name, string text, string icon, float height,
+        int fontSize, float iconSize, float padding, float gap, Action onClick)
+    {
+        var button = Button(host, parent, name, text, height, fontSize, onClick);
+        if (host.Resources.Sprite(IconFolder + icon) is not { } picture) return button;
+        var o = new SceneObject(host, "Icon", button.Object);
+        o.AddComponent<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(padding, 0), new Vector2(iconSize, iconSize), new Vector2(0, 0.5f));
+        var image = o.AddComponent<UiImage>();
+        image.Sprite = picture;
+        image.RaycastTarget = false;
+        // The label takes the rest of the plate, right of the icon.
+        var label = button.Object.FindChild("Text")!.GetComponent<UiRect>()!;
+        var shift = padding + iconSize + gap - padding;
+        label.AnchoredPosition = new Vector2(shift / 2, 0);
+        label.SizeDelta = new Vector2(-shift, 0);
+        return button;
+    }
+
     /// <summary>A scrolling list: a clipping panel with one content element whose vertical layout stacks the
     /// items, and a scroll bar while they do not fit. Returns the content element.</summary>
     public static SceneObject ScrollList(Host host, SceneObject parent, string viewName, string contentName, Color color)

@@ -14,8 +14,10 @@ public class TableToolbar : Component
     public const float ReferenceSize = 720;
     public const int FontSize = 16;
     public const int CaptionSize = 14;
-    /// <summary>Room left and right of a button's label.</summary>
-    public const float Padding = 12;
+    /// <summary>Room left and right of a button's icon and label.</summary>
+    public const float Padding = 10;
+    public const float IconSize = 18;
+    public const float IconGap = 5;
 
     public const float CountersWidth = 300;
 
@@ -40,20 +42,20 @@ public class TableToolbar : Component
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        toolbar._back = BarButton(host, bar, "Menu", "Menu", () => { table.SaveGameState(); scenes.SwitchToMenu(); });
-        (string Name, string Text, Action Act)[] commands =
+        toolbar._back = BarButton(host, bar, "Menu", "Menu", "menu", () => { table.SaveGameState(); scenes.SwitchToMenu(); });
+        (string Name, string Text, string Icon, Action Act)[] commands =
         [
-            ("Undo", "Undo", table.Undo),
-            ("Redo", "Redo", table.Redo),
-            ("Hint", "Hint", table.Hint),
-            ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
-            ("Auto", "Auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
-            ("NewGame", "New deal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
-            ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
+            ("Undo", "Undo", "undo", table.Undo),
+            ("Redo", "Redo", "redo", table.Redo),
+            ("Hint", "Hint", "hint", table.Hint),
+            ("SmartHint", "Smart hint", "smarthint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
+            ("Auto", "Auto", "auto", table.TriggerAutoPlay),
+            ("Restart", "Restart", "restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", "New deal", "newdeal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
+            ("DealNumber", "Deal #", "dealnumber", () => toolbar.DealNumber?.Open()),
         ];
-        foreach (var (name, text, act) in commands)
-            toolbar._commands.Add(BarButton(host, bar, name, text, act));
+        foreach (var (name, text, icon, act) in commands)
+            toolbar._commands.Add(BarButton(host, bar, name, text, icon, act));
 
         var counters = new SceneObject(host, "Counters", bar);
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
@@ -75,9 +77,9 @@ public class TableToolbar : Component
     }
 
     // The bar sets its buttons' widths itself.
-    private static SimpleButton BarButton(Host host, SceneObject bar, string name, string text, Action act)
+    private static SimpleButton BarButton(Host host, SceneObject bar, string name, string text, string icon, Action act)
     {
-        var b = Widgets.Button(host, bar, name, text, ButtonHeight, FontSize, act);
+        var b = Widgets.IconButton(host, bar, name, text, icon, ButtonHeight, FontSize, IconSize, Padding, IconGap, act);
         b.autoResizeWidth = false;
         return b;
     }
@@ -104,9 +106,9 @@ public class TableToolbar : Component
         if (Command(name)?.GetButton() is { } b) b.Interactable = on;
     }
 
-    /// <summary>A button's width for its label in the bar's font.</summary>
+    /// <summary>A button's width for its icon and label in the bar's font.</summary>
     private static float Measure(SimpleButton button) =>
-        MathF.Ceiling((button.GetText()?.PreferredWidth ?? 0) + 2 * Padding);
+        MathF.Ceiling((button.GetText()?.PreferredWidth ?? 0) + 2 * Padding + (button.Object.FindChild("Icon") != null ? IconSize + IconGap : 0));
 
     /// <summary>Screen pixels of the advertising strip. Kept free from the start while advertising is on, before the
     /// strip has arrived, so the table is not laid out once without it and again with it.</summary>

@@ -61,6 +61,10 @@ public class CatalogueLayoutTests
         Assert.InRange(table.bottomReserve, 1, 72);
         var width = t.Host.WorldToScreen(new Vector3(table.sprites[0]!.WorldSize * table.cardScale, 0)).X - t.Host.WorldToScreen(Vector3.Zero).X;
         Assert.True(width >= 110, $"cards {width} pixels wide");
+        // Every button of the bar carries its drawn icon.
+        var buttons = t.Find("Toolbar").Children.Where(c => c.GetComponent<Button>() != null).ToList();
+        Assert.Equal(9, buttons.Count);
+        Assert.All(buttons, b => Assert.NotNull(b.FindChild("Icon")?.GetComponent<UiImage>()?.Sprite));
     }
 
     private static (float Reserve, float Scale, string Bar) Layout(CatalogueHost t)
