@@ -14,8 +14,8 @@ if [ -n "$game" ]; then
   printf '{"Ints":{},"Strings":{"defaultGame":"%s"}}' "$game" >"$tmp/prefs/preferences"
 fi
 xvfb-run -a -s "-screen 0 ${size}x24 -nolisten tcp" "$exe" --prefs-dir "$tmp/prefs" --data-dir "$tmp/data" \
-  --no-audio --size "$size" --scene "$scene" --screenshot-after 120 --screenshot-file "$(realpath -m "$out")" \
-  --quit-after 130 >"$tmp/log" 2>&1
+  --no-audio --size "$size" --scene "$scene" --screenshot-after 200 --screenshot-file "$(realpath -m "$out")" \
+  --quit-after 210 >"$tmp/log" 2>&1
 status=$?
 [ -f "$out" ] || { echo "no screenshot for $scene $game (exit $status):"; tail -5 "$tmp/log"; status=1; }
 rm -rf "$tmp"
