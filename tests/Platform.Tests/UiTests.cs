@@ -164,6 +164,22 @@ public class UiTests
     }
 
     [Fact]
+    public void Items_wholly_outside_the_list_are_not_drawn_and_come_in_as_it_scrolls()
+    {
+        using var t = new TestHost();
+        var list = List(t, 100, out var buttons);
+        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count();
+        t.Frame();
+        // Items of 40 with gaps of 10: four fill the 200 points, the fifth starts where the view ends.
+        Assert.Equal(4, Drawn());
+        t.Backend.MovePointer(new Vector2(100, 100));
+        t.Backend.Scroll(-1000);
+        t.Frame();
+        Assert.Equal(100 * 40 + 99 * 10 - 200, list.ScrollOffset);
+        Assert.InRange(Drawn(), 4, 5);
+    }
+
+    [Fact]
     public void A_list_with_less_content_than_its_viewport_does_not_scroll()
     {
         using var t = new TestHost();
