@@ -206,6 +206,26 @@ public class PlayerGamesTests
         Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
     }
 
+    [Fact]
+    public void A_folder_too_big_to_read_at_once_joins_the_list_when_read()
+    {
+        // Each file is nearly all junk lines, so that reading the folder outlasts the screen's wait on most machines.
+        var junk = string.Concat(Enumerable.Repeat("x\n", 120_000));
+        var files = Enumerable.Range(0, 12).Select(i => ($"junk{i:00}.txt", $"game Junk {i:00}\ntype klondike\ntableau 0 0\n" + junk)).ToArray();
+        using var screens = WithPlayerGames([("mine.txt", Mine), .. files]);
+        screens.Open(ScenesComponent.SelectScene);
+        var select = Select(screens);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (select.PlayerGamesPending && clock.Elapsed.TotalSeconds < 60) { screens.Frame(); Thread.Sleep(10); }
+        screens.Frames(2);
+
+        Assert.False(select.PlayerGamesPending);
+        Assert.Equal(13, select.playerGames.Count);
+        Assert.Contains("My Patience", screens.ListCaptions());
+        Assert.Contains("Junk 11", screens.ListCaptions());
+        Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, uint mode);
 
