@@ -211,6 +211,27 @@ public class UiTests
         Assert.InRange(font.GlyphAdvance('W', 40) - 2 * font.GlyphAdvance('W', 20), -1, 1);
     }
 
+    [Theory]
+    [InlineData("Пасьянс Косынка", true)]
+    [InlineData("Πασιέντζα", true)]
+    [InlineData("סוליטר", true)]
+    [InlineData("ნარდი", true)]
+    [InlineData("接龙", false)]
+    public void Letters_of_other_scripts_are_loaded_from_the_face_as_text_needs_them(string title, bool faceHasThem)
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        var version = font.Version;
+        var letters = title.EnumerateRunes().Where(r => r.Value != ' ').Select(r => r.Value).ToList();
+        Assert.All(letters, cp => Assert.DoesNotContain(cp, font.Codepoints));
+
+        var width = TextLayout.Measure(title, t.Host.Fonts, 24);
+
+        Assert.All(letters, cp => Assert.Equal(faceHasThem ? cp : '?', font.Drawn(cp)));
+        Assert.Equal(faceHasThem, font.Version > version);
+        if (faceHasThem) Assert.NotEqual(font.MeasureWidth(new string('?', title.Length), 24), width, 3);
+    }
+
     [Fact]
     public void Italic_markers_switch_faces_and_are_not_drawn()
     {
