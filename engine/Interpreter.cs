@@ -7,7 +7,7 @@ public class Interpreter
         ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
 
     private static readonly string[] CommandWords =
-        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal"];
+        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sink", "fetchrank"];
 
     /// <summary>Caps far above any real game (a few decks, a few dozen piles), so that no definition can make a
     /// game too big to deal, draw or search.</summary>
@@ -117,6 +117,11 @@ public class Interpreter
                 initCommands.Add(line);
                 _commandLines.Add((number, raw));
             }
+            else if (line.Split(' ')[0] == "cover")
+            {
+                if (!_Cover(line))
+                    _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
+            }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
             {
                 Utility.Log("?: " + line);
@@ -138,6 +143,28 @@ public class Interpreter
         SolStack? owner = game.StackAt(b);
         if (pile != null && owner != null)
             owner.attachments.Add(pile);
+        return true;
+    }
+
+    // cover a on b c ...: pile a lies on each of the piles named after the second word. False when a word is
+    // no index of a pile made already, or a pile would lie on itself.
+    private bool _Cover(string line)
+    {
+        string[] words = line.Split(' ');
+        if (words.Length < 4 || !Utility.TryParseInt(words[1], out int a) || game.StackAt(a) is not { } top)
+            return false;
+        var under = new List<SolStack>();
+        foreach (string word in words.Skip(3))
+        {
+            if (!Utility.TryParseInt(word, out int b) || game.StackAt(b) is not { } pile || pile == top)
+                return false;
+            under.Add(pile);
+        }
+        foreach (SolStack pile in under.Where(p => !p.coveredBy.Contains(top)))
+        {
+            pile.coveredBy.Add(top);
+            top.covers.Add(pile);
+        }
         return true;
     }
 
@@ -199,6 +226,8 @@ public class Interpreter
             _RunCommand(initCommands[i], i < _commandLines.Count ? _commandLines[i] : (0, initCommands[i]), random);
         if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
             first.noPlaceholder = true;
+        foreach (Talon talon in game.FindStacks<Talon>())
+            talon.ShowTop();
         game.OnUpdate();
     }
 
@@ -275,6 +304,33 @@ public class Interpreter
             case "deal":
                 _Deal(words);
                 return;
+            case "sink":
+            {
+                // sink p rank: the cards of that rank go to the bottom of pile p, in their order.
+                SolStack? p = _PileAt(words, 1);
+                if (p == null || words.Length < 3 || !Utility.TryParseInt(words[2], out int rank))
+                    return;
+                List<Card> sunk = p.cards.Where(c => (int)c.rank == rank).ToList();
+                p.cards.RemoveAll(c => (int)c.rank == rank);
+                p.cards.InsertRange(0, sunk);
+                return;
+            }
+            case "fetchrank":
+            {
+                // fetchrank s r t: the top-most card of pile s with the rank of pile r's bottom card goes onto t, open.
+                if (words.Length < 4 || !Utility.TryParseInt(words[2], out int r) || !Utility.TryParseInt(words[3], out int t)
+                    || _PileAt(words, 1) is not { } source || game.StackAt(r) is not { Count: > 0 } model
+                    || game.StackAt(t) is not { } target)
+                    return;
+                int at = source.cards.FindLastIndex(c => c.rank == model.cards[0].rank);
+                if (at < 0)
+                    return;
+                Card card = source.cards[at];
+                source.cards.RemoveAt(at);
+                card.open = true;
+                target.AddCard(card);
+                return;
+            }
             default:
                 Utility.Log("unhandled command " + command);
                 _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);

@@ -19,6 +19,7 @@ public class TableToolbar : Component
     private SolitaireComponent? _table;
 
     public DealNumberPanel? DealNumber { get; private set; }
+    public ConfirmPanel? Confirm { get; private set; }
     private SimpleButton? _back;
     private SceneObject? _counters;
     private UiRect? _bar;
@@ -39,8 +40,8 @@ public class TableToolbar : Component
             ("Hint", "Hint", table.Hint),
             ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
             ("Auto", "Auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", table.Restart),
-            ("NewGame", "New deal", () => table.NewGame(0)),
+            ("Restart", "Restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", "New deal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
             ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, act) in commands)
@@ -54,13 +55,14 @@ public class TableToolbar : Component
         table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
         Place(table.movesText, 62, 44);
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
-        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
+        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), font, Color.White, TextAlign.MiddleLeft);
         Place(table.timeText, 156, 56);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
         Place(toolbar._deal, 258, 102);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
+        toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
         return toolbar;
     }
 

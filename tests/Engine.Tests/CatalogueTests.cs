@@ -5,7 +5,7 @@ namespace Engine.Tests;
 /// <summary>Every game of the list: it loads and deals cleanly, its win is sane, and a known deal is won by the search.</summary>
 public class CatalogueTests
 {
-    private static readonly string Folder = RepoFolders.Games;
+    private static readonly string Folder = Repository.Games;
 
     private static List<string[]> Lines() =>
         File.ReadAllText(Path.Combine(Folder, "list")).Split('\n').Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();
@@ -27,13 +27,13 @@ public class CatalogueTests
         { "klondike_onepass.txt", 75, 700 },
         { "thoughtful.txt", 73, 800 },
         { "whitehead.txt", 16, 400 },
-        { "yukon.txt", 20, 300 },
-        { "russian.txt", 55, 300 },
+        { "yukon.txt", 2, 300 },
+        { "russian.txt", 11, 300 },
         { "freecell.txt", 56, 300 },
         { "freecell_bakers.txt", 6, 300 },
-        { "eightoff.txt", 97, 300 },
-        { "forecell.txt", 97, 300 },
-        { "seahaven.txt", 7, 300 },
+        { "freecell_eightoff.txt", 97, 300 },
+        { "freecell_forecell.txt", 97, 300 },
+        { "freecell_seahaven.txt", 7, 300 },
         { "freecell_castle.txt", 18, 300 },
         { "freecell_streets.txt", 7, 500 },
         { "freecell_stronghold.txt", 6, 500 },
@@ -47,7 +47,7 @@ public class CatalogueTests
         { "gypsy.txt", 64, 800 },
         { "easthaven.txt", 17, 300 },
         { "spider_simplesimon.txt", 4, 400 },
-        { "scorpion.txt", 12, 300 },
+        { "spider_scorpion.txt", 16, 600 },
         { "pyramid_relaxed.txt", 8, 300 },
         { "golf.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class ScreenFlowTests
 {
     [Theory]
@@ -117,4 +116,26 @@ public class ScreenFlowTests
 
     private static SolitaireEngine.SolStack FindPile(SolitaireComponent table, SolitaireEngine.Card c) =>
         table.game!.stacks.First(p => p.cards.Contains(c));
+
+    [Fact]
+    public void No_link_ships_with_a_placeholder_address_and_the_privacy_page_names_every_file_the_game_keeps()
+    {
+        var links = LinkSettings.Parse(File.ReadAllText(Path.Combine(Repository.Resources, "settings", "links.txt")));
+        Assert.DoesNotContain(links.Values, v => v.Contains("example.", StringComparison.OrdinalIgnoreCase));
+
+        using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        screens.Open(ScenesComponent.MenuScene);
+        Assert.True(screens.Host.Find("MoreGames") is not { ActiveSelf: true });
+        Assert.True(screens.Host.Find("Patreon") is not { ActiveSelf: true });
+        Assert.True(screens.Find("PrivacyPolicy").ActiveSelf);
+        screens.Click("PrivacyPolicy");
+        Assert.True(screens.WaitForScene(PrivacyScene.Name));
+        screens.Frames(30);
+        var text = screens.Component<Label>("RulesText").Text;
+        Assert.Contains(screens.Host.Settings.PreferencesFile, text);
+        Assert.Contains(Path.Combine(screens.Host.App.DataDirectory, SavedGameStore.FileName), text);
+        foreach (var kept in new[] { "statistics", "Screenshots", "sends nothing" }) Assert.Contains(kept, text);
+        screens.Click("Back");
+        Assert.True(screens.WaitForScene(ScenesComponent.MenuScene));
+    }
 }
