@@ -225,9 +225,6 @@ public class PlayerGamesTests
         Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
-
     [Fact]
     public async Task Pipes_devices_links_out_of_the_folder_and_wrongly_cased_names_are_named_and_the_rest_still_listed()
     {
@@ -239,7 +236,7 @@ public class PlayerGamesTests
             Directory.CreateDirectory(games);
             File.WriteAllText(Path.Combine(games, "mine.txt"), Mine);
             File.WriteAllText(Path.Combine(folder, "outside.txt"), Broken);
-            Assert.Equal(0, mkfifo(Path.Combine(games, "pipe.txt"), 0x1B6));
+            Fifo.Make(Path.Combine(games, "pipe.txt"));
             File.CreateSymbolicLink(Path.Combine(games, "zero.txt"), "/dev/zero");
             File.CreateSymbolicLink(Path.Combine(games, "away.txt"), Path.Combine(folder, "outside.txt"));
             File.CreateSymbolicLink(Path.Combine(games, "alias.txt"), "mine.txt");
