@@ -5,6 +5,7 @@ namespace EndToEnd.Tests;
 
 /// <summary>A window resized while cards fly, and a program killed in the middle of a game and started again.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class InterruptionTests
 {
     private const int Width = 1024, Height = 640;

@@ -6,6 +6,7 @@ namespace EndToEnd.Tests;
 /// <summary>The whole way a player goes, from outside only: menu, selection by type, a favourite, the rules, a deal
 /// chosen by its number and played to a win with real drags, the win screen, the options, and quitting from the menu.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class JourneyTests
 {
     private const int Width = 1280, Height = 720;

@@ -6,6 +6,7 @@ namespace EndToEnd.Tests;
 /// <summary>A game the player wrote, put in the data directory's games folder, found on the selection screen and won
 /// from the keyboard alone.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;

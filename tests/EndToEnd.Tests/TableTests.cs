@@ -6,6 +6,7 @@ namespace EndToEnd.Tests;
 /// <summary>The game screen in a real window: a deal played with real drags and taps, kept in step with its twin,
 /// quitting and coming back to the same game.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class TableTests
 {
     private const int Width = 1280, Height = 720;
