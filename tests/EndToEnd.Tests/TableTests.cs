@@ -25,8 +25,7 @@ public class TableTests
             app.WaitForWindow();
             using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
             twin.Deal(seed);
-            Thread.Sleep(1500);
-            screen.Capture(folders.Shot("dealt"));
+            screen.CaptureStill(folders.Shot("dealt"));
             var dealt = Png.AssertDrawn(folders.Shot("dealt"), Width, Height);
 
             // Moves the hint finder offers, and deals in between.
@@ -58,8 +57,7 @@ public class TableTests
             twin.Settle();
             Assert.Equal(seed, twin.Game.currentSeed);
             Assert.Equal(left.Position, twin.Saved().Position);
-            Thread.Sleep(1000);
-            screen.Capture(folders.Shot("resumed"));
+            screen.CaptureStill(folders.Shot("resumed"));
             Png.AssertDrawn(folders.Shot("resumed"), Width, Height);
             Assert.Equal(0, again.Terminate());
         }
