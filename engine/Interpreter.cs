@@ -9,6 +9,11 @@ public class Interpreter
     private static readonly string[] CommandWords =
         ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sink", "fetchrank"];
 
+    /// <summary>Caps far above any real game (a few decks, a few dozen piles), so that no definition can make a
+    /// game too big to deal, draw or search.</summary>
+    public const int MaxCards = 40 * 52;
+    public const int MaxPiles = 256;
+
     public SolGame game;
     public List<string> initCommands = new();
     /// <summary>The lines of the last loaded text that could not be used, in the order of the file. Commands
@@ -16,6 +21,8 @@ public class Interpreter
     public List<DefinitionProblem> problems = new();
     // The 1-based definition line and the text as written of each init command, for its problem record.
     private readonly List<(int Number, string Raw)> _commandLines = new();
+    // The lines that have a problem record already: one record per line, found without a pass over the list.
+    private readonly HashSet<int> _problemLines = new();
 
     public Interpreter(SolGame g)
     {
@@ -27,7 +34,9 @@ public class Interpreter
 
     private void _Problem(int line, string raw, DefinitionProblemKind kind)
     {
-        if (problems.Any(p => p.Line == line && line > 0))
+        if (problems.Count == 0)
+            _problemLines.Clear();
+        if (line > 0 && !_problemLines.Add(line))
             return;
         problems.Add(new DefinitionProblem(line, raw, kind));
     }
@@ -82,7 +91,9 @@ public class Interpreter
                 continue;
             if (PileWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
             {
-                if (!_AddStack(line, rules))
+                if (game.stacks.Count >= MaxPiles)
+                    _Problem(number, raw, DefinitionProblemKind.TooManyPiles);
+                else if (!_AddStack(line, rules))
                     _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
                 lastWasPile = true;
                 continue;
@@ -234,6 +245,15 @@ public class Interpreter
             c.open = open;
     }
 
+    /// <summary>False, with a problem record, when <paramref name="count"/> more cards would pass the cap.</summary>
+    private bool _RoomFor(int count, (int Number, string Raw) line)
+    {
+        if (game.stacks.Sum(s => s.Count) + count <= MaxCards)
+            return true;
+        _Problem(line.Number, line.Raw, DefinitionProblemKind.TooManyCards);
+        return false;
+    }
+
     private void _RunCommand(string command, (int Number, string Raw) line, Rand? random)
     {
         string[] words = command.Split(' ');
@@ -242,7 +262,7 @@ public class Interpreter
             case "adddeck":
             {
                 SolStack? p = _PileAt(words, 1);
-                if (p == null)
+                if (p == null || !_RoomFor(52, line))
                     return;
                 p.AddDeck();
                 if (words.Length > 2)
@@ -252,7 +272,7 @@ public class Interpreter
             case "addsuit":
             {
                 SolStack? p = _PileAt(words, 1);
-                if (p == null)
+                if (p == null || !_RoomFor(13, line))
                     return;
                 if (words.Length > 2)
                     p.AddSuit(_GetSuit(words[2]));
@@ -265,7 +285,7 @@ public class Interpreter
                 SolStack? p = _PileAt(words, 1);
                 // Ranks outside ace..king would make cards the table cannot draw.
                 if (p == null || words.Length < 5 || !Utility.TryParseInt(words[3], out int rank)
-                    || rank < (int)Rank.Ace || rank > (int)Rank.King)
+                    || rank < (int)Rank.Ace || rank > (int)Rank.King || !_RoomFor(1, line))
                     return;
                 p.AddCard(new Card(_GetSuit(words[2]), (Rank)rank) { open = words[4] == "open" });
                 return;
