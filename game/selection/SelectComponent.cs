@@ -224,6 +224,7 @@ public partial class SelectComponent : Component
 
     protected override void Update()
     {
+        TakeLatePlayerGames();
         if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight)
         {
             Recalculate();
