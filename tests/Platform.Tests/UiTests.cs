@@ -230,7 +230,8 @@ public class UiTests
     {
         using var t = new TestHost();
         var list = List(t, 100, out var buttons);
-        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count();
+        // The items' plates, not the scroll bar's.
+        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count(r => r.Color != list.TrackColor && r.Color != list.ThumbColor);
         t.Frame();
         // Items of 40 with gaps of 10: four fill the 200 points, the fifth starts where the view ends.
         Assert.Equal(4, Drawn());
