@@ -34,14 +34,16 @@ public class PlayerGameTests
 
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.Contains(PlayerGames.Type, twin.Captions());
+        // Types read as names.
+        var yours = DisplayNames.Of(PlayerGames.Type);
+        Assert.Contains(yours, twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
-        var list = twin.Button("canfield");
+        var list = twin.Button("Canfield");
         var unscrolled = screen.CaptureStill(folders.Scratch);
         screen.Wheel(list, -12);
         twin.Wheel(list, -12);
         screen.CaptureStill(folders.Scratch, changedFrom: unscrolled, change: 0.001);
-        player.Click(twin.Button(PlayerGames.Type));
+        player.Click(twin.Button(yours));
         twin.Steps(10);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
