@@ -12,7 +12,7 @@ public sealed class TableHost : IDisposable
     public const string GameFile = "testgame";
 
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
-        string? dataDirectory = null, Action? beforeStart = null)
+        string? dataDirectory = null, Action? beforeStart = null, string gameFile = GameFile)
     {
         ResetShared();
         beforeStart?.Invoke();
@@ -23,7 +23,8 @@ public sealed class TableHost : IDisposable
         foreach (var folder in new[] { "cardsets", "sprites", "fonts", "sfx" })
             if (Directory.Exists(Path.Combine(shipped, folder)))
                 Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(shipped, folder));
-        File.WriteAllText(Path.Combine(resources, "games", GameFile + ".txt"), definition);
+        // The file name picks the game's family, as for the shipped games.
+        File.WriteAllText(Path.Combine(resources, "games", gameFile + ".txt"), definition);
         Backend = new HeadlessBackend(width, height);
         Host = new Host(Backend, new HostSettings
         {
@@ -38,7 +39,7 @@ public sealed class TableHost : IDisposable
         prefs?.Invoke(Host.Preferences);
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
-        Table.gameFile = GameFile;
+        Table.gameFile = gameFile;
         Table.previewOnly = previewOnly;
         Frame();
         Frame();
