@@ -76,7 +76,9 @@ public class Card
 
     public int GetHash() => (int)rank + 20 * (int)suit + (open ? 0 : 1000);
 
-    public SuitColor GetColor() => suit switch
+    public SuitColor GetColor() => ColorOf(suit);
+
+    public static SuitColor ColorOf(Suit suit) => suit switch
     {
         Suit.Hearts or Suit.Diamonds => SuitColor.Red,
         Suit.Clubs or Suit.Spades => SuitColor.Black,
