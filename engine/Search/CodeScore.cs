@@ -17,6 +17,11 @@ internal sealed class CodeScore
     {
         this.board = board;
         weights = SearchScore.WeightsOf(game);
+        if (Environment.GetEnvironmentVariable("SEARCH_WEIGHTS") is string e)
+        {
+            int[] v = e.Split(',').Select(int.Parse).ToArray();
+            weights = new SearchScore.Weights(v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]) { Space = v[8] };
+        }
         pairs = Enumerable.Range(0, board.Piles)
             .Select(p => board.IsTableau(p) ? SearchScore.PairTableOf(board.BuildRule(p), board.MoveRule(p)) : null).ToArray();
         feedsFoundation = Enumerable.Range(0, board.Piles)
@@ -50,7 +55,9 @@ internal sealed class CodeScore
             }
             if (cards.Length == 0)
             {
-                if (board.IsTableau(p) || board.IsCell(p))
+                if (board.IsTableau(p))
+                    score += w.Space;
+                else if (board.IsCell(p))
                     score += w.Empty;
                 continue;
             }

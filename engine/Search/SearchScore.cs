@@ -39,6 +39,9 @@ internal sealed class SearchScore
     internal sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0,
         int Held = 0)
     {
+        /// <summary>An empty column, where the code board scores it apart from an empty cell.</summary>
+        public int Space { get; init; } = Empty;
+
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
 
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
