@@ -30,10 +30,10 @@ internal sealed class CodeSearch
     private readonly byte[] here, dealt;
     private long sequence;
 
-    public CodeSearch(SolGame game)
+    public CodeSearch(SolGame game, int variant = 0)
     {
         board = new CodeBoard(game);
-        score = new CodeScore(board, game);
+        score = new CodeScore(board, game, variant);
         key = new CodeKey(board, game);
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
         safe = new CodeSafePlays(board, game, cycleTalon < 0);

@@ -8,13 +8,20 @@ namespace SolitaireEngine;
 /// <remarks>
 /// Games the code board models are searched on card codes; the live game only replays a line found there, and a line
 /// that does not replay (which would be a fault of the board) sends the search to the live game from the start.
-/// Other games are searched on the live game itself.
+/// Other games are searched on the live game itself. On card codes a few searches that weigh positions differently
+/// take turns, each joining once those before it spent a share without a win: most deals fall to the first, and a
+/// deal one weighing gets lost in often falls quickly to another.
 /// </remarks>
 public sealed class SearchRun
 {
     private readonly SolGame game;
     private readonly int totalBudget;
-    private CodeSearch? code;
+    private const int JoinAfter = 1500;
+    private const int Slice = 250;
+
+    private readonly List<CodeSearch> codes = new();
+    private bool onCodes;
+    private int turn;
     private LiveSearch? live;
     private int codeNodes;
 
@@ -32,8 +39,9 @@ public sealed class SearchRun
         this.totalBudget = totalBudget;
         Board = new SearchBoard(game);
         Start = Board.Take();
-        if (CodeBoard.Unsupported(game) is null)
-            code = new CodeSearch(game);
+        onCodes = CodeBoard.Unsupported(game) is null;
+        if (onCodes)
+            codes.Add(new CodeSearch(game));
         else
             live = new LiveSearch(game, totalBudget);
     }
@@ -42,10 +50,12 @@ public sealed class SearchRun
     internal SearchBoard Board { get; }
 
     /// <summary>Whether the positions are searched on card codes rather than on the live game.</summary>
-    public bool OnCodes => code != null;
+    public bool OnCodes => onCodes;
 
     /// <summary>Positions expanded so far.</summary>
-    public int Nodes => codeNodes + (code?.Nodes ?? live?.Nodes ?? 0);
+    public int Nodes => codeNodes + CodeNodes + (live?.Nodes ?? 0);
+
+    private int CodeNodes => codes.Sum(c => c.Nodes);
 
     /// <summary>The outcome once the search is decided (won, or no position left); none while it goes on.</summary>
     public SearchResult? Result { get; private set; }
@@ -55,17 +65,27 @@ public sealed class SearchRun
     {
         if (Result != null)
             return Result;
-        if (code != null)
+        if (onCodes)
         {
-            SearchResult? found = code.Step(nodeBudget);
-            if (found is null)
+            for (int spent = 0; spent < nodeBudget;)
+            {
+                if (codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
+                    codes.Add(new CodeSearch(game, codes.Count));
+                CodeSearch search = codes[turn++ % codes.Count];
+                int before = search.Nodes;
+                SearchResult? found = search.Step(Math.Min(Slice, nodeBudget - spent));
+                spent += Math.Max(1, search.Nodes - before);
+                if (found is null)
+                    continue;
+                if (!found.Won || Verified(found.Line))
+                    return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
+                Utility.Log("search: a line of the code board does not replay; searching the live game");
+                codeNodes = CodeNodes;
+                codes.Clear();
+                onCodes = false;
+                live = new LiveSearch(game, totalBudget);
                 return null;
-            if (!found.Won || Verified(found.Line))
-                return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
-            Utility.Log("search: a line of the code board does not replay; searching the live game");
-            codeNodes = code.Nodes;
-            code = null;
-            live = new LiveSearch(game, totalBudget);
+            }
             return null;
         }
         SearchResult? r = live!.Step(nodeBudget);
