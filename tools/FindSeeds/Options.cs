@@ -12,12 +12,15 @@ public sealed class Options
     public bool Lines { get; private set; }
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public string? Record { get; private set; }
+    /// <summary>Seconds of search per deal; 0 leaves only the budget of positions.</summary>
+    public int Seconds { get; private set; }
 
     public const string Usage = """
         FindSeeds <game.txt>... [options]
           --from N      first seed (default 1)
           --to N        last seed (default 100)
           --budget N    positions the search may expand per deal (default 20000)
+          --seconds N   time the search may take per deal instead (the budget then applies no more)
           --first N     winning seeds to list (default 10)
           --lines       print the winning line of every listed seed
           --threads N   deals searched at once (default: the machine's cores)
@@ -54,6 +57,7 @@ public sealed class Options
                 case "--to": o.To = n; break;
                 case "--budget": o.Budget = n; break;
                 case "--first": o.First = n; break;
+                case "--seconds": o.Seconds = n; o.Budget = int.MaxValue; break;
                 case "--threads": o.Threads = Math.Max(1, n); break;
                 default: error = "unknown option " + a; return null;
             }
