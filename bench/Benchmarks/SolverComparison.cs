@@ -21,9 +21,9 @@ public static class SolverComparison
     [
         new("freecell.txt", "freecell"),
         new("freecell_bakers.txt", "bakers_game"),
-        new("eightoff.txt", "eight_off"),
-        new("seahaven.txt", "seahaven"),
-        new("forecell.txt", "forecell"),
+        new("freecell_eightoff.txt", "eight_off"),
+        new("freecell_seahaven.txt", "seahaven"),
+        new("freecell_forecell.txt", "forecell"),
         new("freecell_castle.txt", "beleaguered_castle"),
         new("freecell_streets.txt", "streets_and_alleys"),
         new("freecell_stronghold.txt", "streets_and_alleys", "--freecells-num 1"),

@@ -16,6 +16,10 @@ internal sealed class CodeBoard
     private readonly Ruleset[] build, move, win;
     private readonly bool[] autofill;
     private readonly int[][] links;
+    // Cover lines: the piles lying on each pile, and those each pile lies on.
+    private readonly int[][] coveredBy, covers;
+    // Per foundation the foundation before it in pile order, or -1.
+    private readonly int[] previousFoundation;
     private readonly int talon = -1;
     private readonly Ruleset? dealRule;
     private readonly int maxRedeals, dealCount;
@@ -44,6 +48,8 @@ internal sealed class CodeBoard
         win = piles.Select(p => p.winRule).ToArray();
         autofill = piles.Select(p => p.autofill).ToArray();
         links = piles.Select(p => p.attachments.Select(a => piles.IndexOf((SolStack)a)).ToArray()).ToArray();
+        coveredBy = piles.Select(p => p.coveredBy.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
+        covers = piles.Select(p => p.covers.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
         int total = piles.Sum(p => p.Count);
         cards = piles.Select(_ => new byte[Math.Max(1, total)]).ToArray();
         counts = new int[n];
@@ -59,6 +65,13 @@ internal sealed class CodeBoard
         runMoves = game is SolGame_freecell;
         foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
         baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
+        previousFoundation = new int[n];
+        for (int i = 0, last = -1; i < n; i++)
+        {
+            previousFoundation[i] = last;
+            if (kinds[i] == Kind.Foundation)
+                last = i;
+        }
         Load(game);
     }
 
@@ -125,7 +138,9 @@ internal sealed class CodeBoard
             foreach (Ruleset r in new[] { p.buildRule, p.moveRule, p.winRule, p.dealRule })
                 if (UnknownRule(r) is string rule)
                     return "rule " + rule;
-            foreach (Stack a in p.attachments)
+            if (UnknownOption(p) is string option)
+                return "pile option " + option;
+            foreach (Stack a in p.attachments.Concat(p.coveredBy).Concat(p.covers))
                 if (a is not SolStack s || !game.stacks.Contains(s))
                     return "a link to a pile outside the game";
             foreach (Card c in p.cards)
@@ -144,7 +159,28 @@ internal sealed class CodeBoard
         nameof(Ruleset.ascendingOrDescending), nameof(Ruleset.entireColumn), nameof(Ruleset.wrapKingAce),
         nameof(Ruleset.emptyLinks), nameof(Ruleset.noEmptyLinks), nameof(Ruleset.singleCardOnly),
         nameof(Ruleset.topCardOnly), nameof(Ruleset.totalCards), nameof(Ruleset.maxCards), nameof(Ruleset.totalValue),
+        nameof(Ruleset.bottomCardOnly), nameof(Ruleset.startNone), nameof(Ruleset.startBelowBase),
+        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.rankInPrevious), nameof(Ruleset.step),
     ];
+
+    // The pile options that play no part in moving, or that this board plays.
+    private static readonly HashSet<string> KnownOptions =
+    [
+        nameof(SolStack.id), nameof(SolStack.showCards), nameof(SolStack.noPlaceholder), nameof(SolStack.autofill),
+        nameof(SolStack.hidden), nameof(Talon.maxRedeals), nameof(Talon.reshuffleCount), nameof(Talon.dealCount),
+    ];
+
+    private static string? UnknownOption(SolStack p)
+    {
+        SolStack plain = (SolStack)Activator.CreateInstance(p.GetType())!;
+        foreach (FieldInfo f in p.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if ((f.FieldType == typeof(bool) || f.FieldType == typeof(int)) && !KnownOptions.Contains(f.Name)
+                && !Equals(f.GetValue(p), f.GetValue(plain)))
+                return f.Name;
+        }
+        return null;
+    }
 
     private static readonly FieldInfo[] RuleFields = typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
@@ -229,7 +265,7 @@ internal sealed class CodeBoard
 
     public bool CanMove(int from, int index)
     {
-        if (index < 0 || index >= counts[from] || cards[from][index] < 128)
+        if (index < 0 || index >= counts[from] || cards[from][index] < 128 || Covered(from))
             return false;
         int length = move[from].singleCardOnly ? 1 : counts[from] - index;
         return move[from].EvaluateMove(new CardCodes(cards[from].AsSpan(index, length)), counts[from], LinksHoldCards(from));
@@ -238,6 +274,8 @@ internal sealed class CodeBoard
     /// <summary>Whether the cards of <paramref name="from"/> from <paramref name="index"/> up may be built on <paramref name="to"/>.</summary>
     public bool CanBuild(int to, int from, int index)
     {
+        if (build[to].fromLinksOnly && Array.IndexOf(links[to], from) < 0)
+            return false;
         int length = counts[from] - index;
         if (move[from].singleCardOnly)
             length = Math.Min(length, 1);
@@ -247,6 +285,8 @@ internal sealed class CodeBoard
     // The pile's own build test on a run.
     private bool PileTakes(int to, ReadOnlySpan<byte> run)
     {
+        if (Covered(to) || !RankInPrevious(to, run))
+            return false;
         int count = counts[to];
         if (count > 0)
         {
@@ -257,8 +297,37 @@ internal sealed class CodeBoard
             run.CopyTo(scratch.AsSpan(1));
             return build[to].EvaluateBuild(new CardCodes(scratch.AsSpan(0, run.Length + 1)), count, out _);
         }
-        Rank b = kinds[to] == Kind.Foundation && build[to].startBaseCard ? baseRank : Rank.Unknown;
-        return build[to].EvaluateStart(new CardCodes(run), b);
+        return build[to].EvaluateStart(new CardCodes(run), StartRank(to));
+    }
+
+    // The rank an empty pile must start with, or Unknown when any rank may.
+    private Rank StartRank(int pile)
+    {
+        if (kinds[pile] == Kind.Foundation && build[pile].startBaseCard)
+            return baseRank;
+        if (build[pile].startBelowBase && foundations.Length > 0 && baseRank != Rank.Unknown)
+            return baseRank == Rank.Ace ? Rank.King : baseRank - 1;
+        return Rank.Unknown;
+    }
+
+    // The foundation before this one must hold a card of the rank that comes.
+    private bool RankInPrevious(int pile, ReadOnlySpan<byte> run)
+    {
+        int previous = previousFoundation[pile];
+        if (!build[pile].rankInPrevious || run.Length == 0 || previous < 0)
+            return true;
+        foreach (byte c in Cards(previous))
+            if ((c & 15) == (run[0] & 15))
+                return true;
+        return false;
+    }
+
+    private bool Covered(int pile)
+    {
+        foreach (int c in coveredBy[pile])
+            if (counts[c] > 0)
+                return true;
+        return false;
     }
 
     /// <summary>A pile that may take something at all: one whose rules refuse every build, or whose top card is face
@@ -274,16 +343,43 @@ internal sealed class CodeBoard
         int top = counts[from] - 1;
         if (PileTakes(to, cards[from].AsSpan(top, 1)))
             return 0;
-        int free = FreePiles(to, null);
-        for (int k = free + 1; k >= 2; k--)
+        freeScratch.Clear();
+        FreePiles(to, freeScratch);
+        for (int k = freeScratch.Count + 1; k >= 2; k--)
         {
             if (k > counts[from])
                 continue;
-            if (CanBuild(to, from, counts[from] - k))
+            if (CanBuild(to, from, counts[from] - k) && Parks(from, k))
                 return k;
         }
         return 0;
     }
+
+    // Where the cards above the run's bottom card wait, the top card first: each on the first free pile not yet used
+    // that takes it alone. Leaves the piles in parking; false when a card finds none.
+    private bool Parks(int from, int k)
+    {
+        parking.Clear();
+        int top = counts[from] - 1;
+        for (int i = 0; i < k - 1; i++)
+        {
+            int found = -1;
+            foreach (int pile in freeScratch)
+            {
+                if (!parking.Contains(pile) && Takes(pile, cards[from][top - i]))
+                {
+                    found = pile;
+                    break;
+                }
+            }
+            if (found < 0)
+                return false;
+            parking.Add(found);
+        }
+        return true;
+    }
+
+    private readonly List<int> parking = new();
 
     // Empty cells, then empty tableau piles, in pile order, the target left out.
     private int FreePiles(int to, List<int>? list)
@@ -329,14 +425,12 @@ internal sealed class CodeBoard
         int k = RunMoveLength(from, to);
         if (k == 0)
             return false;
-        freeScratch.Clear();
-        FreePiles(to, freeScratch);
         int c = counts[from];
         for (int i = 0; i <= k - 2; i++)
-            queue.Add((false, from, c - 1 - i, freeScratch[i]));
+            queue.Add((false, from, c - 1 - i, parking[i]));
         queue.Add((false, from, c - k, to));
         for (int i = k - 2; i >= 0; i--)
-            queue.Add((false, freeScratch[i], 0, to));
+            queue.Add((false, parking[i], 0, to));
         Drain();
         return true;
     }
@@ -381,6 +475,11 @@ internal sealed class CodeBoard
             counts[from] -= length;
         }
         queue.Add((true, from, 0, -1));
+        foreach (int under in covers[from])
+        {
+            if (!Covered(under) && counts[under] > 0 && cards[under][counts[under] - 1] < 128)
+                queue.Add((true, under, 0, -1));
+        }
     }
 
     private void Drain()

@@ -54,6 +54,9 @@ internal sealed class CodeSearch
 
     public SearchResult? Result { get; private set; }
 
+    /// <summary>Distinct positions reached so far.</summary>
+    internal int Seen => visited.Count;
+
     /// <summary>Positions kept (waiting or expanded).</summary>
     public int Stored => parents.Count;
 

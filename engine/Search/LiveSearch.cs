@@ -58,6 +58,9 @@ internal sealed class LiveSearch
     internal SearchPosition Start { get; }
     internal SearchBoard Board => board;
 
+    /// <summary>Distinct positions reached so far.</summary>
+    internal int Seen => visited.Count;
+
     /// <summary>Positions expanded so far.</summary>
     public int Nodes { get; private set; }
 

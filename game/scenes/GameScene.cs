@@ -21,7 +21,8 @@ public static class GameScene
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
         table.Object.AddComponent<DealSearcher>().Bind(table);
+        table.Object.AddComponent<StockCounter>().Bind(table);
         var toolbar = TableToolbar.Build(host, canvasObject, table, scenes);
-        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber);
+        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber, toolbar.Confirm);
     }
 }

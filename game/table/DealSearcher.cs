@@ -17,6 +17,9 @@ public class DealSearcher : Component
     /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
     public double winnableSeconds = 8;
 
+    /// <summary>Starts the search on a game; a test can give one that fails.</summary>
+    public Func<SolGame, SearchRun> newSearch = game => new SearchRun(game);
+
     private SolitaireComponent? _table;
     private Job? _job;
 
@@ -65,7 +68,7 @@ public class DealSearcher : Component
         if (Copy(game) is not { } copy || Copy(game) is not { } replay) return;
         LastHint = null;
         _table.Notify("Looking for a win from here…");
-        _job = new HintJob(copy, replay, here);
+        _job = new HintJob(copy, replay, here, newSearch);
     }
 
     private void ShowLineStep(int at)
@@ -93,7 +96,7 @@ public class DealSearcher : Component
     {
         if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return;
         _table.Notify("Looking for a deal that can be won…");
-        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1));
+        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1), newSearch);
     }
 
     /// <summary>A game of the same definition in the same position, for the search to play on.</summary>
@@ -135,6 +138,15 @@ public class DealSearcher : Component
 
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
+
+        /// <summary>On the main thread, once the work is over: the worker's exception, logged, as a note for the
+        /// player, so that a broken search is not shown as one that found nothing; null when it did not fail.</summary>
+        protected string? Failure()
+        {
+            if (Work?.Exception?.GetBaseException() is not { } e) return null;
+            Utility.Log($"the search failed: {e}");
+            return $"The search failed ({e.Message}).";
+        }
     }
 
     private sealed class HintJob : Job
@@ -144,13 +156,13 @@ public class DealSearcher : Component
         private List<string>? _expected;
         private int _nodes;
 
-        public HintJob(SolGame copy, SolGame replay, string position)
+        public HintJob(SolGame copy, SolGame replay, string position, Func<SolGame, SearchRun> newSearch)
         {
             _position = position;
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var run = new SearchRun(copy);
+                var run = newSearch(copy);
                 while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
                 _nodes = run.Nodes;
                 _result = run.Result;
@@ -163,6 +175,7 @@ public class DealSearcher : Component
             var table = owner._table;
             if (table?.game is not { } game || PositionOf(game) != _position) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
+            if (Failure() is { } failed) { table.Notify(failed); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
                 owner.Keep(won.Line, _expected);
@@ -183,7 +196,7 @@ public class DealSearcher : Component
         private int? _found;
         private int _tried;
 
-        public DealJob(string file, string definition, double seconds, int firstSeed)
+        public DealJob(string file, string definition, double seconds, int firstSeed, Func<SolGame, SearchRun> newSearch)
         {
             Work = Task.Run(() =>
             {
@@ -197,7 +210,7 @@ public class DealSearcher : Component
                     game.interpreter.LoadText(definition);
                     game.NewGame(seed);
                     _tried++;
-                    var run = new SearchRun(game);
+                    var run = newSearch(game);
                     while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
                     if (run.Result is { Won: true }) { _found = seed; return; }
                 }
@@ -209,7 +222,12 @@ public class DealSearcher : Component
             var table = owner._table;
             if (table?.game is null) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (_found is { } seed)
+            if (Failure() is { } failed)
+            {
+                table.DealOrdinary();
+                table.Notify($"{failed} This deal may not be winnable.");
+            }
+            else if (_found is { } seed)
             {
                 table.NewGame(seed, searched: true);
                 table.Notify($"Deal {seed} can be won.");
