@@ -77,19 +77,21 @@ public static class SolverComparison
             {
                 Directory.Delete(boards, recursive: true);
             }
-            Print(p.File, "ours", ours, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
+            Print(p.File, "ours", ours, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, from);
             if (fcSolve)
-                Print(p.File, "fc-solve", theirs.Select(o => (o.Won, o.Ms)).ToList(), theirs.Max(t => t.Kb) / 1e3);
+                Print(p.File, "fc-solve", theirs.Select(o => (o.Won, o.Ms)).ToList(), theirs.Max(t => t.Kb) / 1e3, from);
         }
         return 0;
     }
 
-    private static void Print(string file, string solver, List<(bool Won, double Ms)> runs, double memoryMb)
+    private static void Print(string file, string solver, List<(bool Won, double Ms)> runs, double memoryMb, int from)
     {
+        var unsolved = runs.Select((r, i) => (r.Won, Seed: from + i)).Where(r => !r.Won).Select(r => r.Seed).ToList();
         var times = runs.Select(r => r.Ms).OrderBy(t => t).ToList();
         double median = times.Count == 0 ? 0 : times[times.Count / 2];
         Console.WriteLine($"{file,-26} {solver,-12} {runs.Count(r => r.Won),4}/{runs.Count,-3} {median,10:0.0} " +
-                          $"{times.Sum() / 1000,8:0.00} {memoryMb,10:0.0}");
+                          $"{times.Sum() / 1000,8:0.00} {memoryMb,10:0.0}" +
+                          (unsolved.Count is > 0 and <= 20 ? "  unsolved: " + string.Join(" ", unsolved) : ""));
     }
 
     /// <summary>Our search on one deal for at most <paramref name="seconds"/>; a win counts once it replays.</summary>

@@ -65,6 +65,11 @@ internal sealed class CodeBoard
         runMoves = game is SolGame_freecell;
         foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
         baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
+        // Where a pile judges the whole run, its rule's verdict on each pair of cards bounds the runs it can take.
+        buildPairs = build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
+            ? null : SearchScore.PairTableOf(r, r)).ToArray();
+        if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
+            oneCard = new byte[n << 15];
         previousFoundation = new int[n];
         for (int i = 0, last = -1; i < n; i++)
         {
@@ -259,6 +264,7 @@ internal sealed class CodeBoard
         baseRank = (Rank)from[at];
         queue.Clear();
         won = false;
+        stamp++;
     }
 
     // Moving: the questions and operations of the game, on codes.
@@ -282,8 +288,31 @@ internal sealed class CodeBoard
         return PileTakes(to, cards[from].AsSpan(index, length));
     }
 
-    // The pile's own build test on a run.
+    // The pile's own build test on a run; for one card, what it answered before for the same top card (or base rank).
     private bool PileTakes(int to, ReadOnlySpan<byte> run)
+    {
+        if (run.Length == 1 && oneCard != null && (counts[to] == 0 || build[to].maxCards == -1))
+        {
+            int topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
+            int at = ((to << 8) | topKey) << 7 | (run[0] & 127);
+            if (oneCard[at] == 0)
+                oneCard[at] = JudgeTakes(to, run) ? Yes : No;
+            return oneCard[at] == Yes;
+        }
+        return JudgeTakes(to, run);
+    }
+
+    private const byte No = 1, Yes = 2;
+
+    // Per pile, which card may lie on which by its build rule's sequence test (nonzero: it may); none where the rule
+    // judges only the joint.
+    private readonly byte[]?[] buildPairs;
+
+    // Answers of the build test for one card, by pile, top card and card; none where covering or the previous
+    // foundation make the answer depend on more than that.
+    private readonly byte[]? oneCard;
+
+    private bool JudgeTakes(int to, ReadOnlySpan<byte> run)
     {
         if (Covered(to) || !RankInPrevious(to, run))
             return false;
@@ -340,14 +369,35 @@ internal sealed class CodeBoard
     {
         if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] == 0)
             return 0;
+        List<int> free = FreeAll();
+        int count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
+        int longest = Math.Min(count + 1, counts[from]);
+        if (longest < 2)
+            return 0;
         int top = counts[from] - 1;
+        byte[]? pairs = buildPairs[to];
+        if (pairs != null && !move[from].singleCardOnly)
+        {
+            // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
+            // gives single cards offers only the run's bottom card to the test.)
+            int k = 1;
+            while (k < longest
+                   && pairs[CodeScore.Index(cards[from][top - k]) * 52 + CodeScore.Index(cards[from][top - k + 1])] != 0)
+                k++;
+            longest = k;
+            if (longest < 2)
+                return 0;
+        }
         if (PileTakes(to, cards[from].AsSpan(top, 1)))
             return 0;
         freeScratch.Clear();
-        FreePiles(to, freeScratch);
-        for (int k = freeScratch.Count + 1; k >= 2; k--)
+        foreach (int pile in free)
+            if (pile != to)
+                freeScratch.Add(pile);
+        for (int k = longest; k >= 2; k--)
         {
-            if (k > counts[from])
+            if (pairs != null && counts[to] > 0
+                && pairs[CodeScore.Index(cards[to][counts[to] - 1]) * 52 + CodeScore.Index(cards[from][top - k + 1])] == 0)
                 continue;
             if (CanBuild(to, from, counts[from] - k) && Parks(from, k))
                 return k;
@@ -381,25 +431,29 @@ internal sealed class CodeBoard
 
     private readonly List<int> parking = new();
 
-    // Empty cells, then empty tableau piles, in pile order, the target left out.
-    private int FreePiles(int to, List<int>? list)
+    // Empty cells, then empty tableau piles, in pile order; found once per position.
+    private List<int> FreeAll()
     {
-        int n = 0;
+        if (freeStamp == stamp)
+            return freeAll;
+        freeAll.Clear();
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < counts.Length; i++)
             {
                 bool kind = pass == 0 ? kinds[i] is Kind.Cell or Kind.Freecell : kinds[i] == Kind.Tableau;
-                if (!kind || counts[i] != 0 || i == to)
-                    continue;
-                list?.Add(i);
-                n++;
+                if (kind && counts[i] == 0)
+                    freeAll.Add(i);
             }
         }
-        return n;
+        freeStamp = stamp;
+        return freeAll;
     }
 
     private readonly List<int> freeScratch = new();
+    private readonly List<int> freeAll = new();
+    // Counts the changes of the position, so that what is found once per position is found again after one.
+    private int stamp, freeStamp = -1;
 
     public bool CanDeal()
     {
@@ -438,6 +492,7 @@ internal sealed class CodeBoard
     /// <summary>Deals from the talon, or turns the waste over; the housekeeping follows as in the game.</summary>
     public void Deal()
     {
+        stamp++;
         if (counts[talon] == 0)
         {
             if (links[talon].Length == 1)
@@ -464,6 +519,7 @@ internal sealed class CodeBoard
 
     private void MoveAndBuild(int from, int index, int to)
     {
+        stamp++;
         int end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
         if (index >= 0 && index < end)
         {

@@ -14,7 +14,7 @@ internal sealed class CodeScore
     private readonly Dictionary<int, ulong> takes = new();
 
     /// <summary>How many ways of weighing a position <see cref="Variant"/> knows.</summary>
-    public const int Variants = 5;
+    public const int Variants = 8;
 
     public CodeScore(CodeBoard board, SolGame game, int variant = 0)
     {
@@ -29,7 +29,7 @@ internal sealed class CodeScore
 
     /// <summary>
     /// The family's weights, or one of a few neighbours of them. Which deal a best-first search wins quickly depends
-    /// much on its weights: measured on FreeCell deals 1 to 300 at 3000 positions, each weighing alone won 233 to 264
+    /// much on its weights: measured on FreeCell deals 1 to 300 at 3000 positions, each weighing alone won 174 to 264
     /// deals and seven of them together won every deal. So several searches with different weights run side by side.
     /// </summary>
     internal static SearchScore.Weights Variant(SearchScore.Weights w, int variant) => variant switch
@@ -38,6 +38,12 @@ internal sealed class CodeScore
         2 => w with { Joined = Math.Max(1, w.Joined - 1) },
         3 => w with { Empty = Math.Max(1, w.Empty - 1), Space = w.Space * 2 },
         4 => w with { Buried = Math.Max(1, w.Buried - 1) },
+        // Less hurry to the foundations, no reward for order, or both milder: each won FreeCell deals that every
+        // weighing above got lost in (seeds 372, 180 and 548).
+        5 => w with { Played = w.Played * 2 / 5 },
+        6 => w with { Joined = 0 },
+        7 => w with { Played = w.Played * 3 / 5, Closed = Math.Max(1, w.Closed - 2), Joined = w.Joined + 1,
+            Broken = w.Broken + 1, Space = w.Space + 2 },
         _ => w,
     };
 
