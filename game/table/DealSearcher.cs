@@ -191,6 +191,28 @@ public class DealSearcher : Component
         }
     }
 
+    /// <summary>Tries seeds drawn from <paramref name="firstSeed"/> until the search wins one within its budget per
+    /// seed, for at most <paramref name="seconds"/>: the seed won, or none, and how many seeds were tried.</summary>
+    public static (int? Seed, int Tried) FindWinnable(string file, string definition, double seconds, int firstSeed,
+        Func<SolGame, SearchRun> newSearch, Func<bool> cancelled)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var random = new Random(firstSeed);
+        var tried = 0;
+        while (!cancelled() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            var seed = random.Next(1, int.MaxValue - 1);
+            var game = SolGame.InstantiateGame(file);
+            game.interpreter.LoadText(definition);
+            game.NewGame(seed);
+            tried++;
+            var run = newSearch(game);
+            while (!cancelled() && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
+            if (run.Result is { Won: true }) return (seed, tried);
+        }
+        return (null, tried);
+    }
+
     private sealed class DealJob : Job
     {
         private int? _found;
@@ -201,19 +223,7 @@ public class DealSearcher : Component
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                var random = new Random(firstSeed);
-                while (!Cancelled && clock.Elapsed.TotalSeconds < seconds)
-                {
-                    var seed = random.Next(1, int.MaxValue - 1);
-                    var game = SolGame.InstantiateGame(file);
-                    game.interpreter.LoadText(definition);
-                    game.NewGame(seed);
-                    _tried++;
-                    var run = newSearch(game);
-                    while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
-                    if (run.Result is { Won: true }) { _found = seed; return; }
-                }
+                (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, () => Cancelled);
             });
         }
 
