@@ -75,7 +75,7 @@ public partial class SolitaireComponent
     }
 
     // How far from the stock the arrows that point at it start, in table units.
-    private const float StockArrowReach = 3.2f;
+    private const float StockArrowReach = 2.2f;
 
     /// <summary>Replaces the hint on show with a row of arrows from <paramref name="fromObject"/> towards the top
     /// card (or the placeholder) of <paramref name="to"/>.</summary>
