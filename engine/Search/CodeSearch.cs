@@ -22,13 +22,12 @@ internal sealed class CodeSearch
     private readonly List<int> snapshots = new();
     private byte[] arena = new byte[1 << 16];
     private int arenaUsed;
-    private readonly PriorityQueue<int, long> frontier = new();
-    private readonly HashSet<ulong> visited = new();
+    private readonly NodeHeap frontier = new();
+    private readonly KeySet visited = new();
     private readonly List<int> steps = new();
     private readonly List<int> wasteSteps = new();
     private readonly HashSet<int> talonCounts = new();
     private readonly byte[] here, dealt;
-    private long sequence;
 
     public CodeSearch(SolGame game, int variant = 0)
     {
@@ -47,7 +46,7 @@ internal sealed class CodeSearch
         }
         int root = AddNode(-1, 0);
         snapshots[root] = Store();
-        frontier.Enqueue(root, 0);
+        frontier.Add(root, 0);
     }
 
     public int Nodes { get; private set; }
@@ -60,15 +59,15 @@ internal sealed class CodeSearch
     /// <summary>Positions kept (waiting or expanded).</summary>
     public int Stored => parents.Count;
 
-    /// <summary>Bytes the kept positions take besides their cards: node lists, keys and the waiting queue.</summary>
-    public long BytesBeyondCards =>
-        (long)parents.Capacity * 4 * 3 + (long)visited.Count * 24 + (long)frontier.Count * 16;
+    /// <summary>Bytes held for the cards of the expanded positions.</summary>
+    public long CardBytes => arena.Length;
+
 
     public SearchResult? Step(int nodeBudget)
     {
         for (int spent = 0; Result is null && spent < nodeBudget; spent++)
         {
-            if (!frontier.TryDequeue(out int node, out _))
+            if (!frontier.TryTake(out int node))
             {
                 Result = new SearchResult { Exhausted = true, Nodes = Nodes };
                 break;
@@ -220,7 +219,7 @@ internal sealed class CodeSearch
         if (!visited.Add(key.Of()))
             return;
         int child = AddNode(parent, step);
-        frontier.Enqueue(child, -(long)score.Of() * (1L << 40) - ++sequence);
+        frontier.Add(child, score.Of());
     }
 
     private void PlayStepOnly(int step) => Play(step & 0x00FFFFFF);

@@ -57,6 +57,12 @@ public sealed class SearchRun
 
     private int CodeNodes => codes.Sum(c => c.Nodes);
 
+    /// <summary>Positions kept by the searches on card codes, waiting or expanded.</summary>
+    public int StoredPositions => codes.Sum(c => c.Stored);
+
+    /// <summary>Bytes those searches hold for the cards of their expanded positions.</summary>
+    public long CardBytes => codes.Sum(c => c.CardBytes);
+
     /// <summary>The outcome once the search is decided (won, or no position left); none while it goes on.</summary>
     public SearchResult? Result { get; private set; }
 
