@@ -26,7 +26,7 @@ public static class WinnableDeals
                 for (int i = 1; i <= trials; i++)
                 {
                     var clock = Stopwatch.StartNew();
-                    var (seed, n) = DealSearcher.FindWinnable(file, text, limit, i, g => new SearchRun(g), () => false);
+                    var (seed, n) = DealSearcher.FindWinnable(file, text, limit, i, g => new SearchRun(g), CancellationToken.None);
                     times.Add(clock.Elapsed.TotalSeconds);
                     found += seed is null ? 0 : 1;
                     tried += n;

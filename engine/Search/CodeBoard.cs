@@ -155,7 +155,9 @@ internal sealed class CodeBoard
         return null;
     }
 
-    // The rule words this board knows how to read; any other one set on a pile is left to the live search.
+    // The rule words this board knows how to read; any other one set on a pile is left to the live search. (A
+    // foundation that asks the one before it, rankInPrevious, is played here as in the game, but its positions were
+    // seen to differ from the live search's after a few hundred: left to the live search until that is understood.)
     private static readonly HashSet<string> KnownRules =
     [
         nameof(Ruleset.allowNone), nameof(Ruleset.ascending), nameof(Ruleset.descending), nameof(Ruleset.sameSuit),
@@ -165,7 +167,7 @@ internal sealed class CodeBoard
         nameof(Ruleset.emptyLinks), nameof(Ruleset.noEmptyLinks), nameof(Ruleset.singleCardOnly),
         nameof(Ruleset.topCardOnly), nameof(Ruleset.totalCards), nameof(Ruleset.maxCards), nameof(Ruleset.totalValue),
         nameof(Ruleset.bottomCardOnly), nameof(Ruleset.startNone), nameof(Ruleset.startBelowBase),
-        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.rankInPrevious), nameof(Ruleset.step),
+        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.step), nameof(Ruleset.differentSuit),
     ];
 
     // The pile options that play no part in moving, or that this board plays.

@@ -68,9 +68,9 @@ internal sealed class LiveSearch
     public SearchResult? Result { get; private set; }
 
     /// <summary>Expands at most <paramref name="nodeBudget"/> more positions; the result once decided.</summary>
-    public SearchResult? Step(int nodeBudget)
+    public SearchResult? Step(int nodeBudget, CancellationToken cancel = default)
     {
-        for (var spent = 0; Result is null && spent < nodeBudget; spent++)
+        for (var spent = 0; Result is null && spent < nodeBudget && !cancel.IsCancellationRequested; spent++)
         {
             if (staged && (stageSpent >= stageBudget || frontier.Count == 0) && stageEnds.Count > 0)
                 NextStage();

@@ -66,14 +66,15 @@ public sealed class SearchRun
     /// <summary>The outcome once the search is decided (won, or no position left); none while it goes on.</summary>
     public SearchResult? Result { get; private set; }
 
-    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions; the result once decided.</summary>
-    public SearchResult? Step(int nodeBudget)
+    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions, fewer once <paramref name="cancel"/>
+    /// is cancelled; the result once decided.</summary>
+    public SearchResult? Step(int nodeBudget, CancellationToken cancel = default)
     {
         if (Result != null)
             return Result;
         if (onCodes)
         {
-            for (int spent = 0; spent < nodeBudget;)
+            for (int spent = 0; spent < nodeBudget && !cancel.IsCancellationRequested;)
             {
                 if (codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
                     codes.Add(new CodeSearch(game, codes.Count));
@@ -94,7 +95,7 @@ public sealed class SearchRun
             }
             return null;
         }
-        SearchResult? r = live!.Step(nodeBudget);
+        SearchResult? r = live!.Step(nodeBudget, cancel);
         if (r != null)
             Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
         return Result;

@@ -12,7 +12,6 @@ public class DealSearcher : Component
     public const string WinnablePreference = "winnable";
     public const int HintNodeBudget = 150_000;
     public const int NodesPerSeed = 20_000;
-    private const int NodesPerSlice = 200;
 
     /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
     public double winnableSeconds = 8;
@@ -129,12 +128,12 @@ public class DealSearcher : Component
     /// <summary>Work on a worker thread; the main thread only starts it, looks whether it is done and acts on it.</summary>
     private abstract class Job
     {
-        private volatile bool _cancelled;
+        private readonly CancellationTokenSource _cancel = new();
         protected Task? Work;
 
-        protected bool Cancelled => _cancelled;
+        protected CancellationToken Cancellation => _cancel.Token;
 
-        public void Cancel() => _cancelled = true;
+        public void Cancel() => _cancel.Cancel();
 
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
@@ -163,7 +162,7 @@ public class DealSearcher : Component
             {
                 using var quiet = Utility.Silence();
                 var run = newSearch(copy);
-                while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
+                run.Step(HintNodeBudget, Cancellation);
                 _nodes = run.Nodes;
                 _result = run.Result;
                 if (_result is { Won: true } won) _expected = ExpectedPositions(replay, won.Line);
@@ -194,12 +193,14 @@ public class DealSearcher : Component
     /// <summary>Tries seeds drawn from <paramref name="firstSeed"/> until the search wins one within its budget per
     /// seed, for at most <paramref name="seconds"/>: the seed won, or none, and how many seeds were tried.</summary>
     public static (int? Seed, int Tried) FindWinnable(string file, string definition, double seconds, int firstSeed,
-        Func<SolGame, SearchRun> newSearch, Func<bool> cancelled)
+        Func<SolGame, SearchRun> newSearch, CancellationToken cancel)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The time limit ends the search as the table's cancelling does.
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(TimeSpan.FromSeconds(Math.Max(0, seconds)));
         var random = new Random(firstSeed);
         var tried = 0;
-        while (!cancelled() && clock.Elapsed.TotalSeconds < seconds)
+        while (!limit.IsCancellationRequested)
         {
             var seed = random.Next(1, int.MaxValue - 1);
             var game = SolGame.InstantiateGame(file);
@@ -207,7 +208,7 @@ public class DealSearcher : Component
             game.NewGame(seed);
             tried++;
             var run = newSearch(game);
-            while (!cancelled() && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
+            run.Step(NodesPerSeed, limit.Token);
             if (run.Result is { Won: true }) return (seed, tried);
         }
         return (null, tried);
@@ -223,7 +224,7 @@ public class DealSearcher : Component
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, () => Cancelled);
+                (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, Cancellation);
             });
         }
 

@@ -12,7 +12,7 @@ public class CodeBoardTests
     public static TheoryData<string, int> Deals()
     {
         var data = new TheoryData<string, int>();
-        foreach (string line in File.ReadAllLines(Path.Combine(RepoFolders.Games, "list")).Where(l => l.Length > 0))
+        foreach (string line in File.ReadAllLines(Path.Combine(Repository.Games, "list")).Where(l => l.Length > 0))
             foreach (int seed in new[] { 1, 2, 3 })
                 data.Add(line.Split('\t')[0], seed);
         return data;
@@ -22,7 +22,7 @@ public class CodeBoardTests
     {
         using var quiet = Utility.Silence();
         SolGame game = SolGame.InstantiateGame(file);
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(RepoFolders.Games, file)));
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Games, file)));
         game.NewGame(seed);
         DealSearch.Drain(game);
         return game;
@@ -35,9 +35,9 @@ public class CodeBoardTests
         SolGame game = Deal(file, seed);
         if (CodeBoard.Unsupported(game) is string why)
         {
-            // Left to the live search; only the families the board does not model may be.
+            // Left to the live search: a family, pile option or rule the board does not model, and nothing else.
             Assert.True(game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell)
-                        || why.StartsWith("pile option"), $"{file}: {why}");
+                        || why.StartsWith("pile option") || why.StartsWith("rule "), $"{file}: {why}");
             return;
         }
         const int budget = 300;
