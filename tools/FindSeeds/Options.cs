@@ -13,7 +13,7 @@ public sealed class Options
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public string? Record { get; private set; }
     /// <summary>Seconds of search per deal; 0 leaves only the budget of positions.</summary>
-    public int Seconds { get; private set; }
+    public double Seconds { get; private set; }
 
     public const string Usage = """
         FindSeeds <game.txt>... [options]
@@ -45,6 +45,19 @@ public sealed class Options
                 o.Record = args[++i];
                 continue;
             }
+            if (a == "--seconds")
+            {
+                if (i + 1 >= args.Length || !double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float,
+                        System.Globalization.CultureInfo.InvariantCulture, out double seconds) || seconds <= 0)
+                {
+                    error = "--seconds needs a positive number";
+                    return null;
+                }
+                o.Seconds = seconds;
+                o.Budget = int.MaxValue;
+                i++;
+                continue;
+            }
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n < 0)
             {
                 error = $"{a} needs a number";
@@ -57,7 +70,6 @@ public sealed class Options
                 case "--to": o.To = n; break;
                 case "--budget": o.Budget = n; break;
                 case "--first": o.First = n; break;
-                case "--seconds": o.Seconds = n; o.Budget = int.MaxValue; break;
                 case "--threads": o.Threads = Math.Max(1, n); break;
                 default: error = "unknown option " + a; return null;
             }

@@ -30,7 +30,7 @@ public static class SeedSurvey
     }
 
     // The search on a copy of its own for at most the given time.
-    private static SearchResult Timed(SolGame game, int seconds)
+    private static SearchResult Timed(SolGame game, double seconds)
     {
         var clock = Stopwatch.StartNew();
         var run = new SearchRun(game);
