@@ -19,7 +19,7 @@ public class TableToolbar : Component
     public const float IconSize = 18;
     public const float IconGap = 5;
 
-    public const float CountersWidth = 300;
+    public const float CountersWidth = 326;
 
     private readonly List<SimpleButton> _commands = new();
     private readonly CommandStates _states = new();
@@ -69,7 +69,7 @@ public class TableToolbar : Component
         Place(table.timeText, 138, 50);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", CaptionSize, caption, TextAlign.MiddleRight), 188, 34);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
-        Place(toolbar._deal, 227, 96);
+        Place(toolbar._deal, 227, 99);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
         toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
