@@ -56,6 +56,21 @@ public class LayoutTests
         t.Pile(pile).cards.Select(c => (t.ObjectOf(c).GetComponent<SpriteRenderer>()!.Enabled, new Vector2(c.x, c.y))).ToArray();
 
     [Fact]
+    public void A_fan_too_long_for_the_felt_squeezes_just_enough_to_end_on_its_edge()
+    {
+        using var t = new TableHost(Definitions.Small);
+        var run = string.Join(" ", Enumerable.Range(0, 13).Select(i => new Card(Suit.Spades, (Rank)(13 - i)).GetNotation()));
+        t.Lay((0, run));
+        var fan = Fan(t, 0);
+        var half = t.Table.sprites[0]!.WorldSize.Y * t.Table.cardScale / 2;
+        var step = fan[0].At.Y - fan[1].At.Y;
+        Assert.InRange(step, 0.45f * 0.5f + 0.01f, 0.45f - 0.01f);
+        // The last card ends on the felt's edge, within one squeeze step of it.
+        var lowestEdge = fan[12].At.Y - half;
+        Assert.InRange(lowestEdge, -5f * 1.0f, -5f + 12 * 0.45f * 0.01f + 0.05f * half);
+    }
+
+    [Fact]
     public void Only_the_top_three_buried_cards_of_a_foundation_are_drawn()
     {
         using var t = new TableHost(Definitions.Small);
@@ -79,7 +94,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_long_column_buries_all_but_26_cards_and_squeezes_its_fan_above_the_bottom()
+    public void A_long_column_buries_all_but_26_cards_and_squeezes_its_fan_onto_the_felt()
     {
         using var t = new TableHost(Definitions.Small);
         var deck = string.Join(" ", Enumerable.Range(0, 30).Select(i => new Card((Suit)(i / 13 + 1), (Rank)(i % 13 + 1)).GetNotation()));
@@ -90,7 +105,8 @@ public class LayoutTests
         var step = fan[5].At.Y - fan[6].At.Y;
         Assert.True(step < 0.45f, $"squeezed step {step}");
         Assert.True(step >= 0.45f * 0.5f - 1e-4f);
-        var bottom = 0.7f * (3.5f * 0.5f - (3.5f - 1 + 0.5f)) * (10f / 3.5f);
+        // The fan may reach down until its last card ends on the edge of the felt (the window's, with no bar).
+        var bottom = -5f + t.Table.sprites[0]!.WorldSize.Y * t.Table.cardScale / 2;
         Assert.True(fan[29].At.Y >= bottom - 1e-3f || step <= 0.45f * 0.5f + 1e-3f);
     }
 
