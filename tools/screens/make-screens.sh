@@ -1,7 +1,8 @@
 #!/bin/bash
 # The picture book: a screenshot of every screen and of every game's table, and docs/screens.md that shows them.
 # usage: tools/screens/make-screens.sh [WxH]      (default 1280x720)
-# Needs the .NET SDK, xvfb-run (Debian: xvfb, xauth) and ImageMagick (montage, convert). Takes a minute or two.
+# Needs the .NET SDK, xvfb-run (Debian: xvfb, xauth) and ImageMagick (montage, convert, import); with xdotool it
+# also takes the screens that need a click or a key (a dialog, a note, the keyboard focus). Takes a few minutes.
 set -eu
 size=${1:-1280x720}
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -17,12 +18,24 @@ screens="menu:Scenes/MenuScene select:Scenes/SelectScene rules:Scenes/HelpScene 
 for s in $screens; do echo "$s"; done | xargs -P 4 -I{} sh -c \
   'name=${1%%:*}; scene=${1#*:}; "$2/tools/screens/shoot.sh" "$3/$name.png" "$scene" klondike.txt "$4"' _ {} "$root" "$shots" "$size"
 
+# Screens that take a few steps of mouse and keyboard (the points are those of a 1280x720 window).
+steps=""
+if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import >/dev/null; then
+  tap() { echo "keydown $1; sleep 0.1; keyup $1; sleep 0.2"; }
+  steps="dialog note focus"
+  "$root/tools/screens/shoot-steps.sh" "$shots/dialog.png" Scenes/GameScene klondike.txt "$size" \
+    "mousemove 858 667; sleep 0.3; mousedown 1; sleep 0.15; mouseup 1; sleep 0.5; $(tap 0); $(tap Return); mousemove 700 440; sleep 0.5" &
+  "$root/tools/screens/shoot-steps.sh" "$shots/note.png" Scenes/GameScene freecell.txt "$size" "$(tap s); sleep 3" &
+  "$root/tools/screens/shoot-steps.sh" "$shots/focus.png" Scenes/SelectScene klondike.txt "$size" \
+    "$(tap Tab); $(tap Tab); $(tap Tab); mousemove 196 480; sleep 0.5" &
+  wait
+fi
+
 # Every game of the list, in list order, on its own table.
 list=$root/resources/games/list
 cut -f1 "$list" | tr -d '\r' | grep -v '^$' | xargs -P 4 -I{} "$root/tools/screens/shoot.sh" "$shots/table-{}.png" Scenes/GameScene {} "$size"
 
-for s in $screens; do
-  name=${s%%:*}
+for name in $(for s in $screens; do echo "${s%%:*}"; done) $steps; do
   convert "$shots/$name.png" -quality 85 "$out/$name.jpg"
 done
 # Twelve tables to a page, each under its title.
@@ -60,6 +73,17 @@ done
     echo "![$caption](screens/$name.jpg)"
     echo
   done
+  for name in $steps; do
+    case $name in
+      dialog) caption="A dialog over the table: the deal-number panel, opaque with its shadow, saying what was wrong" ;;
+      note) caption="A note on empty felt: the smart hint's answer, above the bar and clear of every card" ;;
+      focus) caption="The keyboard focus (Tab) on Rules, the pointer over a list entry, the previewed game marked" ;;
+    esac
+    echo "## $caption"
+    echo
+    echo "![$caption](screens/$name.jpg)"
+    echo
+  done
   echo "## Every game's table"
   echo
   for ((p = 1; p <= pages; p++)); do
@@ -68,4 +92,4 @@ done
   done
 } >"$root/docs/screens.md"
 rm -rf "$shots"
-echo "docs/screens.md: $(echo $screens | wc -w) screens, ${#files[@]} tables on $pages pages"
+echo "docs/screens.md: $(echo $screens $steps | wc -w) screens, ${#files[@]} tables on $pages pages"
