@@ -90,7 +90,7 @@ public static class OptionsScene
                 Place(cards, center, new Vector2(-10, -10), new Vector2(300, PanelHeight));
                 Place(backgrounds, center, new Vector2(370, -10), new Vector2(380, PanelHeight));
             }
-            back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : 28), new Vector2(220, 56));
+            back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : SceneBasics.BannerReserve + 8), new Vector2(220, 56));
         };
     }
 
