@@ -30,6 +30,8 @@ public static class Theme
     public static readonly Color CheckBox = new(0.98f, 0.98f, 0.95f);
     public static readonly Color CheckBoxHover = new(0.9f, 0.92f, 0.86f);
     public static readonly Color CheckBoxBorder = new(0.3f, 0.36f, 0.33f);
+    /// <summary>A ticked box fills with this colour under its white tick.</summary>
+    public static readonly Color CheckBoxOn = new(0.12f, 0.48f, 0.27f);
 
     // Corner radii.
     public const float ButtonRadius = 10;

@@ -105,17 +105,20 @@ public static class Widgets
         box.OutlineWidth = 2;
         var toggle = o.AddComponent<Toggle>();
         toggle.Tints = Theme.CheckBoxTints;
+        // The mark: the box filled in colour with the drawn white tick on it (a filled box alone without the picture).
         var mark = new SceneObject(host, "Checkmark", o);
-        mark.AddComponent<UiRect>().Stretch(size * 0.1f);
+        mark.AddComponent<UiRect>().Stretch();
         var markImage = mark.AddComponent<UiImage>();
+        markImage.Color = Theme.CheckBoxOn;
+        markImage.CornerRadius = Theme.SmallRadius;
         markImage.RaycastTarget = false;
-        // The drawn tick; without the picture a filled square still reads as "on".
-        if (host.Resources.Sprite(CheckMarkPath) is { } tick) markImage.Sprite = tick;
-        else
+        if (host.Resources.Sprite(CheckMarkPath) is { } picture)
         {
-            markImage.Color = Theme.Accent;
-            markImage.CornerRadius = Theme.SmallRadius / 2;
-            mark.GetComponent<UiRect>()!.Stretch(size * 0.22f);
+            var tick = new SceneObject(host, "Tick", mark);
+            tick.AddComponent<UiRect>().Stretch(size * 0.1f);
+            var tickImage = tick.AddComponent<UiImage>();
+            tickImage.Sprite = picture;
+            tickImage.RaycastTarget = false;
         }
         toggle.Checkmark = mark;
         var label = Label(host, o, "Caption", caption, fontSize, Theme.Text, TextAlign.MiddleLeft);

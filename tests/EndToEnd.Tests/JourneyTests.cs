@@ -62,11 +62,11 @@ public class JourneyTests
         app.WaitFor("load game:");
         Shot("select");
 
-        // By type: the list of types, then the games of the klondike type, then Klondike itself.
+        // By type: the list of types (read as names), then the games of the klondike type, then Klondike itself.
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.True(twin.Captions().Contains("klondike"), string.Join(" / ", twin.Captions()));
-        player.Click(twin.Button("klondike"));
+        Assert.True(twin.Captions().Contains("Klondike"), string.Join(" / ", twin.Captions()));
+        player.Click(twin.Button("Klondike"));
         twin.Steps(10);
         Assert.DoesNotContain("FreeCell", twin.Captions());
         var picked = app.LineCount;

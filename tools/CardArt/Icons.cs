@@ -28,12 +28,12 @@ public static class Icons
         return bitmap;
     }
 
-    /// <summary>The check mark, drawn dark on the light box.</summary>
+    /// <summary>The check mark, white like the icons (the box it sits in is coloured).</summary>
     public static SKBitmap CheckMark()
     {
         var bitmap = Png.NewTransparent(64, 64);
         using var canvas = new SKCanvas(bitmap);
-        using var paint = Paints.Stroke(new SKColor(0x1d, 0x6b, 0x3c), 10);
+        using var paint = Paints.Stroke(SKColors.White, 10);
         paint.StrokeCap = SKStrokeCap.Round;
         paint.StrokeJoin = SKStrokeJoin.Round;
         using var path = new SKPath();
