@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>Integers and strings by key, kept in one JSON file. Writes replace the file atomically
 /// (temporary file, flush to disk, rename), so a crash leaves either the old or the new file.
 /// An unreadable file is moved aside and the game starts from defaults.</summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
@@ -52,7 +52,7 @@ public sealed class Preferences
         if (!IsDirty) return true;
         try
         {
-            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions));
+            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, StoredJson.Default.Stored));
             IsDirty = false;
             return true;
         }
@@ -68,7 +68,7 @@ public sealed class Preferences
         if (!File.Exists(FilePath)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(FilePath), JsonOptions)
+            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), StoredJson.Default.Stored)
                          ?? throw new JsonException("empty document");
             foreach (var (k, v) in stored.Ints ?? new()) _ints[k] = v;
             foreach (var (k, v) in stored.Strings ?? new()) if (v != null) _strings[k] = v;
@@ -88,11 +88,11 @@ public sealed class Preferences
 
     // A section under a damaged name would otherwise be skipped in silence, and the next save would
     // write over the only copy of the values in it.
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
+    // Made at compile time: a trimmed, ahead-of-time compiled build has no reflection for it.
+    [System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow)]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : System.Text.Json.Serialization.JsonSerializerContext;
 
     private sealed class Stored
     {
