@@ -60,8 +60,9 @@ internal sealed class DrawnTextures : IDisposable
         _wanted[t] = _wanted.TryGetValue(t, out var had) ? (Math.Max(had.W, w), Math.Max(had.H, h)) : (w, h);
     }
 
-    /// <summary>Decodes and resizes on worker threads (the image code keeps no shared state), uploads here, where the
-    /// graphics context is.</summary>
+    /// <summary>Decodes, resizes and makes the mipmaps on worker threads (the image code keeps no shared state),
+    /// uploads here, where the graphics context is. Mipmaps made by the driver would cost a software renderer a
+    /// shader compile and milliseconds per picture on this thread.</summary>
     private void Load(List<(Texture Texture, int W, int H)> jobs, double now)
     {
         var images = new Image[jobs.Count];
@@ -77,7 +78,6 @@ internal sealed class DrawnTextures : IDisposable
             {
                 e.Gpu = Raylib.LoadTextureFromImage(images[i]);
                 Raylib.UnloadImage(images[i]);
-                Raylib.GenTextureMipmaps(ref e.Gpu);
                 Raylib.SetTextureFilter(e.Gpu, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
                 e.Width = e.Gpu.Width - 2 * e.Pad;
@@ -95,10 +95,13 @@ internal sealed class DrawnTextures : IDisposable
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 && image.Format != PixelFormat.UncompressedR8G8B8)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) return image;
-        pad = 1;
-        Raylib.ImageResizeCanvas(ref image, w + 2, h + 2, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
-        ClearBorder((byte*)image.Data, w + 2, h + 2);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            pad = 1;
+            Raylib.ImageResizeCanvas(ref image, w + 2, h + 2, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
+            ClearBorder((byte*)image.Data, w + 2, h + 2);
+        }
+        Raylib.ImageMipmaps(ref image);
         return image;
     }
 

@@ -9,7 +9,7 @@ namespace Platform;
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-    private readonly Dictionary<FontFace, Font> _fonts = new();
+    private readonly FontAtlases _fonts = new();
     private readonly DrawnTextures _textures = new();
     private readonly RoundedRects _rounded = new();
     // Window managers may still move or size a new window during its first frames; those frames are always shown.
@@ -123,7 +123,7 @@ public sealed class RaylibBackend : IBackend
 
     private void DrawText(TextDraw t, float f)
     {
-        var font = GpuFont(t.Font);
+        var font = _fonts.Get(t.Font);
         var color = ToRaylib(t.Color);
         var x = t.TopLeft.X;
         foreach (var rune in t.Text.EnumerateRunes())
@@ -134,15 +134,11 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private Font GpuFont(FontFace face)
+    /// <summary>Starts making the glyph atlases of the faces the frames will use, beside the start-up.</summary>
+    public void PrepareFonts(Fonts fonts)
     {
-        if (_fonts.TryGetValue(face, out var font)) return font;
-        var codepoints = face.Codepoints.ToArray();
-        font = Raylib.LoadFontEx(face.Path, FontFace.BaseSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _fonts[face] = font;
-        return font;
+        if (fonts.Regular is { } regular) _fonts.Start(regular);
+        if (fonts.Italic is { } italic) _fonts.Start(italic);
     }
 
     /// <summary>Where the window is and how large, while it is an ordinary window (not full screen).</summary>
@@ -176,7 +172,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
-        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        _fonts.Dispose();
         _textures.Dispose();
         _rounded.Dispose();
         Raylib.CloseWindow();

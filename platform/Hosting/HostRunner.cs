@@ -29,6 +29,7 @@ public static class HostRunner
         }
 
         using var host = new Host(FrameTimeLog.Wrap(backend), HostSettings.FromOptions(options, app));
+        (backend as RaylibBackend)?.PrepareFonts(host.Fonts);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
