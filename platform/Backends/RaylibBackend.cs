@@ -12,6 +12,9 @@ public sealed class RaylibBackend : IBackend
     private readonly FontAtlases _fonts = new();
     private readonly DrawnTextures _textures = new();
     private readonly RoundedRects _rounded = new();
+    // The picture on the screen, kept between frames, and the frame it shows.
+    private RenderTexture2D _picture;
+    private Frame? _pictured;
     // Window managers may still move or size a new window during its first frames; those frames are always shown.
     private int _settlingFrames = 10;
     private bool _redraw = true;
@@ -56,14 +59,38 @@ public sealed class RaylibBackend : IBackend
         return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
     }
 
-    /// <summary>Draws and swaps. Not through EndDrawing, which would also poll events and wait for the frame
-    /// rate: both are the host's.</summary>
+    /// <summary>Draws what changed since the last frame into the picture kept between frames, shows that picture and
+    /// swaps. A dragged card costs the area it covers, not the window: a software renderer is paid by the pixel.
+    /// Not through EndDrawing, which would also poll events and wait for the frame rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
-        _textures.Prepare(frame, Raylib.GetWindowScaleDPI().X, Raylib.GetTime());
+        var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var scale = Raylib.GetWindowScaleDPI().X;
+        if (_picture.Id == 0 || _picture.Texture.Width != w || _picture.Texture.Height != h)
+        {
+            if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+            _picture = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Point);
+            _pictured = null;
+        }
+        _textures.Prepare(frame, scale, Raylib.GetTime());
+        // An exposed window only needs the kept picture again.
+        if (FrameDamage.Between(_pictured, frame) is { } changed)
+        {
+            var x0 = (int)MathF.Floor(changed.X * scale);
+            var y0 = (int)MathF.Floor(changed.Y * scale);
+            var area = new Rect(x0, y0, (int)MathF.Ceiling(changed.XMax * scale) - x0, (int)MathF.Ceiling(changed.YMax * scale) - y0);
+            Raylib.BeginTextureMode(_picture);
+            Draw(frame, scale, area);
+            Raylib.EndTextureMode();
+        }
+        _pictured = frame;
         Raylib.BeginDrawing();
-        Draw(frame, 1);
+        // Copied as it is: blending left partial opacity in the kept picture's alpha.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, frame.Width, frame.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.SwapScreenBuffer();
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
@@ -90,10 +117,23 @@ public sealed class RaylibBackend : IBackend
         return ok;
     }
 
-    private void Draw(Frame frame, float f)
+    /// <param name="only">Pixels to draw in (the rest is left as it is); null for all.</param>
+    private void Draw(Frame frame, float f, Rect? only = null)
     {
+        void Clip(Rect? area)
+        {
+            Raylib.EndScissorMode();
+            var a = area is { } c ? new Rect(c.X * f, c.Y * f, c.Width * f, c.Height * f) : only;
+            if (a is { } r && only is { } o) a = r.Intersect(o);
+            if (a is { } s)
+            {
+                var x = (int)s.X;
+                var y = (int)s.Y;
+                Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(s.XMax) - x), Math.Max(0, (int)MathF.Ceiling(s.YMax) - y));
+            }
+        }
+        Clip(null);
         Raylib.ClearBackground(ToRaylib(frame.Background));
-        var clipping = false;
         foreach (var command in frame.Commands)
         {
             switch (command)
@@ -111,14 +151,11 @@ public sealed class RaylibBackend : IBackend
                     DrawText(t, f);
                     break;
                 case ClipDraw c:
-                    if (clipping) Raylib.EndScissorMode();
-                    clipping = c.Area is not null;
-                    if (c.Area is { } a)
-                        Raylib.BeginScissorMode((int)(a.X * f), (int)(a.Y * f), (int)MathF.Ceiling(a.Width * f), (int)MathF.Ceiling(a.Height * f));
+                    Clip(c.Area);
                     break;
             }
         }
-        if (clipping) Raylib.EndScissorMode();
+        Raylib.EndScissorMode();
     }
 
     private void DrawText(TextDraw t, float f)
@@ -175,6 +212,7 @@ public sealed class RaylibBackend : IBackend
         _fonts.Dispose();
         _textures.Dispose();
         _rounded.Dispose();
+        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         Raylib.CloseWindow();
     }
 }
