@@ -8,6 +8,11 @@ namespace SolitaireEngine;
 public sealed class SavedGame
 {
     public const int FormatVersion = 1;
+    /// <summary>Bounds of the counters, far beyond any real game (a year of play, ten million moves).</summary>
+    public const float MaxTime = 365 * 24 * 3600f;
+    public const int MaxMoves = 10_000_000;
+    /// <summary>Longer titles are cut: the title is only shown, beside "Continue".</summary>
+    public const int MaxTitleLength = 200;
 
     [JsonPropertyName("version")] public int Version { get; set; } = FormatVersion;
     [JsonPropertyName("game")] public string GameFile { get; set; } = "";
@@ -46,7 +51,9 @@ public sealed class SavedGame
             var saved = JsonSerializer.Deserialize(text, SavedGameJson.Default.SavedGame);
             if (saved is null) { error = "the file holds no saved game"; return null; }
             if (saved.Version != FormatVersion) { error = $"format {saved.Version} is not {FormatVersion}"; return null; }
-            if (string.IsNullOrWhiteSpace(saved.GameFile)) { error = "no game is named"; return null; }
+            if (string.IsNullOrWhiteSpace(saved.GameFile) || saved.GameFile.Length > 255) { error = "no game is named"; return null; }
+            saved.Title ??= "";
+            if (saved.Title.Length > MaxTitleLength) saved.Title = saved.Title[..MaxTitleLength];
             saved.Position ??= new();
             saved.History ??= new();
             saved.Refills ??= new();
@@ -64,12 +71,16 @@ public sealed class SavedGame
     public string? Apply(SolGame game)
     {
         if (Seed == 0) return "the deal has no number";
-        if (Moves < 0 || float.IsNaN(Time) || Time < 0) return "the counters are out of range";
+        if (Moves is < 0 or > MaxMoves || !float.IsFinite(Time) || Time is < 0 or > MaxTime) return "the counters are out of range";
         if (Refills.Any(r => r < 0)) return "the refills are out of range";
         var before = Capture(game, GameFile);
         var wasWon = game.isWon;
         game.NewGame(Seed);
-        var problem = CheckAgainstDeal(game);
+        // The first state of the history is the deal before, during or after the engine's own opening moves.
+        var dealt = new List<List<int>> { SolitaireEngine.History.Encode(game) };
+        for (var i = 0; i < 10_000 && game.HasQueuedMoves(); i++) dealt.Add(SolitaireEngine.History.Encode(game));
+        var problem = CheckAgainstDeal(game)
+                      ?? (History.Count > 0 && !dealt.Any(d => SameFaces(History[0], d)) ? "the position is not of deal " + Seed : null);
         if (problem != null)
         {
             before.Put(game);
@@ -78,6 +89,14 @@ public sealed class SavedGame
             return problem;
         }
         Put(game);
+        // A won position never stays saved: it would be counted as a win again.
+        if (game.CheckWin())
+        {
+            before.Put(game);
+            game.currentSeed = before.Seed;
+            game.isWon = wasWon;
+            return "the saved game is won already";
+        }
         return null;
     }
 
@@ -98,11 +117,14 @@ public sealed class SavedGame
 
     private string? CheckAgainstDeal(SolGame game)
     {
-        var deal = game.stacks.SelectMany(p => p.cards).Select(c => (int)c.rank + 20 * (int)c.suit).OrderBy(v => v).ToList();
+        var deal = game.stacks.SelectMany(p => p.cards).Select(c => Card.FaceHash(c.rank, c.suit)).OrderBy(v => v).ToList();
         if (!SameCards(Position, game.stacks.Count, deal)) return "the position does not fit the game";
         if (History.Any(s => !SameCards(s, game.stacks.Count, deal))) return "the undo history does not fit the game";
         if (History.Count > 0 ? HistoryIndex < -1 || HistoryIndex >= History.Count : HistoryIndex != 0)
             return "the undo history index is out of range";
+        // After undo steps the position on show is the state after the index; anything else is not this history.
+        if (HistoryIndex + 1 < History.Count && !SameFaces(History[HistoryIndex + 1], Position))
+            return "the undo history does not fit the position";
         return null;
     }
 
@@ -120,18 +142,17 @@ public sealed class SavedGame
                 first = false;
                 continue;
             }
-            if (first || !IsCardHash(v)) return false;
-            faces.Add(v >= 1000 ? v - 1000 : v);
+            if (first || !Card.IsCardHash(v)) return false;
+            faces.Add(Card.FaceOfHash(v));
         }
         if (seen.Count != piles) return false;
         faces.Sort();
         return faces.SequenceEqual(deal);
     }
 
-    private static bool IsCardHash(int h)
-    {
-        if (h < 0) return false;
-        var face = h >= 1000 ? h - 1000 : h;
-        return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
-    }
+    /// <summary>The same piles with the same cards in the same order, whichever way up each lies.</summary>
+    private static bool SameFaces(List<int> a, List<int> b) =>
+        a.Count == b.Count && a.Zip(b).All(p => Face(p.First) == Face(p.Second));
+
+    private static int Face(int h) => h < SolitaireEngine.History.PileMarker ? Card.FaceOfHash(h) : h;
 }

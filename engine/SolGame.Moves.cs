@@ -8,6 +8,8 @@ public partial class SolGame
     /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {
+        if (to.buildRule.fromLinksOnly && !to.attachments.Contains(from))
+            return false;
         if (from.moveRule.singleCardOnly)
         {
             while (stack.Count > 1)
@@ -25,6 +27,11 @@ public partial class SolGame
         didMoveToFoundation = to is Foundation;
         moves++;
         EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
+        foreach (SolStack under in from.covers)
+        {
+            if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
+                EnqueueMoveAndBuild(under, 0, null).moveType = MoveType.OpenTop;
+        }
         return true;
     }
 
@@ -142,6 +149,22 @@ public partial class SolGame
                 continue;
             if (AutoPlayToFoundation(pile))
                 return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <see cref="AutoPlay"/> would find a card to play, without playing it.</summary>
+    public bool HasAutoPlayMove()
+    {
+        if (isWon) return false;
+        var foundations = FindStacks<Foundation>();
+        foreach (SolStack pile in stacks)
+        {
+            if (pile is Foundation || pile.Count == 0 || !pile.TopCard().open)
+                continue;
+            foreach (Foundation f in foundations)
+                if (CanBuild(f, pile.CardsAt(pile.Count - 1), pile))
+                    return true;
         }
         return false;
     }

@@ -18,10 +18,12 @@ public static class GameScene
         var canvasObject = new SceneObject(host, "Canvas");
         canvasObject.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
         var scenes = canvasObject.AddComponent<ScenesComponent>();
+        canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
         table.Object.AddComponent<DealSearcher>().Bind(table);
+        table.Object.AddComponent<StockCounter>().Bind(table);
         var toolbar = TableToolbar.Build(host, canvasObject, table, scenes);
-        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber);
+        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber, toolbar.Confirm);
     }
 }

@@ -19,8 +19,8 @@ public static class MenuScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.MenuScene);
 
-        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Color.White);
-        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, new Color(1, 1, 1, 0.75f));
+        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Theme.Text);
+        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, Theme.TextMuted);
 
         var lastGame = LastGame(host);
         var lastTitle = TitleOf(host, lastGame);
@@ -105,7 +105,8 @@ public static class MenuScene
     public static string LastGame(Host host)
     {
         var game = host.Preferences.GetString("defaultGame", "");
-        return game == "" ? SolitaireComponent.DefaultGame : game;
+        // Longer than any file name: no game of ours.
+        return game == "" || game.Length > 255 ? SolitaireComponent.DefaultGame : game;
     }
 
     /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>

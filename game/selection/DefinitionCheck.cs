@@ -15,10 +15,13 @@ public sealed class DefinitionCheck
     public static DefinitionCheck Run(SolGame game, string text)
     {
         var check = new DefinitionCheck { Game = game };
+        // What is wrong comes back as records; a file of junk lines would otherwise write the log full.
+        using var quiet = Utility.Silence();
         try
         {
             game.interpreter.LoadText(text);
-            game.NewGame(0);
+            // A fixed deal: any deal shows the problems, and the shared generator is the window's.
+            game.NewGame(1);
         }
         catch (Exception e)
         {

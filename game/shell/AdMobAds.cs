@@ -11,7 +11,7 @@ public class AdMobAds : Component
     public const string SettingsResource = "settings/ads";
     public const string PreferenceKey = "ads";
 
-    public static AdMobAds? instance;
+    public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
     public InterstitialAd? adMobInterstitial;
     public BannerView? bannerView;
     public string adMobInterstitialID = "";
@@ -42,7 +42,7 @@ public class AdMobAds : Component
         ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
     }
 
-    public bool IsTurnedOff => Host.Settings.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
+    public bool IsTurnedOff => GameOptions.Current.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
 
     protected override void Start()
     {
@@ -52,14 +52,38 @@ public class AdMobAds : Component
             Utility.Log("Advertising is turned off");
             return;
         }
+        Begin();
+    }
+
+    private void Begin()
+    {
         var runtime = HouseAdsRuntime.For(Host);
         runtime.Inventory = () => HouseAdInventory.Next(Host);
         MobileAds.Initialize(Host, OnInitDone);
     }
 
+    /// <summary>The player's switch: stores "ads" and takes the banner and the interstitial away at once, or
+    /// brings them back (not while the --no-ads option holds).</summary>
+    public static void SetShown(Host host, bool on)
+    {
+        host.Preferences.SetInt(PreferenceKey, on ? 1 : 0);
+        if (instance is not { } ads) return;
+        if (ads.IsTurnedOff)
+        {
+            if (ads.adMobInterstitial is null && ads.bannerView is null) return;
+            Utility.Log("Advertising is turned off");
+            ads.adMobInterstitial?.Destroy();
+            ads.bannerView?.Destroy();
+            ads.adMobInterstitial = null;
+            ads.bannerView = null;
+        }
+        else if (ads.adMobInterstitial is null && ads.bannerView is null) ads.Begin();
+    }
+
     public void OnInitDone()
     {
-        if (instance != this) return;
+        // Switched off while the service was starting.
+        if (instance != this || IsTurnedOff) return;
         Utility.Log("AdMob initialized");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
         PreloadInterstitial();

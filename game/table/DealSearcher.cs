@@ -11,10 +11,12 @@ public class DealSearcher : Component
     public const string WinnablePreference = "winnable";
     public const int HintNodeBudget = 150_000;
     public const int NodesPerSeed = 20_000;
-    private const int NodesPerSlice = 200;
 
     /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
     public double winnableSeconds = 8;
+
+    /// <summary>Starts the search on a game; a test can give one that fails.</summary>
+    public Func<SolGame, SearchRun> newSearch = game => new SearchRun(game);
 
     private SolitaireComponent? _table;
     private Job? _job;
@@ -46,7 +48,7 @@ public class DealSearcher : Component
         if (Copy(game) is not { } copy) return;
         LastHint = null;
         _table.Notify("Looking for a win from here…");
-        _job = new HintJob(copy, PositionOf(game));
+        _job = new HintJob(copy, PositionOf(game), newSearch);
     }
 
     /// <summary>Tries seeds until the search wins one, then deals it; an ordinary deal when time runs out.</summary>
@@ -54,7 +56,7 @@ public class DealSearcher : Component
     {
         if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return;
         _table.Notify("Looking for a deal that can be won…");
-        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1));
+        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1), newSearch);
     }
 
     /// <summary>A game of the same definition in the same position, for the search to play on.</summary>
@@ -74,15 +76,24 @@ public class DealSearcher : Component
     /// <summary>Work on a worker thread; the main thread only starts it, looks whether it is done and acts on it.</summary>
     private abstract class Job
     {
-        private volatile bool _cancelled;
+        private readonly CancellationTokenSource _cancel = new();
         protected Task? Work;
 
-        protected bool Cancelled => _cancelled;
+        protected CancellationToken Cancellation => _cancel.Token;
 
-        public void Cancel() => _cancelled = true;
+        public void Cancel() => _cancel.Cancel();
 
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
+
+        /// <summary>On the main thread, once the work is over: the worker's exception, logged, as a note for the
+        /// player, so that a broken search is not shown as one that found nothing; null when it did not fail.</summary>
+        protected string? Failure()
+        {
+            if (Work?.Exception?.GetBaseException() is not { } e) return null;
+            Utility.Log($"the search failed: {e}");
+            return $"The search failed ({e.Message}).";
+        }
     }
 
     private sealed class HintJob : Job
@@ -91,14 +102,14 @@ public class DealSearcher : Component
         private SearchResult? _result;
         private int _nodes;
 
-        public HintJob(SolGame copy, string position)
+        public HintJob(SolGame copy, string position, Func<SolGame, SearchRun> newSearch)
         {
             _position = position;
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var run = new SearchRun(copy);
-                while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
+                var run = newSearch(copy);
+                run.Step(HintNodeBudget, Cancellation);
                 _nodes = run.Nodes;
                 _result = run.Result;
             });
@@ -109,6 +120,7 @@ public class DealSearcher : Component
             var table = owner._table;
             if (table?.game is not { } game || PositionOf(game) != _position) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
+            if (Failure() is { } failed) { table.Notify(failed); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
                 owner.LastHint = won.Line[0];
@@ -126,22 +138,24 @@ public class DealSearcher : Component
         private int? _found;
         private int _tried;
 
-        public DealJob(string file, string definition, double seconds, int firstSeed)
+        public DealJob(string file, string definition, double seconds, int firstSeed, Func<SolGame, SearchRun> newSearch)
         {
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var clock = System.Diagnostics.Stopwatch.StartNew();
+                // The time limit ends the search as the table's cancelling does.
+                using var limit = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
+                limit.CancelAfter(TimeSpan.FromSeconds(Math.Max(0, seconds)));
                 var random = new Random(firstSeed);
-                while (!Cancelled && clock.Elapsed.TotalSeconds < seconds)
+                while (!limit.IsCancellationRequested)
                 {
                     var seed = random.Next(1, int.MaxValue - 1);
                     var game = SolGame.InstantiateGame(file);
                     game.interpreter.LoadText(definition);
                     game.NewGame(seed);
                     _tried++;
-                    var run = new SearchRun(game);
-                    while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
+                    var run = newSearch(game);
+                    run.Step(NodesPerSeed, limit.Token);
                     if (run.Result is { Won: true }) { _found = seed; return; }
                 }
             });
@@ -152,7 +166,12 @@ public class DealSearcher : Component
             var table = owner._table;
             if (table?.game is null) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (_found is { } seed)
+            if (Failure() is { } failed)
+            {
+                table.DealOrdinary();
+                table.Notify($"{failed} This deal may not be winnable.");
+            }
+            else if (_found is { } seed)
             {
                 table.NewGame(seed, searched: true);
                 table.Notify($"Deal {seed} can be won.");

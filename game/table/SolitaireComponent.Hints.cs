@@ -8,18 +8,48 @@ namespace SolitaireGame;
 public partial class SolitaireComponent
 {
     public const string HintArrowPath = "sprites/hintArrow";
-    public const int MaxHintArrows = 4;
+    public const int MaxHintArrows = HintArrows.MaxArrows;
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
+
+    public const string NoMoveDeal = "No move on the table: deal from the stock.";
+    public const string NoMoveLeft = "No move left.";
 
     public void Hint()
     {
         if (game is null || game.IsWon() || Alive(DragDropCardsComponent.DraggedInstance) || Alive(CardComponent.SelectedInstance)) return;
-        var moves = game.solver.FindMoves();
-        if (moves.Count == 0) return;
+        var moves = game is SolGame_pyramid ? Pairs(game) : game.solver.FindMoves();
+        if (moves.Count == 0)
+        {
+            _removeHint();
+            Note(StockHasCards(game) ? NoMoveDeal : NoMoveLeft);
+            return;
+        }
         var move = moves[hintIndex % moves.Count];
         hintIndex++;
         var from = move.fromStack is { } f ? ObjectOf(f.CardAt(move.cardIndex)) : null;
         ShowArrows(from, move.toStack);
+    }
+
+    /// <summary>The stock can still deal, or turn its waste over into cards to deal.</summary>
+    private static bool StockHasCards(SolGame game) =>
+        game.CanDeal() && game.FindStack<Talon>() is { } talon
+        && (talon.Count > 0 || (talon.attachments.Count == 1 && talon.attachments[0].Count > 0));
+
+    /// <summary>In a pairing game a hint is a pair: an uncovered card (or the top of the waste) that may go onto
+    /// another to make 13.</summary>
+    private static List<Move> Pairs(SolGame game)
+    {
+        var pairs = new List<Move>();
+        var cells = game.stacks.Where(p => p is Cell && p.Count > 0 && p.attachments.All(a => a.Count == 0)).ToList();
+        foreach (var from in game.stacks.Where(p => (p is Cell or Waste) && p.Count > 0))
+        {
+            var top = from.Count - 1;
+            if (!game.CanMove(from, top)) continue;
+            foreach (var to in cells)
+                if (to != from && game.CanBuild(to, from.CardsAt(top), from))
+                    pairs.Add(new Move { fromStack = from, cardIndex = top, toStack = to, moveType = MoveType.Move });
+        }
+        return pairs;
     }
 
     /// <summary>The smart hint's move: arrows from the card (or the stock) to the pile it goes to.</summary>
@@ -48,14 +78,8 @@ public partial class SolitaireComponent
         var toObject = ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
         if (toObject is null || !Alive(toObject)) return;
         var arrow = Host.Resources.Sprite(HintArrowPath);
-        var a = fromObject.Transform.Position;
-        var b = toObject.Transform.Position;
-        var d = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-        var n = (int)(d / orthoScale * 0.75f);
-        if (n == 1) n = 2;
-        n = Math.Min(n, MaxHintArrows);
-        var angle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 57.29578f - 90f;
-        for (var i = 0; i < n; i++)
+        var arrows = HintArrows.Between(fromObject.Transform.Position, toObject.Transform.Position, orthoScale);
+        for (var i = 0; i < arrows.Count; i++)
         {
             var o = new SceneObject(Host, "line" + i, line);
             var renderer = o.AddComponent<SpriteRenderer>();
@@ -63,8 +87,8 @@ public partial class SolitaireComponent
             renderer.SortingOrder = hintSortingOrder;
             renderer.Color = HintColor;
             o.Transform.SetUniformScale(orthoScale);
-            o.Transform.Position = a + (b - a) * (i / (float)(n - 1) * 0.98f);
-            o.Transform.Rotation = angle;
+            o.Transform.Position = arrows.PositionOf(i);
+            o.Transform.Rotation = arrows.Angle;
         }
     }
 

@@ -7,12 +7,17 @@ namespace SolitaireGame;
 public partial class SolitaireComponent
 {
     /// <summary>A saved game waiting for the first table that loads its game.</summary>
-    public static SavedGame? resumeGame;
+    public static SavedGame? resumeGame { get => SharedSlots.Current.resumeGame; set => SharedSlots.Current.resumeGame = value; }
     /// <summary>A message for the player that the next table shows.</summary>
-    public static string? pendingNote;
+    public static string? pendingNote { get => SharedSlots.Current.pendingNote; set => SharedSlots.Current.pendingNote = value; }
+
+    /// <summary>Seconds between tries while saving fails (a full disk, a read-only folder).</summary>
+    public const double SaveRetrySeconds = 2;
 
     private SavedGameStore? _store;
     private string _savedFingerprint = "";
+    private double _nextSaveTry;
+    private string? _toldFailure;
 
     private SavedGameStore? Store => previewOnly ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
 
@@ -34,18 +39,32 @@ public partial class SolitaireComponent
         Note("Welcome back: your game of " + game.title + " is as you left it.");
     }
 
-    private string Fingerprint() =>
-        game is null ? "" : $"{gameFile}:{game.currentSeed}:{game.moves}:{game.history.Count}:{game.history.currentIndex}";
+    private string Fingerprint() => SaveFingerprint.Of(gameFile, game);
 
     /// <summary>Saves the game when it rests after a change; a won game leaves no save behind.</summary>
     private void AutoSave()
     {
         if (Store is not { } store || game is null || isAnimating || game.queuedMoves.Count > 0) return;
         var print = Fingerprint();
-        if (print == _savedFingerprint) return;
-        _savedFingerprint = print;
-        if (game.IsWon()) store.Delete();
-        else if (game.moves > 0) store.Save(SavedGame.Capture(game, gameFile));
+        if (print == _savedFingerprint || Host.Time.RealTime < _nextSaveTry) return;
+        bool written;
+        // The win goes to disk before the save is forgotten: a kill in between must not lose it.
+        if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
+        else written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+        if (written) _savedFingerprint = print;
+        else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
+    }
+
+    /// <summary>Tells the player once when writing the game or the statistics starts to fail, and once when it works
+    /// again; the tries go on in between.</summary>
+    private void TellWriteFailure()
+    {
+        if (previewOnly) return;
+        var reason = Store?.Failure.Reason ?? Host.Preferences.Failure.Reason;
+        if (reason == _toldFailure) return;
+        if (reason != null) Note($"Your game could not be saved: {reason}. It is tried again while you play.");
+        else Note("Your game is saved again.");
+        _toldFailure = reason;
     }
 
     /// <summary>A new deal or a restart asked for by the player replaces the save of this game.</summary>

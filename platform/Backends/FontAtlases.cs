@@ -9,7 +9,7 @@ internal sealed unsafe class FontAtlases : IDisposable
     // As the window library pads its own atlases.
     private const int Padding = 4;
     private readonly Dictionary<FontFace, Task<Rasterised>> _pending = new();
-    private readonly Dictionary<FontFace, Font> _fonts = new();
+    private readonly Dictionary<FontFace, (Font Font, int Version)> _fonts = new();
 
     private sealed class Rasterised
     {
@@ -17,38 +17,64 @@ internal sealed unsafe class FontAtlases : IDisposable
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
+        public int Version;
     }
 
-    /// <summary>Starts making the atlas of a face in the background.</summary>
+    /// <summary>Starts making the atlas of a face in the background, with the glyphs it has now.</summary>
     public void Start(FontFace face)
     {
-        if (!_fonts.ContainsKey(face) && !_pending.ContainsKey(face)) _pending[face] = Task.Run(() => Rasterise(face));
+        if (_fonts.TryGetValue(face, out var had) && had.Version == face.Version) return;
+        if (_pending.TryGetValue(face, out var pending) && pending.IsCompleted && pending.Result.Version != face.Version)
+        {
+            Free(pending.Result);
+            _pending.Remove(face);
+        }
+        if (_pending.ContainsKey(face)) return;
+        var (path, codepoints, version) = (face.Path, face.Codepoints.ToArray(), face.Version);
+        _pending[face] = Task.Run(() => Rasterise(path, codepoints, version));
     }
 
+    /// <summary>The atlas of a face; made again when text has needed glyphs the face had not loaded.</summary>
     public Font Get(FontFace face)
     {
-        if (_fonts.TryGetValue(face, out var font)) return font;
+        if (_fonts.TryGetValue(face, out var had))
+        {
+            if (had.Version == face.Version) return had.Font;
+            Raylib.UnloadFont(had.Font);
+            _fonts.Remove(face);
+        }
         Start(face);
         var r = _pending[face].Result;
         _pending.Remove(face);
-        font = new Font { BaseSize = FontFace.BaseSize, GlyphCount = r.Count, GlyphPadding = Padding, Glyphs = r.Glyphs, Recs = r.Recs };
+        if (r.Version != face.Version)
+        {
+            Free(r);
+            return Get(face);
+        }
+        var font = new Font { BaseSize = FontFace.BaseSize, GlyphCount = r.Count, GlyphPadding = Padding, Glyphs = r.Glyphs, Recs = r.Recs };
         if (r.Atlas.Width > 0)
         {
             font.Texture = Raylib.LoadTextureFromImage(r.Atlas);
             Raylib.UnloadImage(r.Atlas);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
-        _fonts[face] = font;
+        _fonts[face] = (font, r.Version);
         return font;
     }
 
-    private static Rasterised Rasterise(FontFace face)
+    private static void Free(Rasterised r)
     {
-        var r = new Rasterised();
+        if (r.Atlas.Width > 0) Raylib.UnloadImage(r.Atlas);
+        if (r.Glyphs != null) Raylib.UnloadFontData(r.Glyphs, r.Count);
+        if (r.Recs != null) Raylib.MemFree(r.Recs);
+    }
+
+    private static Rasterised Rasterise(string path, int[] codepoints, int version)
+    {
+        var r = new Rasterised { Version = version };
         byte[] data;
-        try { data = File.ReadAllBytes(face.Path); }
+        try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return r; }
-        var codepoints = face.Codepoints.ToArray();
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
             r.Glyphs = Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, cps, codepoints.Length, FontType.Default);
@@ -63,7 +89,9 @@ internal sealed unsafe class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f.Font);
         _fonts.Clear();
+        foreach (var p in _pending.Values) Free(p.Result);
+        _pending.Clear();
     }
 }

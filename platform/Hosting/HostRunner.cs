@@ -3,21 +3,34 @@ namespace Platform;
 /// <summary>The executable's entry: parses the options, opens the window, registers the scenes and runs the loop.</summary>
 public static class HostRunner
 {
-    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened.</summary>
-    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null)
+    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened, 3 when another
+    /// copy runs on the same preferences folder. <paramref name="extraUsage"/> lists the options the program read
+    /// itself, for the help text.</summary>
+    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
+        string extraUsage = "")
     {
         errors ??= Console.Error;
+        var usage = extraUsage.Length > 0 ? CommandLine.Usage + "\n" + extraUsage : CommandLine.Usage;
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
             errors.WriteLine(parsed.Error);
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(usage);
             return 0;
+        }
+
+        var settings = HostSettings.FromOptions(options, app);
+        var preferencesFolder = Path.GetDirectoryName(Path.GetFullPath(settings.PreferencesFile))!;
+        using var runLock = RunLock.TryAcquire(preferencesFolder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            errors.WriteLine($"{app} is running already with the preferences in {preferencesFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
+            return 3;
         }
 
         IBackend backend;
@@ -28,7 +41,7 @@ public static class HostRunner
             return 1;
         }
 
-        using var host = new Host(FrameTimeLog.Wrap(backend), HostSettings.FromOptions(options, app));
+        using var host = new Host(FrameTimeLog.Wrap(backend), settings);
         (backend as RaylibBackend)?.PrepareFonts(host.Fonts);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
@@ -39,7 +52,7 @@ public static class HostRunner
         if (!host.HasScene(start))
         {
             errors.WriteLine($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", host.SceneNames)}");
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(usage);
             return 2;
         }
         if (!options.SizeGiven && backend is RaylibBackend window && WindowPlacement.Load(host.Preferences) is { } placement)

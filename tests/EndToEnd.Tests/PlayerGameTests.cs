@@ -6,23 +6,10 @@ namespace EndToEnd.Tests;
 /// <summary>A game the player wrote, put in the data directory's games folder, found on the selection screen and won
 /// from the keyboard alone.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
-
-    private const string TwoHearts = """
-        game Two Hearts
-        size 2 1
-        build descending
-        move descending
-        tableau 0 0
-        build ascending samesuit startace
-        win totalcards:2
-        foundation 1 0
-        addcard 0 hearts 2 open
-        addcard 0 hearts 1 open
-        """;
 
     private static void StepUntil(Twin twin, Func<bool> done, string what)
     {
@@ -36,12 +23,13 @@ public class PlayerGameTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("own");
         Directory.CreateDirectory(Path.Combine(folders.Data, "games"));
-        File.WriteAllText(Path.Combine(folders.Data, "games", "twohearts.txt"), TwoHearts);
+        File.WriteAllText(Path.Combine(folders.Data, "games", "twohearts.txt"), SharedDefinitions.TwoHearts);
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.SelectScene);
         app.WaitForWindow();
         using var twin = new Twin(screen, folders, ScenesComponent.SelectScene);
         var player = new TablePlayer(screen, app, twin);
-        Thread.Sleep(SceneSwitch);
+        // The selection screen's fade-in takes the pointer until it is over.
+        screen.CaptureStill(folders.Scratch);
         twin.Steps(90);
 
         player.Click(twin.Button("Types"));
@@ -49,31 +37,36 @@ public class PlayerGameTests
         Assert.Contains(PlayerGames.Type, twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
         var list = twin.Button("canfield");
+        var unscrolled = screen.CaptureStill(folders.Scratch);
         screen.Wheel(list, -12);
         twin.Wheel(list, -12);
-        Thread.Sleep(300);
+        screen.CaptureStill(folders.Scratch, changedFrom: unscrolled, change: 0.001);
         player.Click(twin.Button(PlayerGames.Type));
         twin.Steps(10);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
         app.WaitFor("load game:twohearts.txt", picked);
 
+        var selection = screen.CaptureStill(folders.Scratch);
         player.Click(twin.Button("Play"));
         StepUntil(twin, () => twin.SceneName == ScenesComponent.GameScene, "the game");
         twin.Steps(90);
-        Thread.Sleep(SceneSwitch);
-        var dealt = app.LineCount;
+        var table = screen.CaptureStill(folders.Scratch, changedFrom: selection);
 
         // The first key shows the cursor on the top card; Enter picks the ace up, Enter again sends it to the
         // foundation, and automatic play brings the two after it.
-        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter), ("Return", Key.Enter) })
+        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter) })
         {
             screen.Key(x);
             twin.Key(k);
             twin.Steps(20);
-            Thread.Sleep(500);
+            // Each key shows on the table (the cursor, the card picked up) before the next.
+            table = screen.CaptureStill(folders.Scratch, changedFrom: table, change: 0.0002);
         }
-        app.WaitFor(l => l == "you won!", dealt, what: "the win");
+        screen.Key("Return");
+        twin.Key(Key.Enter);
+        twin.Steps(20);
+        folders.WaitForPreference("twohearts.won", 1);
         twin.Settle();
         Assert.True(twin.Game.IsWon());
         Assert.Equal(0, app.Terminate());

@@ -5,7 +5,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class CardInputTests
 {
     private const int Tableau0 = 0, Tableau1 = 1, Foundation0 = 2, Talon = 4, Waste = 5;
@@ -126,6 +125,29 @@ public class CardInputTests
         Assert.True(t.Settle());
         t.Settle();
         Assert.Equal("HA H2", t.Pile(Foundation0).Print());
+    }
+
+    [Fact]
+    public void In_golf_a_double_tap_plays_the_card_tapped_and_nothing_else_until_the_player_asks_for_auto()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "golf.txt")));
+        const int foundation = 7;
+        t.Lay((0, "S7"), (1, "H6"), (2, "H7"), (3, ""), (4, ""), (5, ""), (6, ""), (foundation, "H8"));
+        Assert.True(t.Table.FoundationIsWaste);
+        var seven = t.ObjectOf(t.Pile(0).TopCard());
+        t.Tap(seven);
+        t.Frames(3);
+        t.Tap(seven);
+        Assert.True(t.Settle());
+        t.Frames(30);
+        Assert.Equal("H8 S7", t.Pile(foundation).Print());
+        Assert.Equal(("H6", "H7"), (t.Pile(1).Print(), t.Pile(2).Print()));
+        Assert.Equal(1, t.Game.history.Count);
+
+        t.Table.TriggerAutoPlay();
+        Assert.True(t.Settle());
+        t.Frames(30);
+        Assert.StartsWith("H8 S7 H6", t.Pile(foundation).Print());
     }
 
     [Fact]

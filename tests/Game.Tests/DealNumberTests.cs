@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class DealNumberTests
 {
     private static (TableHost Host, DealNumberPanel Panel) Open()
@@ -54,6 +53,18 @@ public class DealNumberTests
         Assert.True(panel.IsOpen);
         Assert.Equal(seed, t.Game.currentSeed);
         Assert.Contains(t.Host.Scene.AllObjects(), o => o.GetComponent<Label>()?.Text.StartsWith("Deal numbers go from 1 to") == true);
+    }
+
+    [Fact]
+    public void The_complaint_about_a_bad_number_goes_once_a_playable_number_is_typed()
+    {
+        var (t, panel) = Open();
+        using var _ = t;
+        panel.Type("0");
+        panel.Submit();
+        Assert.StartsWith("Deal numbers go from 1 to", panel.Message);
+        panel.Type("7");
+        Assert.Equal(DealNumberPanel.Prompt, panel.Message);
     }
 
     [Fact]

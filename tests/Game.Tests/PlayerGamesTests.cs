@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class PlayerGamesTests
 {
     private const string Mine = """
@@ -61,7 +60,7 @@ public class PlayerGamesTests
         screens.Open(ScenesComponent.SelectScene);
         Assert.Equal(["Cells", "Empty Talon", "Patience", "Broken One", "My Patience"], screens.ListCaptions());
         screens.Click("FilterTypes");
-        Assert.Equal(["cells", "patience", PlayerGames.Type], screens.ListCaptions());
+        Assert.Equal(["Cells", "Patience", "Your games"], screens.ListCaptions());
         screens.Click(screens.Find("GameList_landscape").Children[2]);
         Assert.Equal(["Broken One", "My Patience"], screens.ListCaptions());
     }
@@ -184,7 +183,7 @@ public class PlayerGamesTests
     [Fact]
     public void The_example_definition_of_the_readme_is_understood_whole_and_deals_every_card()
     {
-        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(TableHost.ShippedResources())!, "README.md"));
+        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Repository.Resources)!, "README.md"));
         var start = Array.FindIndex(readme, l => l.Trim() == "game Little Klondike");
         Assert.True(start >= 0, "the README has no example definition");
         var example = string.Join('\n', readme.Skip(start).TakeWhile(l => l.StartsWith("      ") || l.Trim() == "").Select(l => l.Trim()));
@@ -204,5 +203,66 @@ public class PlayerGamesTests
         var game = Assert.Single(Select(screens).playerGames.Values);
         Assert.Equal("words", game.Title);
         Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
+    }
+
+    [Fact]
+    public void A_folder_too_big_to_read_at_once_joins_the_list_when_read()
+    {
+        // Each file is nearly all junk lines, so that reading the folder outlasts the screen's wait on most machines.
+        var junk = string.Concat(Enumerable.Repeat("x\n", 120_000));
+        var files = Enumerable.Range(0, 12).Select(i => ($"junk{i:00}.txt", $"game Junk {i:00}\ntype klondike\ntableau 0 0\n" + junk)).ToArray();
+        using var screens = WithPlayerGames([("mine.txt", Mine), .. files]);
+        screens.Open(ScenesComponent.SelectScene);
+        var select = Select(screens);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (select.PlayerGamesPending && clock.Elapsed.TotalSeconds < 60) { screens.Frame(); Thread.Sleep(10); }
+        screens.Frames(2);
+
+        Assert.False(select.PlayerGamesPending);
+        Assert.Equal(13, select.playerGames.Count);
+        Assert.Contains("My Patience", screens.ListCaptions());
+        Assert.Contains("Junk 11", screens.ListCaptions());
+        Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
+    }
+
+    [Fact]
+    public async Task Pipes_devices_links_out_of_the_folder_and_wrongly_cased_names_are_named_and_the_rest_still_listed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateTempSubdirectory("hostile-games-").FullName;
+        try
+        {
+            var games = Path.Combine(folder, "games");
+            Directory.CreateDirectory(games);
+            File.WriteAllText(Path.Combine(games, "mine.txt"), Mine);
+            File.WriteAllText(Path.Combine(folder, "outside.txt"), Broken);
+            Fifo.Make(Path.Combine(games, "pipe.txt"));
+            File.CreateSymbolicLink(Path.Combine(games, "zero.txt"), "/dev/zero");
+            File.CreateSymbolicLink(Path.Combine(games, "away.txt"), Path.Combine(folder, "outside.txt"));
+            File.CreateSymbolicLink(Path.Combine(games, "alias.txt"), "mine.txt");
+            File.WriteAllText(Path.Combine(games, "empty.txt"), "");
+            File.WriteAllText(Path.Combine(games, "patience.TXT"), Mine);
+            File.WriteAllText(Path.Combine(games, "Patience.txt"), Mine);
+
+            List<string> notes = [];
+            var scan = Task.Run(() => PlayerGames.Scan(games, id => id == "patience", out notes));
+            Assert.Same(scan, await Task.WhenAny(scan, Task.Delay(TimeSpan.FromSeconds(20))));
+
+            // The link within the folder is an ordinary second name for a game there.
+            Assert.Equal(["alias.txt", "mine.txt"], (await scan).Select(g => g.File).Order().ToArray());
+            (string File, string Reason)[] expected =
+            [
+                ("Patience.txt", "in your games folder has the name of a game of the collection"),
+                ("away.txt", "is a link to a file outside your games folder"),
+                ("empty.txt", "is empty or not an ordinary file"),
+                ("patience.TXT", "in your games folder is not read: only names ending in \".txt\" are; rename it to patience.txt"),
+                ("pipe.txt", "is empty or not an ordinary file"),
+                ("zero.txt", "is a link to a file outside your games folder"),
+            ];
+            Assert.Equal(expected.Length, notes.Count);
+            foreach (var (file, reason) in expected)
+                Assert.Contains(notes, n => n.StartsWith($"{file} {reason}"));
+        }
+        finally { Directory.Delete(folder, true); }
     }
 }
