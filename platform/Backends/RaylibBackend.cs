@@ -134,10 +134,13 @@ public sealed class RaylibBackend : IBackend
         }
         Clip(null);
         Raylib.ClearBackground(ToRaylib(frame.Background));
-        foreach (var command in frame.Commands)
+        for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
         {
-            switch (command)
+            switch (frame.Commands[i])
             {
+                case SpriteDraw s when DrawnTextures.IsBox(s):
+                    Raylib.DrawRectanglePro(new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
+                    break;
                 case SpriteDraw s:
                     if (_textures.Map(s, f) is { } m) Raylib.DrawTexturePro(m.Gpu, m.Source, m.Dest, m.Origin, s.Rotation, ToRaylib(s.Color));
                     break;
