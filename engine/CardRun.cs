@@ -1,6 +1,7 @@
 namespace SolitaireEngine;
 
-/// <summary>A run of cards as the rules read it, bottom first: the cards of a stack, or the search's card codes.</summary>
+/// <summary>A run of cards as the rules read it, bottom first: the cards of a stack, or the search's card codes. As
+/// with a stack, a position that holds no card reads as a blank card (suit and rank Unknown); it never fails.</summary>
 public interface ICardRun
 {
     int Count { get; }
@@ -15,9 +16,9 @@ public readonly struct StackRun(Stack stack) : ICardRun
 {
     public int Count => stack.cards.Count;
 
-    public Suit SuitAt(int index) => stack.cards[index].suit;
+    public Suit SuitAt(int index) => stack.CardAt(index).suit;
 
-    public Rank RankAt(int index) => stack.cards[index].rank;
+    public Rank RankAt(int index) => stack.CardAt(index).rank;
 }
 
 /// <summary>Cards as codes: suit times 16 plus rank, 128 added for a face-up card.</summary>
@@ -27,9 +28,9 @@ public readonly ref struct CardCodes(ReadOnlySpan<byte> codes) : ICardRun
 
     public int Count => codes.Length;
 
-    public Suit SuitAt(int index) => (Suit)((codes[index] & 127) >> 4);
+    public Suit SuitAt(int index) => (uint)index < (uint)codes.Length ? (Suit)((codes[index] & 127) >> 4) : Suit.Unknown;
 
-    public Rank RankAt(int index) => (Rank)(codes[index] & 15);
+    public Rank RankAt(int index) => (uint)index < (uint)codes.Length ? (Rank)(codes[index] & 15) : Rank.Unknown;
 
     public static byte Code(Card c) => Code(c.suit, c.rank, c.open);
 
@@ -43,9 +44,9 @@ public readonly ref struct RunPrefix<T>(T run, int length) : ICardRun where T : 
 
     public int Count { get; } = Math.Min(length, run.Count);
 
-    public Suit SuitAt(int index) => run.SuitAt(index);
+    public Suit SuitAt(int index) => index < Count ? run.SuitAt(index) : Suit.Unknown;
 
-    public Rank RankAt(int index) => run.RankAt(index);
+    public Rank RankAt(int index) => index < Count ? run.RankAt(index) : Rank.Unknown;
 }
 
 /// <summary>The sequence tests of the rules on any run. An Unknown (0) value is never compared with its neighbour.</summary>

@@ -186,4 +186,28 @@ public class RulesetTests
         Assert.Equal(won, rule.EvaluateWin(pile));
         Assert.Equal(lastFail, rule.lastFail);
     }
+
+    // An empty run reads as a blank card, as a stack's positions do: refused, never an exception.
+    [Theory]
+    [InlineData("startking", "startKing")]
+    [InlineData("startace", "startAce")]
+    public void An_empty_run_is_refused_by_a_start_rule_on_cards_and_on_codes(string words, string lastFail)
+    {
+        var rule = Rule(words);
+        Assert.False(rule.EvaluateStart(new Stack(), new Card()));
+        Assert.Equal(lastFail, rule.lastFail);
+        Assert.False(rule.EvaluateStart(new CardCodes([]), Rank.Unknown));
+        Assert.Equal(lastFail, rule.lastFail);
+    }
+
+    [Fact]
+    public void The_rules_read_card_codes_as_they_read_cards()
+    {
+        var rule = Rule("descending alternatecolor");
+        byte[] codes = new Stack("C8 H7 S6").cards.Select(CardCodes.Code).ToArray();
+        Assert.True(rule.EvaluateBuild(new CardCodes(codes), 1, out _));
+        codes[2] = CardCodes.Code(Suit.Diamonds, Rank.Six, true);
+        Assert.False(rule.EvaluateBuild(new CardCodes(codes), 1, out _));
+        Assert.Equal("alternateColor", rule.lastFail);
+    }
 }
