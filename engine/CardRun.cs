@@ -11,14 +11,14 @@ public interface ICardRun
     Rank RankAt(int index);
 }
 
-/// <summary>The cards of a stack.</summary>
+/// <summary>The cards of a stack; a position that holds no card reads as a blank card, as everywhere in the engine.</summary>
 public readonly struct StackRun(Stack stack) : ICardRun
 {
     public int Count => stack.cards.Count;
 
-    public Suit SuitAt(int index) => stack.CardAt(index).suit;
+    public Suit SuitAt(int index) => (uint)index < (uint)stack.cards.Count ? stack.cards[index].suit : Suit.Unknown;
 
-    public Rank RankAt(int index) => stack.CardAt(index).rank;
+    public Rank RankAt(int index) => (uint)index < (uint)stack.cards.Count ? stack.cards[index].rank : Rank.Unknown;
 }
 
 /// <summary>Cards as codes: suit times 16 plus rank, 128 added for a face-up card.</summary>

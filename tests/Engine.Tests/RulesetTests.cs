@@ -76,6 +76,17 @@ public class RulesetTests
         Assert.True(rule.EvaluateStart(new Stack("H5"), new Card()));
     }
 
+    [Theory]
+    [InlineData("startking", "startKing")]
+    [InlineData("startace", "startAce")]
+    public void AnEmptyRunOnAnEmptyPileIsRefusedNotThrown(string words, string lastFail)
+    {
+        // The bottom of an empty run is a blank card, as at every other place past the end of a stack.
+        var rule = Rule(words);
+        Assert.False(rule.EvaluateStart(new Stack(), new Card()));
+        Assert.Equal(lastFail, rule.lastFail);
+    }
+
     [Fact]
     public void SingleCardOnlyRefusesAnOccupiedPile()
     {
@@ -187,21 +198,19 @@ public class RulesetTests
         Assert.Equal(lastFail, rule.lastFail);
     }
 
-    // An empty run reads as a blank card, as a stack's positions do: refused, never an exception.
+    // Card codes read past their end as a blank card too.
     [Theory]
     [InlineData("startking", "startKing")]
     [InlineData("startace", "startAce")]
-    public void An_empty_run_is_refused_by_a_start_rule_on_cards_and_on_codes(string words, string lastFail)
+    public void AnEmptyRunOfCodesIsRefusedNotThrown(string words, string lastFail)
     {
         var rule = Rule(words);
-        Assert.False(rule.EvaluateStart(new Stack(), new Card()));
-        Assert.Equal(lastFail, rule.lastFail);
         Assert.False(rule.EvaluateStart(new CardCodes([]), Rank.Unknown));
         Assert.Equal(lastFail, rule.lastFail);
     }
 
     [Fact]
-    public void The_rules_read_card_codes_as_they_read_cards()
+    public void TheRulesReadCardCodesAsTheyReadCards()
     {
         var rule = Rule("descending alternatecolor");
         byte[] codes = new Stack("C8 H7 S6").cards.Select(CardCodes.Code).ToArray();

@@ -8,13 +8,13 @@ public sealed class CatalogueHost : SceneHost
         {
             var games = Path.Combine(resources, "games");
             Directory.Delete(games);
-            Directory.CreateSymbolicLink(games, Path.Combine(TableHost.ShippedResources(), "games"));
+            Directory.CreateSymbolicLink(games, Path.Combine(Repository.Resources, "games"));
         }, width, height, noAds: false, prefs: p => p.SetString("defaultGame", game))
     {
     }
 
     /// <summary>The definition files of the shipped game list.</summary>
     public static IEnumerable<string> ListedGames() =>
-        File.ReadAllLines(Path.Combine(TableHost.ShippedResources(), "games", "list"))
+        File.ReadAllLines(Path.Combine(Repository.Resources, "games", "list"))
             .Select(l => l.Split('\t')).Where(f => f.Length == 3).Select(f => f[0]);
 }

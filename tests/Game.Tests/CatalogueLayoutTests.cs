@@ -8,7 +8,6 @@ namespace Game.Tests;
 /// <summary>Every game of the catalogue, dealt on the game screen at the common window sizes: its piles stay on
 /// the felt between the top edge and the bar, do not cover each other unless the definition sets them closer than
 /// a card apart, and the bar keeps one row.</summary>
-[Collection(TableCollection.Name)]
 public class CatalogueLayoutTests
 {
     public static TheoryData<string, int, int> Cases()
