@@ -8,6 +8,8 @@ public partial class SolitaireComponent
 {
     /// <summary>A saved game waiting for the first table that loads its game.</summary>
     public static SavedGame? resumeGame;
+    /// <summary>The deal asked for on the command line, dealt by the next table instead of a fresh one.</summary>
+    public static int? startDeal;
     /// <summary>A message for the player that the next table shows.</summary>
     public static string? pendingNote;
 

@@ -57,5 +57,8 @@ public sealed class HeadlessBackend : IBackend
 
     public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
 
+    public string Title { get; private set; } = "";
+    public void SetTitle(string title) => Title = title;
+
     public void Dispose() { }
 }

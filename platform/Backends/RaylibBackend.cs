@@ -157,6 +157,8 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
 
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();
 
     private static Rect Scale(Rect r, float f) => new(r.X * f, r.Y * f, r.Width * f, r.Height * f);

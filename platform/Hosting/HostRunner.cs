@@ -3,20 +3,22 @@ namespace Platform;
 /// <summary>The executable's entry: parses the options, opens the window, registers the scenes and runs the loop.</summary>
 public static class HostRunner
 {
-    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened.</summary>
-    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null)
+    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened.
+    /// <paramref name="appUsage"/> is what the application's own words add to the options' description.</summary>
+    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
+        string appUsage = "")
     {
         errors ??= Console.Error;
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
             errors.WriteLine(parsed.Error);
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(appUsage + CommandLine.Usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(appUsage + CommandLine.Usage);
             return 0;
         }
 
@@ -38,7 +40,7 @@ public static class HostRunner
         if (!host.HasScene(start))
         {
             errors.WriteLine($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", host.SceneNames)}");
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(appUsage + CommandLine.Usage);
             return 2;
         }
         if (!options.SizeGiven && backend is RaylibBackend window && WindowPlacement.Load(host.Preferences) is { } placement)
