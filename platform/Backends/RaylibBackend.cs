@@ -35,8 +35,12 @@ public sealed class RaylibBackend : IBackend
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var keys = new HashSet<Key>();
         foreach (var k in Keys) if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+        // The key queue keeps a tap that was pressed and released between two frames.
+        var pressed = new HashSet<Key>();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Enum.IsDefined(typeof(Key), code)) pressed.Add((Key)code);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed);
     }
 
     public void Present(Frame frame)
