@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
