@@ -15,6 +15,8 @@ public sealed class DefinitionCheck
     public static DefinitionCheck Run(SolGame game, string text)
     {
         var check = new DefinitionCheck { Game = game };
+        // What is wrong comes back as records; a file of junk lines would otherwise write the log full.
+        using var quiet = Utility.Silence();
         try
         {
             game.interpreter.LoadText(text);

@@ -98,16 +98,8 @@ public static class PlayerGames
     }
 
     /// <summary>The file's text, or none when it holds more than <see cref="MaxBytes"/>.</summary>
-    private static string? ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        var bytes = new byte[MaxBytes + 1];
-        int length = 0, read;
-        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
-        if (length > MaxBytes) return null;
-        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    private static string? ReadCapped(string path) =>
+        Platform.SafeFile.ReadCapped(path, MaxBytes) is { } bytes ? Platform.TextBytes.Decode(bytes) : null;
 
     /// <summary>Every usable game of the folder, by title, each loaded and dealt once to find the lines it does not
     /// understand; <paramref name="notes"/> says for the player which files were skipped and why. A missing

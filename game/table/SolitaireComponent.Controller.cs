@@ -33,7 +33,8 @@ public partial class SolitaireComponent
             {
                 didIncrementGameWon = true;
                 statsComponent?.IncrementGamesWon(gameFile);
-                if (!previewOnly) new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves);
+                // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
+                if (!previewOnly) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
@@ -43,9 +44,12 @@ public partial class SolitaireComponent
             statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
             if (!previewOnly && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
+            if (!previewOnly) Host.Preferences.Save();
         }
         _updateGameStats();
         AutoSave();
+        TellWriteFailure();
     }
 
     public void _updateGameStats()

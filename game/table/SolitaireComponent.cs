@@ -69,8 +69,7 @@ public partial class SolitaireComponent : Component
         sprites = LoadCardset(cardsetName);
 
         var file = gameFile;
-        if (string.IsNullOrEmpty(file)) file = Host.Preferences.GetString("defaultGame", "");
-        if (string.IsNullOrEmpty(file)) file = DefaultGame;
+        if (string.IsNullOrEmpty(file)) file = MenuScene.LastGame(Host);
         LoadGame(file);
         if (game is null && file != DefaultGame)
         {

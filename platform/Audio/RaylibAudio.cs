@@ -6,6 +6,9 @@ namespace Platform;
 public sealed class RaylibAudio : IAudioDevice
 {
     private const float StreamAbove = 20f;
+    // Frames per half of a music stream's buffer: about 0.17 s, so that a stream fed by a frame loop that slows
+    // down on a still screen never runs dry.
+    private const int StreamBufferFrames = 8192;
     private readonly List<Voice> _voices = new();
     private readonly bool _available;
 
@@ -22,6 +25,7 @@ public sealed class RaylibAudio : IAudioDevice
         NativeAudioLog.Install();
         var said = NativeAudioLog.Holding(Raylib.InitAudioDevice);
         _available = Raylib.IsAudioDeviceReady();
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!_available) PlatformLog.Write(NoDeviceLine(said));
         else foreach (var line in said) PlatformLog.Write(line);
     }
