@@ -153,9 +153,9 @@ public static class RulesText
             foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, target)) yield return s;
             yield return talon.maxRedeals switch
             {
-                < 0 => $"When the stock is empty, {target.The} is turned over to make a new stock, as often as you like.",
+                < 0 => $"When the stock is empty, {target.The} is turned over into a new stock, as often as you like.",
                 0 => "The stock is dealt once; there is no redeal.",
-                _ => $"When the stock is empty, {target.The} may be turned over to make a new stock {Times(talon.maxRedeals)}.",
+                _ => $"When the stock is empty, {target.The} may be turned over into a new stock {Times(talon.maxRedeals)}.",
             };
             yield break;
         }

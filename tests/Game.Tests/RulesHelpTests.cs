@@ -30,7 +30,7 @@ public class RulesHelpTests
             "Several cards may be moved together when they go down in alternating colours.",
             "",
             "<i>Stock</i>",
-            "The stock deals one card at a time onto the waste. When the stock is empty, the waste is turned over to make a new stock, as often as you like.",
+            "The stock deals one card at a time onto the waste. When the stock is empty, the waste is turned over into a new stock, as often as you like.",
             "",
             "<i>Waste</i>",
             "Only the top card of the waste may be moved.",
@@ -106,11 +106,11 @@ public class RulesHelpTests
     {
         { "golf.txt", ["The foundation is built up or down.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
         { "pyramid_relaxed.txt", ["clear the cells by removing their cards in pairs", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
-            "may be turned over to make a new stock twice."] },
+            "may be turned over into a new stock twice."] },
         { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
             "Several cards may be moved together when they go down by suit."] },
         { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
-        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over to make a new stock twice."] },
+        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over into a new stock twice."] },
     };
 
     [Theory]
