@@ -119,7 +119,7 @@ public static class RulesText
         var lines = new List<string>();
         var run = RuleWords.RunWords(rule);
         if (run != "") lines.Add($"{pile.The.Capital()} {(pile.IsPlural ? "are" : "is")} built {run}.");
-        else if (rule.totalValue <= 0 && !rule.singleCardOnly) lines.Add($"Any card may be placed on {pile.A}.");
+        else if (!RuleWords.LimitsCards(rule)) lines.Add($"Any card may be placed on {pile.A}.");
         lines.AddRange(RuleWords.Sentences(RuleUse.Build, rule, pile));
         return lines;
     }

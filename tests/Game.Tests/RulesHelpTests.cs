@@ -88,6 +88,19 @@ public class RulesHelpTests
     public void Move_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
 
+    [Fact]
+    public void Every_rule_word_of_the_language_has_its_entry_in_the_rules_help()
+    {
+        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules (the objective);
+        // "startany" is the default and limits nothing.
+        string[] saidElsewhere = ["allownone", "totalcards", "startany"];
+        var words = typeof(Ruleset).GetFields()
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.Name.ToLowerInvariant());
+        var described = RuleWords.All.Select(w => w.Word).Concat(saidElsewhere).ToHashSet();
+        Assert.Empty(words.Where(w => !described.Contains(w)));
+    }
+
     /// <summary>Fields set by their exact names: the definition reader would also switch on "ascending" inside
     /// "ascendingordescending".</summary>
     private static Ruleset Rule(string words)
