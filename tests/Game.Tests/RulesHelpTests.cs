@@ -98,7 +98,7 @@ public class RulesHelpTests
             .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
             .Select(f => f.Name.ToLowerInvariant());
         var described = RuleWords.All.Select(w => w.Word).Concat(saidElsewhere).ToHashSet();
-        Assert.Empty(words.Where(w => !described.Contains(w)));
+        Assert.Equal([], words.Where(w => !described.Contains(w)).ToArray());
     }
 
     /// <summary>Fields set by their exact names: the definition reader would also switch on "ascending" inside
