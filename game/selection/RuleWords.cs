@@ -53,6 +53,16 @@ public static class RuleWords
             (p, _) => p.Kind == typeof(Foundation)
                 ? "The first card played to a foundation sets the base rank: every foundation is started with a card of that rank."
                 : ""),
+        Sentence("step", RuleUse.Build, r => r.step > 0,
+            (_, r) => $"Each card goes {(r.step == 1 ? "one rank" : r.step + " ranks")} above the card below it, going round from King to Ace."),
+        Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
+            (_, _) => "Only the bottom card of a moving run has to fit, so any face-up run may be moved."),
+        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} takes no card."),
+        Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
+            (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, _) => $"{p.A.Capital()} takes cards only from the piles linked to it."),
+        Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
+            (p, _) => $"{p.A.Capital()} takes a card only when the {p.Singular} before it holds a card of that rank."),
         Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
         Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => $"Only the whole of {p.A} may be moved at once."),
         Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
