@@ -56,7 +56,7 @@ public static class RuleWords
         Sentence("step", RuleUse.Build, r => r.step > 0,
             (_, r) => $"Each card goes {(r.step == 1 ? "one rank" : r.step + " ranks")} above the card below it, going round from King to Ace."),
         Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
-            (_, _) => "Only the bottom card of a moving run has to fit, so any face-up run may be moved."),
+            (_, _) => "Only the lowest card of a moving run has to fit; the cards on it may lie in any order."),
         Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} takes no card."),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
             (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
