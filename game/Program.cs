@@ -14,37 +14,33 @@ public static class Program
     /// 2 for a bad command line or a game that does not exist (with the list of games).</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        var line = GameCommandLine.Parse(args);
-        if (line.ShowVersion)
+        var options = GameOptions.Parse(args, out var platformArgs);
+        if (options.ShowVersion)
         {
-            output.WriteLine(AppName + " " + GameCommandLine.Version);
+            output.WriteLine(AppName + " " + GameOptions.Version);
             return 0;
         }
-        if (line.Error != null)
+        if (options.Error != null)
         {
-            errors.WriteLine(line.Error);
-            errors.WriteLine(GameCommandLine.Usage + CommandLine.Usage);
+            errors.WriteLine(options.Error);
+            errors.WriteLine(CommandLine.Usage + "\n" + GameOptions.Usage);
             return 2;
         }
-        string? file = null;
         // A bad platform option is the runner's to report.
-        if (line.Game != null && CommandLine.Parse(line.Rest).Options is { ShowHelp: false } options)
+        if (options.Game != null && CommandLine.Parse(platformArgs).Options is { ShowHelp: false } platform)
         {
-            file = GameCommandLine.Resolve(line.Game, HostSettings.FromOptions(options, AppName).ResourcesRoot,
-                options.ResolveDataDirectory(AppName), out var known);
+            var file = GameByName.Resolve(options.Game, HostSettings.FromOptions(platform, AppName).ResourcesRoot,
+                platform.ResolveDataDirectory(AppName), out var known);
             if (file is null)
             {
-                errors.WriteLine($"There is no game \"{line.Game}\". The games are:");
+                errors.WriteLine($"There is no game \"{options.Game}\". The games are:");
                 foreach (var k in known) errors.WriteLine(k);
                 return 2;
             }
+            options = options with { GameFile = file };
         }
-        var start = file != null || line.Deal != null ? ScenesComponent.GameScene : ScenesComponent.MenuScene;
-        return HostRunner.Run(line.Rest, AppName, host =>
-        {
-            RegisterScenes(host);
-            OpenAtStart(host, file, line.Deal);
-        }, start, errors, GameCommandLine.Usage);
+        var start = options.GameFile != null || options.Deal != null ? ScenesComponent.GameScene : ScenesComponent.MenuScene;
+        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), start, errors, extraUsage: GameOptions.Usage);
     }
 
     /// <summary>The game and deal asked for on the command line: the table plays that game, as if chosen on the
@@ -52,15 +48,18 @@ public static class Program
     public static void OpenAtStart(Host host, string? file, int? deal)
     {
         if (file != null) host.Preferences.SetString("defaultGame", file);
-        SolitaireComponent.startDeal = deal;
+        host.Session.Get<SharedSlots>().startDeal = deal;
     }
 
-    /// <summary>Every scene of the game by name. The platform reports through the engine's log, so that
-    /// every line of the game goes one way.</summary>
-    public static void RegisterScenes(Host host)
+    /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
+    /// through the engine's log, so that every line of the game goes one way.</summary>
+    public static void RegisterScenes(Host host, GameOptions? options = null)
     {
         PlatformLog.Sink = Utility.Log;
         host.App.SetWindowTitle(WindowTitle);
+        options ??= new GameOptions();
+        host.Session.Get<SharedSlots>().options = options;
+        OpenAtStart(host, options.GameFile, options.Deal);
         var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
         SolitaireComponent.resumeGame = saved;
         SolitaireComponent.pendingNote = problem;

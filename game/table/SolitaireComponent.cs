@@ -24,7 +24,8 @@ public partial class SolitaireComponent : Component
     public SolStack? selectedStack;
     public Card? selectedCard;
     public SolGame? game;
-    public static SolGame? gameState;
+    /// <summary>The running game handed from one table to the next.</summary>
+    public static SolGame? gameState { get => SharedSlots.Current.gameState; set => SharedSlots.Current.gameState = value; }
     public StatsComponent? statsComponent;
     public Sprite?[] sprites = [];
     public SceneObject? hintLine;
@@ -38,7 +39,7 @@ public partial class SolitaireComponent : Component
     public bool isAnimating;
     public bool hasKeyDown;
     public float[] cardSeeds = [];
-    private static float _orthoScale = 1;
+    private static float _orthoScale { get => SharedSlots.Current.orthoScale; set => SharedSlots.Current.orthoScale = value; }
     public const int cardsSortingOrder = 100;
     public const int shadowSortingOrder = 5000;
     public const int dragSortingOrder = 6000;

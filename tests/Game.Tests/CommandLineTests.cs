@@ -10,13 +10,13 @@ public class CommandLineTests
     [InlineData(new[] { "klondike" }, "klondike", null, new string[0])]
     [InlineData(new[] { "--deal", "42", "freecell" }, "freecell", 42, new string[0])]
     [InlineData(new[] { "--size", "800x600", "Klondike (Draw Three)", "--deal=7", "--no-audio" }, "Klondike (Draw Three)", 7, new[] { "--size", "800x600", "--no-audio" })]
-    [InlineData(new[] { "--prefs-dir", "/tmp/p", "--data-dir=/tmp/d" }, null, null, new[] { "--prefs-dir", "/tmp/p", "--data-dir=/tmp/d" })]
+    [InlineData(new[] { "--prefs-dir", "/tmp/p", "--data-dir=/tmp/d", "--no-ads" }, null, null, new[] { "--prefs-dir", "/tmp/p", "--data-dir=/tmp/d" })]
     public void The_game_and_its_deal_are_taken_and_the_platform_options_left(string[] args, string? game, int? deal, string[] rest)
     {
-        var line = GameCommandLine.Parse(args);
+        var line = GameOptions.Parse(args, out var left);
         Assert.Null(line.Error);
         Assert.Equal((game, deal), (line.Game, line.Deal));
-        Assert.Equal(rest, line.Rest);
+        Assert.Equal(rest, left);
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public class CommandLineTests
     {
         var errors = new StringWriter();
         Assert.Equal(2, Program.Run(args, TextWriter.Null, errors));
-        Assert.Contains("Usage: solitaire [GAME] [--deal N]", errors.ToString());
+        Assert.Contains("solitaire [GAME] [--deal N] [options]", errors.ToString());
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class CommandLineTests
         Directory.CreateDirectory(Path.Combine(data.Path, PlayerGames.FolderName));
         File.WriteAllText(Path.Combine(data.Path, PlayerGames.FolderName, "two_hearts.txt"),
             "game Two Hearts\ntableau 0 0\naddsuit 0 hearts open\n");
-        Assert.Equal(file, GameCommandLine.Resolve(name, TableHost.ShippedResources(), data.Path, out var known));
+        Assert.Equal(file, GameByName.Resolve(name, TableHost.ShippedResources(), data.Path, out var known));
         Assert.Contains(known, k => k.Contains("Two Hearts"));
     }
 

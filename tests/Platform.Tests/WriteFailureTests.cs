@@ -76,7 +76,7 @@ public class WriteFailureTests(ITestOutputHelper output)
                 var errors = new StringWriter();
                 var opened = false;
                 var code = HostRunner.Run(["--prefs-dir", dir, "--data-dir", Path.Combine(dir, "data")], "solitaire",
-                    _ => opened = true, SceneNames.Menu, errors);
+                    _ => opened = true, "menu", errors);
                 Assert.Equal(3, code);
                 Assert.False(opened);
                 Assert.Contains("solitaire is running already with the preferences in " + dir, errors.ToString());
