@@ -26,7 +26,8 @@ public partial class SolitaireComponent
     /// <summary>Puts the waiting saved game onto the freshly loaded game when it is the same game.</summary>
     private void ResumeIfSaved(string file)
     {
-        if (previewOnly || game is null || resumeGame is not { } saved) return;
+        // A deal asked for on the command line is played instead.
+        if (previewOnly || startDeal != null || game is null || resumeGame is not { } saved) return;
         if (StatsComponent._gameId(saved.GameFile) != StatsComponent._gameId(file)) return;
         resumeGame = null;
         if (saved.Apply(game) is { } problem)

@@ -83,6 +83,20 @@ public class CommandLineTests
         Assert.Equal("Solitaire", screens.Backend.Title);
     }
 
+    [Fact]
+    public void A_deal_asked_for_is_played_in_place_of_the_saved_game_of_the_same_game()
+    {
+        using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        var earlier = new SolitaireEngine.SolGame();
+        earlier.interpreter.LoadText(ScreenGames.Patience);
+        earlier.NewGame(99);
+        SolitaireComponent.resumeGame = SolitaireEngine.SavedGame.Capture(earlier, "patience.txt");
+        Program.OpenAtStart(screens.Host, "patience.txt", 4711);
+        screens.Open(ScenesComponent.GameScene);
+        Assert.Equal(4711, screens.Component<SolitaireComponent>("Table").game!.currentSeed);
+        Assert.DoesNotContain(screens.Logged, l => l.StartsWith("Welcome back"));
+    }
+
     private sealed class TempDir : IDisposable
     {
         public string Path { get; } = Directory.CreateTempSubdirectory("cli-tests-").FullName;
