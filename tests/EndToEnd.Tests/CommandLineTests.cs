@@ -24,8 +24,10 @@ public class CommandLineTests
         screen.Capture(folders.Shot("freecell"));
         var table = Png.AssertDrawn(folders.Shot("freecell"), Width, Height);
 
+        // A slow software renderer may still be fading the table in: a click the window missed is given again.
         var player = new TablePlayer(screen, app, twin);
-        player.Click(twin.Button("Menu"));
+        for (var attempt = 0; attempt < 4 && !TitleBecomes(screen, "Solitaire", attempt == 0 ? 0 : 5); attempt++)
+            player.Click(twin.Button("Menu"));
         app.WaitForWindow("Solitaire");
         Thread.Sleep(1500);
         screen.Capture(folders.Shot("menu"));
@@ -35,6 +37,18 @@ public class CommandLineTests
         menu.Steps(90);
         new TablePlayer(screen, app, menu).Click(menu.Button("Quit"));
         Assert.Equal(0, app.WaitForExit());
+    }
+
+    private static bool TitleBecomes(XScreen screen, string title, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            if (screen.FindWindow(title) != null) return true;
+            Thread.Sleep(100);
+        }
+        while (DateTime.UtcNow < until);
+        return false;
     }
 
     [Fact]
