@@ -22,6 +22,7 @@ public sealed class SharedSlots
 
     // the run
     public GameOptions options = new();
+    public readonly int[] charAdvance = new int[256];
 
     // navigation, rules help, records
     public string? previousScene;

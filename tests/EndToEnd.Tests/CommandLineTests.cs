@@ -24,10 +24,10 @@ public class CommandLineTests
         screen.Capture(folders.Shot("freecell"));
         var table = Png.AssertDrawn(folders.Shot("freecell"), Width, Height);
 
-        // A slow software renderer may still be fading the table in: a click the window missed is given again.
-        var player = new TablePlayer(screen, app, twin);
-        for (var attempt = 0; attempt < 4 && !TitleBecomes(screen, "Solitaire", attempt == 0 ? 0 : 5); attempt++)
-            player.Click(twin.Button("Menu"));
+        var menuButton = twin.Button("Menu");
+        new TablePlayer(screen, app, twin).Click(menuButton);
+        // A window drawing slowly (a software renderer under load) can miss a click; it is given to it again.
+        for (var retry = 0; retry < 3 && !TitleBecomes(screen, "Solitaire", 5); retry++) screen.Click(menuButton);
         app.WaitForWindow("Solitaire");
         Thread.Sleep(1500);
         screen.Capture(folders.Shot("menu"));
