@@ -45,6 +45,8 @@ public class RulesetTests
     [InlineData("step:2", "HQ SA", true, "")]
     [InlineData("step:3", "HK S3", true, "")]
     [InlineData("step:2", "H2 S3", false, "step")]
+    [InlineData("descending differentsuit", "H9 S8 H7", true, "")]
+    [InlineData("descending differentsuit", "H9 H8", false, "differentSuit")]
     public void BuildTest(string words, string cards, bool allowed, string lastFail)
     {
         var rule = Rule(words);
@@ -72,6 +74,17 @@ public class RulesetTests
         Assert.False(rule.EvaluateStart(new Stack("H5 H4"), new Card()));
         Assert.Equal("maxCards", rule.lastFail);
         Assert.True(rule.EvaluateStart(new Stack("H5"), new Card()));
+    }
+
+    [Theory]
+    [InlineData("startking", "startKing")]
+    [InlineData("startace", "startAce")]
+    public void AnEmptyRunOnAnEmptyPileIsRefusedNotThrown(string words, string lastFail)
+    {
+        // The bottom of an empty run is a blank card, as at every other place past the end of a stack.
+        var rule = Rule(words);
+        Assert.False(rule.EvaluateStart(new Stack(), new Card()));
+        Assert.Equal(lastFail, rule.lastFail);
     }
 
     [Fact]
