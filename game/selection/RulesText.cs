@@ -91,17 +91,21 @@ public static class RulesText
 
     private static string Objective(SolGame game)
     {
-        if (game is SolGame_pyramid) return "The objective is to clear the cells by removing their cards in pairs.";
-        // The piles that must end with cards, else those that must end empty and hold cards now.
-        var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
-        var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
-        if (target != null)
-            return $"The objective is to move all the cards to {PileName.For(target, game.stacks.Count(p => p.GetType() == target)).The}.";
+        // The piles that must end empty and hold cards now.
         var cleared = game.stacks
             .Where(p => p.winRule.totalCards == 0 && p.Count > 0 && p is not Talon)
             .GroupBy(p => p.GetType())
             .Select(g => PileName.For(g.Key, g.Count()).The)
             .ToList();
+        if (game is SolGame_pyramid)
+            return cleared.Count > 0
+                ? $"The objective is to clear {JoinAnd(cleared)} by removing their cards in pairs."
+                : "The objective is to remove all the cards in pairs.";
+        // The piles that must end with cards, else those that must end empty.
+        var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
+        var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
+        if (target != null)
+            return $"The objective is to move all the cards to {PileName.For(target, game.stacks.Count(p => p.GetType() == target)).The}.";
         return cleared.Count > 0
             ? $"The objective is to clear {JoinAnd(cleared)}."
             : "This game sets no objective: none of its piles has a rule for winning.";
