@@ -24,6 +24,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
@@ -55,8 +56,12 @@ public sealed class RaylibBackend : IBackend
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var keys = new HashSet<Key>();
         foreach (var k in Keys) if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+        // The key queue keeps a tap that was pressed and released between two frames.
+        var pressed = new HashSet<Key>();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Enum.IsDefined(typeof(Key), code)) pressed.Add((Key)code);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed);
     }
 
     /// <summary>Draws what changed since the last frame into the picture kept between frames, shows that picture and
@@ -200,6 +205,8 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
+
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
 
     public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();
 
