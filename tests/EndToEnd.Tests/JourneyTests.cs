@@ -65,8 +65,8 @@ public class JourneyTests
         // By type: the list of types, then the games of the klondike type, then Klondike itself.
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.True(twin.Captions().Contains("klondike"), string.Join(" / ", twin.Captions()));
-        player.Click(twin.Button("klondike"));
+        Assert.True(twin.Captions().Contains(DisplayNames.Of("klondike")), string.Join(" / ", twin.Captions()));
+        player.Click(twin.Button(DisplayNames.Of("klondike")));
         twin.Steps(10);
         Assert.DoesNotContain("FreeCell", twin.Captions());
         var picked = app.LineCount;
@@ -120,8 +120,10 @@ public class JourneyTests
         Shot("options");
         player.Click(twin.Element("ToggleMessyCards"));
         twin.Steps(5);
-        Shot("options-messy", after: "options", change: 0.0005);
-        Assert.True(shots["options"].Difference(shots["options-messy"]) > 0.0005, "the messy cards switch did not change on the screen");
+        // The tick in the switch's box: a small share of the screen, a large one of the switch.
+        var toggle = twin.ElementBox("ToggleMessyCards");
+        Shot("options-messy", after: "options", change: 0.01, where: toggle);
+        Assert.True(shots["options"].Difference(shots["options-messy"], toggle) > 0.01, "the messy cards switch did not change on the screen");
         Go("Back", ScenesComponent.MenuScene);
 
         // The same deal again: now its cards lie tilted.

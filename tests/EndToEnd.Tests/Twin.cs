@@ -114,11 +114,21 @@ public sealed class Twin : IDisposable
     /// <summary>The middle of the active object named <paramref name="name"/> (a toggle, a panel).</summary>
     public Vector2 Element(string name)
     {
-        var rect = Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
-                   ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
-        var c = rect.GetCorners();
+        var c = ElementRect(name).GetCorners();
         return (c[0] + c[2]) * 0.5f;
     }
+
+    /// <summary>Where the active object named <paramref name="name"/> lies in a capture (top-left pixel coordinates).</summary>
+    public (int X, int Y, int W, int H) ElementBox(string name)
+    {
+        var c = ElementRect(name).GetCorners();
+        var (x0, y0) = ((int)MathF.Floor(c[0].X), (int)MathF.Floor(Host.ScreenHeight - c[2].Y));
+        return (x0, y0, (int)MathF.Ceiling(c[2].X) - x0, (int)MathF.Ceiling(Host.ScreenHeight - c[0].Y) - y0);
+    }
+
+    private UiRect ElementRect(string name) =>
+        Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
 
     // ---- the same input as the window ----
 
