@@ -85,6 +85,7 @@ public partial class SelectComponent : Component
     {
         currentFilter = f;
         _showingTypes = false;
+        _revealSelected = true;
         var container = FindChild("GameList");
         var parts = f.Split('\t');
         var (kind, value) = parts.Length >= 2 ? (parts[0], parts[1]) : (f, "");
@@ -213,11 +214,20 @@ public partial class SelectComponent : Component
         }
     }
 
-    // Marks the previewed game in the list and the filter in use.
+    private bool _revealSelected = true;
+
+    // Marks the previewed game in the list and the filter in use, and scrolls the list to the game once it is
+    // shown anew.
     protected override void LateUpdate()
     {
         foreach (var entry in gameEntries)
             if (entry.button?.GetComponent<Button>() is { } b) b.IsSelected = entry.file == selected;
+        if (_revealSelected && gameEntries.FirstOrDefault(e => e.file == selected)?.button is { } shown
+            && shown.GetComponent<UiRect>() is { } rect && shown.Parent?.Parent?.GetComponent<ScrollView>() is { } scroll)
+        {
+            _revealSelected = false;
+            scroll.ScrollIntoView(rect);
+        }
         var active = ActiveFilterKind;
         foreach (var (kind, button) in filterButtons) button.IsSelected = kind == active;
     }

@@ -69,7 +69,7 @@ public static class Widgets
         image.RaycastTarget = false;
         // The label takes the rest of the plate, right of the icon.
         var label = button.Object.FindChild("Text")!.GetComponent<UiRect>()!;
-        var shift = padding + iconSize + gap - padding;
+        var shift = iconSize + gap;
         label.AnchoredPosition = new Vector2(shift / 2, 0);
         label.SizeDelta = new Vector2(-shift, 0);
         return button;

@@ -48,6 +48,20 @@ public sealed class ScrollView : Component, IScrollHandler, IBeginDragHandler, I
         PlaceBar(c);
     }
 
+    /// <summary>Scrolls the least distance that shows all of <paramref name="item"/>, an element of the content.</summary>
+    public void ScrollIntoView(UiRect item)
+    {
+        if (GetComponent<UiRect>() is not { } view) return;
+        Content?.GetComponent<VerticalLayout>()?.Arrange();
+        ScrollTo(ScrollOffset);
+        var scale = view.Canvas?.ScaleFactor ?? 1f;
+        var v = view.ScreenRect;
+        var r = item.ScreenRect;
+        // Screen y grows upwards; scrolling on moves the content up.
+        if (r.YMax > v.YMax) ScrollTo(ScrollOffset - (r.YMax - v.YMax) / scale);
+        else if (r.Y < v.Y) ScrollTo(ScrollOffset + (v.Y - r.Y) / scale);
+    }
+
     protected internal override void Start()
     {
         _track = BarPart("ScrollTrack", TrackColor);
