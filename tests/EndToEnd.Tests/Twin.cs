@@ -118,14 +118,6 @@ public sealed class Twin : IDisposable
         return (c[0] + c[2]) * 0.5f;
     }
 
-    /// <summary>Where the active object named <paramref name="name"/> lies in a capture (top-left pixel coordinates).</summary>
-    public (int X, int Y, int W, int H) ElementBox(string name)
-    {
-        var c = ElementRect(name).GetCorners();
-        var (x0, y0) = ((int)MathF.Floor(c[0].X), (int)MathF.Floor(Host.ScreenHeight - c[2].Y));
-        return (x0, y0, (int)MathF.Ceiling(c[2].X) - x0, (int)MathF.Ceiling(Host.ScreenHeight - c[0].Y) - y0);
-    }
-
     private UiRect ElementRect(string name) =>
         Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
         ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
