@@ -79,7 +79,7 @@ public sealed class SolitaireProcess : IDisposable
             if (DateTime.UtcNow > until) Assert.Fail($"no window \"{title}\" within {Patience.TotalSeconds} s.\n{Transcript()}");
             Thread.Sleep(100);
         }
-        Screen.CaptureUntil(Folders.Scratch, png => png.Colours() > 40, "the window drawn");
+        Screen.CaptureUntil(Folders.Scratch, png => png.Colours() > Png.DrawnColours, "the window drawn");
     }
 
     /// <summary>The X id of the program's window.</summary>

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -65,7 +64,7 @@ public class CommandLineTests
         Directory.CreateDirectory(Path.Combine(data.Path, PlayerGames.FolderName));
         File.WriteAllText(Path.Combine(data.Path, PlayerGames.FolderName, "two_hearts.txt"),
             "game Two Hearts\ntableau 0 0\naddsuit 0 hearts open\n");
-        Assert.Equal(file, GameByName.Resolve(name, TableHost.ShippedResources(), data.Path, out var known));
+        Assert.Equal(file, GameByName.Resolve(name, Repository.Resources, data.Path, out var known));
         Assert.Contains(known, k => k.Contains("Two Hearts"));
     }
 
