@@ -62,11 +62,11 @@ public class JourneyTests
         app.WaitFor("load game:");
         Shot("select");
 
-        // By type: the list of types (read as names), then the games of the klondike type, then Klondike itself.
+        // By type: the list of types, then the games of the klondike type, then Klondike itself.
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.True(twin.Captions().Contains("Klondike"), string.Join(" / ", twin.Captions()));
-        player.Click(twin.Button("Klondike"));
+        Assert.True(twin.Captions().Contains(DisplayNames.Of("klondike")), string.Join(" / ", twin.Captions()));
+        player.Click(twin.Button(DisplayNames.Of("klondike")));
         twin.Steps(10);
         Assert.DoesNotContain("FreeCell", twin.Captions());
         var picked = app.LineCount;
@@ -118,10 +118,12 @@ public class JourneyTests
         Go("Menu", ScenesComponent.MenuScene);
         Go("Options", ScenesComponent.OptionsScene);
         Shot("options");
+        // The check mark is small beside the whole screen: look for it in the switch's own row.
+        var messyRow = screen.Around(twin.Element("ToggleMessyCards"), 360, 50);
         player.Click(twin.Element("ToggleMessyCards"));
         twin.Steps(5);
-        Shot("options-messy", after: "options", change: 0.0005);
-        Assert.True(shots["options"].Difference(shots["options-messy"]) > 0.0005, "the messy cards switch did not change on the screen");
+        Shot("options-messy", after: "options", change: 0.005, where: messyRow);
+        Assert.True(shots["options"].Difference(shots["options-messy"], messyRow) > 0.005, "the messy cards switch did not change on the screen");
         Go("Back", ScenesComponent.MenuScene);
 
         // The same deal again: now its cards lie tilted.
