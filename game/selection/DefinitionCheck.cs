@@ -20,7 +20,8 @@ public sealed class DefinitionCheck
         try
         {
             game.interpreter.LoadText(text);
-            game.NewGame(0);
+            // A fixed deal: any deal shows the problems, and the shared generator is the window's.
+            game.NewGame(1);
         }
         catch (Exception e)
         {

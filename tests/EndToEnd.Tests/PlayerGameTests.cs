@@ -6,10 +6,10 @@ namespace EndToEnd.Tests;
 /// <summary>A game the player wrote, put in the data directory's games folder, found on the selection screen and won
 /// from the keyboard alone.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
     private static void StepUntil(Twin twin, Func<bool> done, string what)
     {
@@ -28,7 +28,8 @@ public class PlayerGameTests
         app.WaitForWindow();
         using var twin = new Twin(screen, folders, ScenesComponent.SelectScene);
         var player = new TablePlayer(screen, app, twin);
-        Thread.Sleep(SceneSwitch);
+        // The selection screen's fade-in takes the pointer until it is over.
+        screen.CaptureStill(folders.Scratch);
         twin.Steps(90);
 
         player.Click(twin.Button("Types"));
@@ -36,31 +37,37 @@ public class PlayerGameTests
         Assert.Contains(PlayerGames.Type, twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
         var list = twin.Button("canfield");
+        var unscrolled = screen.CaptureStill(folders.Scratch);
         screen.Wheel(list, -12);
         twin.Wheel(list, -12);
-        Thread.Sleep(300);
+        screen.CaptureStill(folders.Scratch, changedFrom: unscrolled, change: 0.001);
         player.Click(twin.Button(PlayerGames.Type));
         twin.Steps(10);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
         app.WaitFor("load game:twohearts.txt", picked);
 
+        var selection = screen.CaptureStill(folders.Scratch);
         player.Click(twin.Button("Play"));
         StepUntil(twin, () => twin.SceneName == ScenesComponent.GameScene, "the game");
         twin.Steps(90);
-        Thread.Sleep(SceneSwitch);
-        var dealt = app.LineCount;
+        var table = screen.CaptureStill(folders.Scratch, changedFrom: selection);
 
         // The first key shows the cursor on the top card; Enter picks the ace up, Enter again sends it to the
         // foundation, and automatic play brings the two after it.
-        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter), ("Return", Key.Enter) })
+        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter) })
         {
             screen.Key(x);
             twin.Key(k);
             twin.Steps(20);
-            Thread.Sleep(500);
+            // Each key shows on the table (the cursor, the card picked up) before the next; the second Enter must
+            // come soon after the first to count as the card's second tap.
+            table = screen.CaptureChanged(folders.Scratch, table, 0.0002);
         }
-        app.WaitFor(l => l == "you won!", dealt, what: "the win");
+        screen.Key("Return");
+        twin.Key(Key.Enter);
+        twin.Steps(20);
+        folders.WaitForPreference("twohearts.won", 1);
         twin.Settle();
         Assert.True(twin.Game.IsWon());
         Assert.Equal(0, app.Terminate());

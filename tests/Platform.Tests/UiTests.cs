@@ -143,6 +143,68 @@ public class UiTests
     }
 
     [Fact]
+    public void A_list_taller_than_its_view_shows_a_scroll_bar_whose_thumb_follows_the_scroll()
+    {
+        using var t = new TestHost();
+        var list = List(t, 10, out _);
+        var thumb = list.Thumb!;
+        Assert.True(thumb.Object.ActiveInHierarchy);
+        var atTop = thumb.ScreenRect;
+        list.ScrollTo(list.MaxScroll);
+        var atBottom = thumb.ScreenRect;
+        // The thumb's share of the track is the view's share of the content.
+        Assert.InRange(atTop.Height, 194 * 200 / 490f - 1, 194 * 200 / 490f + 1);
+        Assert.Equal(197, atTop.YMax, 1);
+        Assert.Equal(3, atBottom.Y, 1);
+
+        using var t2 = new TestHost();
+        var shortList = List(t2, 2, out _);
+        Assert.False(shortList.Thumb!.Object.ActiveInHierarchy);
+    }
+
+    // Down for one frame and up for the next, as a key tap.
+    private static void Tap(TestHost t, Key key)
+    {
+        t.Backend.PressKey(key);
+        t.Frame();
+        t.Frame();
+    }
+
+    [Fact]
+    public void Tab_moves_the_keyboard_focus_over_the_controls_and_Enter_presses_the_focused_one()
+    {
+        using var t = new TestHost();
+        var (canvas, first) = Control<Button>(t, new Vector2(10, 10));
+        var focus = canvas.AddComponent<KeyboardFocus>();
+        var o = new SceneObject(t.Host, "second", canvas);
+        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(200, 10), new Vector2(100, 40), Vector2.Zero);
+        o.AddComponent<UiImage>();
+        var second = o.AddComponent<Button>();
+        var disabled = new SceneObject(t.Host, "third", canvas).AddComponent<Button>();
+        disabled.Interactable = false;
+        var pressed = new List<string>();
+        first.Clicked += () => pressed.Add("first");
+        second.Clicked += () => pressed.Add("second");
+        t.Frame();
+        Assert.Null(focus.Focused);
+
+        Tap(t, Key.Tab);
+        Assert.True(first.IsFocused);
+        Tap(t, Key.Tab);
+        Assert.True(second.IsFocused);
+        // The disabled one is skipped: the focus wraps round to the first.
+        Tap(t, Key.Tab);
+        Assert.Same(first, focus.Focused);
+        Tap(t, Key.Enter);
+        Assert.Equal(["first"], pressed);
+        Assert.Contains(t.Host.LastFrame!.Commands.OfType<RectDraw>(), r => r.Color == focus.RingColor);
+
+        t.Backend.PointerDown(new Vector2(600, 500));
+        t.Frame();
+        Assert.Null(focus.Focused);
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_and_does_not_click_the_item_under_the_press()
     {
         using var t = new TestHost();
@@ -161,6 +223,23 @@ public class UiTests
 
         Assert.Equal(60, list.ScrollOffset);
         Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Items_wholly_outside_the_list_are_not_drawn_and_come_in_as_it_scrolls()
+    {
+        using var t = new TestHost();
+        var list = List(t, 100, out var buttons);
+        // The items' plates, not the scroll bar's.
+        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count(r => r.Color != list.TrackColor && r.Color != list.ThumbColor);
+        t.Frame();
+        // Items of 40 with gaps of 10: four fill the 200 points, the fifth starts where the view ends.
+        Assert.Equal(4, Drawn());
+        t.Backend.MovePointer(new Vector2(100, 100));
+        t.Backend.Scroll(-1000);
+        t.Frame();
+        Assert.Equal(100 * 40 + 99 * 10 - 200, list.ScrollOffset);
+        Assert.InRange(Drawn(), 4, 5);
     }
 
     [Fact]
@@ -193,6 +272,27 @@ public class UiTests
         Assert.NotSame(t.Host.Fonts.Regular, t.Host.Fonts.Italic);
         Assert.True(font.GlyphAdvance('W', 40) > font.GlyphAdvance('i', 40));
         Assert.InRange(font.GlyphAdvance('W', 40) - 2 * font.GlyphAdvance('W', 20), -1, 1);
+    }
+
+    [Theory]
+    [InlineData("Пасьянс Косынка", true)]
+    [InlineData("Πασιέντζα", true)]
+    [InlineData("סוליטר", true)]
+    [InlineData("ნარდი", true)]
+    [InlineData("接龙", false)]
+    public void Letters_of_other_scripts_are_loaded_from_the_face_as_text_needs_them(string title, bool faceHasThem)
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        var version = font.Version;
+        var letters = title.EnumerateRunes().Where(r => r.Value != ' ').Select(r => r.Value).ToList();
+        Assert.All(letters, cp => Assert.DoesNotContain(cp, font.Codepoints));
+
+        var width = TextLayout.Measure(title, t.Host.Fonts, 24);
+
+        Assert.All(letters, cp => Assert.Equal(faceHasThem ? cp : '?', font.Drawn(cp)));
+        Assert.Equal(faceHasThem, font.Version > version);
+        if (faceHasThem) Assert.NotEqual(font.MeasureWidth(new string('?', title.Length), 24), width, 3);
     }
 
     [Fact]
