@@ -34,14 +34,14 @@ public class PlayerGameTests
 
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.Contains(PlayerGames.Type, twin.Captions());
+        Assert.Contains(DisplayNames.Of(PlayerGames.Type), twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
-        var list = twin.Button("canfield");
+        var list = twin.Button(DisplayNames.Of("canfield"));
         var unscrolled = screen.CaptureStill(folders.Scratch);
         screen.Wheel(list, -12);
         twin.Wheel(list, -12);
         screen.CaptureStill(folders.Scratch, changedFrom: unscrolled, change: 0.001);
-        player.Click(twin.Button(PlayerGames.Type));
+        player.Click(twin.Button(DisplayNames.Of(PlayerGames.Type)));
         twin.Steps(10);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
