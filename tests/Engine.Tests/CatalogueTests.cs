@@ -201,7 +201,7 @@ public class CatalogueTests
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
     private static readonly string[] StillWithoutAWin =
     [
-        "chameleon.txt", "duchess.txt", "freecell_fortystreets.txt", "spider_mrsmop.txt",
+        "chameleon.txt", "freecell_fortystreets.txt", "spider_mrsmop.txt",
     ];
 
     [Fact]
