@@ -8,6 +8,7 @@ public sealed class HeadlessBackend : IBackend
 {
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _releaseAfterFrame = new();
+    private readonly HashSet<Key> _tapped = new();
     private float _wheel;
     private bool _held;
     private int? _touches;
@@ -40,11 +41,14 @@ public sealed class HeadlessBackend : IBackend
     public void ReleaseKey(Key key) => _keys.Remove(key);
     /// <summary>Down for the next frame only.</summary>
     public void PressKey(Key key) { _keys.Add(key); _releaseAfterFrame.Add(key); }
+    /// <summary>Pressed and released again before the next frame: never held when a frame looks.</summary>
+    public void TapKey(Key key) => _tapped.Add(key);
 
     public InputSnapshot Poll()
     {
-        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys));
+        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys), new HashSet<Key>(_tapped));
         _wheel = 0;
+        _tapped.Clear();
         foreach (var k in _releaseAfterFrame) _keys.Remove(k);
         _releaseAfterFrame.Clear();
         return snapshot;
@@ -66,6 +70,9 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
+
+    public string Title { get; private set; } = "";
+    public void SetTitle(string title) => Title = title;
 
     public void Dispose() { }
 }

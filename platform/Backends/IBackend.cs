@@ -17,4 +17,6 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
     bool Capture(Frame frame, string path, int factor);
     IAudioDevice CreateAudio(bool noAudio);
+    /// <summary>The window's title, as the desktop shows it.</summary>
+    void SetTitle(string title);
 }

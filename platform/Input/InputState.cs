@@ -7,6 +7,7 @@ public sealed class InputState
 {
     private IReadOnlySet<Key> _held = new HashSet<Key>();
     private IReadOnlySet<Key> _heldBefore = new HashSet<Key>();
+    private IReadOnlySet<Key> _pressed = new HashSet<Key>();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -16,8 +17,8 @@ public sealed class InputState
     public int TouchCount { get; private set; }
     public float Wheel { get; private set; }
 
-    /// <summary>The key went down this frame.</summary>
-    public bool KeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
+    /// <summary>The key went down this frame, also when it was released again before the frame began.</summary>
+    public bool KeyDown(Key key) => _pressed.Contains(key) || (_held.Contains(key) && !_heldBefore.Contains(key));
     public bool KeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
     public bool KeyHeld(Key key) => _held.Contains(key);
 
@@ -32,5 +33,6 @@ public sealed class InputState
         Wheel = s.Wheel;
         _heldBefore = _held;
         _held = s.KeysHeld;
+        _pressed = s.KeysPressed ?? new HashSet<Key>();
     }
 }
