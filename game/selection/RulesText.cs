@@ -22,6 +22,10 @@ public static class RulesText
             if (game is SolGame_spider)
                 lines.Add($"A run of {SpiderRun} cards of one suit, from King down to Ace, goes to an empty foundation by itself as soon as it lies complete on a tableau pile.");
             if (game is not SolGame_spider || !first.buildRule.allowNone) lines.AddRange(Build(foundations, first.buildRule));
+            // Calculation: each foundation has its own step.
+            var steps = game.FindStacks<Foundation>().Select(f => f.buildRule.step).Distinct().ToList();
+            if (steps.Count > 1 && steps.All(n => n > 0) && lines.Count > 0)
+                lines[0] = $"The foundations, in their order, are built up {JoinAnd(steps.Select(n => n.ToString()).ToList())} ranks at a time, whatever the suit, turning the corner from King to Ace.";
             lines.AddRange(Move(foundations, first.moveRule));
             Section(s, foundations.Heading, lines);
         }
@@ -68,7 +72,7 @@ public static class RulesText
             var first = game.FindStack<Waste>()!;
             // The stock deals onto the waste whatever its build rule says, so a waste that takes nothing else is not
             // worth a sentence.
-            var build = first.buildRule.allowNone ? [] : Build(waste, first.buildRule);
+            var build = first.buildRule.allowNone || game is SolGame_pyramid ? [] : Build(waste, first.buildRule);
             Section(s, "Waste", build.Concat(Move(waste, first.moveRule)));
         }
         return s.ToString();

@@ -59,7 +59,9 @@ public class CardComponent : Component
     public void OnPointerDown()
     {
         if (Blocked) return;
-        if (Alive(SelectedInstance) || game!.CanMove(stack, cardIndex)) OnSelectCard();
+        // An open stock's top card can be played, but a tap on a stock that can deal still deals.
+        var deals = stack is Talon && game!.CanDeal();
+        if (Alive(SelectedInstance) || (game!.CanMove(stack, cardIndex) && !deals)) OnSelectCard();
         else OnTapCard();
     }
 

@@ -199,10 +199,7 @@ public class CatalogueTests
     }
 
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
-    private static readonly string[] StillWithoutAWin =
-    [
-        "agnesbernauer.txt", "alternations.txt", "chameleon.txt", "duchess.txt", "freecell_fortystreets.txt",
-    ];
+    private static readonly string[] StillWithoutAWin = [];
 
     [Fact]
     public void EveryGameHasAKnownWinOrIsListedAsOpen() =>

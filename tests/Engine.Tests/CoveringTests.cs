@@ -30,7 +30,7 @@ public class CoveringTests
     public void ACoveredCardIsPlayedOnlyWhenAllItsCoversAreGoneAndTurnsUpThen()
     {
         var t = new Table(Table.Load(Peaks));
-        SolGame g = t.Game;
+        var g = t.Game;
         Assert.False(t.Drop(2, 0, 4));            // four on two: not one apart
         Assert.True(t.Drop(1, 0, 4));             // three on two
         Assert.False(g.stacks[0].TopCard().open); // still under the four
@@ -44,7 +44,7 @@ public class CoveringTests
     [Fact]
     public void ACoveredPileTakesNoCardEvenFaceUp()
     {
-        SolGame g = Table.Load(Peaks.Replace("addcard 0 hearts 5 closed", "addcard 0 hearts 5 open"));
+        var g = Table.Load(Peaks.Replace("addcard 0 hearts 5 closed", "addcard 0 hearts 5 open"));
         Assert.False(g.CanMove(g.stacks[0], 0));
         Assert.False(g.stacks[0].CanBuild(new Stack("H4")));
         g.stacks[1].cards.Clear();
@@ -61,7 +61,7 @@ public class CoveringTests
     [InlineData("cover 1 on 1", 1)]
     public void BadCoverLinesAreProblemsAndCoverNothing(string line, int problems)
     {
-        SolGame g = Table.Load("game C\ntableau 0 0\ntableau 1 0\ntableau 2 0\n" + line);
+        var g = Table.Load("game C\ntableau 0 0\ntableau 1 0\ntableau 2 0\n" + line);
         Assert.Equal(problems, g.interpreter.problems.Count);
         if (problems > 0)
             Assert.All(g.stacks, s => Assert.Empty(s.coveredBy));
@@ -111,7 +111,7 @@ public class CoveringTests
     public void PyramidPairsFreeCardsTheWasteAndTheOpenStock()
     {
         var t = new Table(Table.Load(Pyramid, "pyramid_mini.txt"));
-        SolGame g = t.Game;
+        var g = t.Game;
         Assert.Equal("C5", g.stacks[3].TopCard().GetNotation());
         Assert.True(g.stacks[3].TopCard().open);
         Assert.False(t.Drop(1, 0, 0));     // the six is covered, even by the seven itself
@@ -128,7 +128,7 @@ public class CoveringTests
     [Fact]
     public void TriPeaksDealsTenOpenCardsAtTheBottomAndTwentyThreeInTheStock()
     {
-        SolGame g = Deal("tripeaks.txt");
+        var g = Deal("tripeaks.txt");
         Assert.Equal(28, g.FindStacks<Tableau>().Count(s => s.Count == 1));
         Assert.Equal(10, g.FindStacks<Tableau>().Count(s => s.TopCard().open));
         Assert.Equal(10, g.FindStacks<Tableau>().Count(s => g.CanMove(s, 0)));

@@ -15,7 +15,7 @@ public class DealCommandTests
     [InlineData("fetchrank 0 2 1", "H5 SK S2 HK D9")]
     public void ArrangingCommands(string command, string expected)
     {
-        SolGame g = Table.Load(Piles + "addcard 0 hearts 5 open\naddcard 0 spades 13 open\naddcard 0 spades 2 open\n"
+        var g = Table.Load(Piles + "addcard 0 hearts 5 open\naddcard 0 spades 13 open\naddcard 0 spades 2 open\n"
                                + "addcard 0 hearts 13 open\naddcard 0 diamonds 9 open\naddcard 1 clubs 13 open\n" + command);
         string piles = g.stacks[0].Print() + (g.stacks[2].Count > 0 ? "|" + g.stacks[2].Print() : "");
         Assert.Equal(expected, piles);
@@ -51,7 +51,7 @@ public class DealCommandTests
     [InlineData("gathershuffled", null)]
     public void AGatheringTalonPicksUpItsPilesAndDealsThemAgain(string word, string? expected)
     {
-        SolGame g = Table.Load(Fans.Replace(" gather ", " " + word + " "), "fans.txt", 5);
+        var g = Table.Load(Fans.Replace(" gather ", " " + word + " "), "fans.txt", 5);
         Assert.False(g.FindStack<Talon>()!.hidden);
         Assert.Equal("HK HQ|HJ HX|H9 H8", string.Join("|", g.stacks.Take(3).Select(s => s.Print())));
         g.stacks[0].RemoveCardsAt(1);                // one card fewer: the redeal spreads five cards
@@ -63,7 +63,7 @@ public class DealCommandTests
         if (expected != null)
             Assert.Equal("HK HJ|HX H9|H8", after);
         // The same deal gathers the same way again.
-        SolGame again = Table.Load(Fans.Replace(" gather ", " " + word + " "), "fans.txt", 5);
+        var again = Table.Load(Fans.Replace(" gather ", " " + word + " "), "fans.txt", 5);
         again.stacks[0].RemoveCardsAt(1);
         again.ReshuffleAndDeal();
         Assert.Equal(after, string.Join("|", again.stacks.Take(3).Select(s => s.Print())));

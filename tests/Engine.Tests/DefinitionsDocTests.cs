@@ -35,7 +35,7 @@ public class DefinitionsDocTests
     public void AnExampleLoadsWithoutAProblemAndDeals(string file)
     {
         string text = Blocks("game").Single(b => b.File == file).Text;
-        SolGame g = Table.Load(text, file);
+        var g = Table.Load(text, file);
         while (g.HasQueuedMoves())
         {
         }
@@ -51,7 +51,7 @@ public class DefinitionsDocTests
     [MemberData(nameof(Mistakes))]
     public void AMistakeIsReported(string file)
     {
-        SolGame g = Table.Load(Blocks("bad").Single(b => b.File == file).Text, file);
+        var g = Table.Load(Blocks("bad").Single(b => b.File == file).Text, file);
         Assert.NotEmpty(g.interpreter.problems);
     }
 

@@ -151,6 +151,29 @@ public class CardInputTests
     }
 
     [Fact]
+    public void A_tap_on_an_open_stock_deals_where_it_can_and_selects_its_card_where_it_cannot()
+    {
+        using (var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid.txt"))))
+        {
+            const int stock = 28, waste = 29;
+            var before = t.Pile(stock).Count;
+            Assert.True(t.Pile(stock).TopCard().open);
+            t.Tap(t.ObjectOf(t.Pile(stock).TopCard()));
+            Assert.Equal((before - 1, 1), (t.Pile(stock).Count, t.Pile(waste).Count));
+            Assert.Null(CardComponent.SelectedInstance);
+        }
+        using (var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "calculation.txt"))))
+        {
+            const int stock = 8;
+            var count = t.Pile(stock).Count;
+            var top = t.ObjectOf(t.Pile(stock).TopCard());
+            t.Tap(top);
+            Assert.Same(top, CardComponent.SelectedInstance);
+            Assert.Equal(count, t.Pile(stock).Count);
+        }
+    }
+
+    [Fact]
     public void A_tap_on_a_selected_card_after_four_seconds_only_ends_the_selection()
     {
         using var t = new TableHost(Definitions.Small);
