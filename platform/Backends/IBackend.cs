@@ -12,4 +12,6 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
     bool Capture(Frame frame, string path, int factor);
     IAudioDevice CreateAudio(bool noAudio);
+    /// <summary>The system clipboard's text ("" when it holds none).</summary>
+    string ClipboardText { get; set; }
 }

@@ -34,9 +34,26 @@ public sealed class RaylibBackend : IBackend
         var m = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var keys = new HashSet<Key>();
-        foreach (var k in Keys) if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+        var repeated = new HashSet<Key>();
+        foreach (var k in Keys)
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+            if (Raylib.IsKeyPressedRepeat((KeyboardKey)(int)k)) repeated.Add(k);
+        }
+        var typed = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys);
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys)
+        {
+            Typed = typed,
+            KeysRepeated = repeated,
+        };
+    }
+
+    public string ClipboardText
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
     }
 
     public void Present(Frame frame)

@@ -2,5 +2,10 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>What a backend reports at the start of a frame: screen size, pointer, wheel and keys held.</summary>
-public sealed record InputSnapshot(int ScreenWidth, int ScreenHeight, Vector2 Pointer, bool PointerHeld, int TouchCount, float Wheel, IReadOnlySet<Key> KeysHeld);
+/// <summary>What a backend reports at the start of a frame: screen size, pointer, wheel and keys held; the characters
+/// typed since the last frame (codepoints, in order) and the keys the keyboard repeated while held.</summary>
+public sealed record InputSnapshot(int ScreenWidth, int ScreenHeight, Vector2 Pointer, bool PointerHeld, int TouchCount, float Wheel, IReadOnlySet<Key> KeysHeld)
+{
+    public IReadOnlyList<int> Typed { get; init; } = [];
+    public IReadOnlySet<Key> KeysRepeated { get; init; } = new HashSet<Key>();
+}
