@@ -20,6 +20,11 @@ public static class GameScene
         var scenes = canvasObject.AddComponent<ScenesComponent>();
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
+        if (PlayTest.Current is { } test)
+        {
+            table.playTesting = true;
+            table.gameFile = test.File;
+        }
         table.Object.AddComponent<DealSearcher>().Bind(table);
         var toolbar = TableToolbar.Build(host, canvasObject, table, scenes);
         table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber);

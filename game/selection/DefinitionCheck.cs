@@ -12,13 +12,14 @@ public sealed class DefinitionCheck
     /// <summary>Why the definition could not be loaded or dealt at all; none when it could.</summary>
     public string? Failure { get; private set; }
 
-    public static DefinitionCheck Run(SolGame game, string text)
+    /// <param name="seed">The deal; 0 draws a fresh one.</param>
+    public static DefinitionCheck Run(SolGame game, string text, int seed = 0)
     {
         var check = new DefinitionCheck { Game = game };
         try
         {
             game.interpreter.LoadText(text);
-            game.NewGame(0);
+            game.NewGame(seed);
         }
         catch (Exception e)
         {

@@ -6,7 +6,7 @@ namespace SolitaireGame;
 /// <summary>Runs the deal search for the table on a worker thread, on a copy of the game, so that the window never
 /// freezes; each frame looks whether it is done. It serves the smart hint (the first move of a win from the position
 /// on the table) and winnable deals (new deals only from seeds the search wins).</summary>
-public class DealSearcher : Component
+public partial class DealSearcher : Component
 {
     public const string WinnablePreference = "winnable";
     public const int HintNodeBudget = 150_000;

@@ -27,17 +27,17 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
-                statsComponent?.IncrementGamesWon(gameFile);
-                if (!previewOnly) new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves);
+                if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
+                if (!previewOnly && !playTesting) new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves);
             }
             OnWin();
         }
         if (!isAnimating && !didIncrementGamePlayed && game.history.Count >= 1)
         {
             didIncrementGamePlayed = true;
-            statsComponent?.IncrementGamesPlayed(gameFile);
+            if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
         }
         _updateGameStats();
         AutoSave();
@@ -152,6 +152,13 @@ public partial class SolitaireComponent
 
     public virtual void OnWin()
     {
+        if (playTesting)
+        {
+            // A won play-test goes back to the text, which says so.
+            EditorSession.PlayTestWon = true;
+            _findScenesComponent()?.Back();
+            return;
+        }
         _findScenesComponent()?.ShowWinScene();
         Utility.Log("you won!");
     }

@@ -107,6 +107,11 @@ public partial class SolitaireComponent : Component
     public void LoadGame(string file)
     {
         gameFile = file;
+        if (playTesting && PlayTest.Current is { } test && test.Deal() is { } tested)
+        {
+            ShowGame(test.File, test.Text, tested);
+            return;
+        }
         // The game handed over belongs to the game screen; a preview must not take it.
         if (!previewOnly && RestoreGameState()) return;
         var text = GameDefinitions.Text(Host, file);
@@ -120,6 +125,19 @@ public partial class SolitaireComponent : Component
     }
 
     private string? _definition;
+
+    /// <summary>The table plays the editor's definition (<see cref="PlayTest.Current"/>) and keeps nothing of it.</summary>
+    public bool playTesting;
+
+    /// <summary>Puts a game made from a definition text on the table, as it is dealt.</summary>
+    public void ShowGame(string file, string text, SolGame dealt)
+    {
+        gameFile = file;
+        _definition = text;
+        game = dealt;
+        didIncrementGamePlayed = didIncrementGameWon = false;
+        CreateSprites();
+    }
 
     /// <summary>The text of the game's definition, read again when the game was handed over.</summary>
     public string? DefinitionText() => _definition ??= GameDefinitions.Text(Host, gameFile);
@@ -140,6 +158,7 @@ public partial class SolitaireComponent : Component
     public void SaveGameState()
     {
         _removeHint();
+        if (playTesting) return;
         gameState = game;
     }
 

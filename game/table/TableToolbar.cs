@@ -31,7 +31,7 @@ public class TableToolbar : Component
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
         const int font = 18;
-        toolbar._back = Widgets.Button(host, bar, "Back", "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
+        toolbar._back = Widgets.Button(host, bar, "Back", table.playTesting ? "Editor" : "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
         (string Name, string Text, Action Act)[] commands =
         [
             ("Undo", "Undo", table.Undo),

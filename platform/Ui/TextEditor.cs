@@ -31,7 +31,8 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     public string Text => _document.Text;
     /// <summary>Canvas units.</summary>
     public int FontSize { get; set; } = 17;
-    /// <summary>Keys and typing reach the editor only while it has the focus; a press on it gives it the focus.</summary>
+    /// <summary>Keys and typing reach the editor only while it has the focus; a press on it gives it the focus
+    /// (<see cref="Focus"/>).</summary>
     public bool HasFocus { get; set; } = true;
     public bool ShowLineNumbers { get; set; } = true;
     /// <summary>One line only: Enter raises <see cref="Submitted"/> and line feeds are left out of what is typed or pasted.</summary>
@@ -181,11 +182,19 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
         d.MoveCaret(d.LineStart(target) + ColumnAtX(d.LineText(target), x), extend);
     }
 
+    /// <summary>Takes the keyboard from every other editor of the scene.</summary>
+    public void Focus()
+    {
+        foreach (var o in Host.Scene.AllObjects())
+            if (o.GetComponent<TextEditor>() is { } other && other != this) other.HasFocus = false;
+        HasFocus = true;
+    }
+
     // ---- pointer ----
 
     public void OnPointerDown(PointerEvent e)
     {
-        HasFocus = true;
+        Focus();
         Measure();
         var p = ToTopLeft(e.Position);
         var now = Host.Time.RealTime;

@@ -1,0 +1,110 @@
+using System.Reflection;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>Colours the words of the definition language in the editor: the heading lines, pile kinds, rule lines,
+/// deal commands, option and rule words (the engine's own field names, so new rules colour themselves), numbers,
+/// and the notes before the "game" line, which the engine never reads.</summary>
+public sealed class DefinitionColoring
+{
+    public static readonly Color Heading = new(0.95f, 0.78f, 0.4f);
+    public static readonly Color Pile = new(0.45f, 0.72f, 1f);
+    public static readonly Color Rule = new(0.8f, 0.6f, 1f);
+    public static readonly Color Command = new(0.45f, 0.85f, 0.6f);
+    public static readonly Color Option = new(0.55f, 0.85f, 0.9f);
+    public static readonly Color Number = new(0.98f, 0.6f, 0.4f);
+    public static readonly Color Note = new(0.5f, 0.55f, 0.6f);
+
+    public static readonly string[] HeadingWords = ["game", "type", "size"];
+    public static readonly string[] PileWords = ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
+    public static readonly string[] RuleWords = ["build", "move", "win", "dealrule", "candeal"];
+    public static readonly string[] CommandWords = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "attach"];
+    public static readonly string[] ValueWords = ["open", "closed", "clubs", "diamonds", "hearts", "spades", "vertical", "horizontal"];
+
+    /// <summary>The option and rule words: the names of the public switches and numbers of the rules and piles.</summary>
+    public static readonly HashSet<string> OptionWords = new[] { typeof(Ruleset), typeof(Talon), typeof(Tableau), typeof(Foundation),
+            typeof(Waste), typeof(Reserve), typeof(Cell), typeof(Freecell), typeof(Discard) }
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+        .Select(f => f.Name.ToLowerInvariant())
+        .Concat(ValueWords)
+        .ToHashSet();
+
+    /// <summary>Every word the language knows, for suggestions.</summary>
+    public static IEnumerable<string> AllWords =>
+        HeadingWords.Concat(PileWords).Concat(RuleWords).Concat(CommandWords).Concat(OptionWords);
+
+    private readonly TextDocument _document;
+    private int _version = -1;
+    private int _gameLine;
+
+    public DefinitionColoring(TextDocument document) => _document = document;
+
+    public IEnumerable<TextSpan> Spans(int line, string text)
+    {
+        if (_version != _document.Version)
+        {
+            _version = _document.Version;
+            _gameLine = Enumerable.Range(0, _document.LineCount)
+                .FirstOrDefault(i => _document.LineText(i).Trim().StartsWith("game", StringComparison.OrdinalIgnoreCase), -1);
+        }
+        if (_gameLine < 0 || line < _gameLine) return [new TextSpan(0, text.Length, Note)];
+        return Words(text);
+    }
+
+    private static IEnumerable<TextSpan> Words(string text)
+    {
+        var first = true;
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == ' ') { i++; continue; }
+            var start = i;
+            while (i < text.Length && text[i] != ' ') i++;
+            var word = text[start..i].ToLowerInvariant();
+            var colon = word.IndexOf(':');
+            var name = colon >= 0 ? word[..colon] : word;
+            Color? color = first && HeadingWords.Contains(name) ? Heading
+                : first && PileWords.Contains(name) ? Pile
+                : first && RuleWords.Contains(name) ? Rule
+                : first && CommandWords.Contains(name) ? Command
+                : int.TryParse(word, out _) ? Number
+                : OptionWords.Contains(name) ? Option
+                : null;
+            if (first && HeadingWords.Contains(name) && name != "size")
+            {
+                yield return new TextSpan(start, i - start, Heading);
+                yield break;
+            }
+            if (color is { } c) yield return new TextSpan(start, colon >= 0 ? colon : i - start, c);
+            if (colon >= 0 && colon + 1 < word.Length) yield return new TextSpan(start + colon + 1, i - start - colon - 1, Number);
+            first = false;
+        }
+    }
+
+    /// <summary>A problem in plain words for the line it belongs to, with the nearest word of the language when
+    /// the line's first word looks like a misspelling of one.</summary>
+    public static string Explain(DefinitionProblem problem)
+    {
+        var word = problem.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.ToLowerInvariant() ?? "";
+        var what = problem.Kind == DefinitionProblemKind.UnknownCommand
+            ? $"\"{word}\" is not a deal command"
+            : "not understood";
+        var near = AllWords.Where(w => w != word && Math.Abs(w.Length - word.Length) <= 2)
+            .Select(w => (w, d: Distance(w, word))).Where(x => x.d <= 2).OrderBy(x => x.d).ThenBy(x => x.w).FirstOrDefault();
+        return near.w is { } suggestion ? $"{what}: did you mean \"{suggestion}\"?" : what;
+    }
+
+    private static int Distance(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (var i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (var j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (var i = 1; i <= a.Length; i++)
+            for (var j = 1; j <= b.Length; j++)
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+        return d[a.Length, b.Length];
+    }
+}

@@ -1,0 +1,34 @@
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>What the editor is working on, kept across scenes so that a play-test comes back to the text as it was
+/// left: the text with its caret, selection and undo history, the scroll position, the name it is saved under and
+/// the deal shown.</summary>
+public static class EditorSession
+{
+    public static TextDocument? Document;
+    /// <summary>The file name the text is saved under (without ".txt"); empty until the player gives one.</summary>
+    public static string Name = "";
+    /// <summary>The text as it was last saved or opened, to tell unsaved changes.</summary>
+    public static string SavedText = "";
+    public static int Seed = 1;
+    public static float ScrollLine;
+    public static float ScrollX;
+    /// <summary>The last play-test ended in a win.</summary>
+    public static bool PlayTestWon;
+
+    /// <summary>Starts editing a text: a new document, nothing saved yet under <paramref name="name"/> unless
+    /// <paramref name="saved"/> says it is that file's text.</summary>
+    public static void Open(string text, string name, bool saved)
+    {
+        Document = new TextDocument(text);
+        Name = name;
+        SavedText = saved ? Document.Text : "";
+        Seed = 1;
+        ScrollLine = ScrollX = 0;
+        PlayTestWon = false;
+    }
+
+    public static bool Unsaved => Document is { } d && d.Text != SavedText;
+}
