@@ -136,7 +136,7 @@ public class EditorComponent : Component
             problemsText.Text = shown.Count == 0 ? "Every line is understood." : string.Join("\n", shown);
             problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
         }
-        if (_helpShown == "rules") ShowRules();
+        if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
     }
 
     private static void SetStatus(Label? label, string text) { if (label != null) label.Text = text; }
@@ -149,19 +149,21 @@ public class EditorComponent : Component
         Rebuild();
     }
 
-    public void ShowRules()
+    public void ShowRules() => ShowRules(toggle: true);
+
+    private void ShowRules(bool toggle)
     {
         if (Check is not { } check) return;
         var rules = HelpComponent.DescribeRules(check.Game);
         if (check.Problems.Count > 0)
             rules = "<i>Lines not understood</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
-        OpenHelp("rules", "Rules of " + (check.Game.title.Trim() == "" ? "this game" : check.Game.title.Trim()), rules);
+        OpenHelp("rules", "Rules of " + (check.Game.title.Trim() == "" ? "this game" : check.Game.title.Trim()), rules, toggle);
     }
 
     public void ShowReference()
     {
         var text = ReferenceText(Host.Resources.Root);
-        OpenHelp("reference", "The definition language", text ?? ReferenceMissing);
+        OpenHelp("reference", "The definition language", text ?? ReferenceMissing, toggle: true);
     }
 
     public const string ReferenceMissing =
@@ -204,10 +206,11 @@ public class EditorComponent : Component
         return string.Join("\n", lines);
     }
 
-    private void OpenHelp(string which, string heading, string text)
+    /// <summary>Shows a page in the help panel; with <paramref name="toggle"/> the page on show is closed instead.</summary>
+    private void OpenHelp(string which, string heading, string text, bool toggle)
     {
         if (helpPanel is null) return;
-        if (_helpShown == which && helpPanel.ActiveSelf && helpText?.Text == text) { CloseHelp(); return; }
+        if (toggle && _helpShown == which && helpPanel.ActiveSelf) { CloseHelp(); return; }
         var first = _helpShown != which || !helpPanel.ActiveSelf;
         _helpShown = which;
         helpPanel.SetActive(true);
@@ -289,7 +292,7 @@ public class EditorComponent : Component
         if (editor is null || _offeredDraft != null) return;
         if (editor.Document.Version == _draftVersion) return;
         _draftVersion = editor.Document.Version;
-        if (EditorSession.Unsaved) Draft.Save(EditorSession.Name, editor.Text);
+        if (editor.Text != EditorSession.SavedText) Draft.Save(EditorSession.Name, editor.Text);
         else Draft.Delete();
     }
 

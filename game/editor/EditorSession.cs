@@ -30,5 +30,14 @@ public static class EditorSession
         PlayTestWon = false;
     }
 
-    public static bool Unsaved => Document is { } d && d.Text != SavedText;
+    /// <summary>Nothing open, as at the start of a run.</summary>
+    public static void Reset()
+    {
+        Document = null;
+        Name = SavedText = "";
+        Seed = 1;
+        ScrollLine = ScrollX = 0;
+        PlayTestWon = false;
+        PlayTest.Current = null;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class TableHost : IDisposable
         SolitaireComponent.gameState = null;
         SolitaireComponent.resumeGame = null;
         SolitaireComponent.pendingNote = null;
+        EditorSession.Reset();
     }
 
     /// <summary>The repository's resources folder: above the test's folder, or above this source file when the
