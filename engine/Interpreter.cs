@@ -7,7 +7,12 @@ public class Interpreter
         ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
 
     private static readonly string[] CommandWords =
-        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal"];
+        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sink", "fetchrank"];
+
+    /// <summary>Caps far above any real game (a few decks, a few dozen piles), so that no definition can make a
+    /// game too big to deal, draw or search.</summary>
+    public const int MaxCards = 40 * 52;
+    public const int MaxPiles = 256;
 
     public SolGame game;
     public List<string> initCommands = new();
@@ -16,6 +21,8 @@ public class Interpreter
     public List<DefinitionProblem> problems = new();
     // The 1-based definition line and the text as written of each init command, for its problem record.
     private readonly List<(int Number, string Raw)> _commandLines = new();
+    // The lines that have a problem record already: one record per line, found without a pass over the list.
+    private readonly HashSet<int> _problemLines = new();
 
     public Interpreter(SolGame g)
     {
@@ -27,7 +34,9 @@ public class Interpreter
 
     private void _Problem(int line, string raw, DefinitionProblemKind kind)
     {
-        if (problems.Any(p => p.Line == line && line > 0))
+        if (problems.Count == 0)
+            _problemLines.Clear();
+        if (line > 0 && !_problemLines.Add(line))
             return;
         problems.Add(new DefinitionProblem(line, raw, kind));
     }
@@ -82,7 +91,9 @@ public class Interpreter
                 continue;
             if (PileWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
             {
-                if (!_AddStack(line, rules))
+                if (game.stacks.Count >= MaxPiles)
+                    _Problem(number, raw, DefinitionProblemKind.TooManyPiles);
+                else if (!_AddStack(line, rules))
                     _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
                 lastWasPile = true;
                 continue;
@@ -106,6 +117,11 @@ public class Interpreter
                 initCommands.Add(line);
                 _commandLines.Add((number, raw));
             }
+            else if (line.Split(' ')[0] == "cover")
+            {
+                if (!_Cover(line))
+                    _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
+            }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
             {
                 Utility.Log("?: " + line);
@@ -127,6 +143,28 @@ public class Interpreter
         SolStack? owner = game.StackAt(b);
         if (pile != null && owner != null)
             owner.attachments.Add(pile);
+        return true;
+    }
+
+    // cover a on b c ...: pile a lies on each of the piles named after the second word. False when a word is
+    // no index of a pile made already, or a pile would lie on itself.
+    private bool _Cover(string line)
+    {
+        string[] words = line.Split(' ');
+        if (words.Length < 4 || !Utility.TryParseInt(words[1], out int a) || game.StackAt(a) is not { } top)
+            return false;
+        var under = new List<SolStack>();
+        foreach (string word in words.Skip(3))
+        {
+            if (!Utility.TryParseInt(word, out int b) || game.StackAt(b) is not { } pile || pile == top)
+                return false;
+            under.Add(pile);
+        }
+        foreach (SolStack pile in under.Where(p => !p.coveredBy.Contains(top)))
+        {
+            pile.coveredBy.Add(top);
+            top.covers.Add(pile);
+        }
         return true;
     }
 
@@ -188,6 +226,8 @@ public class Interpreter
             _RunCommand(initCommands[i], i < _commandLines.Count ? _commandLines[i] : (0, initCommands[i]), random);
         if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
             first.noPlaceholder = true;
+        foreach (Talon talon in game.FindStacks<Talon>())
+            talon.ShowTop();
         game.OnUpdate();
     }
 
@@ -205,6 +245,15 @@ public class Interpreter
             c.open = open;
     }
 
+    /// <summary>False, with a problem record, when <paramref name="count"/> more cards would pass the cap.</summary>
+    private bool _RoomFor(int count, (int Number, string Raw) line)
+    {
+        if (game.stacks.Sum(s => s.Count) + count <= MaxCards)
+            return true;
+        _Problem(line.Number, line.Raw, DefinitionProblemKind.TooManyCards);
+        return false;
+    }
+
     private void _RunCommand(string command, (int Number, string Raw) line, Rand? random)
     {
         string[] words = command.Split(' ');
@@ -213,7 +262,7 @@ public class Interpreter
             case "adddeck":
             {
                 SolStack? p = _PileAt(words, 1);
-                if (p == null)
+                if (p == null || !_RoomFor(52, line))
                     return;
                 p.AddDeck();
                 if (words.Length > 2)
@@ -223,7 +272,7 @@ public class Interpreter
             case "addsuit":
             {
                 SolStack? p = _PileAt(words, 1);
-                if (p == null)
+                if (p == null || !_RoomFor(13, line))
                     return;
                 if (words.Length > 2)
                     p.AddSuit(_GetSuit(words[2]));
@@ -236,7 +285,7 @@ public class Interpreter
                 SolStack? p = _PileAt(words, 1);
                 // Ranks outside ace..king would make cards the table cannot draw.
                 if (p == null || words.Length < 5 || !Utility.TryParseInt(words[3], out int rank)
-                    || rank < (int)Rank.Ace || rank > (int)Rank.King)
+                    || rank < (int)Rank.Ace || rank > (int)Rank.King || !_RoomFor(1, line))
                     return;
                 p.AddCard(new Card(_GetSuit(words[2]), (Rank)rank) { open = words[4] == "open" });
                 return;
@@ -255,6 +304,33 @@ public class Interpreter
             case "deal":
                 _Deal(words);
                 return;
+            case "sink":
+            {
+                // sink p rank: the cards of that rank go to the bottom of pile p, in their order.
+                SolStack? p = _PileAt(words, 1);
+                if (p == null || words.Length < 3 || !Utility.TryParseInt(words[2], out int rank))
+                    return;
+                List<Card> sunk = p.cards.Where(c => (int)c.rank == rank).ToList();
+                p.cards.RemoveAll(c => (int)c.rank == rank);
+                p.cards.InsertRange(0, sunk);
+                return;
+            }
+            case "fetchrank":
+            {
+                // fetchrank s r t: the top-most card of pile s with the rank of pile r's bottom card goes onto t, open.
+                if (words.Length < 4 || !Utility.TryParseInt(words[2], out int r) || !Utility.TryParseInt(words[3], out int t)
+                    || _PileAt(words, 1) is not { } source || game.StackAt(r) is not { Count: > 0 } model
+                    || game.StackAt(t) is not { } target)
+                    return;
+                int at = source.cards.FindLastIndex(c => c.rank == model.cards[0].rank);
+                if (at < 0)
+                    return;
+                Card card = source.cards[at];
+                source.cards.RemoveAt(at);
+                card.open = true;
+                target.AddCard(card);
+                return;
+            }
             default:
                 Utility.Log("unhandled command " + command);
                 _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);

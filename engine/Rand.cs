@@ -89,7 +89,8 @@ public class Rand
         int range = unchecked(upperBound - lowerBound);
         if (range >= 0)
             return lowerBound + (int)(REAL_UNIT_INT * (int)(word & 0x7FFFFFFF) * range);
-        return lowerBound + (int)(REAL_UNIT_UINT * word * ((long)upperBound - (long)lowerBound));
+        // The offset can exceed int's range: add it to the lower bound in 64 bits, where the sum always fits.
+        return (int)(lowerBound + (long)(REAL_UNIT_UINT * word * ((long)upperBound - lowerBound)));
     }
 
     public double NextDouble() => REAL_UNIT_INT * (int)(Step() & 0x7FFFFFFF);

@@ -24,9 +24,22 @@ public class Ruleset
     public bool noEmptyLinks;
     public bool singleCardOnly;
     public bool topCardOnly;
+    /// <summary>Only the joint between the pile and the moving run is judged, and an empty pile judges only the
+    /// run's bottom card: any face-up run may move, as in Yukon. Unlike startBaseCard it allows no wrap.</summary>
+    public bool bottomCardOnly;
+    /// <summary>An empty pile takes no card at all.</summary>
+    public bool startNone;
+    /// <summary>An empty pile takes only a card one rank below the foundations' base rank (a king below an ace).</summary>
+    public bool startBelowBase;
+    /// <summary>A pile takes cards only from the piles attached to it.</summary>
+    public bool fromLinksOnly;
+    /// <summary>A foundation takes a card only when the foundation before it holds a card of that rank.</summary>
+    public bool rankInPrevious;
     public int totalCards = -1;
     public int maxCards = -1;
     public int totalValue = -1;
+    /// <summary>Each card this many ranks above the card below it, turning the corner from king to ace; −1 off.</summary>
+    public int step = -1;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
     // switch it on and the rule dump must not list it.
@@ -59,6 +72,14 @@ public class Ruleset
             {
                 if (!stack.IsDescendingRank())
                     return fail("descending");
+            }
+        }
+        if (step != -1)
+        {
+            for (int i = 1; i < stack.Count; i++)
+            {
+                if ((int)stack[i].rank != ((int)stack[i - 1].rank + step - 1) % 13 + 1)
+                    return fail("step");
             }
         }
         if (alternateColor && !stack.IsAlternatingColors())
@@ -101,12 +122,19 @@ public class Ruleset
                 return fail("totalValue " + sum + "/" + totalValue);
         }
         skipAscendingDescendingRule = false;
-        if (!wrapKingAce && !startBaseCard)
+        if (!wrapKingAce && !startBaseCard && !bottomCardOnly)
             return Evaluate(s);
 
         // Only the joint between the pile and the run is judged here; the run itself
         // was judged by the move rule of its own pile.
-        if (s.Count >= 2)
+        bool bothWays = ascendingOrDescending || (ascending && descending);
+        if (s.Count >= 2 && (wrapKingAce || startBaseCard) && bothWays)
+        {
+            // Building either way, a king takes an ace as well as a queen, an ace a king as well as a two.
+            if ((s[0].rank, s[1].rank) is (Rank.King, Rank.Ace) or (Rank.Ace, Rank.King))
+                skipAscendingDescendingRule = true;
+        }
+        else if (s.Count >= 2 && (wrapKingAce || startBaseCard))
         {
             if (ascending && s[0].rank == Rank.King)
             {
@@ -132,7 +160,7 @@ public class Ruleset
 
     public bool EvaluateStart(Stack s, Card baseCard)
     {
-        if (!Evaluate(s))
+        if (!Evaluate(bottomCardOnly ? s.CardsAt(0, 1) : s))
             return false;
         if (maxCards != -1 && s.Count > maxCards)
             return fail("maxCards");
@@ -142,6 +170,10 @@ public class Ruleset
             return fail("startAce");
         if (startBaseCard && baseCard.rank != Rank.Unknown && baseCard.rank != s[0].rank)
             return fail("startBaseCard");
+        if (startBelowBase && baseCard.rank != Rank.Unknown && baseCard.rank != s[0].rank)
+            return fail("startBelowBase");
+        if (startNone)
+            return fail("startNone");
         return true;
     }
 

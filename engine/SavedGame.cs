@@ -8,6 +8,11 @@ namespace SolitaireEngine;
 public sealed class SavedGame
 {
     public const int FormatVersion = 1;
+    /// <summary>Bounds of the counters, far beyond any real game (a year of play, ten million moves).</summary>
+    public const float MaxTime = 365 * 24 * 3600f;
+    public const int MaxMoves = 10_000_000;
+    /// <summary>Longer titles are cut: the title is only shown, beside "Continue".</summary>
+    public const int MaxTitleLength = 200;
 
     [JsonPropertyName("version")] public int Version { get; set; } = FormatVersion;
     [JsonPropertyName("game")] public string GameFile { get; set; } = "";
@@ -48,7 +53,9 @@ public sealed class SavedGame
             var saved = JsonSerializer.Deserialize<SavedGame>(text, Json);
             if (saved is null) { error = "the file holds no saved game"; return null; }
             if (saved.Version != FormatVersion) { error = $"format {saved.Version} is not {FormatVersion}"; return null; }
-            if (string.IsNullOrWhiteSpace(saved.GameFile)) { error = "no game is named"; return null; }
+            if (string.IsNullOrWhiteSpace(saved.GameFile) || saved.GameFile.Length > 255) { error = "no game is named"; return null; }
+            saved.Title ??= "";
+            if (saved.Title.Length > MaxTitleLength) saved.Title = saved.Title[..MaxTitleLength];
             saved.Position ??= new();
             saved.History ??= new();
             saved.Refills ??= new();
@@ -66,12 +73,18 @@ public sealed class SavedGame
     public string? Apply(SolGame game)
     {
         if (Seed == 0) return "the deal has no number";
-        if (Moves < 0 || float.IsNaN(Time) || Time < 0) return "the counters are out of range";
+        if (Moves is < 0 or > MaxMoves || !float.IsFinite(Time) || Time is < 0 or > MaxTime) return "the counters are out of range";
         if (Refills.Any(r => r < 0)) return "the refills are out of range";
         var before = Capture(game, GameFile);
         var wasWon = game.isWon;
         game.NewGame(Seed);
-        var problem = CheckAgainstDeal(game);
+        // The first state of the history is the deal before or after the engine's own opening moves.
+        var dealt = SolitaireEngine.History.Encode(game);
+        for (var i = 0; i < 10_000 && game.HasQueuedMoves(); i++) { }
+        var settled = SolitaireEngine.History.Encode(game);
+        var problem = CheckAgainstDeal(game)
+                      ?? (History.Count > 0 && !SameFaces(History[0], dealt) && !SameFaces(History[0], settled)
+                          ? "the position is not of deal " + Seed : null);
         if (problem != null)
         {
             before.Put(game);
@@ -80,6 +93,14 @@ public sealed class SavedGame
             return problem;
         }
         Put(game);
+        // A won position never stays saved: it would be counted as a win again.
+        if (game.CheckWin())
+        {
+            before.Put(game);
+            game.currentSeed = before.Seed;
+            game.isWon = wasWon;
+            return "the saved game is won already";
+        }
         return null;
     }
 
@@ -105,6 +126,9 @@ public sealed class SavedGame
         if (History.Any(s => !SameCards(s, game.stacks.Count, deal))) return "the undo history does not fit the game";
         if (History.Count > 0 ? HistoryIndex < -1 || HistoryIndex >= History.Count : HistoryIndex != 0)
             return "the undo history index is out of range";
+        // After undo steps the position on show is the state after the index; anything else is not this history.
+        if (HistoryIndex + 1 < History.Count && !SameFaces(History[HistoryIndex + 1], Position))
+            return "the undo history does not fit the position";
         return null;
     }
 
@@ -129,6 +153,12 @@ public sealed class SavedGame
         faces.Sort();
         return faces.SequenceEqual(deal);
     }
+
+    /// <summary>The same piles with the same cards in the same order, whichever way up each lies.</summary>
+    private static bool SameFaces(List<int> a, List<int> b) =>
+        a.Count == b.Count && a.Zip(b).All(p => Face(p.First) == Face(p.Second));
+
+    private static int Face(int h) => h is >= 1000 and < SolitaireEngine.History.PileMarker ? h - 1000 : h;
 
     private static bool IsCardHash(int h)
     {

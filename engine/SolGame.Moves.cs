@@ -8,6 +8,8 @@ public partial class SolGame
     /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {
+        if (to.buildRule.fromLinksOnly && !to.attachments.Contains(from))
+            return false;
         if (from.moveRule.singleCardOnly)
         {
             while (stack.Count > 1)
@@ -25,6 +27,11 @@ public partial class SolGame
         didMoveToFoundation = to is Foundation;
         moves++;
         EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
+        foreach (SolStack under in from.covers)
+        {
+            if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
+                EnqueueMoveAndBuild(under, 0, null).moveType = MoveType.OpenTop;
+        }
         return true;
     }
 

@@ -107,7 +107,8 @@ public partial class SolGame : GameInfo
         requiresGraphicsUpdate = true;
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
         Talon? talon = FindStack<Talon>();
-        if (talon != null && talon.Count == 0)
+        // A talon that gathers its piles again stays in sight to be tapped.
+        if (talon != null && talon.Count == 0 && !talon.gather)
             talon.hidden = true;
         return true;
     }

@@ -39,20 +39,41 @@ public class SolGame_freecell : SolGame
         return free;
     }
 
-    // The longest run from the top of the source that the build test accepts on the target, or 0.
-    private int RunLength(SolStack to, int freePiles)
+    // Where each card above the run's bottom card is parked, the top card first: the first free pile not yet used
+    // that takes the card alone, so an empty column that takes only kings parks only a king. Null when one finds none.
+    private static List<SolStack>? Parking(Stack run, List<SolStack> free)
+    {
+        var left = new List<SolStack>(free);
+        var parked = new List<SolStack>();
+        for (int i = run.Count - 1; i >= 1; i--)
+        {
+            var card = new Stack();
+            card.AddCard(run[i]);
+            SolStack? pile = left.FirstOrDefault(p => p.CanBuild(card));
+            if (pile == null)
+                return null;
+            left.Remove(pile);
+            parked.Add(pile);
+        }
+        return parked;
+    }
+
+    // The longest run from the top of the source that the build test accepts on the target and whose upper cards
+    // find free piles, with those piles; (0, empty) when there is none.
+    private (int Length, List<SolStack> Parking) RunMove(SolStack to, List<SolStack> free)
     {
         SolStack? source = move.fromStack;
         if (source == null || source == to)
-            return 0;
-        for (int k = freePiles + 1; k >= 2; k--)
+            return (0, []);
+        for (int k = free.Count + 1; k >= 2; k--)
         {
             if (k > source.Count)
                 continue;
-            if (base.CanBuild(to, source.CardsAt(source.Count - k), source))
-                return k;
+            Stack run = source.CardsAt(source.Count - k);
+            if (base.CanBuild(to, source.CardsAt(source.Count - k), source) && Parking(run, free) is { } parking)
+                return (k, parking);
         }
-        return 0;
+        return (0, []);
     }
 
     public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from)
@@ -61,14 +82,13 @@ public class SolGame_freecell : SolGame
             return true;
         if (from is Freecell)
             return false;
-        return RunLength(to, FreePilesFor(to).Count) > 0;
+        return RunMove(to, FreePilesFor(to)).Length > 0;
     }
 
     /// <summary>Queues a run move as single-card moves; the whole of it is one undo step. Always false.</summary>
     public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
     {
-        List<SolStack> free = FreePilesFor(to);
-        int k = RunLength(to, free.Count);
+        (int k, List<SolStack> free) = RunMove(to, FreePilesFor(to));
         SolStack? source = move.fromStack;
         if (k == 0 || source == null)
             return false;

@@ -21,7 +21,7 @@ public class SolGame_pyramid : SolGame
         var uncovered = new Ruleset { emptyLinks = true };
         foreach (Cell cell in FindStacks<Cell>())
         {
-            if (!uncovered.EvaluateMove(cell.CardsAt(cell.Count), cell))
+            if (!uncovered.EvaluateMove(cell.CardsAt(cell.Count), cell) || cell.IsCovered())
                 continue;
             if (cell.cards.Sum(c => (int)c.rank) != RemovalTotal)
                 continue;
@@ -34,6 +34,23 @@ public class SolGame_pyramid : SolGame
         Waste? waste = FindStack<Waste>();
         if (waste != null && waste.TopCard().rank == Rank.King && !IsQueued(waste, discard))
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard);
+        // An open stock plays its top card like the waste's.
+        Talon? talon = FindStack<Talon>();
+        if (talon != null && talon.openTop && talon.TopCard() is { rank: Rank.King, open: true } && !IsQueued(talon, discard))
+            EnqueueMoveAndBuild(talon, talon.Count - 1, discard);
+    }
+
+    /// <summary>A card paired onto the waste or the stock leaves with its partner at once: only cells keep a pair
+    /// until they are uncovered.</summary>
+    public override bool MoveAndBuild(SolStack from, int index, SolStack to)
+    {
+        int before = to.Count;
+        base.MoveAndBuild(from, index, to);
+        if (to is not Cell && to is not Discard && before > 0 && to.Count == before + 1
+            && to.buildRule.totalValue != -1 && FindStack<Discard>() is { } discard
+            && (int)to.cards[^1].rank + (int)to.cards[^2].rank == to.buildRule.totalValue)
+            EnqueueMoveAndBuild(to, to.Count - 2, discard);
+        return true;
     }
 
     public override bool OnClickCard(SolStack s)

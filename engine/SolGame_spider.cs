@@ -1,6 +1,7 @@
 namespace SolitaireEngine;
 
-/// <summary>Spider games: every complete thirteen-card run on the tableau is queued to an empty foundation.</summary>
+/// <summary>Spider games: every complete thirteen-card run of one suit, king to ace, on the tableau is queued to an
+/// empty foundation.</summary>
 public class SolGame_spider : SolGame
 {
     private const int RunLength = 13;
@@ -18,6 +19,10 @@ public class SolGame_spider : SolGame
             if (pile.CountOpenCards < RunLength)
                 continue;
             if (!CanMove(pile, pile.Count - RunLength))
+                continue;
+            // Where any run may move (Scorpion), the move rule alone does not make a suit complete.
+            Stack run = pile.CardsAt(pile.Count - RunLength);
+            if (!run.IsDescendingRank() || !run.IsSameSuit())
                 continue;
             // A run whose removal is already waiting must not be queued a second time.
             if (queuedMoves.Any(m => m.moveType == MoveType.Move && m.fromStack == pile && m.toStack is Foundation))

@@ -17,6 +17,13 @@ public class SolStack : Stack
     public Ruleset moveRule = new();
     public Ruleset winRule = new();
     public Ruleset dealRule = new();
+    /// <summary>The piles lying on this one (cover lines): while any holds a card, this pile gives and takes
+    /// nothing, and its top card turns up once they are all empty. A property, so no definition word.</summary>
+    public List<SolStack> coveredBy { get; } = new();
+    /// <summary>The piles this one lies on: the reverse of <see cref="coveredBy"/>.</summary>
+    public List<SolStack> covers { get; } = new();
+
+    public bool IsCovered() => coveredBy.Any(c => c.Count > 0);
 
     public virtual void Init(SolGame? g)
     {
@@ -26,7 +33,7 @@ public class SolStack : Stack
 
     public virtual bool CanMove(int index)
     {
-        if (!CardAt(index).open)
+        if (!CardAt(index).open || IsCovered())
             return false;
         Stack run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
         return moveRule.EvaluateMove(run, this);
@@ -34,6 +41,8 @@ public class SolStack : Stack
 
     public virtual bool CanBuild(Stack stack)
     {
+        if (IsCovered() || !RankInPrevious(stack))
+            return false;
         if (Count > 0)
         {
             if (!TopCard().open)
@@ -43,10 +52,27 @@ public class SolStack : Stack
             temporary.AddStack(stack);
             return buildRule.EvaluateBuild(temporary, this);
         }
-        Card baseCard = this is Foundation foundation && buildRule.startBaseCard
-            ? new Card(Suit.Clubs, foundation.baseRank)
-            : new Card();
-        return buildRule.EvaluateStart(stack, baseCard);
+        return buildRule.EvaluateStart(stack, StartCard());
+    }
+
+    // The card whose rank an empty pile must start with, or a blank card when any rank may.
+    private Card StartCard()
+    {
+        if (this is Foundation foundation && buildRule.startBaseCard)
+            return new Card(Suit.Clubs, foundation.baseRank);
+        if (buildRule.startBelowBase && game?.FindStack<Foundation>() is { baseRank: not Rank.Unknown } first)
+            return new Card(Suit.Clubs, first.baseRank == Rank.Ace ? Rank.King : first.baseRank - 1);
+        return new Card();
+    }
+
+    // The foundation before this one must hold a card of the rank that comes.
+    private bool RankInPrevious(Stack stack)
+    {
+        if (!buildRule.rankInPrevious || game == null || stack.Count == 0)
+            return true;
+        int at = game.stacks.IndexOf(this);
+        SolStack? previous = game.stacks.Take(Math.Max(at, 0)).LastOrDefault(p => p is Foundation);
+        return previous == null || previous.cards.Any(c => c.rank == stack[0].rank);
     }
 
     public virtual bool CheckWin() => winRule.EvaluateWin(this);

@@ -6,6 +6,15 @@ public class Talon : SolStack
     public int maxRedeals = -1;
     public int reshuffleCount;
     public int dealCount = 1;
+    /// <summary>The top card of the talon lies face up (and may be played where the move rule lets it), as the
+    /// stock of Pyramid.</summary>
+    public bool openTop;
+    /// <summary>A refill picks up the cards of every attached pile, in pile order, and deals them again at once, as
+    /// the redeals of Cruel.</summary>
+    public bool gather;
+    /// <summary>With gather: the picked-up cards are shuffled first, as in La Belle Lucie (the word switches gather
+    /// on too). The shuffle follows from the deal's number and the redeal's, so a deal replays the same.</summary>
+    public bool gatherShuffled;
 
     public Talon()
     {
@@ -34,6 +43,12 @@ public class Talon : SolStack
     /// <summary>Deals, or turns the waste over when empty. Does not ask CanDeal; the game does.</summary>
     public virtual void ReshuffleAndDeal()
     {
+        if (Count == 0 && gather)
+        {
+            Utility.Log("Gather");
+            Gather();
+            reshuffleCount++;
+        }
         if (Count == 0)
         {
             Utility.Log("Reshuffle");
@@ -48,6 +63,7 @@ public class Talon : SolStack
                 }
             }
             reshuffleCount++;
+            ShowTop();
             return;
         }
 
@@ -66,5 +82,30 @@ public class Talon : SolStack
                 delay += 10;
             }
         }
+        ShowTop();
+    }
+
+    // The first card picked up is dealt first.
+    private void Gather()
+    {
+        var picked = new Stack();
+        foreach (Stack pile in attachments)
+        {
+            picked.AddStack(pile.RemoveCardsAt(0));
+        }
+        if (gatherShuffled)
+            picked.Shuffle(new Rand((game?.currentSeed ?? 0) * 31 + reshuffleCount + 1));
+        for (int i = picked.Count - 1; i >= 0; i--)
+        {
+            picked[i].open = false;
+            AddCard(picked[i]);
+        }
+    }
+
+    /// <summary>Turns the top card up when the talon lies open.</summary>
+    public void ShowTop()
+    {
+        if (openTop)
+            OpenTopCard();
     }
 }

@@ -25,6 +25,7 @@ public static class Program
         host.RegisterScene(ScenesComponent.OptionsScene, OptionsScene.Build);
         host.RegisterScene(HelpScene.Name, HelpScene.Build);
         host.RegisterScene(EditorScene.Name, EditorScene.Build);
+        host.RegisterScene(PrivacyScene.Name, PrivacyScene.Build);
         host.RegisterScene(ScenesComponent.WinScene, WinScene.Build);
     }
 }

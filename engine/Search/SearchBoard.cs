@@ -174,7 +174,8 @@ internal sealed class SearchBoard
         var linked = new HashSet<Stack>();
         foreach (SolStack pile in game.stacks)
         {
-            if (pile.attachments.Count > 0)
+            // A pile that covers or is covered has its own place in the layout.
+            if (pile.attachments.Count > 0 || pile.coveredBy.Count > 0 || pile.covers.Count > 0)
                 linked.Add(pile);
             foreach (Stack a in pile.attachments)
                 linked.Add(a);

@@ -26,7 +26,8 @@ public static class GameScene
             table.gameFile = test.File;
         }
         table.Object.AddComponent<DealSearcher>().Bind(table);
+        table.Object.AddComponent<StockCounter>().Bind(table);
         var toolbar = TableToolbar.Build(host, canvasObject, table, scenes);
-        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber);
+        table.Object.AddComponent<KeyboardPlayComponent>().Bind(table, scenes, toolbar.DealNumber, toolbar.Confirm);
     }
 }

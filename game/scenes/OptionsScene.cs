@@ -3,13 +3,15 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The options: four switches, the card set with its preview card, the table background with a
+/// <summary>The options: the switches, the card set with its preview card, the table background with a
 /// picture of the one it selects, and the way back. Three panels side by side in a landscape window; the switches
 /// above the two pictures in a portrait one.</summary>
 public static class OptionsScene
 {
     public static readonly string[] CardsetNames = ["default", "fourcolor", "modern"];
+    public const string AdsToggle = "ToggleAds";
     private const float ToggleSize = 44;
+    private const float RowStep = 56;
     private const float PanelHeight = 420;
     private static readonly Color PanelColor = new(0, 0, 0, 0.4f);
     private static readonly Color Caption = new(1, 1, 1, 0.7f);
@@ -33,6 +35,11 @@ public static class OptionsScene
         var winnable = Switch(host, switches, "ToggleWinnable", "Winnable deals only", 4);
         winnable.SetIsOnWithoutNotify(DealSearcher.WinnableDealsOn(host.Preferences));
         winnable.Changed += on => host.Preferences.SetInt(DealSearcher.WinnablePreference, on ? 1 : 0);
+        // Our house advertisements, the banner and the screen between scenes; --no-ads keeps them off.
+        var ads = Switch(host, switches, AdsToggle, "Show our other games", 5);
+        ads.SetIsOnWithoutNotify(!host.Settings.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
+        ads.Interactable = !host.Settings.NoAds;
+        ads.Changed += on => AdMobAds.SetShown(host, on);
 
         var cards = Section(host, canvas, "Cardset", "Card set", 280);
         var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);
@@ -106,7 +113,7 @@ public static class OptionsScene
     private static Toggle Switch(Host host, SceneObject section, string name, string caption, int row)
     {
         var toggle = Widgets.Toggle(host, section, name, caption, ToggleSize, 26);
-        toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(80 + row * 64)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
+        toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(76 + row * RowStep)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
         if (toggle.Object.FindChild("Caption")?.GetComponent<UiRect>() is { } text) text.SizeDelta = new Vector2(260, ToggleSize);
         return toggle;
     }

@@ -16,6 +16,8 @@ public sealed class DefinitionCheck
     public static DefinitionCheck Run(SolGame game, string text, int seed = 0)
     {
         var check = new DefinitionCheck { Game = game };
+        // What is wrong comes back as records; a file of junk lines would otherwise write the log full.
+        using var quiet = Utility.Silence();
         try
         {
             game.interpreter.LoadText(text);

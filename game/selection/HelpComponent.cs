@@ -21,7 +21,8 @@ public class HelpComponent : Component
     public void LoadGameHelp()
     {
         if (GameDefinitions.Find(Host, gameFile) is not { } definition) return;
-        var check = DefinitionCheck.Run(new SolGame(), definition.Text);
+        // The family's own rules (pairs, spider runs, free-cell runs) are part of what is described.
+        var check = DefinitionCheck.Run(SolGame.InstantiateGame(gameFile), definition.Text);
         var game = check.Game;
         // A player's definition may lack its title line.
         var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
@@ -53,78 +54,5 @@ public class HelpComponent : Component
     }
 
     /// <summary>The rules of a dealt game as sections with italic headings, each ended by a blank line.</summary>
-    public static string DescribeRules(SolGame game)
-    {
-        var s = new StringBuilder();
-        var foundation = game.FindStack<Foundation>();
-        s.Append("<i>Objective</i>\n");
-        s.Append(foundation != null && foundation.winRule.totalCards > 0
-            ? "The objective is to move all the cards to the foundations."
-            : "The objective is to move all the cards to the waste pile.");
-        s.Append("\n\n");
-
-        if (foundation != null)
-        {
-            s.Append("<i>Foundations</i>\n");
-            var build = _ruleToText(foundation.buildRule);
-            if (build != "") s.Append("Foundations are built in ").Append(build);
-            s.Append("\n\n");
-        }
-
-        if (game.FindStack<Tableau>() is { } tableau)
-        {
-            s.Append("<i>Tableau</i>\n");
-            var build = _ruleToText(tableau.buildRule);
-            if (build != "") s.Append("Tableau are built in ").Append(build);
-            var move = _ruleToText(tableau.moveRule);
-            if (move != "") s.Append("\nCards may be played when they are in ").Append(move);
-            s.Append("\n\n");
-        }
-
-        if (game.FindStack<Freecell>() != null) s.Append("<i>Freecell</i>\nA card may be played in a free cell.\n\n");
-        if (game.FindStack<Reserve>() != null) s.Append("<i>Reserve</i>\nCards at the reserved pile may be played.\n\n");
-
-        if (game.FindStack<Talon>() is { Count: > 0 } talon)
-        {
-            s.Append("<i>Talon</i>\n");
-            s.Append("The talon deals ").Append(talon.dealCount).Append(" card");
-            if (talon.dealCount > 1) s.Append('s');
-            if (talon.attachments.Count > 1) s.Append(" to each the tableaus");
-            s.Append('.');
-            if (talon.dealRule.noEmptyLinks) s.Append(" A deal is only allowed when there are no empty piles on the table.");
-            if (talon.maxRedeals > 0) s.Append(' ').Append(talon.maxRedeals).Append(" redeals are allowed.");
-            s.Append("\n\n");
-        }
-        return s.ToString();
-    }
-
-    /// <summary>The phrase describing one rule; empty when none of the described flags is set.</summary>
-    public static string _ruleToText(Ruleset rule)
-    {
-        var phrases = new List<string>();
-        if (rule.ascending) phrases.Add(" in ascending order");
-        else if (rule.descending) phrases.Add(" in descending order");
-        else if (rule.ascendingOrDescending) phrases.Add(" in ascending or descending order");
-        if (rule.sameSuit) phrases.Add(" in the same suits");
-        else if (rule.alternateColor) phrases.Add(" in alternating color");
-        else if (rule.sameColor) phrases.Add(" in the same color");
-        if (rule.sameRank) phrases.Add(" in the same rank");
-
-        var s = new StringBuilder();
-        for (var i = 0; i < phrases.Count; i++)
-        {
-            if (i > 0) s.Append(',');
-            if (i > 0 && i == phrases.Count - 1) s.Append(" and");
-            s.Append(phrases[i]);
-        }
-        if (phrases.Count > 0) s.Append('.');
-        if (rule.totalCards == 13) s.Append(" A pile must be built as one complete column.");
-        if (rule.entireColumn) s.Append(" A pile must be moved as one complete column.");
-        var start = rule.startKing ? "An empty pile must be started with a king."
-            : rule.startAce ? "An empty pile must be started with an ace."
-            : rule.startBaseCard ? "The pile is started with a base card."
-            : null;
-        if (start != null) s.Append(' ').Append(start);
-        return s.ToString();
-    }
+    public static string DescribeRules(SolGame game) => RulesText.Describe(game);
 }

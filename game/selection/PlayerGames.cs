@@ -27,34 +27,79 @@ public static class PlayerGames
         return Path.GetDirectoryName(full) == root ? full : null;
     }
 
-    /// <summary>The text of a player's game, or none with the reason for the player in <paramref name="problem"/>.</summary>
+    /// <summary>The text of a player's game, or none with the reason for the player in <paramref name="problem"/>.
+    /// Only an ordinary file of the folder is opened: a link leading out of it, a pipe or a device (which report
+    /// no size and could block the window or never end) are refused before opening, and the size is capped again
+    /// while reading, in case the file grows.</summary>
     public static string? Read(string folder, string file, out string? problem)
+    {
+        var text = ReadQuietly(folder, file, out problem);
+        if (problem is not null) Utility.Log(problem);
+        return text;
+    }
+
+    private static string? ReadQuietly(string folder, string file, out string? problem)
     {
         problem = null;
         if (PathOf(folder, file) is not { } path)
         {
             problem = $"\"{file}\" is not a file name in your games folder; it was not read.";
-            Utility.Log(problem);
             return null;
         }
-        if (!File.Exists(path)) return null;
+        var name = Path.GetFileName(path);
         try
         {
-            if (new FileInfo(path).Length > MaxBytes)
+            var info = new FileInfo(path);
+            if (!info.Exists && info.LinkTarget is null) return null;
+            if (OrdinaryFileOf(info, Path.GetDirectoryName(path)!, out problem) is not { } ordinary)
             {
-                problem = $"{Path.GetFileName(path)} is too large to be a game definition; it was skipped.";
-                Utility.Log(problem);
+                problem = $"{name} {problem}; it was skipped.";
                 return null;
             }
-            return File.ReadAllText(path);
+            if (ordinary.Length > MaxBytes || ReadCapped(ordinary.FullName) is not { } text)
+            {
+                problem = $"{name} is too large to be a game definition; it was skipped.";
+                return null;
+            }
+            return text;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
-            problem = $"{Path.GetFileName(path)} could not be read ({e.Message}); it was skipped.";
-            Utility.Log(problem);
+            problem = $"{name} could not be read ({e.Message}); it was skipped.";
             return null;
         }
     }
+
+    /// <summary>The file itself, or the file of the same folder a link leads to; none, with the reason, for a link
+    /// out of the folder or to nothing, and for anything that reports no size (empty, a pipe, a device).</summary>
+    private static FileInfo? OrdinaryFileOf(FileInfo info, string root, out string? problem)
+    {
+        problem = null;
+        if (info.LinkTarget is not null)
+        {
+            if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
+            {
+                problem = "could not be read (it is a link to nothing)";
+                return null;
+            }
+            if (!string.Equals(Path.GetDirectoryName(target.FullName), root, StringComparison.Ordinal))
+            {
+                problem = "is a link to a file outside your games folder";
+                return null;
+            }
+            info = target;
+        }
+        if (info.Length == 0)
+        {
+            problem = "is empty or not an ordinary file";
+            return null;
+        }
+        return info;
+    }
+
+    /// <summary>The file's text, or none when it holds more than <see cref="MaxBytes"/>.</summary>
+    private static string? ReadCapped(string path) =>
+        Platform.SafeFile.ReadCapped(path, MaxBytes) is { } bytes ? Platform.TextBytes.Decode(bytes) : null;
 
     /// <summary>Every usable game of the folder, by title, each loaded and dealt once to find the lines it does not
     /// understand; <paramref name="notes"/> says for the player which files were skipped and why. A missing
@@ -65,7 +110,11 @@ public static class PlayerGames
         var games = new List<PlayerGame>();
         if (!Directory.Exists(folder)) return games;
         List<string> files;
-        try { files = Directory.EnumerateFiles(folder, "*.txt").Select(Path.GetFileName).OfType<string>().ToList(); }
+        try
+        {
+            files = Directory.EnumerateFiles(folder).Select(Path.GetFileName).OfType<string>()
+                .Where(f => f.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)).ToList();
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             notes.Add("Your games folder could not be read (" + e.Message + ").");
@@ -74,31 +123,39 @@ public static class PlayerGames
         }
         foreach (var file in files.OrderBy(f => f, StringComparer.Ordinal))
         {
-            if (isPackaged(StatsComponent._gameId(file)))
+            // One bad file is named and skipped; it never takes the others with it.
+            string? note;
+            try { note = Add(folder, file, isPackaged, games); }
+            catch (Exception e)
             {
-                notes.Add($"{file} in your games folder has the name of a game of the collection; rename it to play it.");
-                Utility.Log(notes[^1]);
-                continue;
+                note = $"{file} could not be loaded ({e.Message}); it was skipped.";
             }
-            if (Read(folder, file, out var problem) is not { } text)
-            {
-                // Listed but gone, or a link to nothing.
-                notes.Add(problem ?? $"{file} could not be read; it was skipped.");
-                if (problem is null) Utility.Log(notes[^1]);
-                continue;
-            }
-            var check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text);
-            if (check.Failure is { } failure)
-            {
-                notes.Add($"{file} could not be dealt ({failure}); it was skipped.");
-                Utility.Log(notes[^1]);
-                continue;
-            }
-            var title = check.Game.title.Trim();
-            games.Add(new PlayerGame(file, title == "" ? StatsComponent._gameId(file) : title, check.Problems));
+            if (note is null) continue;
+            notes.Add(note);
+            Utility.Log(note);
         }
         games.Sort((a, b) => StringComparer.CurrentCulture.Compare(a.Title, b.Title));
         return games;
+    }
+
+    /// <summary>Adds the game of one file; else says why it was skipped.</summary>
+    private static string? Add(string folder, string file, Func<string, bool> isPackaged, List<PlayerGame> games)
+    {
+        var id = StatsComponent._gameId(file);
+        if (!file.EndsWith(".txt", StringComparison.Ordinal))
+            return $"{file} in your games folder is not read: only names ending in \".txt\" are; rename it to {Path.GetFileNameWithoutExtension(file)}.txt.";
+        // Case apart, on a system that ignores case the packaged game would be played in its place.
+        if (isPackaged(id) || isPackaged(id.ToLowerInvariant()))
+            return $"{file} in your games folder has the name of a game of the collection; rename it to play it.";
+        if (ReadQuietly(folder, file, out var problem) is not { } text)
+            // Listed but gone, or with its reason.
+            return problem ?? $"{file} could not be read; it was skipped.";
+        var check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text);
+        if (check.Failure is { } failure)
+            return $"{file} could not be dealt ({failure}); it was skipped.";
+        var title = check.Game.title.Trim();
+        games.Add(new PlayerGame(file, title == "" ? id : title, check.Problems));
+        return null;
     }
 }
 

@@ -155,7 +155,7 @@ public partial class SelectComponent : Component
             {
                 var won = statsComponent.GetGamesWon(game);
                 var percent = (int)(won * 100f / played);
-                stats.Text = "won " + won + " of " + played + " (" + percent + "%)";
+                stats.Text = "Won " + won + " of " + played + " (" + percent + "%)";
             }
         }
         _showRecordsAndProblems(game);

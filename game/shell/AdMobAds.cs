@@ -52,14 +52,38 @@ public class AdMobAds : Component
             Utility.Log("Advertising is turned off");
             return;
         }
+        Begin();
+    }
+
+    private void Begin()
+    {
         var runtime = HouseAdsRuntime.For(Host);
         runtime.Inventory = () => HouseAdInventory.Next(Host);
         MobileAds.Initialize(Host, OnInitDone);
     }
 
+    /// <summary>The player's switch: stores "ads" and takes the banner and the interstitial away at once, or
+    /// brings them back (not while the --no-ads option holds).</summary>
+    public static void SetShown(Host host, bool on)
+    {
+        host.Preferences.SetInt(PreferenceKey, on ? 1 : 0);
+        if (instance is not { } ads) return;
+        if (ads.IsTurnedOff)
+        {
+            if (ads.adMobInterstitial is null && ads.bannerView is null) return;
+            Utility.Log("Advertising is turned off");
+            ads.adMobInterstitial?.Destroy();
+            ads.bannerView?.Destroy();
+            ads.adMobInterstitial = null;
+            ads.bannerView = null;
+        }
+        else if (ads.adMobInterstitial is null && ads.bannerView is null) ads.Begin();
+    }
+
     public void OnInitDone()
     {
-        if (instance != this) return;
+        // Switched off while the service was starting.
+        if (instance != this || IsTurnedOff) return;
         Utility.Log("AdMob initialized");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
         PreloadInterstitial();

@@ -24,4 +24,7 @@ public abstract class LinkButton : CheckedComponent
     }
 
     protected string Setting(string key) => LinkSettings.Get(Host, key);
+
+    /// <summary>An address is set under <paramref name="key"/>; a button with none has nothing to open and hides.</summary>
+    protected bool HasSetting(string key) => LinkSettings.Find(Host, key) != "";
 }

@@ -25,9 +25,12 @@ public static class LinkSettings
 
     public static string Get(Host host, string key)
     {
-        var text = host.Resources.Text(Resource);
-        if (text != null && Parse(text).TryGetValue(key, out var value) && value != "") return value;
-        Utility.Log("links: no value for \"" + key + "\" in " + Resource);
-        return "";
+        var value = Find(host, key);
+        if (value == "") Utility.Log("links: no value for \"" + key + "\" in " + Resource);
+        return value;
     }
+
+    /// <summary>The value, or empty without a word in the log: for asking whether one is set.</summary>
+    public static string Find(Host host, string key) =>
+        host.Resources.Text(Resource) is { } text && Parse(text).TryGetValue(key, out var value) ? value : "";
 }

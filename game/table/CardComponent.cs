@@ -77,7 +77,7 @@ public class CardComponent : Component
             {
                 game!.OnClickCard(stack);
                 sol?.UpdateSprites(false);
-                if (sol != null) sol.autoPlayFrames = SolitaireComponent.AutoPlayBurst;
+                if (sol is { FoundationIsWaste: false }) sol.autoPlayFrames = SolitaireComponent.AutoPlayBurst;
             }
             SelectedInstance = null;
         }

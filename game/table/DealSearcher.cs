@@ -16,6 +16,9 @@ public partial class DealSearcher : Component
     /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
     public double winnableSeconds = 8;
 
+    /// <summary>Starts the search on a game; a test can give one that fails.</summary>
+    public Func<SolGame, SearchRun> newSearch = game => new SearchRun(game);
+
     private SolitaireComponent? _table;
     private Job? _job;
 
@@ -46,7 +49,7 @@ public partial class DealSearcher : Component
         if (Copy(game) is not { } copy) return;
         LastHint = null;
         _table.Notify("Looking for a win from here…");
-        _job = new HintJob(copy, PositionOf(game));
+        _job = new HintJob(copy, PositionOf(game), newSearch);
     }
 
     /// <summary>Tries seeds until the search wins one, then deals it; an ordinary deal when time runs out.</summary>
@@ -54,7 +57,7 @@ public partial class DealSearcher : Component
     {
         if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return;
         _table.Notify("Looking for a deal that can be won…");
-        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1));
+        _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1), newSearch);
     }
 
     /// <summary>A game of the same definition in the same position, for the search to play on.</summary>
@@ -83,6 +86,15 @@ public partial class DealSearcher : Component
 
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
+
+        /// <summary>On the main thread, once the work is over: the worker's exception, logged, as a note for the
+        /// player, so that a broken search is not shown as one that found nothing; null when it did not fail.</summary>
+        protected string? Failure()
+        {
+            if (Work?.Exception?.GetBaseException() is not { } e) return null;
+            Utility.Log($"the search failed: {e}");
+            return $"The search failed ({e.Message}).";
+        }
     }
 
     private sealed class HintJob : Job
@@ -91,13 +103,13 @@ public partial class DealSearcher : Component
         private SearchResult? _result;
         private int _nodes;
 
-        public HintJob(SolGame copy, string position)
+        public HintJob(SolGame copy, string position, Func<SolGame, SearchRun> newSearch)
         {
             _position = position;
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var run = new SearchRun(copy);
+                var run = newSearch(copy);
                 while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
                 _nodes = run.Nodes;
                 _result = run.Result;
@@ -109,6 +121,7 @@ public partial class DealSearcher : Component
             var table = owner._table;
             if (table?.game is not { } game || PositionOf(game) != _position) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
+            if (Failure() is { } failed) { table.Notify(failed); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
                 owner.LastHint = won.Line[0];
@@ -126,7 +139,7 @@ public partial class DealSearcher : Component
         private int? _found;
         private int _tried;
 
-        public DealJob(string file, string definition, double seconds, int firstSeed)
+        public DealJob(string file, string definition, double seconds, int firstSeed, Func<SolGame, SearchRun> newSearch)
         {
             Work = Task.Run(() =>
             {
@@ -140,7 +153,7 @@ public partial class DealSearcher : Component
                     game.interpreter.LoadText(definition);
                     game.NewGame(seed);
                     _tried++;
-                    var run = new SearchRun(game);
+                    var run = newSearch(game);
                     while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
                     if (run.Result is { Won: true }) { _found = seed; return; }
                 }
@@ -152,7 +165,12 @@ public partial class DealSearcher : Component
             var table = owner._table;
             if (table?.game is null) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (_found is { } seed)
+            if (Failure() is { } failed)
+            {
+                table.DealOrdinary();
+                table.Notify($"{failed} This deal may not be winnable.");
+            }
+            else if (_found is { } seed)
             {
                 table.NewGame(seed, searched: true);
                 table.Notify($"Deal {seed} can be won.");

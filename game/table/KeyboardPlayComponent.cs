@@ -12,7 +12,7 @@ public class KeyboardPlayComponent : Component
         "Keyboard: the arrow keys move the cursor between piles and cards; Space or Enter picks up the card under " +
         "the cursor and puts it down on the pile under the cursor (twice on a card sends it to a foundation); " +
         "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); A plays to the foundations; Ctrl+R restarts the deal; " +
-        "F2 or Ctrl+N deals a new game; Escape puts a card back or leaves the table.";
+        "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.";
 
     public int cursorPile;
     public int cursorCard;
@@ -22,11 +22,13 @@ public class KeyboardPlayComponent : Component
     private SolitaireComponent? _table;
     private ScenesComponent? _scenes;
     private DealNumberPanel? _dealNumber;
+    private ConfirmPanel? _confirm;
     private bool _panelWasOpen;
     private static readonly Color CursorColor = new(1f, 0.85f, 0.2f, 1f);
 
-    public void Bind(SolitaireComponent table, ScenesComponent? scenes, DealNumberPanel? dealNumber)
+    public void Bind(SolitaireComponent table, ScenesComponent? scenes, DealNumberPanel? dealNumber, ConfirmPanel? confirm = null)
     {
+        _confirm = confirm;
         _table = table;
         _scenes = scenes;
         _dealNumber = dealNumber;
@@ -39,8 +41,8 @@ public class KeyboardPlayComponent : Component
         if (_table is null || Game is not { } game || game.stacks.Count == 0) return;
         var input = Host.Input;
         if (input.PointerPressed) cursorShown = false;
-        // The key that closes the deal number panel (Enter, Escape) must not also act on the table.
-        var panelOpen = _dealNumber is { IsOpen: true };
+        // The key that closes a panel (Enter, Escape) or an advertisement over the table must not also act on it.
+        var panelOpen = _dealNumber is { IsOpen: true } || _confirm is { IsOpen: true } || HouseAdsRuntime.InterstitialShowing(Host);
         var panelWasOpen = _panelWasOpen;
         _panelWasOpen = panelOpen;
         if (panelOpen || panelWasOpen) return;
@@ -54,8 +56,8 @@ public class KeyboardPlayComponent : Component
         else if (input.KeyDown(Key.Space) || input.KeyDown(Key.Enter)) Activate();
         else if (ctrl && input.KeyDown(Key.Z)) { if (shift) _table.Redo(); else _table.Undo(); }
         else if (ctrl && input.KeyDown(Key.Y)) _table.Redo();
-        else if (ctrl && input.KeyDown(Key.R)) _table.Restart();
-        else if ((ctrl && input.KeyDown(Key.N)) || input.KeyDown(Key.F2)) _table.NewGame(0);
+        else if (ctrl && input.KeyDown(Key.R)) _table.AskThen(_confirm, SolitaireComponent.RestartQuestion, _table.Restart);
+        else if ((ctrl && input.KeyDown(Key.N)) || input.KeyDown(Key.F2)) _table.AskThen(_confirm, SolitaireComponent.NewDealQuestion, () => _table.NewGame(0));
         else if (!ctrl && input.KeyDown(Key.D)) _table.ReshuffleAndDeal();
         else if (!ctrl && input.KeyDown(Key.H)) _table.Hint();
         else if (!ctrl && input.KeyDown(Key.S)) _table.GetComponent<DealSearcher>()?.StartSmartHint();
@@ -67,8 +69,7 @@ public class KeyboardPlayComponent : Component
     private void Escape()
     {
         if (SolitaireComponent.Alive(CardComponent.SelectedInstance)) { CardComponent.SelectedInstance = null; return; }
-        _table!.SaveGameState();
-        _scenes?.Back();
+        if (_scenes != null) _table!.Leave(_scenes);
     }
 
     private static Vector3 PlaceOf(SolStack pile) => (pile.gameObject as SceneObject)?.Transform.Position ?? Vector3.Zero;

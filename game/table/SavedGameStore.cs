@@ -8,6 +8,8 @@ namespace SolitaireGame;
 public sealed class SavedGameStore
 {
     public const string FileName = "savedgame.json";
+    /// <summary>Far above the save of any game within the engine's caps and a long undo history.</summary>
+    public const int MaxBytes = 32 * 1024 * 1024;
 
     private readonly Action<string> _log;
 
@@ -25,15 +27,16 @@ public sealed class SavedGameStore
     {
         message = null;
         if (!File.Exists(FilePath)) return null;
-        string text;
-        try { text = File.ReadAllText(FilePath); }
+        byte[]? bytes;
+        try { bytes = SafeFile.ReadCapped(FilePath, MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             message = "Your saved game could not be read: " + e.Message;
             _log(message);
             return null;
         }
-        var saved = SavedGame.Parse(text, out var error);
+        var error = $"it is larger than {MaxBytes / (1024 * 1024)} MB";
+        var saved = bytes is null ? null : SavedGame.Parse(TextBytes.Decode(bytes), out error);
         if (saved != null) return saved;
         SetAside(error);
         message = "Your saved game could not be read (" + error + ")" + (Aside is { } a ? "; it was kept as " + Path.GetFileName(a) : "");
@@ -51,16 +54,21 @@ public sealed class SavedGameStore
         _log($"saved game {FilePath} set aside ({reason})" + (Aside != null ? " as " + Aside : ""));
     }
 
+    /// <summary>Why the last write failed; none when it worked.</summary>
+    public WriteFailure Failure { get; } = new();
+
+    /// <summary>Writes the game; a failure is logged once until a write works again.</summary>
     public bool Save(SavedGame game)
     {
         try
         {
             SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(game.ToText()));
+            if (Failure.Succeeded()) _log($"the game is saved to {FilePath} again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"the game could not be saved to {FilePath}: {e.Message}");
+            if (Failure.Failed(e)) _log($"the game could not be saved to {FilePath}: {e.Message}; retrying");
             return false;
         }
     }

@@ -18,7 +18,12 @@ public partial class SolitaireComponent
         if (autoPlayFrames > 0 && !isAnimating)
         {
             autoPlayFrames--;
-            if (game.CanAutoPlay() && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            // The player's "Auto" plays whatever can go up now; after a double tap the burst only goes on behind
+            // a card that went to a foundation.
+            var asked = _autoPlayAsked;
+            _autoPlayAsked = false;
+            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            else if (asked) Note(NothingToAutoPlay);
         }
         _animateSprites();
         if (game.IsWon())
@@ -28,7 +33,8 @@ public partial class SolitaireComponent
             {
                 didIncrementGameWon = true;
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
-                if (!previewOnly && !playTesting) new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves);
+                // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
+                if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
@@ -38,9 +44,12 @@ public partial class SolitaireComponent
             if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
             if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
+            if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
         _updateGameStats();
         AutoSave();
+        TellWriteFailure();
     }
 
     public void _updateGameStats()
@@ -50,7 +59,7 @@ public partial class SolitaireComponent
         if (timeText != null)
         {
             var t = game.UpdateTime((float)Host.Time.Time);
-            timeText.Text = (int)t + "s";
+            timeText.Text = GameRecords.Clock((int)t);
         }
     }
 
@@ -101,7 +110,18 @@ public partial class SolitaireComponent
         return true;
     }
 
-    public void TriggerAutoPlay() => autoPlayFrames = AutoPlayBurst;
+    public const string NothingToAutoPlay = "Nothing can go to the foundations now.";
+    private bool _autoPlayAsked;
+
+    public void TriggerAutoPlay()
+    {
+        autoPlayFrames = AutoPlayBurst;
+        _autoPlayAsked = true;
+    }
+
+    /// <summary>The stock deals onto a foundation (Golf and its kind): which card goes there next is the
+    /// player's whole game, so nothing follows a played card unless the player asks with "Auto".</summary>
+    public bool FoundationIsWaste => game?.FindStacks<Talon>().Any(t => t.attachments.Any(a => a is Foundation)) == true;
 
     /// <summary>Undo and redo wait until the cards rest and the engine's own moves are done.</summary>
     private bool CanStepHistory => game != null && !isAnimating && !game.HasQueuedMoves() && !game.IsWon();
@@ -109,12 +129,23 @@ public partial class SolitaireComponent
     public void Undo()
     {
         autoPlayFrames = 0;
+        _autoPlayAsked = false;
         if (CanStepHistory && game!.history.Undo()) CreateSprites();
     }
 
     public void Redo()
     {
         if (CanStepHistory && game!.Redo()) CreateSprites();
+    }
+
+    public const string RestartQuestion = "Restart this deal? The moves made so far are lost.";
+    public const string NewDealQuestion = "Give up this deal and start a new one?";
+
+    /// <summary>Runs a command that throws the deal in play away, after asking when the player has moved in it.</summary>
+    public void AskThen(ConfirmPanel? confirm, string question, Action act)
+    {
+        if (confirm != null && game is { moves: > 0 } g && !g.IsWon()) confirm.Ask(question, act);
+        else act();
     }
 
     public void Restart()
@@ -137,6 +168,7 @@ public partial class SolitaireComponent
             return;
         }
         autoPlayFrames = 0;
+        _autoPlayAsked = false;
         didIncrementGamePlayed = false;
         if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fade)
         {
@@ -156,7 +188,7 @@ public partial class SolitaireComponent
         {
             // A won play-test goes back to the text, which says so.
             EditorSession.PlayTestWon = true;
-            _findScenesComponent()?.Back();
+            _findScenesComponent()?.SwitchToScene(EditorScene.Name);
             return;
         }
         _findScenesComponent()?.ShowWinScene();

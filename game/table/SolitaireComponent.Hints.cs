@@ -11,15 +11,45 @@ public partial class SolitaireComponent
     public const int MaxHintArrows = 4;
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
 
+    public const string NoMoveDeal = "No move on the table: deal from the stock.";
+    public const string NoMoveLeft = "No move left.";
+
     public void Hint()
     {
         if (game is null || game.IsWon() || Alive(DragDropCardsComponent.DraggedInstance) || Alive(CardComponent.SelectedInstance)) return;
-        var moves = game.solver.FindMoves();
-        if (moves.Count == 0) return;
+        var moves = game is SolGame_pyramid ? Pairs(game) : game.solver.FindMoves();
+        if (moves.Count == 0)
+        {
+            _removeHint();
+            Note(StockHasCards(game) ? NoMoveDeal : NoMoveLeft);
+            return;
+        }
         var move = moves[hintIndex % moves.Count];
         hintIndex++;
         var from = move.fromStack is { } f ? ObjectOf(f.CardAt(move.cardIndex)) : null;
         ShowArrows(from, move.toStack);
+    }
+
+    /// <summary>The stock can still deal, or turn its waste over into cards to deal.</summary>
+    private static bool StockHasCards(SolGame game) =>
+        game.CanDeal() && game.FindStack<Talon>() is { } talon
+        && (talon.Count > 0 || (talon.attachments.Count == 1 && talon.attachments[0].Count > 0));
+
+    /// <summary>In a pairing game a hint is a pair: an uncovered card (or the top of the waste) that may go onto
+    /// another to make 13.</summary>
+    private static List<Move> Pairs(SolGame game)
+    {
+        var pairs = new List<Move>();
+        var cells = game.stacks.Where(p => p is Cell && p.Count > 0 && p.attachments.All(a => a.Count == 0)).ToList();
+        foreach (var from in game.stacks.Where(p => (p is Cell or Waste) && p.Count > 0))
+        {
+            var top = from.Count - 1;
+            if (!game.CanMove(from, top)) continue;
+            foreach (var to in cells)
+                if (to != from && game.CanBuild(to, from.CardsAt(top), from))
+                    pairs.Add(new Move { fromStack = from, cardIndex = top, toStack = to, moveType = MoveType.Move });
+        }
+        return pairs;
     }
 
     /// <summary>The smart hint's move: arrows from the card (or the stock) to the pile it goes to.</summary>

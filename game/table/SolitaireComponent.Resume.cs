@@ -11,8 +11,13 @@ public partial class SolitaireComponent
     /// <summary>A message for the player that the next table shows.</summary>
     public static string? pendingNote;
 
+    /// <summary>Seconds between tries while saving fails (a full disk, a read-only folder).</summary>
+    public const double SaveRetrySeconds = 2;
+
     private SavedGameStore? _store;
     private string _savedFingerprint = "";
+    private double _nextSaveTry;
+    private string? _toldFailure;
 
     private SavedGameStore? Store => previewOnly || playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
 
@@ -42,10 +47,25 @@ public partial class SolitaireComponent
     {
         if (Store is not { } store || game is null || isAnimating || game.queuedMoves.Count > 0) return;
         var print = Fingerprint();
-        if (print == _savedFingerprint) return;
-        _savedFingerprint = print;
-        if (game.IsWon()) store.Delete();
-        else if (game.moves > 0) store.Save(SavedGame.Capture(game, gameFile));
+        if (print == _savedFingerprint || Host.Time.RealTime < _nextSaveTry) return;
+        bool written;
+        // The win goes to disk before the save is forgotten: a kill in between must not lose it.
+        if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
+        else written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+        if (written) _savedFingerprint = print;
+        else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
+    }
+
+    /// <summary>Tells the player once when writing the game or the statistics starts to fail, and once when it works
+    /// again; the tries go on in between.</summary>
+    private void TellWriteFailure()
+    {
+        if (previewOnly) return;
+        var reason = Store?.Failure.Reason ?? Host.Preferences.Failure.Reason;
+        if (reason == _toldFailure) return;
+        if (reason != null) Note($"Your game could not be saved: {reason}. It is tried again while you play.");
+        else Note("Your game is saved again.");
+        _toldFailure = reason;
     }
 
     /// <summary>A new deal or a restart asked for by the player replaces the save of this game.</summary>

@@ -162,6 +162,15 @@ public partial class SolitaireComponent : Component
         gameState = game;
     }
 
+    /// <summary>Leaves the table for the menu, whichever screen led here (a win screen, the selection); a play-test
+    /// goes back to the editor.</summary>
+    public void Leave(ScenesComponent scenes)
+    {
+        SaveGameState();
+        if (playTesting) scenes.SwitchToScene(EditorScene.Name);
+        else scenes.SwitchToMenu();
+    }
+
     public bool RestoreGameState()
     {
         if (gameState is null) return false;

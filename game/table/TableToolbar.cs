@@ -3,7 +3,7 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The game screen's controls: a bar along the bottom with the way back, the player's commands and the
+/// <summary>The game screen's controls: a bar along the bottom with the way to the menu, the player's commands and the
 /// move and time counters. One row in a landscape window, two rows in a portrait one.</summary>
 public class TableToolbar : Component
 {
@@ -19,6 +19,7 @@ public class TableToolbar : Component
     private SolitaireComponent? _table;
 
     public DealNumberPanel? DealNumber { get; private set; }
+    public ConfirmPanel? Confirm { get; private set; }
     private SimpleButton? _back;
     private SceneObject? _counters;
     private UiRect? _bar;
@@ -31,7 +32,7 @@ public class TableToolbar : Component
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
         const int font = 18;
-        toolbar._back = Widgets.Button(host, bar, "Back", table.playTesting ? "Editor" : "Menu", ButtonHeight, font, () => { table.SaveGameState(); scenes.Back(); });
+        toolbar._back = Widgets.Button(host, bar, "Menu", table.playTesting ? "Editor" : "Menu", ButtonHeight, font, () => table.Leave(scenes));
         (string Name, string Text, Action Act)[] commands =
         [
             ("Undo", "Undo", table.Undo),
@@ -39,8 +40,8 @@ public class TableToolbar : Component
             ("Hint", "Hint", table.Hint),
             ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
             ("Auto", "Auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", table.Restart),
-            ("NewGame", "New deal", () => table.NewGame(0)),
+            ("Restart", "Restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", "New deal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
             ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, act) in commands)
@@ -54,13 +55,14 @@ public class TableToolbar : Component
         table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
         Place(table.movesText, 62, 44);
         Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
-        table.timeText = Widgets.Label(host, counters, "Time", "0s", font, Color.White, TextAlign.MiddleLeft);
+        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), font, Color.White, TextAlign.MiddleLeft);
         Place(table.timeText, 156, 56);
         Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
         Place(toolbar._deal, 258, 102);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
+        toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
         return toolbar;
     }
 

@@ -62,9 +62,18 @@ public sealed class HouseAdsRuntime : Component
         action();
     }
 
-    /// <summary>Keeps the advertisement canvas scaled to the window like the game's own.</summary>
+    /// <summary>The interstitial on the screen now, if any.</summary>
+    public InterstitialAd? Showing { get; internal set; }
+
+    /// <summary>An interstitial covers the screen: the scenes' own keys should wait.</summary>
+    public static bool InterstitialShowing(Host host) =>
+        host.Find(ObjectName)?.GetComponent<HouseAdsRuntime>() is { Showing.IsShowing: true };
+
+    /// <summary>Keeps the advertisement canvas scaled to the window like the game's own; Escape closes the
+    /// interstitial.</summary>
     protected internal override void Update()
     {
+        if (Showing is { IsShowing: true } shown && Host.Input.KeyDown(Key.Escape)) shown.Close();
         var height = ReferenceHeight * Host.ScreenHeight / Math.Max(1, Math.Min(Host.ScreenWidth, Host.ScreenHeight));
         foreach (var canvas in Object.GetComponentsInChildren<Canvas>()) canvas.ReferenceHeight = height;
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>A full-screen house advertisement: load it, ask whether it has loaded, show it; the player closes it
-/// (or follows its button), which raises <see cref="OnAdClosed"/>. Shown at most once.</summary>
+/// (or follows its button, presses Escape or clicks beside it), which raises <see cref="OnAdClosed"/>. Shown at most once.</summary>
 public sealed class InterstitialAd
 {
     private readonly HouseAdsRuntime _runtime;
@@ -45,6 +45,7 @@ public sealed class InterstitialAd
     {
         if (!IsLoaded()) return;
         _view = BuildView(_ad!);
+        _runtime.Showing = this;
     }
 
     /// <summary>Closes the view if shown, without raising the closed event, and stops any load.</summary>
@@ -71,6 +72,7 @@ public sealed class InterstitialAd
         // The dim layer takes every press, so nothing under the advertisement reacts while it shows.
         var view = r.Panel(r.InterstitialCanvas, "Interstitial", new Color(0, 0, 0, 0.78f));
         view.GetComponent<UiRect>()!.Stretch();
+        view.AddComponent<OutsideClickCloser>().Close = Close;
         var card = r.Panel(view, "Card", new Color(0.96f, 0.95f, 0.9f));
         HouseAdsRuntime.Pin(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 300));
         HouseAdsRuntime.Pin(r.Panel(card, "Band", new Color(0.1f, 0.36f, 0.2f)), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));

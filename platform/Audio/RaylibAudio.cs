@@ -6,6 +6,9 @@ namespace Platform;
 public sealed class RaylibAudio : IAudioDevice
 {
     private const float StreamAbove = 20f;
+    // Frames per half of a music stream's buffer: about 0.17 s, so that a stream fed by a frame loop that slows
+    // down on a still screen never runs dry.
+    private const int StreamBufferFrames = 8192;
     private readonly List<Voice> _voices = new();
     private readonly bool _available;
 
@@ -21,6 +24,7 @@ public sealed class RaylibAudio : IAudioDevice
     {
         Raylib.InitAudioDevice();
         _available = Raylib.IsAudioDeviceReady();
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!_available) PlatformLog.Write("No audio device: sound is off");
     }
 

@@ -22,11 +22,14 @@ public sealed class HeadlessBackend : IBackend
     public double Now { get; private set; }
     public bool CloseRequested { get; set; }
     public int PresentedFrames { get; private set; }
+    public bool RedrawRequested { get; private set; }
     /// <summary>Captures asked for, in order (a headless backend writes no file).</summary>
     public List<(string Path, int Factor)> Captures { get; } = new();
 
     public void Advance(double seconds) => Now += Math.Max(0, seconds);
     public void Resize(int width, int height) { Width = width; Height = height; }
+    /// <summary>As if the window had been uncovered: the next frame is presented whatever it draws.</summary>
+    public void Expose() => RedrawRequested = true;
 
     public void MovePointer(Vector2 screen) => Pointer = screen;
     public void PointerDown(Vector2 screen) { Pointer = screen; _held = true; }
@@ -63,7 +66,14 @@ public sealed class HeadlessBackend : IBackend
         return snapshot;
     }
 
-    public void Present(Frame frame) => PresentedFrames++;
+    public void Present(Frame frame)
+    {
+        PresentedFrames++;
+        RedrawRequested = false;
+    }
+
+    /// <summary>Waiting is moving the clock on.</summary>
+    public void Wait(double seconds) => Advance(seconds);
 
     public bool Capture(Frame frame, string path, int factor)
     {

@@ -6,9 +6,14 @@ public interface IBackend : IDisposable
     /// <summary>Real seconds from an arbitrary start.</summary>
     double Now { get; }
     bool CloseRequested { get; }
+    /// <summary>The picture on the screen was lost or resized (exposed, refocused, restored): the next frame is
+    /// presented even when it draws the same as the last one.</summary>
+    bool RedrawRequested { get; }
     /// <summary>Input and screen size at the start of a frame.</summary>
     InputSnapshot Poll();
     void Present(Frame frame);
+    /// <summary>Gives the processor back until <paramref name="seconds"/> have passed.</summary>
+    void Wait(double seconds);
     /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
     bool Capture(Frame frame, string path, int factor);
     IAudioDevice CreateAudio(bool noAudio);

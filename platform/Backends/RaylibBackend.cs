@@ -3,31 +3,48 @@ using Raylib_cs;
 
 namespace Platform;
 
-/// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text,
-/// multisampling and vsync where the driver offers them.</summary>
+/// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text, pictures
+/// held at the size they are drawn, and vsync where the driver offers it. No multisampling: it doubles the cost of a
+/// frame on a software renderer, and the edges it would smooth are smoothed by the pictures' clear borders.</summary>
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly Dictionary<FontFace, Font> _fonts = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly DrawnTextures _textures = new();
+    private readonly RoundedRects _rounded = new();
+    // Window managers may still move or size a new window during its first frames; those frames are always shown.
+    private int _settlingFrames = 10;
+    private bool _redraw = true;
+    private bool _focused = true;
+    private bool _minimized;
 
     public RaylibBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The host paces the frames and sleeps between them; the library's own limiter would spin.
+        Raylib.SetTargetFPS(0);
     }
 
     public double Now => Raylib.GetTime();
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool RedrawRequested => _redraw;
 
     public InputSnapshot Poll()
     {
+        // Events are taken here, once a frame, whether or not the last frame was drawn.
+        Raylib.PollInputEvents();
+        var focused = Raylib.IsWindowFocused();
+        var minimized = Raylib.IsWindowMinimized();
+        // The library reports no expose events; a resize, a change of focus or a restore stands in for them.
+        if (Raylib.IsWindowResized() || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
+        _focused = focused;
+        _minimized = minimized;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -56,17 +73,26 @@ public sealed class RaylibBackend : IBackend
         set => Raylib.SetClipboardText(value);
     }
 
+    /// <summary>Draws and swaps. Not through EndDrawing, which would also poll events and wait for the frame
+    /// rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
+        _textures.Prepare(frame, Raylib.GetWindowScaleDPI().X, Raylib.GetTime());
         Raylib.BeginDrawing();
         Draw(frame, 1);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _redraw = false;
+        if (_settlingFrames > 0) _settlingFrames--;
     }
+
+    public void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     public bool Capture(Frame frame, string path, int factor)
     {
         var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
         if (target.Id == 0) return false;
+        _textures.Prepare(frame, factor, Raylib.GetTime());
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
         Draw(frame, factor);
@@ -90,17 +116,11 @@ public sealed class RaylibBackend : IBackend
             switch (command)
             {
                 case SpriteDraw s:
-                    Raylib.DrawTexturePro(Gpu(s.Texture), ToRaylib(s.Source),
-                        new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
+                    if (_textures.Map(s, f) is { } m) Raylib.DrawTexturePro(m.Gpu, m.Source, m.Dest, m.Origin, s.Rotation, ToRaylib(s.Color));
                     break;
                 case RectDraw { Radius: > 0 } r:
-                {
-                    var area = Scale(r.Area, f);
-                    var shorter = MathF.Max(1, MathF.Min(area.Width, area.Height));
-                    // Raylib's roundness is a share of the shorter side.
-                    Raylib.DrawRectangleRounded(ToRaylib(area), MathF.Min(1, 2 * r.Radius * f / shorter), 8, ToRaylib(r.Color));
+                    _rounded.Draw(Scale(r.Area, f), r.Radius * f, ToRaylib(r.Color));
                     break;
-                }
                 case RectDraw r:
                     Raylib.DrawRectangleRec(ToRaylib(Scale(r.Area, f)), ToRaylib(r.Color));
                     break;
@@ -129,18 +149,6 @@ public sealed class RaylibBackend : IBackend
             if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x * f, t.TopLeft.Y * f), t.Size * f, color);
             x += t.Font.Advance(cp, t.Size);
         }
-    }
-
-    private Texture2D Gpu(Texture texture)
-    {
-        if (texture.BackendHandle is Texture2D loaded) return loaded;
-        var t = Raylib.LoadTexture(texture.Path);
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        texture.BackendHandle = t;
-        _textures.Add(t);
-        return t;
     }
 
     private Font GpuFont(FontFace face)
@@ -186,7 +194,8 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Dispose();
+        _rounded.Dispose();
         Raylib.CloseWindow();
     }
 }

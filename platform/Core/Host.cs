@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>Runs the scene graph: one <see cref="Step"/> is one frame (input, start, fixed steps, pointer events,
-/// update, routines, late update, drawing, end-of-frame destruction and scene switch). Everything on one thread.</summary>
+/// update, routines, late update, drawing, end-of-frame destruction and scene switch). Everything on one thread.
+/// A frame that draws the same as the one on the screen is not presented, so a still screen costs no drawing.</summary>
 public sealed class Host : IDisposable
 {
     private readonly Dictionary<string, Action<Host>> _scenes = new();
@@ -15,6 +16,8 @@ public sealed class Host : IDisposable
     private string? _pendingScene;
     private bool _inFrame;
     private bool _firstFrame = true;
+    private Frame? _onScreen;
+    private double _lastPresentAt;
 
     public Host(IBackend backend, HostSettings settings)
     {
@@ -68,6 +71,14 @@ public sealed class Host : IDisposable
     public int ScreenHeight { get; private set; }
     /// <summary>What was drawn in the last frame.</summary>
     public Frame? LastFrame { get; private set; }
+    /// <summary>Whether the last frame went to the screen (false when it drew the same as the one shown).</summary>
+    public bool LastFramePresented { get; private set; }
+    /// <summary>Seconds from the start of one frame to the start of the next in <see cref="Run"/>.</summary>
+    public double FrameInterval { get; set; } = 1.0 / 60;
+    /// <summary>The longer interval once the screen has been still for <see cref="StillAfter"/> seconds; the fixed
+    /// steps keep their rate (they catch up within the frame).</summary>
+    public double StillFrameInterval { get; set; } = 1.0 / 30;
+    public double StillAfter { get; set; } = 0.5;
     internal List<(string Path, int Factor)> PendingCaptures { get; } = new();
 
     /// <summary>The first active, enabled camera.</summary>
@@ -216,7 +227,8 @@ public sealed class Host : IDisposable
     {
         Scene.FlushDestroyed();
         if (_pendingScene is { } next) { _pendingScene = null; _inFrame = false; SwitchScene(next); _inFrame = true; }
-        if (Preferences.IsDirty && Time.RealTime - _lastPreferencesSave >= 0.5)
+        // While writes fail (a full disk) they are retried less often.
+        if (Preferences.IsDirty && Time.RealTime - _lastPreferencesSave >= (Preferences.Failure.Reason is null ? 0.5 : 5))
         {
             Preferences.Save();
             _lastPreferencesSave = Time.RealTime;
@@ -238,21 +250,31 @@ public sealed class Host : IDisposable
             else _log($"Screen capture to {path} failed");
         }
         PendingCaptures.Clear();
+        LastFramePresented = Backend.RedrawRequested || !frame.DrawsSameAs(_onScreen);
+        if (!LastFramePresented) return;
         Backend.Present(frame);
+        _onScreen = frame;
+        _lastPresentAt = Time.RealTime;
     }
 
-    /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.</summary>
+    /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.
+    /// Frames start every <see cref="FrameInterval"/>, and the time between is given back to the system, so that
+    /// the fixed steps, routines and music go on at their rate while a still screen costs almost nothing.</summary>
     public void Run(Options? options = null)
     {
         long frames = 0;
         var quitAt = options?.QuitAfter;
         while (!Backend.CloseRequested && !App.QuitRequested)
         {
+            var began = Backend.Now;
             Step();
             frames++;
             if (options?.ScreenshotAfter == frames)
                 App.CaptureScreenshot(options.ScreenshotFile ?? Path.Combine(App.DataDirectory, "screenshot.png"));
             if (quitAt is { } q && frames >= q && PendingCaptures.Count == 0) break;
+            var still = Time.RealTime - _lastPresentAt >= StillAfter;
+            var left = began + (still ? StillFrameInterval : FrameInterval) - Backend.Now;
+            if (left > 0) Backend.Wait(left);
         }
     }
 

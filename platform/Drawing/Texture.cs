@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>A picture file. Its size is known without a window; the window backend uploads it on first use.</summary>
+/// <summary>A picture file. Its size is known without a window; the window backend uploads it at the size it is drawn.</summary>
 public sealed class Texture
 {
     public Texture(string path, int width, int height)
@@ -14,6 +14,6 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>What the drawing backend made of it (a GPU texture), if anything.</summary>
-    internal object? BackendHandle { get; set; }
+    /// <summary>The pictures of the folder it came from, drawn together (a card set), if it came with one.</summary>
+    internal IReadOnlyList<Texture>? Siblings { get; set; }
 }

@@ -48,6 +48,8 @@ public sealed class FrameTimeLog : IBackend
 
     public double Now => _inner.Now;
     public bool CloseRequested => _inner.CloseRequested;
+    public bool RedrawRequested => _inner.RedrawRequested;
+    public void Wait(double seconds) => _inner.Wait(seconds);
 
     public InputSnapshot Poll()
     {
@@ -63,8 +65,8 @@ public sealed class FrameTimeLog : IBackend
         var interval = _lastPresent == 0 ? 0 : Ms(end - _lastPresent);
         _lastPresent = end;
         _out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000}"));
-        // Often enough that a killed process leaves most of its log behind.
-        if (_frames % 60 == 0) _out.Flush();
+        // A still screen presents rarely, so every line goes out at once: a killed process leaves its log behind.
+        _out.Flush();
     }
 
     public bool Capture(Frame frame, string path, int factor) => _inner.Capture(frame, path, factor);

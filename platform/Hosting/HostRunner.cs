@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>The executable's entry: parses the options, opens the window, registers the scenes and runs the loop.</summary>
 public static class HostRunner
 {
-    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened.</summary>
+    /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened, 3 when another
+    /// copy runs on the same preferences folder.</summary>
     public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null)
     {
         errors ??= Console.Error;
@@ -20,6 +21,15 @@ public static class HostRunner
             return 0;
         }
 
+        var settings = HostSettings.FromOptions(options, app);
+        var preferencesFolder = Path.GetDirectoryName(Path.GetFullPath(settings.PreferencesFile))!;
+        using var runLock = RunLock.TryAcquire(preferencesFolder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            errors.WriteLine($"{app} is running already with the preferences in {preferencesFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
+            return 3;
+        }
+
         IBackend backend;
         try { backend = new RaylibBackend(options.Width, options.Height, app); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -28,7 +38,7 @@ public static class HostRunner
             return 1;
         }
 
-        using var host = new Host(FrameTimeLog.Wrap(backend), HostSettings.FromOptions(options, app));
+        using var host = new Host(FrameTimeLog.Wrap(backend), settings);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(

@@ -45,13 +45,14 @@ public sealed class ResourceStore
     {
         var dir = Path.Combine(Root, folder);
         if (!Directory.Exists(dir)) { Missing<object>("Folder", folder); return []; }
-        return Directory.EnumerateFiles(dir)
+        var textures = Directory.EnumerateFiles(dir)
             .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
             .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal)
             .Select(f => LoadTexture(folder + "/" + Path.GetFileNameWithoutExtension(f), f))
             .OfType<Texture>()
-            .Select(Platform.Sprite.FromTexture)
             .ToArray();
+        foreach (var t in textures) t.Siblings = textures;
+        return textures.Select(Platform.Sprite.FromTexture).ToArray();
     }
 
     public AudioClip? AudioClip(string path)

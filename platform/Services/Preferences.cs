@@ -7,6 +7,12 @@ namespace Platform;
 /// An unreadable file is moved aside and the game starts from defaults.</summary>
 public sealed class Preferences
 {
+    /// <summary>Far above the few kilobytes real preferences take; a bigger file is not ours.</summary>
+    public const int MaxBytes = 1024 * 1024;
+    /// <summary>Longer keys or texts are dropped at load: no setting needs them, and each would be drawn or written
+    /// again and again.</summary>
+    public const int MaxTextLength = 1024;
+
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly Action<string> _log;
@@ -20,6 +26,8 @@ public sealed class Preferences
 
     public string FilePath { get; }
     public bool IsDirty { get; private set; }
+    /// <summary>Why the last write failed; none when it worked.</summary>
+    public WriteFailure Failure { get; } = new();
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
@@ -46,7 +54,8 @@ public sealed class Preferences
         if (_ints.Remove(key) | _strings.Remove(key)) IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged, keeps the old file and stays dirty.</summary>
+    /// <summary>Writes the file if anything changed. A failed write keeps the old file and stays dirty; it is logged
+    /// once until a write works again.</summary>
     public bool Save()
     {
         if (!IsDirty) return true;
@@ -54,11 +63,12 @@ public sealed class Preferences
         {
             SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions));
             IsDirty = false;
+            if (Failure.Succeeded()) _log($"Preferences saved to {FilePath} again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Preferences could not be saved to {FilePath}: {e.Message}");
+            if (Failure.Failed(e)) _log($"Preferences could not be saved to {FilePath}: {e.Message}; retrying");
             return false;
         }
     }
@@ -68,10 +78,16 @@ public sealed class Preferences
         if (!File.Exists(FilePath)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(FilePath), JsonOptions)
+            var bytes = SafeFile.ReadCapped(FilePath, MaxBytes) ?? throw new IOException($"larger than {MaxBytes} bytes");
+            var stored = JsonSerializer.Deserialize<Stored>(bytes, JsonOptions)
                          ?? throw new JsonException("empty document");
-            foreach (var (k, v) in stored.Ints ?? new()) _ints[k] = v;
-            foreach (var (k, v) in stored.Strings ?? new()) if (v != null) _strings[k] = v;
+            foreach (var (k, v) in stored.Ints ?? new()) if (k.Length <= MaxTextLength) _ints[k] = v;
+            foreach (var (k, v) in stored.Strings ?? new())
+            {
+                if (v is null) continue;
+                if (k.Length <= MaxTextLength && v.Length <= MaxTextLength) _strings[k] = v;
+                else _log($"Preferences: the value of \"{k[..Math.Min(k.Length, 40)]}\" is longer than {MaxTextLength} characters; it was dropped");
+            }
         }
         // InvalidOperationException: invalid UTF-8 in a name or text.
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException

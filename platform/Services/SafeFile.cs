@@ -44,6 +44,31 @@ public static class SafeFile
         }
     }
 
+    /// <summary>The bytes of the file, or of the file its links lead to; none when it holds more than
+    /// <paramref name="maxBytes"/> (checked before and while reading). Something that reports no size (empty, a pipe,
+    /// a device such as /dev/zero) gives no bytes and is never opened, so it can neither block nor run on without end.
+    /// Throws the I/O error of a file that cannot be read.</summary>
+    public static byte[]? ReadCapped(string path, int maxBytes)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+            info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo
+                   ?? throw new FileNotFoundException("the link leads to nothing", path);
+        if (!info.Exists) throw new FileNotFoundException("the link leads to nothing", path);
+        if (info.Length == 0) return [];
+        if (info.Length > maxBytes) return null;
+        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var bytes = new MemoryStream((int)info.Length);
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            bytes.Write(chunk, 0, read);
+            if (bytes.Length > maxBytes) return null;
+        }
+        return bytes.ToArray();
+    }
+
     public static void TryDelete(string path)
     {
         try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }

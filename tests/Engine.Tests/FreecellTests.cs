@@ -177,15 +177,18 @@ public class FreecellTests
     }
 
     [Theory]
-    [InlineData("CA", false, "SK HQ CJ", "")]
-    [InlineData("", true, "", "SK HQ CJ")]
-    public void RunOntoAnEmptyTableauKeepsItsOrder(string secondCell, bool moved, string source, string target)
+    [InlineData("DA", "CA", false, "SK HQ CJ", "")]
+    // one cell and the other empty column, which takes only a king, cannot park both the queen and the jack
+    [InlineData("DA", "", false, "SK HQ CJ", "")]
+    [InlineData("", "", true, "", "SK HQ CJ")]
+    public void RunOntoAnEmptyTableauKeepsItsOrder(string firstCell, string secondCell, bool moved, string source, string target)
     {
         // an empty pile takes only a king, so the drop of the top card falls to the run move
         string layout = Layout.Replace("build descending alternatecolor", "build descending alternatecolor startking");
-        string deal = Cards(2, "DA") + "\n" + Cards(4, "SK HQ CJ") + (secondCell == "" ? "" : "\n" + Cards(3, secondCell));
+        string deal = Cards(4, "SK HQ CJ") + (firstCell == "" ? "" : "\n" + Cards(2, firstCell))
+                      + (secondCell == "" ? "" : "\n" + Cards(3, secondCell));
         var t = new Table(Table.Load(layout + "\n" + deal, "freecell"));
-        // with the target left out, one free pile allows only two cards, which cannot start the pile
+        // with the target left out, the run needs two free piles that take a queen and a jack
         Assert.Equal(moved, t.Drop(4, 2, 5));
         Assert.Equal((source, target, ""), (t[4], t[5], t[6]));
     }
@@ -205,5 +208,19 @@ public class FreecellTests
         Table t = Load(Cards(2, "DA") + "\n" + Cards(3, "DK") + "\n" + Cards(4, "S9"));
         Assert.False(t.Tap(4));
         Assert.Equal("S9", t[4]);
+    }
+
+    [Theory]
+    // One free cell and one empty column that takes only kings: a three-card run needs the column for a non-king,
+    // so only the two-card run moves, through the cell.
+    [InlineData("S9 H8 S7", false, "S9 H8 S7")]
+    [InlineData("DJ S9 H8", true, "DJ")]
+    public void ARunMoveParksNothingButAKingInAKingOnlyColumn(string column, bool moves, string left)
+    {
+        string layout = Layout.Replace("build descending alternatecolor\n", "build descending alternatecolor startking\n");
+        Table t = new(Table.Load(layout + "\n" + Cards(2, "CA") + "\n" + Cards(4, column) + "\n" + Cards(5, "HX"),
+            "freecell.txt"));
+        Assert.Equal(moves, t.Drop(4, 2, 5));
+        Assert.Equal((left, ""), (t[4], t[6]));
     }
 }

@@ -413,4 +413,35 @@ public class InterpreterTests
     [InlineData("clubhearts", Suit.Hearts)]
     [InlineData("", Suit.Spades)]
     public void SuitWords(string word, Suit suit) => Assert.Equal(suit, Interpreter._GetSuit(word));
+
+    [Fact]
+    public void CardsPastTheCapAreLeftOutWithARecordInWords()
+    {
+        // 60 decks dealt onto one pile, as many as the count allows: the game stops at the cap.
+        int decks = Interpreter.MaxCards / 52 + 20;
+        var text = "game g\ntableau 0 0\ntableau 1 0\n" + string.Concat(Enumerable.Repeat("adddeck 0\n", decks))
+            + "addsuit 0 hearts\naddcard 0 hearts 1 open\ndeal 0 to 1 2147483647 open";
+        SolGame g = Read(text);
+        g.NewGame(1);
+        g.NewGame(2);
+        Assert.Equal(Interpreter.MaxCards, g.stacks.Sum(p => p.Count));
+        Assert.Equal(Interpreter.MaxCards, g.stacks[1].Count);
+        var refused = g.interpreter.problems.Where(p => p.Kind == DefinitionProblemKind.TooManyCards).ToList();
+        Assert.Equal(Enumerable.Range(4 + Interpreter.MaxCards / 52, decks - Interpreter.MaxCards / 52 + 2), refused.Select(p => p.Line));
+        Assert.Equal($"Line {refused[0].Line}: \"adddeck 0\" would make more than {Interpreter.MaxCards} cards; it was left out.", refused[0].Message);
+    }
+
+    [Fact]
+    public void PilesPastTheCapAreLeftOutWithARecordInWords()
+    {
+        var text = "game g\n" + string.Concat(Enumerable.Range(0, Interpreter.MaxPiles + 3).Select(i => $"tableau {i} 0\n"))
+            + "adddeck 0 open\ndeal 0 to 255 3 open";
+        SolGame g = Read(text);
+        g.NewGame(1);
+        Assert.Equal(Interpreter.MaxPiles, g.stacks.Count);
+        Assert.Equal(3, g.stacks[255].Count);
+        Assert.Equal([Interpreter.MaxPiles + 2, Interpreter.MaxPiles + 3, Interpreter.MaxPiles + 4],
+            g.interpreter.problems.Where(p => p.Kind == DefinitionProblemKind.TooManyPiles).Select(p => p.Line));
+        Assert.EndsWith($"would make more than {Interpreter.MaxPiles} piles; it was left out.", g.interpreter.problems[0].Message);
+    }
 }

@@ -66,6 +66,32 @@ public class RandTests
     }
 
     [Theory]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(-2_000_000_000, 2_000_000_000)]
+    [InlineData(-5, 5)]
+    [InlineData(100, 1_000_000)]
+    public void RangedDrawsGiveTheFormulasValue(int lower, int upper)
+    {
+        var r = new Rand(11);
+        var words = new Rand(11);
+        long range = (long)upper - lower;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            uint w = words.NextUInt();
+            long expected = range > int.MaxValue
+                ? lower + (long)(w * Rand.REAL_UNIT_UINT * range)
+                : lower + (long)((w & 0x7FFFFFFF) * Rand.REAL_UNIT_INT * range);
+            int got = r.Next(lower, upper);
+            Assert.Equal(expected, got);
+            Assert.InRange(got, lower, upper - 1);
+            seen.Add(got);
+        }
+        // a draw that saturates lands on one value again and again
+        Assert.True(seen.Count >= Math.Min(range, 1900), $"only {seen.Count} different values in 2000 draws");
+    }
+
+    [Theory]
     [InlineData(-1, "upperBound must be >=0")]
     public void NegativeUpperBoundFails(int bound, string message)
     {

@@ -32,6 +32,19 @@ public class RulesetTests
     [InlineData("ascending descending", "H5 H6 H5", true, "")]
     [InlineData("ascendingordescending", "H5 H7", false, "ascendingOrDescending")]
     [InlineData("ascending startbasecard", "H5 H6 H9", true, "")]
+    [InlineData("descending alternatecolor bottomcardonly", "C8 H7 S2 D9", true, "")]
+    [InlineData("descending alternatecolor bottomcardonly", "C8 S7 H6", false, "alternateColor")]
+    [InlineData("descending samesuit bottomcardonly", "HA HK", false, "descending")]
+    [InlineData("ascendingordescending wrapkingace", "HK HQ", true, "")]
+    [InlineData("ascendingordescending wrapkingace", "HK HA", true, "")]
+    [InlineData("ascendingordescending wrapkingace", "HA HK", true, "")]
+    [InlineData("ascendingordescending wrapkingace", "HA H2", true, "")]
+    [InlineData("ascendingordescending wrapkingace", "HK H2", false, "ascendingOrDescending")]
+    [InlineData("ascendingordescending", "HK HA", false, "ascendingOrDescending")]
+    [InlineData("step:2", "H2 S4", true, "")]
+    [InlineData("step:2", "HQ SA", true, "")]
+    [InlineData("step:3", "HK S3", true, "")]
+    [InlineData("step:2", "H2 S3", false, "step")]
     public void BuildTest(string words, string cards, bool allowed, string lastFail)
     {
         var rule = Rule(words);
@@ -88,6 +101,14 @@ public class RulesetTests
     [InlineData("startace descending", "H2 HA", Rank.Unknown, false, "startAce")]
     [InlineData("ascending startace", "HA H3", Rank.Unknown, false, "ascending")]
     [InlineData("allownone", "HK", Rank.Unknown, false, "allowNone")]
+    [InlineData("descending alternatecolor startking bottomcardonly", "HK H3 S9", Rank.Unknown, true, "")]
+    [InlineData("descending alternatecolor startking bottomcardonly", "HQ SJ", Rank.Unknown, false, "startKing")]
+    [InlineData("descending alternatecolor startking", "HK H3", Rank.Unknown, false, "descending")]
+    [InlineData("descending startnone", "HK", Rank.Unknown, false, "startNone")]
+    // the pile passes the card below the foundations' base as the start card
+    [InlineData("descending startbelowbase", "H6", Rank.Six, true, "")]
+    [InlineData("descending startbelowbase", "H7", Rank.Six, false, "startBelowBase")]
+    [InlineData("descending startbelowbase", "H7", Rank.Unknown, true, "")]
     public void StartTest(string words, string cards, Rank baseRank, bool allowed, string lastFail)
     {
         var rule = Rule(words);

@@ -106,7 +106,26 @@ public class SavedGameTests
         { "negative moves", s => s.Moves = -1 },
         { "time not a number", s => s.Time = float.NaN },
         { "negative refills", s => s.Refills[0] = -2 },
+        { "another deal of the game", s => s.Seed = 78 },
+        { "time beyond a float", s => s.Time = float.PositiveInfinity },
+        { "time beyond a year", s => s.Time = SavedGame.MaxTime * 2 },
+        { "moves about to wrap", s => s.Moves = int.MaxValue },
+        { "history index before a position it does not show", s => s.HistoryIndex = -1 },
+        { "won already", s => { s.Position = WonPosition(); s.History.Clear(); s.HistoryIndex = 0; } },
     };
+
+    /// <summary>Every card on the foundations (piles 2 to 5), ace to king.</summary>
+    private static List<int> WonPosition()
+    {
+        var position = new List<int> { 3000, 3001 };
+        for (var suit = 1; suit <= 4; suit++)
+        {
+            position.Add(3001 + suit);
+            position.AddRange(Enumerable.Range(1, 13).Select(rank => 1000 + rank + 20 * suit));
+        }
+        position.AddRange([3006, 3007]);
+        return position;
+    }
 
     [Theory]
     [MemberData(nameof(Unfitting))]
@@ -121,6 +140,19 @@ public class SavedGameTests
         Assert.NotNull(saved.Apply(target));
         Assert.Equal(before, Snapshot(target));
         Assert.Equal((5, 3), (target.currentSeed, target.moves));
-        _ = what;
+        Assert.False(target.isWon, what);
+    }
+
+    [Fact]
+    public void A_long_title_is_cut_and_a_save_undone_to_the_deal_still_fits()
+    {
+        var played = Played();
+        while (played.Undo()) { }
+        Assert.Equal(-1, played.history.currentIndex);
+        var saved = SavedGame.Parse(SavedGame.Capture(played, "saved.txt").ToText().Replace("\"title\":\"Saved\"", "\"title\":\"" + new string('t', 5000) + "\""), out _)!;
+        Assert.Equal(SavedGame.MaxTitleLength, saved.Title.Length);
+        var fresh = Table.Load(Definition, seed: 5);
+        Assert.Null(saved.Apply(fresh));
+        Assert.Equal(Snapshot(played), Snapshot(fresh));
     }
 }

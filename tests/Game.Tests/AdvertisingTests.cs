@@ -118,4 +118,98 @@ public class AdvertisingTests
         Assert.Equal(settings["bannerAndroid"], first.bannerView!.AdUnitId);
         Assert.All(settings.Values, id => Assert.True(AdUnitId.IsValid(id), id));
     }
+
+    /// <summary>Options with a loaded interstitial shown over them.</summary>
+    private static ShellHost OptionsUnderAnAdvertisement()
+    {
+        var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        Scenes(h).ShowOptions();
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        h.Frames(30);
+        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        return h;
+    }
+
+    [Fact]
+    public void EscapeAndAClickBesideTheAdvertisementCloseItButAClickOnItDoesNot()
+    {
+        using (var h = OptionsUnderAnAdvertisement())
+        {
+            h.Backend.PressKey(Key.Escape);
+            h.Frame();
+            Assert.Empty(h.Alive("Interstitial"));
+            Assert.Equal("AdMob Interstitial OnAdClosed", Events(h)[^2]);
+        }
+        using (var h = OptionsUnderAnAdvertisement())
+        {
+            h.Click("Body");
+            Assert.NotEmpty(h.Alive("Interstitial"));
+            var card = h.Find("Card").GetComponent<UiRect>()!.ScreenRect;
+            h.Click(h.Find("Interstitial"));     // the middle of the screen is the card
+            Assert.NotEmpty(h.Alive("Interstitial"));
+            var beside = new System.Numerics.Vector2(card.X / 2, card.Center.Y);
+            h.Backend.PointerDown(beside);
+            h.Frame();
+            h.Backend.PointerUp(beside);
+            h.Frame();
+            Assert.Empty(h.Alive("Interstitial"));
+            Assert.Equal(ScenesComponent.OptionsScene, h.Host.Scene.Name);
+        }
+    }
+
+    [Fact]
+    public void EscapeThatClosesTheAdvertisementOverTheTableDoesNotLeaveTheTable()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        Scenes(h).SwitchToScene(ScenesComponent.GameScene);
+        Assert.True(h.WaitForScene(ScenesComponent.GameScene));
+        h.Frames(30);
+        Assert.NotEmpty(h.Alive("Interstitial"));
+        h.Backend.PressKey(Key.Escape);
+        h.Frames(20);
+        Assert.Empty(h.Alive("Interstitial"));
+        Assert.Equal(ScenesComponent.GameScene, h.Host.Scene.Name);
+    }
+
+    [Fact]
+    public void TheOptionsSwitchTakesTheBannerAndTheInterstitialAwayAtOnceAndBringsThemBack()
+    {
+        using var h = OptionsUnderAnAdvertisement();
+        h.Backend.PressKey(Key.Escape);
+        h.Frame();
+        var toggle = h.Component<Toggle>(OptionsScene.AdsToggle);
+        Assert.True(toggle.IsOn);
+        h.Click(OptionsScene.AdsToggle);
+        Assert.False(toggle.IsOn);
+        Assert.Equal(0, h.Host.Preferences.GetInt("ads", 1));
+        Assert.Empty(h.Alive("Banner"));
+        Assert.Null(AdMobAds.instance!.adMobInterstitial);
+        var before = Events(h).Count;
+        h.Click("Back");
+        Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
+        Assert.Equal(before, Events(h).Count);     // no advertisement asked for at the switch
+
+        h.Open(ScenesComponent.OptionsScene);
+        h.Click(OptionsScene.AdsToggle);
+        Assert.Equal(1, h.Host.Preferences.GetInt("ads", 0));
+        h.Seconds(2);
+        Assert.Single(h.Alive("Banner"));
+        Assert.True(AdMobAds.instance.adMobInterstitial!.IsLoaded());
+    }
+
+    [Fact]
+    public void UnderTheNoAdsOptionTheSwitchShowsOffAndCannotBeTurnedOn()
+    {
+        using var h = new ShellHost(noAds: true);
+        h.Open(ScenesComponent.OptionsScene);
+        var toggle = h.Component<Toggle>(OptionsScene.AdsToggle);
+        Assert.False(toggle.IsOn);
+        h.Click(OptionsScene.AdsToggle);
+        Assert.False(toggle.IsOn);
+        Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
+    }
 }

@@ -129,6 +129,29 @@ public class CardInputTests
     }
 
     [Fact]
+    public void In_golf_a_double_tap_plays_the_card_tapped_and_nothing_else_until_the_player_asks_for_auto()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "golf.txt")));
+        const int foundation = 7;
+        t.Lay((0, "S7"), (1, "H6"), (2, "H7"), (3, ""), (4, ""), (5, ""), (6, ""), (foundation, "H8"));
+        Assert.True(t.Table.FoundationIsWaste);
+        var seven = t.ObjectOf(t.Pile(0).TopCard());
+        t.Tap(seven);
+        t.Frames(3);
+        t.Tap(seven);
+        Assert.True(t.Settle());
+        t.Frames(30);
+        Assert.Equal("H8 S7", t.Pile(foundation).Print());
+        Assert.Equal(("H6", "H7"), (t.Pile(1).Print(), t.Pile(2).Print()));
+        Assert.Equal(1, t.Game.history.Count);
+
+        t.Table.TriggerAutoPlay();
+        Assert.True(t.Settle());
+        t.Frames(30);
+        Assert.StartsWith("H8 S7 H6", t.Pile(foundation).Print());
+    }
+
+    [Fact]
     public void A_tap_on_a_selected_card_after_four_seconds_only_ends_the_selection()
     {
         using var t = new TableHost(Definitions.Small);

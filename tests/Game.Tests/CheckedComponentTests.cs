@@ -140,11 +140,11 @@ public class CheckedComponentTests
 
     [Theory]
     [InlineData(typeof(ButtonExit), true)]
-    [InlineData(typeof(ButtonMoreGames), true)]
-    [InlineData(typeof(ButtonPatreon), true)]
+    [InlineData(typeof(ButtonMoreGames), false)]
+    [InlineData(typeof(ButtonPatreon), false)]
     [InlineData(typeof(ButtonPrivacyPolicy), true)]
     [InlineData(typeof(ButtonRateGame), false)]
-    public void Link_buttons_show_on_the_desktop_except_rating(Type kind, bool shown)
+    public void Link_buttons_without_an_address_and_rating_are_hidden_on_the_desktop(Type kind, bool shown)
     {
         var (screens, log) = Host();
         using var _ = screens;

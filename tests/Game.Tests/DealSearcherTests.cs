@@ -125,4 +125,31 @@ public class DealSearcherTests
         Assert.Contains("No winnable deal was found in time", Note(t));
         Assert.NotNull(t.Table.game);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_search_that_throws_is_logged_and_told_as_a_failure(bool winnableDeal)
+    {
+        var logged = new List<string>();
+        using var t = new TableHost(AlwaysWinnable, prefs: p => p.SetInt(DealSearcher.WinnablePreference, winnableDeal ? 1 : 0));
+        var s = Searcher(t);
+        RunUntilIdle(t, s);
+        s.newSearch = _ => throw new InvalidOperationException("board out of step");
+        Utility.LogSink += logged.Add;
+        try
+        {
+            if (winnableDeal) t.Table.NewGame(0);
+            else s.StartSmartHint();
+            Assert.True(s.Busy);
+            RunUntilIdle(t, s);
+        }
+        finally { Utility.LogSink -= logged.Add; }
+
+        Assert.Contains("The search failed (board out of step).", Note(t));
+        Assert.DoesNotContain("No win", Note(t));
+        Assert.Contains(logged, l => l.Contains("the search failed") && l.Contains("InvalidOperationException"));
+        Assert.Null(s.LastHint);
+        Assert.NotNull(t.Table.game);
+    }
 }

@@ -231,12 +231,12 @@ public class EditorTests
         Assert.True(table.playTesting);
         Assert.Equal("My Game", table.game!.title);
         Assert.Equal(1, table.game.currentSeed);
-        Assert.Equal("Editor", s.Find("Toolbar").FindChild("Back")!.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("Editor", s.Find("Toolbar").FindChild("Menu")!.GetComponentInChildren<Label>()!.Text);
         // A move, so that an ordinary table would save the game and count it.
         Assert.True(table.ReshuffleAndDeal());
         s.Frames(30);
 
-        s.Click(s.Find("Toolbar").FindChild("Back")!);
+        s.Click(s.Find("Toolbar").FindChild("Menu")!);
         Assert.True(s.WaitForScene(EditorScene.Name));
         s.Frames(5);
         Assert.Same(d, Text(s).Document);

@@ -71,4 +71,62 @@ public class HintTests
         t.Table.Hint();
         Assert.Null(t.Table.hintLine);
     }
+
+    private static string Notice(TableHost t) =>
+        t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null)?.Text ?? "";
+
+    [Theory]
+    [InlineData("?H5", "", SolitaireComponent.NoMoveDeal)]
+    [InlineData("", "H5", SolitaireComponent.NoMoveDeal)]
+    [InlineData("", "", SolitaireComponent.NoMoveLeft)]
+    public void A_hint_with_no_move_says_so_and_whether_the_stock_still_deals(string talon, string waste, string said)
+    {
+        using var t = new TableHost(Definitions.Small);
+        t.Lay((0, "S5"), (1, "S9"), (4, talon), (5, waste));
+        t.Table.Hint();
+        t.Frame();
+        Assert.Equal(said, Notice(t));
+    }
+
+    [Fact]
+    public void Auto_with_nothing_to_play_says_so_and_with_a_card_to_play_plays_it_whatever_the_last_move()
+    {
+        using var t = new TableHost(Definitions.Small);
+        t.Lay((0, "S5"), (1, "S9"));
+        t.Table.TriggerAutoPlay();
+        t.Frames(10);
+        Assert.Equal(SolitaireComponent.NothingToAutoPlay, Notice(t));
+
+        using var u = new TableHost(Definitions.Small);
+        u.Lay((0, "S5 HA"), (1, "S9"));
+        u.Table.TriggerAutoPlay();
+        Assert.True(u.Settle());
+        Assert.Equal("HA", u.Pile(2).Print());
+        Assert.Equal("", Notice(u));
+    }
+
+    [Fact]
+    public void A_hint_in_a_pairing_game_shows_a_pair_of_uncovered_cards()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "pyramid_relaxed.txt")));
+        // A pairing game is chosen by its file name; the test's own file name is not one.
+        var game = new SolitaireEngine.SolGame_pyramid();
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "pyramid_relaxed.txt")));
+        game.NewGame(1);
+        t.Table.game = game;
+        t.Table.Recalculate();
+        var lay = Enumerable.Range(0, 28).Select(i => (i, "")).ToList();
+        lay[21] = (21, "H6");
+        lay[27] = (27, "S7");
+        lay[10] = (10, "D5");
+        t.Lay([.. lay, (28, ""), (29, "")]);
+        t.Table.Hint();
+        var arrows = Arrows(t);
+        Assert.NotEmpty(arrows);
+        var ends = new[] { arrows[0].Transform.Position, arrows[^1].Transform.Position };
+        var six = t.ObjectOf(t.Pile(21).TopCard()).Transform.Position;
+        var seven = t.ObjectOf(t.Pile(27).TopCard()).Transform.Position;
+        Assert.Contains(ends, e => Vector3.Distance(e, six) < 1.5f);
+        Assert.Contains(ends, e => Vector3.Distance(e, seven) < 1.5f);
+    }
 }

@@ -205,4 +205,48 @@ public class PlayerGamesTests
         Assert.Equal("words", game.Title);
         Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public async Task Pipes_devices_links_out_of_the_folder_and_wrongly_cased_names_are_named_and_the_rest_still_listed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateTempSubdirectory("hostile-games-").FullName;
+        try
+        {
+            var games = Path.Combine(folder, "games");
+            Directory.CreateDirectory(games);
+            File.WriteAllText(Path.Combine(games, "mine.txt"), Mine);
+            File.WriteAllText(Path.Combine(folder, "outside.txt"), Broken);
+            Assert.Equal(0, mkfifo(Path.Combine(games, "pipe.txt"), 0x1B6));
+            File.CreateSymbolicLink(Path.Combine(games, "zero.txt"), "/dev/zero");
+            File.CreateSymbolicLink(Path.Combine(games, "away.txt"), Path.Combine(folder, "outside.txt"));
+            File.CreateSymbolicLink(Path.Combine(games, "alias.txt"), "mine.txt");
+            File.WriteAllText(Path.Combine(games, "empty.txt"), "");
+            File.WriteAllText(Path.Combine(games, "patience.TXT"), Mine);
+            File.WriteAllText(Path.Combine(games, "Patience.txt"), Mine);
+
+            List<string> notes = [];
+            var scan = Task.Run(() => PlayerGames.Scan(games, id => id == "patience", out notes));
+            Assert.Same(scan, await Task.WhenAny(scan, Task.Delay(TimeSpan.FromSeconds(20))));
+
+            // The link within the folder is an ordinary second name for a game there.
+            Assert.Equal(["alias.txt", "mine.txt"], (await scan).Select(g => g.File).Order().ToArray());
+            (string File, string Reason)[] expected =
+            [
+                ("Patience.txt", "in your games folder has the name of a game of the collection"),
+                ("away.txt", "is a link to a file outside your games folder"),
+                ("empty.txt", "is empty or not an ordinary file"),
+                ("patience.TXT", "in your games folder is not read: only names ending in \".txt\" are; rename it to patience.txt"),
+                ("pipe.txt", "is empty or not an ordinary file"),
+                ("zero.txt", "is a link to a file outside your games folder"),
+            ];
+            Assert.Equal(expected.Length, notes.Count);
+            foreach (var (file, reason) in expected)
+                Assert.Contains(notes, n => n.StartsWith($"{file} {reason}"));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

@@ -15,7 +15,7 @@ public class RulesHelpTests
     }
 
     [Fact]
-    public void A_patience_game_is_described_in_its_thirteen_lines()
+    public void A_patience_game_is_described_section_by_section()
     {
         string[] expected =
         [
@@ -23,14 +23,17 @@ public class RulesHelpTests
             "The objective is to move all the cards to the foundations.",
             "",
             "<i>Foundations</i>",
-            "Foundations are built in  in ascending order, and in the same suits. An empty pile must be started with an ace.",
+            "The foundations are built up by suit. An empty foundation may only be started with an Ace. Only the top card of a foundation may be moved.",
             "",
             "<i>Tableau</i>",
-            "Tableau are built in  in descending order, and in alternating color. An empty pile must be started with a king.",
-            "Cards may be played when they are in  in descending order, and in alternating color.",
+            "The tableau piles are built down in alternating colours. An empty tableau pile may only be filled with a King. " +
+            "Several cards may be moved together when they go down in alternating colours.",
             "",
-            "<i>Talon</i>",
-            "The talon deals 1 card.",
+            "<i>Stock</i>",
+            "The stock deals one card at a time onto the waste. When the stock is empty, the waste is turned over to make a new stock, as often as you like.",
+            "",
+            "<i>Waste</i>",
+            "Only the top card of the waste may be moved.",
             "",
         ];
         var text = HelpComponent.DescribeRules(Dealt(ScreenGames.Patience));
@@ -39,44 +42,56 @@ public class RulesHelpTests
     }
 
     [Fact]
-    public void Cells_reserve_and_a_talon_feeding_two_piles_are_described_and_the_objective_is_the_waste()
+    public void Cells_reserve_and_a_stock_feeding_two_piles_are_described_and_a_game_without_a_goal_says_so()
     {
         var text = HelpComponent.DescribeRules(Dealt(ScreenGames.Cells));
         Assert.Equal(
-            "<i>Objective</i>\nThe objective is to move all the cards to the waste pile.\n\n" +
-            "<i>Tableau</i>\nTableau are built in  in descending order, and in the same color.\n" +
-            "Cards may be played when they are in  A pile must be moved as one complete column.\n\n" +
-            "<i>Freecell</i>\nA card may be played in a free cell.\n\n" +
-            "<i>Reserve</i>\nCards at the reserved pile may be played.\n\n" +
-            "<i>Talon</i>\nThe talon deals 3 cards to each the tableaus. A deal is only allowed when there are no empty piles on the table. 2 redeals are allowed.\n\n",
+            "<i>Objective</i>\nThis game sets no objective: none of its piles has a rule for winning.\n\n" +
+            "<i>Tableau</i>\nThe tableau piles are built down in one colour. Only the whole of a tableau pile may be moved at once.\n\n" +
+            "<i>Free cell</i>\nAny card may be placed on the free cell. Any open card may be moved, together with the cards on it.\n\n" +
+            "<i>Reserve</i>\nAny card may be placed on the reserve. Any open card may be moved, together with the cards on it.\n\n" +
+            "<i>Stock</i>\nThe stock deals 3 cards to each tableau pile. The stock deals only when none of the piles it deals to is empty.\n\n",
             text);
     }
 
     [Fact]
-    public void A_talon_left_empty_by_the_deal_has_no_section_and_foundations_without_a_total_aim_at_the_waste()
+    public void A_stock_left_empty_by_the_deal_has_no_section()
     {
         var text = HelpComponent.DescribeRules(Dealt(ScreenGames.Empty));
-        Assert.Equal(
-            "<i>Objective</i>\nThe objective is to move all the cards to the waste pile.\n\n" +
-            "<i>Foundations</i>\nFoundations are built in  in ascending order.\n\n",
-            text);
+        Assert.DoesNotContain("<i>Stock</i>", text);
+        Assert.Contains("<i>Foundations</i>\nThe foundations are built up. Any open card may be moved, together with the cards on it.\n\n", text);
     }
 
     [Theory]
-    [InlineData("", "")]
-    [InlineData("descending samesuit samerank", " in descending order, in the same suits, and in the same rank.")]
-    [InlineData("ascending descending", " in ascending order.")]
-    [InlineData("ascendingordescending samecolor", " in ascending or descending order, and in the same color.")]
-    [InlineData("alternatecolor samecolor", " in alternating color.")]
-    [InlineData("startbasecard", " The pile is started with a base card.")]
-    [InlineData("startace startbasecard", " An empty pile must be started with an ace.")]
-    [InlineData("samerank totalcards:13 entirecolumn startking",
-        " in the same rank. A pile must be built as one complete column. A pile must be moved as one complete column. An empty pile must be started with a king.")]
-    [InlineData("totalcards:12", "")]
-    public void Rules_join_their_phrases(string words, string expected)
+    [InlineData("", "Any card may be placed on a tableau pile.")]
+    [InlineData("allownone ascending", "No card may be placed on the tableau piles.")]
+    [InlineData("descending samesuit samerank", "The tableau piles are built down by suit and of one rank.")]
+    [InlineData("ascending descending", "The tableau piles are built up or down.")]
+    [InlineData("ascendingordescending samecolor", "The tableau piles are built up or down in one colour.")]
+    [InlineData("alternatecolor", "The tableau piles are built in alternating colours.")]
+    [InlineData("descending wrapkingace", "The tableau piles are built down. The order wraps round: an Ace may follow a King and a King an Ace.")]
+    [InlineData("ascendingordescending wrapkingace", "The tableau piles are built up or down.")]
+    [InlineData("startace startking", "Any card may be placed on a tableau pile. An empty tableau pile may only be filled with a King. An empty tableau pile may only be started with an Ace.")]
+    [InlineData("maxcards:1", "Any card may be placed on a tableau pile. A tableau pile holds one card at most.")]
+    [InlineData("singlecardonly", "A card may only be placed on an empty tableau pile.")]
+    [InlineData("totalvalue:13 maxcards:2", "A card may be placed on another only when their ranks add up to 13 (Ace 1, Jack 11, Queen 12, King 13). A tableau pile holds at most 2 cards.")]
+    public void Build_rules_are_said_in_sentences(string words, string expected) =>
+        Assert.Equal(expected, string.Join(" ", RulesText.Build(PileName.For(typeof(Tableau), 7), Rule(words))));
+
+    [Theory]
+    [InlineData("", "Any open card may be moved, together with the cards on it.")]
+    [InlineData("allownone", "No card may be taken from the tableau piles.")]
+    [InlineData("topcardonly descending", "Only the top card of a tableau pile may be moved.")]
+    [InlineData("entirecolumn", "Only the whole of a tableau pile may be moved at once.")]
+    [InlineData("descending samesuit", "Several cards may be moved together when they go down by suit.")]
+    [InlineData("emptylinks topcardonly", "Only the top card of a tableau pile may be moved. A card may only be moved once no card covers it.")]
+    public void Move_rules_are_said_in_sentences(string words, string expected) =>
+        Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
+
+    /// <summary>Fields set by their exact names: the definition reader would also switch on "ascending" inside
+    /// "ascendingordescending".</summary>
+    private static Ruleset Rule(string words)
     {
-        // Fields set by their exact names: the definition reader would also switch on "ascending" inside
-        // "ascendingordescending".
         var rule = new Ruleset();
         foreach (var word in words.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -84,7 +99,30 @@ public class RulesHelpTests
             var field = typeof(Ruleset).GetFields().Single(f => string.Equals(f.Name, parts[0], StringComparison.OrdinalIgnoreCase));
             field.SetValue(rule, parts.Length > 1 ? int.Parse(parts[1]) : true);
         }
-        Assert.Equal(expected, HelpComponent._ruleToText(rule));
+        return rule;
+    }
+
+    public static TheoryData<string, string[]> Families => new()
+    {
+        { "golf.txt", ["The foundation is built up or down.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
+        { "pyramid_relaxed.txt", ["clear the cells by removing their cards in pairs", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
+            "may be turned over to make a new stock twice."] },
+        { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
+            "Several cards may be moved together when they go down by suit."] },
+        { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
+        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over to make a new stock twice."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void The_shipped_games_say_their_family_rules(string file, string[] said)
+    {
+        var game = SolGame.InstantiateGame(file);
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", file)));
+        game.NewGame(1);
+        var text = HelpComponent.DescribeRules(game);
+        foreach (var s in said) Assert.Contains(s, text);
+        Assert.DoesNotContain("ascending", text);
     }
 
     [Fact]
@@ -96,7 +134,7 @@ public class RulesHelpTests
         var help = screens.Component<HelpComponent>("Canvas");
         Assert.Equal("Cells Test", help.txtGameTitle!.Text);
         Assert.Equal("Cells Test", HelpComponent.gameTitle);
-        Assert.StartsWith("<i>Objective</i>\nThe objective is to move all the cards to the waste pile.", help.txtGameHelp!.Text);
+        Assert.StartsWith("<i>Objective</i>\nThis game sets no objective", help.txtGameHelp!.Text);
 
         HelpComponent.gameFile = "nothing.txt";
         help.LoadGameHelp();

@@ -81,4 +81,62 @@ public class ScreenFlowTests
                 Assert.False(a.Rect.X < b.Rect.XMax && b.Rect.X < a.Rect.XMax && a.Rect.Y < b.Rect.YMax && b.Rect.Y < a.Rect.YMax,
                     $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
     }
+
+    [Theory]
+    [InlineData(ScenesComponent.SelectScene, false)]
+    [InlineData(ScenesComponent.SelectScene, true)]
+    [InlineData(ScenesComponent.WinScene, false)]
+    [InlineData(ScenesComponent.WinScene, true)]
+    public void Menu_and_Escape_on_the_table_go_to_the_menu_whichever_screen_led_there(string from, bool escape)
+    {
+        using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        screens.Host.Preferences.SetString("defaultGame", "patience.txt");
+        screens.Open(from);
+        screens.Click(from == ScenesComponent.WinScene ? "NewDeal" : "Play");
+        Assert.True(screens.WaitForScene(ScenesComponent.GameScene));
+        screens.Frames(30);
+        if (escape) { screens.Backend.PressKey(Key.Escape); screens.Frame(); }
+        else screens.Click("Menu");
+        Assert.True(screens.WaitForScene(ScenesComponent.MenuScene));
+    }
+
+    [Fact]
+    public void Escape_with_a_card_picked_up_puts_it_back_and_stays_on_the_table()
+    {
+        using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        screens.Host.Preferences.SetString("defaultGame", "patience.txt");
+        screens.Open(ScenesComponent.GameScene);
+        var table = screens.Component<SolitaireComponent>("Table");
+        var movable = table.game!.stacks.SelectMany(p => p.cards).First(c => c.open && table.game.CanMove(FindPile(table, c), FindPile(table, c).cards.IndexOf(c)));
+        CardComponent.SelectedInstance = (SceneObject)movable.gameObject!;
+        screens.Backend.PressKey(Key.Escape);
+        screens.Frames(20);
+        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Equal(ScenesComponent.GameScene, screens.Host.Scene.Name);
+    }
+
+    private static SolitaireEngine.SolStack FindPile(SolitaireComponent table, SolitaireEngine.Card c) =>
+        table.game!.stacks.First(p => p.cards.Contains(c));
+
+    [Fact]
+    public void No_link_ships_with_a_placeholder_address_and_the_privacy_page_names_every_file_the_game_keeps()
+    {
+        var links = LinkSettings.Parse(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "settings", "links.txt")));
+        Assert.DoesNotContain(links.Values, v => v.Contains("example.", StringComparison.OrdinalIgnoreCase));
+
+        using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        screens.Open(ScenesComponent.MenuScene);
+        Assert.True(screens.Host.Find("MoreGames") is not { ActiveSelf: true });
+        Assert.True(screens.Host.Find("Patreon") is not { ActiveSelf: true });
+        Assert.True(screens.Find("PrivacyPolicy").ActiveSelf);
+        screens.Click("PrivacyPolicy");
+        Assert.True(screens.WaitForScene(PrivacyScene.Name));
+        screens.Frames(30);
+        var text = screens.Component<Label>("RulesText").Text;
+        Assert.Contains(screens.Host.Settings.PreferencesFile, text);
+        Assert.Contains(Path.Combine(screens.Host.App.DataDirectory, SavedGameStore.FileName), text);
+        foreach (var kept in new[] { "statistics", "Screenshots", "sends nothing" }) Assert.Contains(kept, text);
+        screens.Click("Back");
+        Assert.True(screens.WaitForScene(ScenesComponent.MenuScene));
+    }
 }

@@ -106,9 +106,9 @@ public class SelectionTests
 
     [Theory]
     [InlineData(0, 0, "")]
-    [InlineData(3, 2, "won 2 of 3 (66%)")]
-    [InlineData(1, 1, "won 1 of 1 (100%)")]
-    [InlineData(7, 0, "won 0 of 7 (0%)")]
+    [InlineData(3, 2, "Won 2 of 3 (66%)")]
+    [InlineData(1, 1, "Won 1 of 1 (100%)")]
+    [InlineData(7, 0, "Won 0 of 7 (0%)")]
     public void The_statistics_line_shows_won_of_played(int played, int won, string line)
     {
         using var screens = OpenSelect();

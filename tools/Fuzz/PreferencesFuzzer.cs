@@ -72,7 +72,8 @@ public static class PreferencesFuzzer
                 throw new InvariantBroken($"the bad file was not kept aside as it was ({aside.Length} files)");
             if (File.Exists(path))
                 throw new InvariantBroken("the bad file is still in place after it was moved aside");
-            if (ParsesAsPreferences(bad))
+            // A whole file over the size cap is refused on purpose.
+            if (ParsesAsPreferences(bad) && bad.Length <= Preferences.MaxBytes)
                 throw new InvariantBroken("a whole preferences file was taken for a damaged one: "
                                           + System.Text.Encoding.UTF8.GetString(bad[..Math.Min(bad.Length, 300)]) + " / " + string.Join(" / ", log));
             if (prefs.HasKey("cardset") || prefs.HasKey("sounds") || prefs.GetInt("sounds", 7) != 7)

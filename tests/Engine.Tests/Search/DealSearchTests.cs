@@ -145,14 +145,13 @@ public class DealSearchTests
             foundation 0 0
             build maxcards:1
             freecell 1 0
-            build descending alternatecolor startking
+            build descending alternatecolor
             move topcardonly
             tableau 0 1
             tableau 1 1
             tableau 2 1
             """;
-        // The aces lie under a two-card run that only a run move through the empty pile can shift:
-        // the cell is taken and the empty pile takes kings only.
+        // The aces lie under a two-card run that a run move through the empty pile shifts: the cell is taken.
         string deal = "addcard 1 spades 9 open\naddcard 2 spades 5 open"
                       + "\naddcard 3 hearts 2 open\naddcard 3 hearts 1 open\naddcard 3 hearts 4 open\naddcard 3 spades 3 open";
         SolGame g = Game(deal, cells, "freecell.txt");

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>A screen of reading: the way back, a title, a small heading and a long text on a scrolling sheet.</summary>
+public static class TextPage
+{
+    public const float MaxTextWidth = 860;
+
+    public sealed record Parts(ScenesComponent Scenes, SceneObject Canvas, Label Title, Label Text);
+
+    public static Parts Build(Host host, string sceneName, string heading)
+    {
+        var (canvas, scenes, layout) = SceneBasics.Build(host);
+        BackgroundSelector.AddTo(host);
+        RunWideObjects.AddTo(host);
+        scenes.SetCurrentScene(sceneName);
+
+        var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);
+        var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Color.White);
+        var headingLabel = Widgets.Label(host, canvas, "Heading", heading, 22, new Color(1, 1, 1, 0.7f));
+
+        var paper = Widgets.Panel(host, canvas, "RulesPanel", new Color(0.97f, 0.96f, 0.9f, 0.96f));
+        paper.AddComponent<ScrollView>();
+        var content = new SceneObject(host, "RulesContent", paper);
+        content.AddComponent<UiRect>();
+        var text = Widgets.Label(host, content, "RulesText", "", 24, new Color(0.12f, 0.12f, 0.12f), TextAlign.UpperLeft);
+        text.Object.AddComponent<FitLabelHeight>();
+
+        layout.layout = (size, portrait) =>
+        {
+            back.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(120, 44));
+            var top = portrait ? 84f : 24f;
+            SceneBasics.Band(title, top, 56, 150);
+            SceneBasics.Band(headingLabel, top + 56, 30, 150);
+            var width = Math.Min(MaxTextWidth, size.X - 40);
+            var panelTop = top + 100;
+            paper.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -panelTop), new Vector2(width, size.Y - panelTop - SceneBasics.BannerReserve));
+        };
+        return new Parts(scenes, canvas, title, text);
+    }
+}

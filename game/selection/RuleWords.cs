@@ -1,0 +1,74 @@
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>Which of a pile's rules a word belongs to.</summary>
+public enum RuleUse { Build, Move, Deal }
+
+/// <summary>How a word is said: the order of a built run ("down"), what its cards share ("by suit"), or a
+/// sentence of its own.</summary>
+public enum RuleWordKind { Order, Match, Sentence }
+
+/// <summary>One rule word of the definition language and what the rules help says for it. A sentence gets the
+/// pile it is said of and the rule; an empty result says nothing.</summary>
+public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say);
+
+/// <summary>The rule words the rules help speaks of, in the order it says them. A new word of the definition
+/// language is described by adding its entry here.</summary>
+public static class RuleWords
+{
+    private static RuleWord Order(string word, Func<Ruleset, bool> applies, string text) =>
+        new(word, RuleUse.Build, RuleWordKind.Order, applies, (_, _) => text);
+
+    private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text) =>
+        new(word, RuleUse.Build, RuleWordKind.Match, applies, (_, _) => text);
+
+    private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say) =>
+        new(word, use, RuleWordKind.Sentence, applies, say);
+
+    public static readonly IReadOnlyList<RuleWord> All =
+    [
+        // The first order that applies is the one the engine tests.
+        Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), "up or down"),
+        Order("ascending", r => r.ascending, "up"),
+        Order("descending", r => r.descending, "down"),
+        Match("samesuit", r => r.sameSuit, "by suit"),
+        Match("alternatecolor", r => r.alternateColor, "in alternating colours"),
+        Match("samecolor", r => r.sameColor, "in one colour"),
+        Match("samerank", r => r.sameRank, "of one rank"),
+        Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
+            (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
+        Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
+            (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13)."),
+        Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
+            (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
+        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}."),
+        Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
+        Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
+        Sentence("startbasecard", RuleUse.Build, r => r.startBaseCard,
+            (p, _) => p.Kind == typeof(Foundation)
+                ? "The first card played to a foundation sets the base rank: every foundation is started with a card of that rank."
+                : ""),
+        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
+        Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => $"Only the whole of {p.A} may be moved at once."),
+        Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
+        Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
+    ];
+
+    /// <summary>The order and the shared features that the rule asks of a run, as "down by suit" or "in
+    /// alternating colours"; empty when the rule asks neither.</summary>
+    public static string RunWords(Ruleset rule)
+    {
+        var order = All.FirstOrDefault(w => w.Kind == RuleWordKind.Order && w.Applies(rule))?.Say(PileName.Any, rule);
+        var matches = All.Where(w => w.Kind == RuleWordKind.Match && w.Applies(rule)).Select(w => w.Say(PileName.Any, rule)).ToList();
+        var parts = new List<string>();
+        if (order != null) parts.Add(order);
+        if (matches.Count > 0) parts.Add(RulesText.JoinAnd(matches));
+        return string.Join(" ", parts);
+    }
+
+    /// <summary>The sentences of the words of one use that apply to the rule.</summary>
+    public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile) =>
+        All.Where(w => w.Use == use && w.Kind == RuleWordKind.Sentence && w.Applies(rule))
+            .Select(w => w.Say(pile, rule)).Where(s => s != "");
+}

@@ -1,0 +1,52 @@
+using Platform;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+/// <summary>The files read at every start, made into things that never end or never answer: the start goes on
+/// with defaults and keeps the thing aside, as for any other damage.</summary>
+public class HostileStartFilesTests
+{
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("zero")]
+    [InlineData("fifo")]
+    [InlineData("huge")]
+    public async Task Preferences_and_saved_game_that_never_end_do_not_stop_the_start(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateTempSubdirectory("hostile-start-").FullName;
+        try
+        {
+            var prefsPath = Path.Combine(folder, "preferences");
+            var savePath = Path.Combine(folder, SavedGameStore.FileName);
+            foreach (var path in new[] { prefsPath, savePath })
+            {
+                if (kind == "zero") File.CreateSymbolicLink(path, "/dev/zero");
+                else if (kind == "fifo") Assert.Equal(0, mkfifo(path, 0x1B6));
+                else using (var f = File.Create(path)) f.SetLength(Math.Max(Preferences.MaxBytes, SavedGameStore.MaxBytes) + 1);
+            }
+            var log = new List<string>();
+            var start = Task.Run(() =>
+            {
+                var prefs = new Preferences(prefsPath, log.Add);
+                var saved = new SavedGameStore(folder, log.Add).Load(out var message);
+                return (prefs, saved, message);
+            });
+            Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))));
+            var (prefs, saved, message) = await start;
+
+            Assert.Null(saved);
+            Assert.StartsWith("Your saved game could not be read", message);
+            Assert.False(prefs.HasKey("defaultGame"));
+            // Both were kept aside, so the next start reads neither again.
+            Assert.False(File.Exists(prefsPath) || new FileInfo(prefsPath).LinkTarget != null);
+            Assert.False(File.Exists(savePath) || new FileInfo(savePath).LinkTarget != null);
+            prefs.SetInt("a", 1);
+            Assert.True(prefs.Save());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+}
