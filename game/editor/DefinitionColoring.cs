@@ -47,12 +47,15 @@ public sealed class DefinitionColoring
         if (_version != _document.Version)
         {
             _version = _document.Version;
-            _gameLine = Enumerable.Range(0, _document.LineCount)
-                .FirstOrDefault(i => _document.LineText(i).Trim().StartsWith("game", StringComparison.OrdinalIgnoreCase), -1);
+            _gameLine = GameLine(_document);
         }
-        if (_gameLine < 0 || line < _gameLine) return [new TextSpan(0, text.Length, Note)];
+        if (line < _gameLine) return [new TextSpan(0, text.Length, Note)];
         return Words(text);
     }
+
+    /// <summary>The line the engine starts reading at (0-based); the line count when there is none.</summary>
+    public static int GameLine(TextDocument d) =>
+        Enumerable.Range(0, d.LineCount).FirstOrDefault(i => d.LineText(i).Trim().StartsWith("game", StringComparison.OrdinalIgnoreCase), d.LineCount);
 
     private static IEnumerable<TextSpan> Words(string text)
     {
@@ -92,10 +95,33 @@ public sealed class DefinitionColoring
         var what = problem.Kind == DefinitionProblemKind.UnknownCommand
             ? $"\"{word}\" is not a deal command"
             : "not understood";
-        var near = AllWords.Where(w => w != word && Math.Abs(w.Length - word.Length) <= 2)
-            .Select(w => (w, d: Distance(w, word))).Where(x => x.d <= 2).OrderBy(x => x.d).ThenBy(x => x.w).FirstOrDefault();
-        return near.w is { } suggestion ? $"{what}: did you mean \"{suggestion}\"?" : what;
+        return Nearest(word) is { } suggestion ? $"{what}: did you mean \"{suggestion}\"?" : what;
     }
+
+    /// <summary>A word of a rule or pile line that switches nothing on, in plain words; none when every word counts.
+    /// The engine passes over such words without a message, so a misspelt rule would otherwise go unnoticed.</summary>
+    public static string? IgnoredWord(string line)
+    {
+        var words = line.Trim().ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0) return null;
+        var skip = RuleWords.Any(w => words[0].StartsWith(w, StringComparison.Ordinal)) ? 1
+            : PileWords.Contains(words[0]) ? 3
+            : -1;
+        if (skip < 0) return null;
+        foreach (var word in words.Skip(skip))
+        {
+            var name = word.Split(':')[0];
+            // The engine switches on every option whose name the word contains.
+            if (name.Length == 0 || OptionWords.Any(o => name.Contains(o, StringComparison.Ordinal))) continue;
+            var near = Nearest(name);
+            return near is null ? $"\"{name}\" means nothing here and is passed over" : $"\"{name}\" means nothing here: did you mean \"{near}\"?";
+        }
+        return null;
+    }
+
+    private static string? Nearest(string word) =>
+        AllWords.Where(w => w != word && Math.Abs(w.Length - word.Length) <= 2)
+            .Select(w => (w, d: Distance(w, word))).Where(x => x.d <= 2).OrderBy(x => x.d).ThenBy(x => x.w).FirstOrDefault().w;
 
     private static int Distance(string a, string b)
     {

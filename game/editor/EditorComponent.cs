@@ -118,6 +118,9 @@ public class EditorComponent : Component
         var notes = new Dictionary<int, string>();
         foreach (var p in check.Game.interpreter.problems)
             if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p));
+        var doc = editor.Document;
+        for (var i = DefinitionColoring.GameLine(doc) + 1; i < doc.LineCount; i++)
+            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i)) is { } ignored) notes[i] = ignored;
         editor.Notes = notes;
         if (check.Failure is null && table != null)
         {

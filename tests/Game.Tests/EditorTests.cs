@@ -262,6 +262,27 @@ public class EditorTests
     }
 
     [Theory]
+    [InlineData("build descendinx samesuit", "\"descendinx\" means nothing here: did you mean \"descending\"?")]
+    [InlineData("tableau 0 1 showcard:1", "\"showcard\" means nothing here: did you mean \"showcards\"?")]
+    [InlineData("move zzzzzz", "\"zzzzzz\" means nothing here and is passed over")]
+    [InlineData("move noemptylinks topcardonly", null)]
+    [InlineData("talon 0 0 dealcount:3 maxredeals:2", null)]
+    [InlineData("deal 8 to 1 1 nonsense", null)]
+    public void A_word_the_engine_passes_over_is_pointed_out(string line, string? said) =>
+        Assert.Equal(said, DefinitionColoring.IgnoredWord(line));
+
+    [Fact]
+    public void No_word_of_the_catalogue_is_pointed_out()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(TableHost.ShippedResources(), "games"), "*.txt"))
+        {
+            var d = new TextDocument(File.ReadAllText(file));
+            for (var i = DefinitionColoring.GameLine(d) + 1; i < d.LineCount; i++)
+                Assert.True(DefinitionColoring.IgnoredWord(d.LineText(i)) is null, $"{Path.GetFileName(file)} line {i + 1}: {DefinitionColoring.IgnoredWord(d.LineText(i))}");
+        }
+    }
+
+    [Theory]
     [InlineData("tableau 0 1 vertical", new[] { "tableau", "0", "1", "vertical" })]
     [InlineData("win totalcards:13", new[] { "win", "totalcards", "13" })]
     [InlineData("deal 8 to 1 1 closed", new[] { "deal", "8", "1", "1", "closed" })]
