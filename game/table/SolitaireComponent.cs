@@ -110,6 +110,7 @@ public partial class SolitaireComponent : Component
         if (playTesting && PlayTest.Current is { } test && test.Deal() is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
+            Note("A play-test of your text: \"Editor\" or Escape goes back to it.");
             return;
         }
         // The game handed over belongs to the game screen; a preview must not take it.
