@@ -64,7 +64,7 @@ public class EditorComponent : Component
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
             editor.Focus();
         }
-        nameField?.Document.Reset(EditorSession.Name);
+        ShowName(EditorSession.Name);
         _draftVersion = EditorSession.Document!.Version;
         if (returning && EditorSession.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
         EditorSession.PlayTestWon = false;
@@ -140,6 +140,14 @@ public class EditorComponent : Component
             problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
         }
         if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
+    }
+
+    /// <summary>Puts a name into the name field, the caret after it.</summary>
+    private void ShowName(string name)
+    {
+        if (nameField is null) return;
+        nameField.Document.Reset(name);
+        nameField.Document.Caret = name.Length;
     }
 
     private static void SetStatus(Label? label, string text) { if (label != null) label.Text = text; }
@@ -266,7 +274,7 @@ public class EditorComponent : Component
         if (File.Exists(path) && !own && _confirmOverwrite != name)
         {
             _confirmOverwrite = name;
-            SetStatus(saveStatus, $"You have a game called \"{name}\" already: save again to replace it.");
+            SetStatus(saveStatus, $"You have a game \"{name}\" already: save again to replace it.");
             return;
         }
         if (PlayerGameSave.Write(path, editor.Text) is { } failure)
@@ -277,7 +285,8 @@ public class EditorComponent : Component
         }
         _confirmOverwrite = null;
         EditorSession.Name = name;
-        nameField?.Document.Reset(name);
+        if (nameField?.Text != name) ShowName(name);
+        editor.Focus();
         EditorSession.SavedText = editor.Text;
         Draft.Delete();
         _draftVersion = editor.Document.Version;
@@ -285,7 +294,7 @@ public class EditorComponent : Component
         // The selection screen shows the saved game when it opens.
         HelpComponent.gameFile = name + ".txt";
         HelpComponent.gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
-        SetStatus(saveStatus, $"Saved as {name}.txt in your games folder; it is under \"{PlayerGames.Type}\".");
+        SetStatus(saveStatus, $"Saved as {name}.txt, under \"{PlayerGames.Type}\".");
     }
 
     /// <summary>Writes the draft when the text has changes that are not saved, and drops it when it has none.</summary>
@@ -320,7 +329,7 @@ public class EditorComponent : Component
             editor.Document = EditorSession.Document!;
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
         }
-        nameField?.Document.Reset(draft.Name);
+        ShowName(draft.Name);
         _draftVersion = -1;
         Rebuild();
     }

@@ -74,7 +74,7 @@ public static class EditorScene
         component.status = Widgets.Label(host, canvas, "EditorStatus", "", 18, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
         component.searchStatus = Widgets.Label(host, canvas, "SearchStatus", "", 18, new Color(0.95f, 0.85f, 0.55f), TextAlign.MiddleLeft);
         component.problemsText = Widgets.Label(host, canvas, "EditorProblems", "", 17, new Color(1f, 0.7f, 0.55f), TextAlign.UpperLeft);
-        component.saveStatus = Widgets.Label(host, canvas, "SaveStatus", "", 17, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
+        component.saveStatus = Widgets.Label(host, canvas, "SaveStatus", "", 16, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
 
         var help = Widgets.Panel(host, canvas, "HelpPanel", new Color(0.97f, 0.96f, 0.9f, 0.98f));
         help.GetComponent<UiImage>()!.CornerRadius = 6;
@@ -143,9 +143,9 @@ public static class EditorScene
             }
             SceneBasics.TopLeft(text, ex, ey, ew, eh);
             SceneBasics.TopLeft(nameCaption, ex, bottomRow, 80, BarHeight);
-            SceneBasics.TopLeft(nameBox, ex + 90, bottomRow, 240, BarHeight);
-            SceneBasics.TopLeft(save, ex + 340, bottomRow, 90, BarHeight);
-            SceneBasics.TopLeft(component.saveStatus!, ex + 442, bottomRow, Math.Max(0, ew - 442), BarHeight);
+            SceneBasics.TopLeft(nameBox, ex + 90, bottomRow, 210, BarHeight);
+            SceneBasics.TopLeft(save, ex + 310, bottomRow, 90, BarHeight);
+            SceneBasics.TopLeft(component.saveStatus!, ex + 412, bottomRow - 4, Math.Max(0, ew - 412), BarHeight + 8);
 
             SceneBasics.TopLeft(side, sx, sy, sw, sh);
             // The table keeps the window's shape inside its area, as on the selection screen.

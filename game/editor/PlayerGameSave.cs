@@ -21,9 +21,9 @@ public static class PlayerGameSave
         var id = Normalize(name);
         if (id == "") return "Give the game a name to save it under.";
         if (id.StartsWith('.') || PlayerGames.PathOf(PlayerGames.Folder(host.App.DataDirectory), id) is not { } p)
-            return $"\"{id}\" cannot be a file name: use letters, digits, blanks, - and _, without / or \\.";
+            return $"\"{id}\" cannot be a file name (no / or \\, no \"..\").";
         if (host.Resources.HasText("games/" + id) || host.Resources.HasText("games/" + id.ToLowerInvariant()))
-            return $"\"{id}\" is the name of a game of the collection; choose another name.";
+            return $"\"{id}\" is a game of the collection: choose another name.";
         path = p;
         return null;
     }

@@ -110,6 +110,7 @@ public partial class SolitaireComponent : Component
         if (playTesting && PlayTest.Current is { } test && test.Deal() is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
+            Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
             Note("A play-test of your text: \"Editor\" or Escape goes back to it.");
             return;
         }

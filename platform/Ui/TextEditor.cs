@@ -66,6 +66,8 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     private float GutterWidth => ShowLineNumbers && Face is { } f
         ? f.MeasureWidth(new string('0', Math.Max(3, _document.LineCount.ToString().Length)), Size) + 3 * Pad : Pad;
     private float TextLeft => _area.X + GutterWidth + Pad;
+    /// <summary>Room above the first line; a single line sits in the middle.</summary>
+    private float TopPad => SingleLine ? MathF.Max(0, (_area.Height - LineHeight) / 2) : Pad * 0.5f;
     private int VisibleLines => Math.Max(1, (int)((_area.Height - Pad) / LineHeight));
 
     protected internal override void Update()
@@ -219,7 +221,7 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     /// <summary>The text index nearest to a top-left screen point.</summary>
     public int IndexAt(Vector2 topLeft)
     {
-        var line = (int)MathF.Floor((topLeft.Y - _area.Y - Pad * 0.5f) / LineHeight + ScrollLine);
+        var line = (int)MathF.Floor((topLeft.Y - _area.Y - TopPad) / LineHeight + ScrollLine);
         if (line < 0) return 0;
         if (line >= _document.LineCount) return _document.Text.Length;
         var x = topLeft.X - TextLeft + ScrollX * _scale;
@@ -281,7 +283,7 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
         var gutter = GutterWidth;
         var left = TextLeft - ScrollX * scale;
         var first = Math.Max(0, (int)MathF.Floor(ScrollLine));
-        var y0 = area.Y + Pad * 0.5f - (ScrollLine - first) * lineHeight;
+        var y0 = area.Y + TopPad - (ScrollLine - first) * lineHeight;
         var last = Math.Min(d.LineCount - 1, first + VisibleLines + 1);
         var caretLine = d.LineOf(d.Caret);
         var (selStart, selEnd) = (d.SelectionStart, d.SelectionEnd);

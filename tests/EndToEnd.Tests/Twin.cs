@@ -190,6 +190,7 @@ public sealed class Twin : IDisposable
         HelpComponent.gameTitle = "";
         ScenesComponent.previousScene = null;
         ScenesComponent.currentScene = null;
+        EditorSession.Reset();
         Audio.Settings.areSettingsLoaded = false;
         foreach (var f in typeof(Audio.Settings).GetFields(BindingFlags.Static | BindingFlags.Public))
             if (f.GetValue(null) is List<Action> subscribers) subscribers.Clear();

@@ -136,9 +136,9 @@ public class EditorTests
     [InlineData("sub/inner", "cannot be a file name")]
     [InlineData("..", "cannot be a file name")]
     [InlineData("  ", "Give the game a name")]
-    [InlineData("patience", "is the name of a game of the collection")]
-    [InlineData("cells.txt", "is the name of a game of the collection")]
-    [InlineData("list", "is the name of a game of the collection")]
+    [InlineData("patience", "is a game of the collection")]
+    [InlineData("cells.txt", "is a game of the collection")]
+    [InlineData("list", "is a game of the collection")]
     public void A_name_that_leaves_the_folder_or_takes_a_catalogue_name_is_refused(string name, string said)
     {
         using var s = Editing(Easy, name);
