@@ -65,16 +65,33 @@ public class Card
         return new string([sc, rc]);
     }
 
+    /// <summary>Added to the hash of a face-down card.</summary>
+    public const int CLOSED_HASH = 1000;
+
     public void SetHash(int h)
     {
-        open = h < 1000;
-        if (h >= 1000)
-            h -= 1000;
-        suit = (Suit)(h / 20);
-        rank = (Rank)(h % 20);
+        open = h < CLOSED_HASH;
+        int face = FaceOfHash(h);
+        suit = (Suit)(face / 20);
+        rank = (Rank)(face % 20);
     }
 
-    public int GetHash() => (int)rank + 20 * (int)suit + (open ? 0 : 1000);
+    public int GetHash() => FaceHash(rank, suit) + (open ? 0 : CLOSED_HASH);
+
+    /// <summary>The hash of a face-up card of this rank and suit.</summary>
+    public static int FaceHash(Rank rank, Suit suit) => (int)rank + 20 * (int)suit;
+
+    /// <summary>The face-up hash of the card a hash stands for, face-down or not.</summary>
+    public static int FaceOfHash(int h) => h >= CLOSED_HASH ? h - CLOSED_HASH : h;
+
+    /// <summary>Whether a hash stands for a real card (a suit and a rank from ace to king), face-up or down.</summary>
+    public static bool IsCardHash(int h)
+    {
+        if (h < 0)
+            return false;
+        int face = FaceOfHash(h);
+        return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
+    }
 
     public SuitColor GetColor() => suit switch
     {

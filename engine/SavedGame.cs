@@ -121,7 +121,7 @@ public sealed class SavedGame
 
     private string? CheckAgainstDeal(SolGame game)
     {
-        var deal = game.stacks.SelectMany(p => p.cards).Select(c => (int)c.rank + 20 * (int)c.suit).OrderBy(v => v).ToList();
+        var deal = game.stacks.SelectMany(p => p.cards).Select(c => Card.FaceHash(c.rank, c.suit)).OrderBy(v => v).ToList();
         if (!SameCards(Position, game.stacks.Count, deal)) return "the position does not fit the game";
         if (History.Any(s => !SameCards(s, game.stacks.Count, deal))) return "the undo history does not fit the game";
         if (History.Count > 0 ? HistoryIndex < -1 || HistoryIndex >= History.Count : HistoryIndex != 0)
@@ -146,8 +146,8 @@ public sealed class SavedGame
                 first = false;
                 continue;
             }
-            if (first || !IsCardHash(v)) return false;
-            faces.Add(v >= 1000 ? v - 1000 : v);
+            if (first || !Card.IsCardHash(v)) return false;
+            faces.Add(Card.FaceOfHash(v));
         }
         if (seen.Count != piles) return false;
         faces.Sort();
@@ -158,12 +158,5 @@ public sealed class SavedGame
     private static bool SameFaces(List<int> a, List<int> b) =>
         a.Count == b.Count && a.Zip(b).All(p => Face(p.First) == Face(p.Second));
 
-    private static int Face(int h) => h is >= 1000 and < SolitaireEngine.History.PileMarker ? h - 1000 : h;
-
-    private static bool IsCardHash(int h)
-    {
-        if (h < 0) return false;
-        var face = h >= 1000 ? h - 1000 : h;
-        return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
-    }
+    private static int Face(int h) => h < SolitaireEngine.History.PileMarker ? Card.FaceOfHash(h) : h;
 }

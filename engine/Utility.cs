@@ -5,8 +5,16 @@ namespace SolitaireEngine;
 
 public static class Utility
 {
+    // Sinks belong to the flow of control that added them (and the threads and tasks it starts), so that two
+    // games running side by side, as tests do, never read each other's lines.
+    private static readonly AsyncLocal<Action<string>?> sinks = new();
+
     /// <summary>Every log entry also goes to these sinks; the platform layer adds the game's own log here.</summary>
-    public static event Action<string>? LogSink;
+    public static event Action<string>? LogSink
+    {
+        add => sinks.Value += value;
+        remove => sinks.Value -= value;
+    }
 
     [ThreadStatic] private static int silenced;
 
@@ -34,10 +42,10 @@ public static class Utility
         if (silenced > 0)
             return;
         Console.WriteLine(s);
-        Action<string>? sinks = LogSink;
-        if (sinks == null)
+        Action<string>? all = sinks.Value;
+        if (all == null)
             return;
-        foreach (Action<string> sink in sinks.GetInvocationList().Cast<Action<string>>())
+        foreach (Action<string> sink in all.GetInvocationList().Cast<Action<string>>())
         {
             // A failing sink must not break the game that is logging.
             try

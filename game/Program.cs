@@ -7,14 +7,19 @@ public static class Program
 {
     public const string AppName = "solitaire";
 
-    public static int Main(string[] args) =>
-        HostRunner.Run(args, AppName, RegisterScenes, ScenesComponent.MenuScene);
+    public static int Main(string[] args)
+    {
+        var options = GameOptions.Parse(args, out var platformArgs);
+        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), ScenesComponent.MenuScene,
+            extraUsage: GameOptions.Usage);
+    }
 
-    /// <summary>Every scene of the game by name. The platform reports through the engine's log, so that
-    /// every line of the game goes one way.</summary>
-    public static void RegisterScenes(Host host)
+    /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
+    /// through the engine's log, so that every line of the game goes one way.</summary>
+    public static void RegisterScenes(Host host, GameOptions? options = null)
     {
         PlatformLog.Sink = Utility.Log;
+        host.Session.Get<SharedSlots>().options = options ?? new GameOptions();
         var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
         SolitaireComponent.resumeGame = saved;
         SolitaireComponent.pendingNote = problem;

@@ -11,24 +11,10 @@ public sealed class BenchTable : IDisposable
 {
     public BenchTable(string gameFile, int width = 1280, int height = 720, bool fancy = true, bool messy = true)
     {
-        ResetShared();
-        Folder = Directory.CreateTempSubdirectory("bench-table-").FullName;
-        var resources = Path.Combine(Folder, "resources");
-        Directory.CreateDirectory(Path.Combine(resources, "games"));
-        foreach (var folder in new[] { "cardsets", "sprites", "fonts", "sfx" })
-            if (Directory.Exists(Path.Combine(Repository.Resources, folder)))
-                Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(Repository.Resources, folder));
-        File.WriteAllText(Path.Combine(resources, "games", gameFile + ".txt"), Games.Text(gameFile));
+        _folder = new TestFolder("bench-table", "cardsets", "sprites", "fonts", "sfx");
+        File.WriteAllText(Path.Combine(_folder.Resources, "games", gameFile + ".txt"), Games.Text(gameFile));
         Backend = new HeadlessBackend(width, height);
-        Host = new Host(Backend, new HostSettings
-        {
-            ResourcesRoot = resources,
-            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = Path.Combine(Folder, "data"),
-            Log = _ => { },
-            RandomSeed = 1,
-            NoAudio = true,
-        });
+        Host = HeadlessHosts.Create(Backend, _folder, strict: false);
         Host.Preferences.SetInt("fancydrag", fancy ? 1 : 0);
         Host.Preferences.SetInt("messycards", messy ? 1 : 0);
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
@@ -38,7 +24,9 @@ public sealed class BenchTable : IDisposable
         Frame();
     }
 
-    public string Folder { get; }
+    private readonly TestFolder _folder;
+
+    public string Folder => _folder.Path;
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public SolitaireComponent Table { get; }
@@ -64,19 +52,9 @@ public sealed class BenchTable : IDisposable
 
     public Vector2 Centre(Card card) => Host.WorldToScreen(ObjectOf(card).Transform.Position);
 
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
-    }
-
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 }

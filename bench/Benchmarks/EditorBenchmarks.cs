@@ -24,7 +24,6 @@ public class EditorBenchmarks
     {
         _quiet = new QuietConsole();
         _folder = Directory.CreateTempSubdirectory("bench-editor-").FullName;
-        EditorSession.Reset();
         _host = new Host(new HeadlessBackend(1280, 720), new HostSettings
         {
             ResourcesRoot = Repository.Resources,
@@ -33,10 +32,9 @@ public class EditorBenchmarks
             Log = _ => { },
             RandomSeed = 1,
             NoAudio = true,
-            NoAds = true,
         });
-        SolitaireGame.Program.RegisterScenes(_host);
-        EditorSession.Open(File.ReadAllText(Path.Combine(Repository.Resources, "games", Game + ".txt")), Game + "_copy", saved: false);
+        SolitaireGame.Program.RegisterScenes(_host, new GameOptions { NoAds = true });
+        EditorSession.Current.Open(File.ReadAllText(Path.Combine(Repository.Resources, "games", Game + ".txt")), Game + "_copy", saved: false);
         _host.LoadScene(EditorScene.Name);
         _host.Frames(30);
         _editor = _host.Find("Canvas")!.GetComponent<EditorComponent>()!;
@@ -48,7 +46,6 @@ public class EditorBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        EditorSession.Reset();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
         _quiet?.Dispose();
     }

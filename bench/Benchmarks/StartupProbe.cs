@@ -17,14 +17,8 @@ public static class StartupProbe
         void Mark(string what) { lines.Add($"{watch.Elapsed.TotalMilliseconds,8:0.0} ms  {what}"); watch.Restart(); }
         using (new QuietConsole())
         {
-            using var host = new Host(new HeadlessBackend(1280, 720), new HostSettings
-            {
-                ResourcesRoot = Repository.Resources,
-                PreferencesFile = Path.Combine(folder, "config", "preferences"),
-                DataDirectory = Path.Combine(folder, "data"),
-                NoAudio = true,
-                Log = _ => { },
-            });
+            using var host = HeadlessHosts.Create(new HeadlessBackend(1280, 720), Repository.Resources,
+                Path.Combine(folder, "config", "preferences"), Path.Combine(folder, "data"), strict: false);
             Mark("host: resources, fonts, preferences");
             host.Preferences.SetString("defaultGame", Games.Spider);
             SolitaireGame.Program.RegisterScenes(host);

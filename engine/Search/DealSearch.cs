@@ -13,15 +13,16 @@ public static class DealSearch
     /// Searches from the game's current position for at most <paramref name="nodeBudget"/>
     /// expanded positions. The game is left in the position it started from, with its history.
     /// The engine logs every queued move; callers that search often should silence the console.
+    /// A cancelled <paramref name="cancel"/> ends the search early, as a spent budget does.
     /// </summary>
-    public static SearchResult TryWin(SolGame game, int nodeBudget)
+    public static SearchResult TryWin(SolGame game, int nodeBudget, CancellationToken cancel = default)
     {
         History kept = game.history;
         int keptMoves = game.moves;
         var run = new SearchRun(game, nodeBudget);
         try
         {
-            return run.Step(nodeBudget) ?? new SearchResult { Nodes = run.Nodes };
+            return run.Step(nodeBudget, cancel) ?? new SearchResult { Nodes = run.Nodes };
         }
         finally
         {

@@ -70,10 +70,11 @@ public sealed class SearchRun
     /// <summary>The outcome once the search is decided (won, or no position left); none while it goes on.</summary>
     public SearchResult? Result { get; private set; }
 
-    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions; the result once decided.</summary>
-    public SearchResult? Step(int nodeBudget)
+    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions, fewer once <paramref name="cancel"/>
+    /// is cancelled; the result once decided.</summary>
+    public SearchResult? Step(int nodeBudget, CancellationToken cancel = default)
     {
-        for (var spent = 0; Result is null && spent < nodeBudget; spent++)
+        for (var spent = 0; Result is null && spent < nodeBudget && !cancel.IsCancellationRequested; spent++)
         {
             if (staged && (stageSpent >= stageBudget || frontier.Count == 0) && stageEnds.Count > 0)
                 NextStage();

@@ -48,37 +48,37 @@ public class EditorComponent : Component
     public EditorDraft Draft => new(Host.App.DataDirectory);
 
     /// <summary>The file name the text plays under: it chooses the game family (freecell_, spider_, pyramid_).</summary>
-    public string PlayFile => (EditorSession.Name == "" ? "my game" : PlayerGameSave.Normalize(EditorSession.Name)) + ".txt";
+    public string PlayFile => (EditorSession.Current.Name == "" ? "my game" : PlayerGameSave.Normalize(EditorSession.Current.Name)) + ".txt";
 
     protected override void Start()
     {
         scenes?.SetCurrentScene(EditorScene.Name);
-        var returning = PlayTest.Current != null;
-        PlayTest.Current = null;
-        if (EditorSession.Document is null) EditorSession.Open(EditorTemplate.Text, "", saved: false);
+        var returning = EditorSession.Current.PlayTest != null;
+        EditorSession.Current.PlayTest = null;
+        if (EditorSession.Current.Document is null) EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
         if (editor != null)
         {
-            editor.Document = EditorSession.Document!;
-            editor.ScrollLine = EditorSession.ScrollLine;
-            editor.ScrollX = EditorSession.ScrollX;
+            editor.Document = EditorSession.Current.Document!;
+            editor.ScrollLine = EditorSession.Current.ScrollLine;
+            editor.ScrollX = EditorSession.Current.ScrollX;
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
             editor.Focus();
         }
-        ShowName(EditorSession.Name);
-        _draftVersion = EditorSession.Document!.Version;
-        if (returning && EditorSession.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
-        EditorSession.PlayTestWon = false;
+        ShowName(EditorSession.Current.Name);
+        _draftVersion = EditorSession.Current.Document!.Version;
+        if (returning && EditorSession.Current.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
+        EditorSession.Current.PlayTestWon = false;
         if (!returning) OfferDraft();
     }
 
     protected override void Update()
     {
         if (editor is null) return;
-        EditorSession.ScrollLine = editor.ScrollLine;
-        EditorSession.ScrollX = editor.ScrollX;
+        EditorSession.Current.ScrollLine = editor.ScrollLine;
+        EditorSession.Current.ScrollX = editor.ScrollX;
         var now = Host.Time.RealTime;
-        var name = nameField?.Text ?? EditorSession.Name;
-        if (name != EditorSession.Name) { EditorSession.Name = name; _confirmOverwrite = null; }
+        var name = nameField?.Text ?? EditorSession.Current.Name;
+        if (name != EditorSession.Current.Name) { EditorSession.Current.Name = name; _confirmOverwrite = null; }
         var version = editor.Document.Version;
         var file = PlayFile;
         if (version != _seenVersion || file != _seenFile)
@@ -113,7 +113,7 @@ public class EditorComponent : Component
         _builtVersion = editor.Document.Version;
         _builtName = file;
         DefinitionCheck check;
-        using (Utility.Silence()) check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text, EditorSession.Seed);
+        using (Utility.Silence()) check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text, EditorSession.Current.Seed);
         Check = check;
         var notes = new Dictionary<int, string>();
         foreach (var p in check.Game.interpreter.problems)
@@ -131,7 +131,7 @@ public class EditorComponent : Component
         if (title != null) title.Text = game.title.Trim() == "" ? "(no title)" : game.title.Trim();
         SetStatus(status, check.Failure is { } failure
             ? "This text cannot be dealt: " + failure
-            : $"Deal {EditorSession.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
+            : $"Deal {EditorSession.Current.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
         if (problemsText != null)
         {
             var shown = check.Problems.Take(8).ToList();
@@ -156,7 +156,7 @@ public class EditorComponent : Component
 
     public void AnotherDeal()
     {
-        EditorSession.Seed = Host.Random.Range(1, 1_000_000);
+        EditorSession.Current.Seed = Host.Random.Range(1, 1_000_000);
         Rebuild();
     }
 
@@ -246,14 +246,14 @@ public class EditorComponent : Component
             return;
         }
         KeepDraft();
-        PlayTest.Current = new PlayTest(PlayFile, editor.Text, EditorSession.Seed);
+        EditorSession.Current.PlayTest = new PlayTest(PlayFile, editor.Text, EditorSession.Current.Seed);
         scenes?.SwitchToGame("");
     }
 
     public void CountWins()
     {
         if (table?.GetComponent<DealSearcher>() is not { } searcher) return;
-        if (searcher.StartWinCount(EditorSession.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
+        if (searcher.StartWinCount(EditorSession.Current.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
             SetStatus(searchStatus, $"Searching {WinCountDeals} deals for a win…");
     }
 
@@ -262,7 +262,7 @@ public class EditorComponent : Component
     public void Save()
     {
         if (editor is null) return;
-        var name = PlayerGameSave.Normalize(nameField?.Text ?? EditorSession.Name);
+        var name = PlayerGameSave.Normalize(nameField?.Text ?? EditorSession.Current.Name);
         if (PlayerGameSave.Refusal(Host, name, out var path) is { } refusal || path is null)
         {
             SetStatus(saveStatus, PlayerGameSave.Refusal(Host, name, out _) ?? "");
@@ -270,7 +270,7 @@ public class EditorComponent : Component
             return;
         }
         // Another game of the player's is only replaced when asked twice.
-        var own = EditorSession.SavedText != "" && PlayerGameSave.Normalize(EditorSession.Name) == name;
+        var own = EditorSession.Current.SavedText != "" && PlayerGameSave.Normalize(EditorSession.Current.Name) == name;
         if (File.Exists(path) && !own && _confirmOverwrite != name)
         {
             _confirmOverwrite = name;
@@ -284,10 +284,10 @@ public class EditorComponent : Component
             return;
         }
         _confirmOverwrite = null;
-        EditorSession.Name = name;
+        EditorSession.Current.Name = name;
         if (nameField?.Text != name) ShowName(name);
         editor.Focus();
-        EditorSession.SavedText = editor.Text;
+        EditorSession.Current.SavedText = editor.Text;
         Draft.Delete();
         _draftVersion = editor.Document.Version;
         _draftDue = double.PositiveInfinity;
@@ -304,13 +304,13 @@ public class EditorComponent : Component
         if (editor is null || _offeredDraft != null) return;
         if (editor.Document.Version == _draftVersion) return;
         _draftVersion = editor.Document.Version;
-        if (editor.Text != EditorSession.SavedText) Draft.Save(EditorSession.Name, editor.Text);
+        if (editor.Text != EditorSession.Current.SavedText) Draft.Save(EditorSession.Current.Name, editor.Text);
         else Draft.Delete();
     }
 
     private void OfferDraft()
     {
-        if (Draft.Load() is not { } draft || draft.Text == EditorSession.Document?.Text || draftPanel is null) return;
+        if (Draft.Load() is not { } draft || draft.Text == EditorSession.Current.Document?.Text || draftPanel is null) return;
         _offeredDraft = draft;
         draftPanel.SetActive(true);
         SetStatus(draftText, $"Changes to {(draft.Name == "" ? "a new game" : "\"" + draft.Name + "\"")} were not saved when the editor was last closed. Bring them back?");
@@ -321,12 +321,12 @@ public class EditorComponent : Component
     {
         if (_offeredDraft is not { } draft) return;
         var saved = draft.Name != "" && PlayerGames.Read(PlayerGames.Folder(Host.App.DataDirectory), draft.Name, out _) is { } text ? text : "";
-        EditorSession.Open(draft.Text, draft.Name, saved: false);
-        EditorSession.SavedText = TextDocument.Clean(saved);
+        EditorSession.Current.Open(draft.Text, draft.Name, saved: false);
+        EditorSession.Current.SavedText = TextDocument.Clean(saved);
         CloseDraftOffer();
         if (editor != null)
         {
-            editor.Document = EditorSession.Document!;
+            editor.Document = EditorSession.Current.Document!;
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
         }
         ShowName(draft.Name);
@@ -353,7 +353,7 @@ public class EditorComponent : Component
     /// <summary>Opens the editor on the template of a new game.</summary>
     public static void OpenNew(ScenesComponent scenes)
     {
-        EditorSession.Open(EditorTemplate.Text, "", saved: false);
+        EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
         scenes.SwitchToScene(EditorScene.Name);
     }
 
@@ -363,8 +363,8 @@ public class EditorComponent : Component
     {
         if (GameDefinitions.Find(host, file) is not { } definition) return;
         var id = StatsComponent._gameId(file);
-        if (definition.FromPlayer) EditorSession.Open(definition.Text, id, saved: true);
-        else EditorSession.Open(definition.Text, id + "_copy", saved: false);
+        if (definition.FromPlayer) EditorSession.Current.Open(definition.Text, id, saved: true);
+        else EditorSession.Current.Open(definition.Text, id + "_copy", saved: false);
         scenes.SwitchToScene(EditorScene.Name);
     }
 }

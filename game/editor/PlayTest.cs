@@ -7,9 +7,6 @@ namespace SolitaireGame;
 /// to the editor.</summary>
 public sealed record PlayTest(string File, string Text, int Seed)
 {
-    /// <summary>The play-test the game screen plays; cleared when the editor opens again.</summary>
-    public static PlayTest? Current;
-
     /// <summary>A game of the definition dealt with the seed; none when it cannot be dealt.</summary>
     public SolGame? Deal()
     {

@@ -20,7 +20,7 @@ public static class GameScene
         var scenes = canvasObject.AddComponent<ScenesComponent>();
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
-        if (PlayTest.Current is { } test)
+        if (EditorSession.Current.PlayTest is { } test)
         {
             table.playTesting = true;
             table.gameFile = test.File;

@@ -105,7 +105,8 @@ public static class MenuScene
     public static string LastGame(Host host)
     {
         var game = host.Preferences.GetString("defaultGame", "");
-        return game == "" ? SolitaireComponent.DefaultGame : game;
+        // Longer than any file name: no game of ours.
+        return game == "" || game.Length > 255 ? SolitaireComponent.DefaultGame : game;
     }
 
     /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>

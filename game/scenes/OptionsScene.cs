@@ -37,8 +37,8 @@ public static class OptionsScene
         winnable.Changed += on => host.Preferences.SetInt(DealSearcher.WinnablePreference, on ? 1 : 0);
         // Our house advertisements, the banner and the screen between scenes; --no-ads keeps them off.
         var ads = Switch(host, switches, AdsToggle, "Show our other games", 5);
-        ads.SetIsOnWithoutNotify(!host.Settings.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
-        ads.Interactable = !host.Settings.NoAds;
+        ads.SetIsOnWithoutNotify(!GameOptions.Current.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
+        ads.Interactable = !GameOptions.Current.NoAds;
         ads.Changed += on => AdMobAds.SetShown(host, on);
 
         var cards = Section(host, canvas, "Cardset", "Card set", 280);

@@ -20,7 +20,7 @@ public sealed class GameRecords(Preferences prefs)
     public const string OpenKey = ".open";
 
     /// <summary>The last win recorded in this run, for the win screen.</summary>
-    public static WinRecord? lastWin;
+    public static WinRecord? lastWin { get => SharedSlots.Current.lastWin; set => SharedSlots.Current.lastWin = value; }
 
     private static string Id(string game) => StatsComponent._gameId(game);
 

@@ -9,9 +9,9 @@ namespace SolitaireGame;
 public class HelpComponent : Component
 {
     /// <summary>The game whose rules are shown; set by the selection screen whenever it previews a game.</summary>
-    public static string gameFile = "";
+    public static string gameFile { get => SharedSlots.Current.helpGameFile; set => SharedSlots.Current.helpGameFile = value; }
     /// <summary>The title of the game last shown here; the selection screen previews it again when it opens.</summary>
-    public static string gameTitle = "";
+    public static string gameTitle { get => SharedSlots.Current.helpGameTitle; set => SharedSlots.Current.helpGameTitle = value; }
 
     public Label? txtGameTitle;
     public Label? txtGameHelp;

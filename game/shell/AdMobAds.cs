@@ -11,7 +11,7 @@ public class AdMobAds : Component
     public const string SettingsResource = "settings/ads";
     public const string PreferenceKey = "ads";
 
-    public static AdMobAds? instance;
+    public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
     public InterstitialAd? adMobInterstitial;
     public BannerView? bannerView;
     public string adMobInterstitialID = "";
@@ -42,7 +42,7 @@ public class AdMobAds : Component
         ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
     }
 
-    public bool IsTurnedOff => Host.Settings.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
+    public bool IsTurnedOff => GameOptions.Current.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
 
     protected override void Start()
     {

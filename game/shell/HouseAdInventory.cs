@@ -15,7 +15,10 @@ public static class HouseAdInventory
         if (games.Count == 0) return null;
         var game = games[host.Random.Range(0, games.Count)];
         var title = game.title.TrimEnd('\r');
-        return new HouseAd(title, "Another game of patience from our collection", "Play " + title, () => Start(host, game.file));
+        return new HouseAd(title, "Another game of patience from our collection", "Play " + title, () => Start(host, game.file))
+        {
+            Caption = "From our collection",
+        };
     }
 
     private static void Start(Host host, string file)

@@ -1,8 +1,7 @@
 using System.Collections;
 using Platform;
-using SolitaireGame;
 
-namespace Audio;
+namespace SolitaireGame;
 
 /// <summary>The one music player of the run: plays random tracks one after another, across every scene, and
 /// follows the music switch of <see cref="Settings"/> at once. Later copies remove themselves.</summary>
@@ -16,7 +15,7 @@ public class RandomAudiotrackPlayer : CheckedComponent
     [AutoLink] public AudioSource? audioSource;
     public bool playOnAwake = true;
 
-    public static RandomAudiotrackPlayer? instance { get; private set; }
+    public static RandomAudiotrackPlayer? instance { get => SharedSlots.Current.musicPlayer; private set => SharedSlots.Current.musicPlayer = value; }
 
     /// <summary>Writing stops the player; it does not start again by itself.</summary>
     public AudioClip[] Tracks

@@ -1,4 +1,3 @@
-using Audio;
 using Platform;
 
 namespace SolitaireGame;

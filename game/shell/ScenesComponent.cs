@@ -15,8 +15,8 @@ public class ScenesComponent : Component
     public bool isSwitching;
     public int switchDelayCount;
     public string scene = "";
-    public static string? previousScene;
-    public static string? currentScene;
+    public static string? previousScene { get => SharedSlots.Current.previousScene; set => SharedSlots.Current.previousScene = value; }
+    public static string? currentScene { get => SharedSlots.Current.currentScene; set => SharedSlots.Current.currentScene = value; }
 
     private FadeInComponent? Fade => Host.MainCamera?.GetComponent<FadeInComponent>();
 

@@ -1,4 +1,3 @@
-using Audio;
 using Platform;
 
 namespace SolitaireGame;
@@ -12,7 +11,7 @@ public class ScreenshotsMaker : Component
 
     public int superSize = 1;
     public AudioClip? audioMakeScreenshot;
-    public static ScreenshotsMaker? instance { get; private set; }
+    public static ScreenshotsMaker? instance { get => SharedSlots.Current.screenshots; private set => SharedSlots.Current.screenshots = value; }
 
     protected override void Awake()
     {

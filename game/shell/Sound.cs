@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Audio;
+namespace SolitaireGame;
 
 /// <summary>One-shot and looping playback that obeys the sound switch of <see cref="Settings"/>.</summary>
 public static class Sound

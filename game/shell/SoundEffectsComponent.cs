@@ -8,7 +8,7 @@ public class SoundEffectsComponent : Component
     public const string ObjectName = "SoundEffects";
     private static readonly string[] EffectPaths = ["sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3"];
 
-    public static SoundEffectsComponent? instance;
+    public static SoundEffectsComponent? instance { get => SharedSlots.Current.soundEffects; set => SharedSlots.Current.soundEffects = value; }
     public AudioSource[] sources = [];
     public bool playSounds = true;
 

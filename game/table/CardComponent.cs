@@ -16,9 +16,9 @@ public class CardComponent : Component
     public float lastTapTime;
     public int cardIndex;
     public List<Vector3> previousPositions = new();
-    public static SceneObject? SelectedInstance;
+    public static SceneObject? SelectedInstance { get => SharedSlots.Current.selectedCard; set => SharedSlots.Current.selectedCard = value; }
     public SolitaireComponent? sol;
-    public static int delayFollow = 2;
+    public static int delayFollow { get => SharedSlots.Current.delayFollow; set => SharedSlots.Current.delayFollow = value; }
 
     private bool _firstUpdateDone;
 

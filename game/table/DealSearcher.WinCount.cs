@@ -12,7 +12,7 @@ public partial class DealSearcher
     public bool StartWinCount(int firstSeed, int deals, Action<string> report)
     {
         if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return false;
-        _job = new WinCountJob(_table.gameFile, text, firstSeed, deals, report);
+        _job = new WinCountJob(_table.gameFile, text, firstSeed, deals, report, newSearch);
         return true;
     }
 
@@ -21,32 +21,24 @@ public partial class DealSearcher
         private readonly Action<string> _report;
         private readonly int _deals;
         private int _won, _lost, _open;
-        private string? _failure;
 
-        public WinCountJob(string file, string definition, int firstSeed, int deals, Action<string> report)
+        public WinCountJob(string file, string definition, int firstSeed, int deals, Action<string> report, Func<SolGame, SearchRun> newSearch)
         {
             _report = report;
             _deals = deals;
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                try
+                for (var i = 0; i < deals && !Cancellation.IsCancellationRequested; i++)
                 {
-                    for (var i = 0; i < deals && !Cancelled; i++)
-                    {
-                        var game = SolGame.InstantiateGame(file);
-                        game.interpreter.LoadText(definition);
-                        game.NewGame(firstSeed + i);
-                        var run = new SearchRun(game);
-                        while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < WinCountNodes) { }
-                        if (run.Result is { Won: true }) _won++;
-                        else if (run.Result is { Exhausted: true }) _lost++;
-                        else _open++;
-                    }
-                }
-                catch (Exception e)
-                {
-                    _failure = e.Message;
+                    var game = SolGame.InstantiateGame(file);
+                    game.interpreter.LoadText(definition);
+                    game.NewGame(firstSeed + i);
+                    var run = newSearch(game);
+                    run.Step(WinCountNodes, Cancellation);
+                    if (run.Result is { Won: true }) _won++;
+                    else if (run.Result is { Exhausted: true }) _lost++;
+                    else _open++;
                 }
             });
         }
@@ -54,8 +46,8 @@ public partial class DealSearcher
         public override bool Finish(DealSearcher owner)
         {
             if (Work is { IsCompleted: false }) return false;
-            if (Cancelled) return true;
-            if (_failure != null) { _report("The search stopped: " + _failure); return true; }
+            if (Cancellation.IsCancellationRequested) return true;
+            if (Failure() is { } failed) { _report(failed); return true; }
             var s = $"The search won {_won} of {_deals} deals";
             if (_lost > 0) s += $"; {_lost} cannot be won";
             if (_open > 0) s += $"; {_open} undecided after {WinCountNodes} positions each";

@@ -11,7 +11,6 @@ public partial class DealSearcher : Component
     public const string WinnablePreference = "winnable";
     public const int HintNodeBudget = 150_000;
     public const int NodesPerSeed = 20_000;
-    private const int NodesPerSlice = 200;
 
     /// <summary>How long the search for a winnable deal may take before an ordinary deal comes instead.</summary>
     public double winnableSeconds = 8;
@@ -77,12 +76,12 @@ public partial class DealSearcher : Component
     /// <summary>Work on a worker thread; the main thread only starts it, looks whether it is done and acts on it.</summary>
     private abstract class Job
     {
-        private volatile bool _cancelled;
+        private readonly CancellationTokenSource _cancel = new();
         protected Task? Work;
 
-        protected bool Cancelled => _cancelled;
+        protected CancellationToken Cancellation => _cancel.Token;
 
-        public void Cancel() => _cancelled = true;
+        public void Cancel() => _cancel.Cancel();
 
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
@@ -110,7 +109,7 @@ public partial class DealSearcher : Component
             {
                 using var quiet = Utility.Silence();
                 var run = newSearch(copy);
-                while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < HintNodeBudget) { }
+                run.Step(HintNodeBudget, Cancellation);
                 _nodes = run.Nodes;
                 _result = run.Result;
             });
@@ -144,9 +143,11 @@ public partial class DealSearcher : Component
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                var clock = System.Diagnostics.Stopwatch.StartNew();
+                // The time limit ends the search as the table's cancelling does.
+                using var limit = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
+                limit.CancelAfter(TimeSpan.FromSeconds(Math.Max(0, seconds)));
                 var random = new Random(firstSeed);
-                while (!Cancelled && clock.Elapsed.TotalSeconds < seconds)
+                while (!limit.IsCancellationRequested)
                 {
                     var seed = random.Next(1, int.MaxValue - 1);
                     var game = SolGame.InstantiateGame(file);
@@ -154,7 +155,7 @@ public partial class DealSearcher : Component
                     game.NewGame(seed);
                     _tried++;
                     var run = newSearch(game);
-                    while (!Cancelled && run.Step(NodesPerSlice) is null && run.Nodes < NodesPerSeed && clock.Elapsed.TotalSeconds < seconds) { }
+                    run.Step(NodesPerSeed, limit.Token);
                     if (run.Result is { Won: true }) { _found = seed; return; }
                 }
             });

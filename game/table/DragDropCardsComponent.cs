@@ -11,7 +11,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public Vector3 _startPosition;
     public Vector3 _offsetToMouse;
     public float _zDistanceToCamera;
-    public static SceneObject? DraggedInstance;
+    public static SceneObject? DraggedInstance { get => SharedSlots.Current.draggedCard; set => SharedSlots.Current.draggedCard = value; }
     public SceneObject? pointerObject;
 
     public void OnPointerDown(PointerEvent e)

@@ -187,7 +187,7 @@ public partial class SolitaireComponent
         if (playTesting)
         {
             // A won play-test goes back to the text, which says so.
-            EditorSession.PlayTestWon = true;
+            EditorSession.Current.PlayTestWon = true;
             _findScenesComponent()?.SwitchToScene(EditorScene.Name);
             return;
         }

@@ -7,9 +7,9 @@ namespace SolitaireGame;
 public partial class SolitaireComponent
 {
     /// <summary>A saved game waiting for the first table that loads its game.</summary>
-    public static SavedGame? resumeGame;
+    public static SavedGame? resumeGame { get => SharedSlots.Current.resumeGame; set => SharedSlots.Current.resumeGame = value; }
     /// <summary>A message for the player that the next table shows.</summary>
-    public static string? pendingNote;
+    public static string? pendingNote { get => SharedSlots.Current.pendingNote; set => SharedSlots.Current.pendingNote = value; }
 
     /// <summary>Seconds between tries while saving fails (a full disk, a read-only folder).</summary>
     public const double SaveRetrySeconds = 2;

@@ -24,7 +24,8 @@ public partial class SolitaireComponent : Component
     public SolStack? selectedStack;
     public Card? selectedCard;
     public SolGame? game;
-    public static SolGame? gameState;
+    /// <summary>The running game handed from one table to the next.</summary>
+    public static SolGame? gameState { get => SharedSlots.Current.gameState; set => SharedSlots.Current.gameState = value; }
     public StatsComponent? statsComponent;
     public Sprite?[] sprites = [];
     public SceneObject? hintLine;
@@ -38,7 +39,7 @@ public partial class SolitaireComponent : Component
     public bool isAnimating;
     public bool hasKeyDown;
     public float[] cardSeeds = [];
-    private static float _orthoScale = 1;
+    private static float _orthoScale { get => SharedSlots.Current.orthoScale; set => SharedSlots.Current.orthoScale = value; }
     public const int cardsSortingOrder = 100;
     public const int shadowSortingOrder = 5000;
     public const int dragSortingOrder = 6000;
@@ -69,8 +70,7 @@ public partial class SolitaireComponent : Component
         sprites = LoadCardset(cardsetName);
 
         var file = gameFile;
-        if (string.IsNullOrEmpty(file)) file = Host.Preferences.GetString("defaultGame", "");
-        if (string.IsNullOrEmpty(file)) file = DefaultGame;
+        if (string.IsNullOrEmpty(file)) file = MenuScene.LastGame(Host);
         LoadGame(file);
         if (game is null && file != DefaultGame)
         {
@@ -107,7 +107,7 @@ public partial class SolitaireComponent : Component
     public void LoadGame(string file)
     {
         gameFile = file;
-        if (playTesting && PlayTest.Current is { } test && test.Deal() is { } tested)
+        if (playTesting && EditorSession.Current.PlayTest is { } test && test.Deal() is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
             Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
@@ -128,7 +128,7 @@ public partial class SolitaireComponent : Component
 
     private string? _definition;
 
-    /// <summary>The table plays the editor's definition (<see cref="PlayTest.Current"/>) and keeps nothing of it.</summary>
+    /// <summary>The table plays the editor's definition (<see cref="EditorSession.Current.PlayTest"/>) and keeps nothing of it.</summary>
     public bool playTesting;
 
     /// <summary>Puts a game made from a definition text on the table, as it is dealt.</summary>

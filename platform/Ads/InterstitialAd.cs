@@ -76,7 +76,7 @@ public sealed class InterstitialAd
         var card = r.Panel(view, "Card", new Color(0.96f, 0.95f, 0.9f));
         HouseAdsRuntime.Pin(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 300));
         HouseAdsRuntime.Pin(r.Panel(card, "Band", new Color(0.1f, 0.36f, 0.2f)), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));
-        var caption = r.Text(card, "Caption", "From our collection", 18, Color.White, TextAlign.MiddleLeft);
+        var caption = r.Text(card, "Caption", ad.Caption, 18, Color.White, TextAlign.MiddleLeft);
         HouseAdsRuntime.Pin(caption.Object, new Vector2(0, 1), new Vector2(20, 0), new Vector2(300, 56));
         var headline = r.Text(card, "Headline", ad.Headline, 34, new Color(0.1f, 0.1f, 0.1f), TextAlign.MiddleCenter);
         HouseAdsRuntime.Pin(headline.Object, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(420, 56));

@@ -21,8 +21,10 @@ public sealed class Host : IDisposable
 
     public Host(IBackend backend, HostSettings settings)
     {
+        Session = Session.For(this);
         Backend = backend;
         Settings = settings;
+        // PlatformLog reads the session's sink at each line, so a sink the game sets later is the one used.
         _log = settings.Log ?? PlatformLog.Write;
         Routines = new RoutineRunner(Time);
         Pointer = new PointerRouter(this);
@@ -38,22 +40,12 @@ public sealed class Host : IDisposable
         ScreenHeight = first.ScreenHeight;
     }
 
-    /// <summary>A host without a window over <paramref name="resourcesRoot"/>, keeping its preferences and data
-    /// under <paramref name="workFolder"/>; component exceptions are not swallowed.</summary>
-    public static Host CreateHeadless(string resourcesRoot, string workFolder, int width = 1280, int height = 720, Action<string>? log = null) =>
-        new(new HeadlessBackend(width, height), new HostSettings
-        {
-            ResourcesRoot = resourcesRoot,
-            PreferencesFile = Path.Combine(workFolder, "config", "preferences"),
-            DataDirectory = Path.Combine(workFolder, "data"),
-            StrictErrors = true,
-            Log = log,
-        });
-
     /// <summary>The headless backend, for scripted input (null with a window).</summary>
     public HeadlessBackend? Headless => Backend as HeadlessBackend;
 
     public IBackend Backend { get; }
+    /// <summary>The run-wide state: what outlives a scene and is gone with the host.</summary>
+    public Session Session { get; }
     public HostSettings Settings { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -175,6 +167,7 @@ public sealed class Host : IDisposable
 
     public void Step()
     {
+        Session.MakeCurrent();
         _inFrame = true;
         var snapshot = Backend.Poll();
         ScreenWidth = Math.Max(1, snapshot.ScreenWidth);
@@ -288,5 +281,6 @@ public sealed class Host : IDisposable
         foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
         Audio.Dispose();
         Backend.Dispose();
+        Session.Reset();
     }
 }

@@ -9,7 +9,6 @@ public static class CommandLine
           --data-dir DIR           keep screenshots and other data in DIR
           --size WIDTHxHEIGHT      window size in pixels (e.g. 1280x720)
           --no-audio               run without sound
-          --no-ads                 show no advertisements
           --developer              show the frame-time overlay and take screenshots with P
           --scene NAME             start with the scene NAME
           --screenshot-after N     save a screenshot after N frames
@@ -44,9 +43,6 @@ public static class CommandLine
                     break;
                 case "--no-audio":
                     o = o with { NoAudio = true };
-                    break;
-                case "--no-ads":
-                    o = o with { NoAds = true };
                     break;
                 case "--developer":
                     o = o with { Developer = true };

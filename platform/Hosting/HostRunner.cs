@@ -4,20 +4,23 @@ namespace Platform;
 public static class HostRunner
 {
     /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened, 3 when another
-    /// copy runs on the same preferences folder.</summary>
-    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null)
+    /// copy runs on the same preferences folder. <paramref name="extraUsage"/> lists the options the program read
+    /// itself, for the help text.</summary>
+    public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
+        string extraUsage = "")
     {
         errors ??= Console.Error;
+        var usage = extraUsage.Length > 0 ? CommandLine.Usage + "\n" + extraUsage : CommandLine.Usage;
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
             errors.WriteLine(parsed.Error);
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(usage);
             return 0;
         }
 
@@ -48,7 +51,7 @@ public static class HostRunner
         if (!host.HasScene(start))
         {
             errors.WriteLine($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", host.SceneNames)}");
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(usage);
             return 2;
         }
         if (!options.SizeGiven && backend is RaylibBackend window && WindowPlacement.Load(host.Preferences) is { } placement)

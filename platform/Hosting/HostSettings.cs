@@ -7,7 +7,6 @@ public sealed record HostSettings
     public required string PreferencesFile { get; init; }
     public required string DataDirectory { get; init; }
     public bool NoAudio { get; init; }
-    public bool NoAds { get; init; }
     public bool Developer { get; init; }
     /// <summary>Let exceptions of components escape instead of logging them (tests want to see them).</summary>
     public bool StrictErrors { get; init; }
@@ -22,7 +21,6 @@ public sealed record HostSettings
         PreferencesFile = Path.Combine(o.ResolvePreferencesDirectory(app), "preferences"),
         DataDirectory = o.ResolveDataDirectory(app),
         NoAudio = o.NoAudio,
-        NoAds = o.NoAds,
         Developer = o.Developer,
     };
 }

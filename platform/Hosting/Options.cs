@@ -10,7 +10,6 @@ public sealed record Options
     /// <summary>The size was asked for; otherwise the window comes back at the size and place it was left.</summary>
     public bool SizeGiven { get; init; }
     public bool NoAudio { get; init; }
-    public bool NoAds { get; init; }
     /// <summary>Developer aids on: frame-time overlay and the screenshot key.</summary>
     public bool Developer { get; init; }
     public string? StartScene { get; init; }

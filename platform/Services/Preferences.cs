@@ -11,7 +11,7 @@ public sealed class Preferences
     public const int MaxBytes = 1024 * 1024;
     /// <summary>Longer keys or texts are dropped at load: no setting needs them, and each would be drawn or written
     /// again and again.</summary>
-    public const int MaxTextLength = 1024;
+    public const int MaxTextLength = 4096;
 
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();

@@ -11,19 +11,6 @@ public class PlayerGameTests
     private const int Width = 1280, Height = 720;
     private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
-    private const string TwoHearts = """
-        game Two Hearts
-        size 2 1
-        build descending
-        move descending
-        tableau 0 0
-        build ascending samesuit startace
-        win totalcards:2
-        foundation 1 0
-        addcard 0 hearts 2 open
-        addcard 0 hearts 1 open
-        """;
-
     private static void StepUntil(Twin twin, Func<bool> done, string what)
     {
         for (var i = 0; i < 600 && !done(); i++) twin.Steps(1);
@@ -36,7 +23,7 @@ public class PlayerGameTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("own");
         Directory.CreateDirectory(Path.Combine(folders.Data, "games"));
-        File.WriteAllText(Path.Combine(folders.Data, "games", "twohearts.txt"), TwoHearts);
+        File.WriteAllText(Path.Combine(folders.Data, "games", "twohearts.txt"), SharedDefinitions.TwoHearts);
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.SelectScene);
         app.WaitForWindow();
         using var twin = new Twin(screen, folders, ScenesComponent.SelectScene);

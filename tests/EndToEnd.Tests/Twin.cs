@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Platform;
 using SolitaireEngine;
 using SolitaireGame;
@@ -19,7 +18,6 @@ public sealed class Twin : IDisposable
     /// <param name="from">The real run's folders: the twin starts from a copy of its preferences and saved game.</param>
     public Twin(XScreen screen, Workspace from, string scene)
     {
-        ResetShared();
         _folder = Directory.CreateTempSubdirectory("e2e-twin-").FullName;
         var prefs = Path.Combine(_folder, "preferences");
         var data = Path.Combine(_folder, "data");
@@ -33,17 +31,8 @@ public sealed class Twin : IDisposable
             foreach (var f in Directory.GetFiles(games)) File.Copy(f, Path.Combine(data, "games", Path.GetFileName(f)));
         }
         _backend = new HeadlessBackend(screen.Width, screen.Height);
-        Host = new Host(_backend, new HostSettings
-        {
-            ResourcesRoot = SolitaireProcess.Resources,
-            PreferencesFile = prefs,
-            DataDirectory = data,
-            NoAudio = true,
-            NoAds = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-        });
-        Program.RegisterScenes(Host);
+        Host = HeadlessHosts.Create(_backend, SolitaireProcess.Resources, prefs, data, Logged.Add, strict: false);
+        Program.RegisterScenes(Host, new GameOptions { NoAds = true });
         Host.LoadScene(scene);
         Steps(3);
     }
@@ -178,34 +167,8 @@ public sealed class Twin : IDisposable
     /// <summary>The game in play as the program saves it, to compare with the window's saved game.</summary>
     public SavedGame Saved() => SavedGame.Capture(Game, Table.gameFile);
 
-    /// <summary>Shared slots of the game's components outlive a host; each twin starts from none.</summary>
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        EditorSession.Reset();
-        Audio.Settings.areSettingsLoaded = false;
-        foreach (var f in typeof(Audio.Settings).GetFields(BindingFlags.Static | BindingFlags.Public))
-            if (f.GetValue(null) is List<Action> subscribers) subscribers.Clear();
-        foreach (var type in typeof(SolitaireComponent).Assembly.GetTypes())
-            foreach (var name in new[] { "instance" })
-            {
-                const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-                if (type.GetField(name, flags) is { } f && !f.IsInitOnly && !f.FieldType.IsValueType) f.SetValue(null, null);
-                else if (type.GetProperty(name, flags) is { } p && p.GetSetMethod(true) is { } set && !p.PropertyType.IsValueType) set.Invoke(null, [null]);
-            }
-    }
-
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
@@ -214,6 +177,8 @@ public sealed class Twin : IDisposable
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class TwinCollection
 {
-    // The game keeps its selection, drag, handed-over game and singletons in shared slots, so twins take turns.
+    // Each test drives a real program on its own X screen with real input and waits on its frames; beside another
+    // software-rendered window its frames come late and the test's waits run out, so the window tests take turns.
+    // (The twins alone could run side by side: each host has its own session.)
     public const string Name = "twin";
 }

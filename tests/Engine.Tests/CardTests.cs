@@ -54,6 +54,26 @@ public class CardTests
         Assert.Equal((suit, rank, open), (back.suit, back.rank, back.open));
     }
 
+    [Theory]
+    [InlineData(21, true, 21)]
+    [InlineData(1021, true, 21)]
+    [InlineData(93, true, 93)]
+    [InlineData(1093, true, 93)]
+    [InlineData(20, false, 20)]       // rank 0
+    [InlineData(34, false, 34)]       // rank 14
+    [InlineData(13, false, 13)]       // suit 0
+    [InlineData(101, false, 101)]     // suit 5
+    [InlineData(1000, false, 0)]
+    [InlineData(2021, false, 1021)]   // closed twice
+    [InlineData(-1, false, -1)]
+    public void HashesAreReadAsCards(int hash, bool isCard, int face)
+    {
+        Assert.Equal(isCard, Card.IsCardHash(hash));
+        Assert.Equal(face, Card.FaceOfHash(hash));
+        if (isCard)
+            Assert.Equal(face, Card.FaceHash(new Card(hash).rank, new Card(hash).suit));
+    }
+
     [Fact]
     public void HashEdgesFollowTheFormula()
     {

@@ -5,7 +5,7 @@ namespace Engine.Tests;
 /// <summary>Every game of the list: it loads and deals cleanly, its win is sane, and a known deal is won by the search.</summary>
 public class CatalogueTests
 {
-    private static readonly string Folder = RepoFolders.Games;
+    private static readonly string Folder = Repository.Games;
 
     private static List<string[]> Lines() =>
         File.ReadAllText(Path.Combine(Folder, "list")).Split('\n').Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();

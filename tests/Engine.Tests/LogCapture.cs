@@ -3,28 +3,17 @@ using SolitaireEngine;
 namespace Engine.Tests;
 
 /// <summary>
-/// Collects the log entries written on the current thread while it is alive, so tests
-/// running in parallel never see each other's lines.
+/// Collects the log entries written in the current flow of control while it is alive; the engine's sinks
+/// belong to the flow that adds them, so tests running in parallel never see each other's lines.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    [ThreadStatic]
-    private static List<string>? current;
-
-    static LogCapture()
-    {
-        Utility.LogSink += s => current?.Add(s);
-    }
-
-    private readonly List<string>? previous;
-
     public LogCapture()
     {
-        previous = current;
-        current = Lines;
+        Utility.LogSink += Lines.Add;
     }
 
     public List<string> Lines { get; } = new();
 
-    public void Dispose() => current = previous;
+    public void Dispose() => Utility.LogSink -= Lines.Add;
 }

@@ -7,7 +7,7 @@ public class TalonRefillTests
     public static TheoryData<string> Definitions()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(RepoFolders.Games, "*.txt").Order()) data.Add(Path.GetFileName(f));
+        foreach (var f in Directory.GetFiles(Repository.Games, "*.txt").Order()) data.Add(Path.GetFileName(f));
         return data;
     }
 
@@ -19,7 +19,7 @@ public class TalonRefillTests
     {
         using var quiet = Utility.Silence();
         var game = SolGame.InstantiateGame(file);
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(RepoFolders.Games, file)));
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Games, file)));
         game.NewGame(1);
         while (game.HasQueuedMoves()) { }
         var talon = game.FindStack<Talon>();

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class AdvertisingTests
 {
     private static readonly string[] AdLines =
@@ -103,6 +102,18 @@ public class AdvertisingTests
         Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
     }
 
+    [Theory]
+    [InlineData(new[] { "--no-ads" }, true, new string[0])]
+    [InlineData(new[] { "--size", "800x600", "--no-ads", "--developer" }, true, new[] { "--size", "800x600", "--developer" })]
+    [InlineData(new[] { "--developer" }, false, new[] { "--developer" })]
+    public void TheGameTakesItsOwnOptionsAndLeavesTheRestToThePlatform(string[] args, bool noAds, string[] rest)
+    {
+        var options = GameOptions.Parse(args, out var left);
+        Assert.Equal(noAds, options.NoAds);
+        Assert.Equal(rest, left);
+        Assert.Null(CommandLine.Parse(left).Error);
+    }
+
     [Fact]
     public void ALaterCopyRemovesItselfAndTheIdsComeFromTheSettingsFile()
     {
@@ -113,7 +124,7 @@ public class AdvertisingTests
         h.Open(ScenesComponent.GameScene);
         Assert.Same(first, AdMobAds.instance);
         Assert.Single(h.Alive(AdMobAds.ObjectName));
-        var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "settings", "ads.txt")));
+        var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(Repository.Resources, "settings", "ads.txt")));
         Assert.Equal(settings["interstitialAndroid"], first!.adMobInterstitialID);
         Assert.Equal(settings["bannerAndroid"], first.bannerView!.AdUnitId);
         Assert.All(settings.Values, id => Assert.True(AdUnitId.IsValid(id), id));

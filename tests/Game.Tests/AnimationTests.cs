@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class AnimationTests
 {
     private static SceneObject Displace(TableHost t, int pile, int card, Vector2 by)

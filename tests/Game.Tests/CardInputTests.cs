@@ -5,7 +5,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class CardInputTests
 {
     private const int Tableau0 = 0, Tableau1 = 1, Foundation0 = 2, Talon = 4, Waste = 5;
@@ -131,7 +130,7 @@ public class CardInputTests
     [Fact]
     public void In_golf_a_double_tap_plays_the_card_tapped_and_nothing_else_until_the_player_asks_for_auto()
     {
-        using var t = new TableHost(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "golf.txt")));
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "golf.txt")));
         const int foundation = 7;
         t.Lay((0, "S7"), (1, "H6"), (2, "H7"), (3, ""), (4, ""), (5, ""), (6, ""), (foundation, "H8"));
         Assert.True(t.Table.FoundationIsWaste);

@@ -56,7 +56,6 @@ public class Counting : CheckedComponent
     [CanBeNull] public Counting? partner;
 }
 
-[Collection(TableCollection.Name)]
 public class CheckedComponentTests
 {
     private static (ScreensHost Screens, List<string> Log) Host()

@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class ContinueAndWinTests
 {
     /// <summary>Deal 7 of the patience game with one card dealt from its talon.</summary>

@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class DealSearcherTests
 {
     // Every deal wins: one suit on a stock that turns over without end.

@@ -6,7 +6,6 @@ namespace Game.Tests;
 
 /// <summary>What is on disk after every frame, as a kill at that moment would leave it: a deal that can be resumed
 /// is counted as played, and a win is recorded before its save is forgotten.</summary>
-[Collection(TableCollection.Name)]
 public class DurableRecordsTests
 {
     // Two moves: the ace, then the two wins.

@@ -31,7 +31,7 @@ public class EditorTests
     private static ScreensHost Editing(string text, string name = "")
     {
         var screens = Screens();
-        EditorSession.Open(text, name, saved: false);
+        EditorSession.Current.Open(text, name, saved: false);
         screens.Open(EditorScene.Name);
         return screens;
     }
@@ -80,7 +80,7 @@ public class EditorTests
 
         s.Click("AnotherDeal");
         Assert.NotEqual(seed, table.game!.currentSeed);
-        Assert.Contains($"Deal {EditorSession.Seed}:", s.Component<Label>("EditorStatus").Text);
+        Assert.Contains($"Deal {EditorSession.Current.Seed}:", s.Component<Label>("EditorStatus").Text);
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class EditorTests
         Assert.Equal(("easy", Easy + "\ndeal 1 to 2 1 open"), draft.Load());
 
         // As after a crash: a fresh run opens the editor on something else.
-        EditorSession.Reset();
+        EditorSession.Current.Reset();
         s.Open(ScenesComponent.SelectScene);
         s.Click("NewGame");
         Assert.True(s.WaitForScene(EditorScene.Name));
@@ -208,7 +208,7 @@ public class EditorTests
         Assert.Equal(1, Table(s).game!.stacks[2].Count);
 
         // Discarded, it is gone for good.
-        EditorSession.Reset();
+        EditorSession.Current.Reset();
         s.Open(EditorScene.Name);
         Assert.True(Shown(s, "DraftOffer"));
         s.Click("DiscardDraft");
@@ -247,7 +247,7 @@ public class EditorTests
         Assert.False(File.Exists(new SavedGameStore(s.Host.App.DataDirectory).FilePath));
         Assert.Equal(0, s.Host.Preferences.GetInt("little.played", 0));
         Assert.Null(SolitaireComponent.gameState);
-        Assert.Null(PlayTest.Current);
+        Assert.Null(EditorSession.Current.PlayTest);
     }
 
     [Fact]

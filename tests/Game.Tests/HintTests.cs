@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class HintTests
 {
     private static SceneObject[] Arrows(TableHost t) => t.Table.hintLine!.Children.ToArray();
@@ -108,10 +107,10 @@ public class HintTests
     [Fact]
     public void A_hint_in_a_pairing_game_shows_a_pair_of_uncovered_cards()
     {
-        using var t = new TableHost(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "pyramid_relaxed.txt")));
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_relaxed.txt")));
         // A pairing game is chosen by its file name; the test's own file name is not one.
         var game = new SolitaireEngine.SolGame_pyramid();
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", "pyramid_relaxed.txt")));
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_relaxed.txt")));
         game.NewGame(1);
         t.Table.game = game;
         t.Table.Recalculate();

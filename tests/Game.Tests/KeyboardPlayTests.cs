@@ -3,20 +3,8 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class KeyboardPlayTests
 {
-    private const string Tiny = """
-        game Tiny
-        size 2 1
-        build descending
-        move descending
-        tableau 0 0
-        build ascending samesuit startace
-        win totalcards:2
-        foundation 1 0
-        """;
-
     private static KeyboardPlayComponent Keyboard(TableHost t)
     {
         var k = t.Table.Object.AddComponent<KeyboardPlayComponent>();
@@ -63,7 +51,7 @@ public class KeyboardPlayTests
     [Fact]
     public void A_short_game_is_won_from_the_keyboard_alone()
     {
-        using var t = new TableHost(Tiny);
+        using var t = new TableHost(SharedDefinitions.Tiny);
         t.Lay((0, "H2 HA"));
         Keyboard(t);
         Press(t, Key.Down);

@@ -5,7 +5,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class LayoutTests
 {
     [Theory]
@@ -145,7 +144,6 @@ public class LayoutTests
     }
 }
 
-[Collection(TableCollection.Name)]
 public class ToolbarLayoutTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class NavigationTests
 {
     private const string Bare = "Test/Bare";

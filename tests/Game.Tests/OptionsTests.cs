@@ -1,10 +1,8 @@
-using Audio;
 using Platform;
 using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class OptionsTests
 {
     private static OptionsComponent Options(ShellHost h) => h.Component<OptionsComponent>("Canvas");

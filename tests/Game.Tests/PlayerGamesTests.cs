@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class PlayerGamesTests
 {
     private const string Mine = """
@@ -184,7 +183,7 @@ public class PlayerGamesTests
     [Fact]
     public void The_example_definition_of_the_readme_is_understood_whole_and_deals_every_card()
     {
-        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(TableHost.ShippedResources())!, "README.md"));
+        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Repository.Resources)!, "README.md"));
         var start = Array.FindIndex(readme, l => l.Trim() == "game Little Klondike");
         Assert.True(start >= 0, "the README has no example definition");
         var example = string.Join('\n', readme.Skip(start).TakeWhile(l => l.StartsWith("      ") || l.Trim() == "").Select(l => l.Trim()));

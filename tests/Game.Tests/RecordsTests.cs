@@ -4,15 +4,12 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public sealed class RecordsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("records-tests-").FullName;
 
     public void Dispose()
     {
-        TableHost.ResetShared();
-        GameRecords.lastWin = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -76,17 +73,6 @@ public sealed class RecordsTests : IDisposable
     [InlineData(3723, "1:02:03")]
     public void Times_read_as_a_clock(int seconds, string text) => Assert.Equal(text, GameRecords.Clock(seconds));
 
-    private const string Tiny = """
-        game Tiny
-        size 2 1
-        build descending
-        move descending
-        tableau 0 0
-        build ascending samesuit startace
-        win totalcards:2
-        foundation 1 0
-        """;
-
     private static void Move(TableHost t)
     {
         t.Table.MoveAndBuild(t.Pile(0), t.Pile(0).Count - 1, t.Pile(1));
@@ -97,7 +83,7 @@ public sealed class RecordsTests : IDisposable
     [Fact]
     public void The_table_keeps_the_records_beside_the_played_and_won_counts()
     {
-        using var t = new TableHost(Tiny, prefs: p =>
+        using var t = new TableHost(SharedDefinitions.Tiny, prefs: p =>
         {
             p.SetInt("testgame.played", 2);
             p.SetInt("testgame.won", 2);

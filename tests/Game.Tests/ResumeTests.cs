@@ -4,14 +4,12 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public sealed class ResumeTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("resume-tests-").FullName;
 
     public void Dispose()
     {
-        TableHost.ResetShared();
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class RulesHelpTests
 {
     private static SolGame Dealt(string definition)
@@ -118,7 +117,7 @@ public class RulesHelpTests
     public void The_shipped_games_say_their_family_rules(string file, string[] said)
     {
         var game = SolGame.InstantiateGame(file);
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", file)));
+        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", file)));
         game.NewGame(1);
         var text = HelpComponent.DescribeRules(game);
         foreach (var s in said) Assert.Contains(s, text);

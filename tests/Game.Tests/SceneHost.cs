@@ -9,50 +9,21 @@ namespace Game.Tests;
 /// and every log line kept.</summary>
 public abstract class SceneHost : IDisposable
 {
-    private static readonly string[] ShippedFolders = ["cardsets", "sprites", "fonts", "sfx", "settings"];
-
     protected SceneHost(string name, Action<string> fillResources, int width, int height,
         bool noAds = true, bool developer = false, Action<Preferences>? prefs = null)
     {
-        ResetShared();
-        Folder = Directory.CreateTempSubdirectory(name + "-tests-").FullName;
-        var resources = Path.Combine(Folder, "resources");
-        Directory.CreateDirectory(Path.Combine(resources, "games"));
-        var shipped = TableHost.ShippedResources();
-        foreach (var folder in ShippedFolders)
-            if (Directory.Exists(Path.Combine(shipped, folder)))
-                Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(shipped, folder));
-        fillResources(resources);
+        _folder = new TestFolder(name + "-tests", "cardsets", "sprites", "fonts", "sfx", "settings");
+        fillResources(_folder.Resources);
         Backend = new HeadlessBackend(width, height);
-        Host = new Host(Backend, new HostSettings
-        {
-            ResourcesRoot = resources,
-            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = Path.Combine(Folder, "data"),
-            StrictErrors = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-            NoAudio = true,
-            NoAds = noAds,
-            Developer = developer,
-        });
+        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, developer: developer);
         prefs?.Invoke(Host.Preferences);
-        Program.RegisterScenes(Host);
+        Program.RegisterScenes(Host, new GameOptions { NoAds = noAds });
         Utility.LogSink += Logged.Add;
     }
 
-    /// <summary>The shared slots of the game, emptied between tests.</summary>
-    public static void ResetShared()
-    {
-        TableHost.ResetShared();
-        ScenesComponent.previousScene = null;
-        ScenesComponent.currentScene = null;
-        HelpComponent.gameFile = "";
-        HelpComponent.gameTitle = "";
-        GameRecords.lastWin = null;
-    }
+    private readonly TestFolder _folder;
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public List<string> Logged { get; } = new();
@@ -94,9 +65,8 @@ public abstract class SceneHost : IDisposable
     public void Dispose()
     {
         Utility.LogSink -= Logged.Add;
-        ResetShared();
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class ScreenFlowTests
 {
     [Theory]
@@ -121,7 +120,7 @@ public class ScreenFlowTests
     [Fact]
     public void No_link_ships_with_a_placeholder_address_and_the_privacy_page_names_every_file_the_game_keeps()
     {
-        var links = LinkSettings.Parse(File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "settings", "links.txt")));
+        var links = LinkSettings.Parse(File.ReadAllText(Path.Combine(Repository.Resources, "settings", "links.txt")));
         Assert.DoesNotContain(links.Values, v => v.Contains("example.", StringComparison.OrdinalIgnoreCase));
 
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);

@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class SelectionTests
 {
     private static ScreensHost OpenSelect(string? list = ScreenGames.List, int width = 1280, int height = 800)

@@ -14,7 +14,7 @@ public sealed class ShellHost : SceneHost
         int width = 1280, int height = 720)
         : base("shell", resources =>
         {
-            var shipped = TableHost.ShippedResources();
+            var shipped = Repository.Resources;
             foreach (var game in new[] { "klondike", "freecell" })
                 if (File.Exists(Path.Combine(shipped, "games", game + ".txt")))
                     File.Copy(Path.Combine(shipped, "games", game + ".txt"), Path.Combine(resources, "games", game + ".txt"));

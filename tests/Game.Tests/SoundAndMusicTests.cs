@@ -1,10 +1,8 @@
-using Audio;
 using Platform;
 using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class SoundAndMusicTests
 {
     [Theory]

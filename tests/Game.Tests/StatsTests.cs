@@ -2,7 +2,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class StatsTests
 {
     [Theory]

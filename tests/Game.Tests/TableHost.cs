@@ -14,28 +14,12 @@ public sealed class TableHost : IDisposable
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
         string? dataDirectory = null, Action? beforeStart = null)
     {
-        ResetShared();
-        beforeStart?.Invoke();
-        Folder = Directory.CreateTempSubdirectory("table-tests-").FullName;
-        var resources = Path.Combine(Folder, "resources");
-        Directory.CreateDirectory(Path.Combine(resources, "games"));
-        var shipped = ShippedResources();
-        foreach (var folder in new[] { "cardsets", "sprites", "fonts", "sfx" })
-            if (Directory.Exists(Path.Combine(shipped, folder)))
-                Directory.CreateSymbolicLink(Path.Combine(resources, folder), Path.Combine(shipped, folder));
-        File.WriteAllText(Path.Combine(resources, "games", GameFile + ".txt"), definition);
+        _folder = new TestFolder("table-tests", "cardsets", "sprites", "fonts", "sfx");
+        File.WriteAllText(Path.Combine(_folder.Resources, "games", GameFile + ".txt"), definition);
         Backend = new HeadlessBackend(width, height);
-        Host = new Host(Backend, new HostSettings
-        {
-            ResourcesRoot = resources,
-            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = dataDirectory ?? Path.Combine(Folder, "data"),
-            StrictErrors = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-            NoAudio = true,
-        });
+        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory);
         prefs?.Invoke(Host.Preferences);
+        beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
         Table.gameFile = GameFile;
@@ -44,30 +28,12 @@ public sealed class TableHost : IDisposable
         Frame();
     }
 
-    public static void ResetShared()
-    {
-        CardComponent.SelectedInstance = null;
-        DragDropCardsComponent.DraggedInstance = null;
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
-        SolitaireComponent.pendingNote = null;
-        EditorSession.Reset();
-    }
+    private readonly TestFolder _folder;
 
-    /// <summary>The repository's resources folder: above the test's folder, or above this source file when the
-    /// build put its output elsewhere.</summary>
-    public static string ShippedResources([System.Runtime.CompilerServices.CallerFilePath] string source = "")
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "resources", "cardsets");
-                if (Directory.Exists(candidate) && dir.GetFiles("Solitaire.sln").Length > 0) return Path.Combine(dir.FullName, "resources");
-            }
-        throw new DirectoryNotFoundException("resources folder of the repository");
-    }
+    /// <summary>The repository's resources folder (kept for tests that still ask the table host for it).</summary>
+    public static string ShippedResources() => Repository.Resources;
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public SolitaireComponent Table { get; }
@@ -139,15 +105,15 @@ public sealed class TableHost : IDisposable
 
     public void Dispose()
     {
-        ResetShared();
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>A name that test classes written before each host had its own session put themselves under; it no
+/// longer keeps them from running beside the others. New tests need no collection.</summary>
+[CollectionDefinition(Name)]
 public sealed class TableCollection
 {
-    // The table keeps its selection, drag and handed-over game in shared slots.
     public const string Name = "table";
 }

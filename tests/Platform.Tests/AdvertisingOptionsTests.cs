@@ -5,16 +5,18 @@ namespace Platform.Tests;
 public class AdvertisingOptionsTests
 {
     [Theory]
-    [InlineData(new string[0], false, false)]
-    [InlineData(new[] { "--no-ads" }, true, false)]
-    [InlineData(new[] { "--developer" }, false, true)]
-    [InlineData(new[] { "--developer", "--no-ads" }, true, true)]
-    public void NoAdsAndDeveloperReachTheHostSettings(string[] args, bool noAds, bool developer)
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--developer" }, true)]
+    public void DeveloperReachesTheHostSettings(string[] args, bool developer)
     {
         var options = CommandLine.Parse(args).Options!;
         var settings = HostSettings.FromOptions(options, "test");
-        Assert.Equal((noAds, developer), (settings.NoAds, settings.Developer));
+        Assert.Equal(developer, settings.Developer);
     }
+
+    [Fact]
+    public void AdvertisingIsNoPlatformOption() =>
+        Assert.Equal("Unknown option \"--no-ads\"", CommandLine.Parse(["--no-ads"]).Error);
 
     [Theory]
     [InlineData("house/banner-android", true)]

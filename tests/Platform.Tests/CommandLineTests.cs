@@ -44,7 +44,7 @@ public class CommandLineTests
     public void The_runner_prints_the_message_and_usage_and_fails_on_a_bad_option()
     {
         var output = new StringWriter();
-        var code = HostRunner.Run(["--size", "huge"], "solitaire", _ => { }, SceneNames.Menu, output);
+        var code = HostRunner.Run(["--size", "huge"], "solitaire", _ => { }, "menu", output);
         Assert.NotEqual(0, code);
         Assert.Contains("--size", output.ToString());
         Assert.Contains(CommandLine.Usage, output.ToString());

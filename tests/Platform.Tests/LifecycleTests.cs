@@ -89,16 +89,16 @@ public class LifecycleTests
     public void Objects_that_survive_scene_switches_stay_and_the_rest_go()
     {
         using var t = new TestHost(withCamera: false);
-        t.Host.RegisterScene(SceneNames.Menu, h => new SceneObject(h, "menu thing"));
-        t.Host.RegisterScene(SceneNames.Game, h => new SceneObject(h, "table"));
-        t.Host.LoadScene(SceneNames.Menu);
+        t.Host.RegisterScene("menu", h => new SceneObject(h, "menu thing"));
+        t.Host.RegisterScene("game", h => new SceneObject(h, "table"));
+        t.Host.LoadScene("menu");
         var music = new SceneObject(t.Host, "music");
         music.SurviveSceneSwitches();
         var menuThing = t.Host.Find("menu thing");
 
-        t.Host.LoadScene(SceneNames.Game);
+        t.Host.LoadScene("game");
 
-        Assert.Equal(SceneNames.Game, t.Host.Scene.Name);
+        Assert.Equal("game", t.Host.Scene.Name);
         Assert.False(SceneObject.Exists(menuThing));
         Assert.Same(music, t.Host.Find("music"));
         Assert.NotNull(t.Host.Find("table"));
@@ -108,9 +108,9 @@ public class LifecycleTests
     public void A_scene_switch_asked_inside_a_frame_happens_at_its_end()
     {
         using var t = new TestHost(withCamera: false);
-        t.Host.RegisterScene(SceneNames.Menu, h => new SceneObject(h, "menu").AddComponent<Recorder>().OnUpdate = r => r.Host.LoadScene(SceneNames.Win));
-        t.Host.RegisterScene(SceneNames.Win, h => new SceneObject(h, "win"));
-        t.Host.LoadScene(SceneNames.Menu);
+        t.Host.RegisterScene("menu", h => new SceneObject(h, "menu").AddComponent<Recorder>().OnUpdate = r => r.Host.LoadScene("win"));
+        t.Host.RegisterScene("win", h => new SceneObject(h, "win"));
+        t.Host.LoadScene("menu");
 
         t.Frame();
 
@@ -134,13 +134,13 @@ public class LifecycleTests
     {
         using var t = new TestHost(withCamera: false);
         OnePerRun.Instance = null;
-        t.Host.RegisterScene(SceneNames.Menu, h => new SceneObject(h, "shots").AddComponent<OnePerRun>());
-        t.Host.RegisterScene(SceneNames.Select, h => new SceneObject(h, "shots").AddComponent<OnePerRun>());
-        t.Host.LoadScene(SceneNames.Menu);
+        t.Host.RegisterScene("menu", h => new SceneObject(h, "shots").AddComponent<OnePerRun>());
+        t.Host.RegisterScene("select", h => new SceneObject(h, "shots").AddComponent<OnePerRun>());
+        t.Host.LoadScene("menu");
         var first = OnePerRun.Instance;
         t.Frame();
 
-        t.Host.LoadScene(SceneNames.Select);
+        t.Host.LoadScene("select");
         t.Frame();
 
         Assert.Same(first, OnePerRun.Instance);

@@ -78,4 +78,16 @@ public class PreferencesTests : IDisposable
         t.Frame();
         Assert.Equal("freecell", new Preferences(t.Host.Preferences.FilePath).GetString("defaultGame"));
     }
+
+    [Fact]
+    public void Texts_past_the_cap_are_dropped_at_load_and_the_rest_is_kept()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"Ints\":{\"klondike.played\":4},\"Strings\":{\"cardset\":\"modern\",\"defaultGame\":\""
+            + new string('k', 100_000) + "\"}}");
+        var p = new Preferences(FilePath, _log.Add);
+        Assert.False(p.HasKey("defaultGame"));
+        Assert.Equal(("modern", 4), (p.GetString("cardset"), p.GetInt("klondike.played")));
+        Assert.Contains(_log, l => l.Contains("\"defaultGame\" is longer than"));
+    }
 }

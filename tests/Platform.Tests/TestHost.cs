@@ -13,15 +13,7 @@ public sealed class TestHost : IDisposable
         Directory.CreateDirectory(resources);
         CopyShipped("fonts", resources);
         Backend = new HeadlessBackend(width, height);
-        Host = new Host(Backend, new HostSettings
-        {
-            ResourcesRoot = resources,
-            PreferencesFile = Path.Combine(Folder, "config", "preferences"),
-            DataDirectory = Path.Combine(Folder, "data"),
-            StrictErrors = true,
-            Log = Logged.Add,
-            RandomSeed = 1,
-        });
+        Host = HeadlessHosts.Create(Backend, resources, Path.Combine(Folder, "config", "preferences"), Path.Combine(Folder, "data"), Logged.Add);
         if (withCamera) Camera = new SceneObject(Host, "Main Camera").AddComponent<Camera>();
     }
 

@@ -23,7 +23,7 @@ public class WriteFailureTests(ITestOutputHelper output)
 
         var filler = trouble == "full" ? disk.Fill() : null;
         if (filler is null) disk.MakeReadOnly(true);
-        prefs.SetString("big", new string('x', 20_000));
+        prefs.SetString("big", new string('x', 3_000));
         for (var i = 0; i < 5; i++) Assert.False(prefs.Save());
 
         Assert.Equal(reason, prefs.Failure.Reason);
@@ -36,7 +36,7 @@ public class WriteFailureTests(ITestOutputHelper output)
         Assert.True(prefs.Save());
         Assert.Null(prefs.Failure.Reason);
         Assert.Equal(2, log.Count);
-        Assert.Equal(new string('x', 20_000), new Preferences(path, log.Add).GetString("big"));
+        Assert.Equal(new string('x', 3_000), new Preferences(path, log.Add).GetString("big"));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class WriteFailureTests(ITestOutputHelper output)
                 var errors = new StringWriter();
                 var opened = false;
                 var code = HostRunner.Run(["--prefs-dir", dir, "--data-dir", Path.Combine(dir, "data")], "solitaire",
-                    _ => opened = true, SceneNames.Menu, errors);
+                    _ => opened = true, "menu", errors);
                 Assert.Equal(3, code);
                 Assert.False(opened);
                 Assert.Contains("solitaire is running already with the preferences in " + dir, errors.ToString());

@@ -8,7 +8,7 @@ public class CardSetTests
     private const int Faces = 52;
 
     private static string[] SetNames() =>
-        Directory.GetDirectories(Path.Combine(ResourceRoot.Path, "cardsets"))
+        Directory.GetDirectories(Path.Combine(Repository.Resources, "cardsets"))
             .Select(dir => Path.GetFileName(dir))
             .Order(StringComparer.Ordinal)
             .ToArray();
@@ -16,7 +16,7 @@ public class CardSetTests
     public static TheoryData<string> CardSets() => new(SetNames());
 
     private static string[] Listing(string set) =>
-        Directory.GetFiles(Path.Combine(ResourceRoot.Path, "cardsets", set))
+        Directory.GetFiles(Path.Combine(Repository.Resources, "cardsets", set))
             .Select(Path.GetFileName)
             .Order(StringComparer.Ordinal)
             .ToArray()!;
@@ -39,7 +39,7 @@ public class CardSetTests
     [MemberData(nameof(CardSets))]
     public void All_pictures_of_a_set_are_portrait_five_by_seven_and_as_large_as_the_first(string set)
     {
-        var folder = Path.Combine(ResourceRoot.Path, "cardsets", set);
+        var folder = Path.Combine(Repository.Resources, "cardsets", set);
         var first = PngInfo.Read(Path.Combine(folder, Listing(set)[0]));
         Assert.Equal(first.Width * 7, first.Height * 5);
         Assert.True(first.Height >= 448, $"{set}: cards {first.Height} px tall would blur on a large screen");
@@ -57,7 +57,7 @@ public class CardSetTests
     {
         foreach (var file in Listing(set))
         {
-            var info = PngInfo.Read(Path.Combine(ResourceRoot.Path, "cardsets", set, file));
+            var info = PngInfo.Read(Path.Combine(Repository.Resources, "cardsets", set, file));
             Assert.True(info.ColorType == PngInfo.ColorTypeRgba, $"{set}/{file} has no alpha channel");
             Assert.True(info.TopLeftAlpha == 0, $"{set}/{file}: corner alpha {info.TopLeftAlpha}");
         }
@@ -67,7 +67,7 @@ public class CardSetTests
     [MemberData(nameof(CardSets))]
     public void Faces_back_and_placeholder_are_all_different_pictures(string set)
     {
-        var folder = Path.Combine(ResourceRoot.Path, "cardsets", set);
+        var folder = Path.Combine(Repository.Resources, "cardsets", set);
         var hashes = Listing(set)
             .Select(file => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(folder, file)))))
             .ToArray();
@@ -85,10 +85,10 @@ public class CardSetTests
     [MemberData(nameof(CardSets))]
     public void Sets_differ_from_each_other(string set)
     {
-        var mine = File.ReadAllBytes(Path.Combine(ResourceRoot.Path, "cardsets", set, "52.png"));
+        var mine = File.ReadAllBytes(Path.Combine(Repository.Resources, "cardsets", set, "52.png"));
         foreach (var other in SetNames().Where(o => o != set))
         {
-            var theirs = File.ReadAllBytes(Path.Combine(ResourceRoot.Path, "cardsets", other, "52.png"));
+            var theirs = File.ReadAllBytes(Path.Combine(Repository.Resources, "cardsets", other, "52.png"));
             Assert.False(mine.AsSpan().SequenceEqual(theirs), $"{set} and {other} share their back");
         }
     }

@@ -5,8 +5,8 @@ namespace Resources.Tests;
 public class SoundResourceTests
 {
     private const int Megabyte = 1024 * 1024;
-    private static readonly string Sfx = Path.Combine(ResourceRoot.Path, "sfx");
-    private static readonly string Music = Path.Combine(ResourceRoot.Path, "music");
+    private static readonly string Sfx = Path.Combine(Repository.Resources, "sfx");
+    private static readonly string Music = Path.Combine(Repository.Resources, "music");
 
     public static TheoryData<string> Effects() => new("click", "cardPlace2", "cardSlide3");
 

@@ -2,7 +2,7 @@ namespace Resources.Tests;
 
 public class SpriteTests
 {
-    private static string Sprite(string name) => Path.Combine(ResourceRoot.Path, "sprites", name);
+    private static string Sprite(string name) => Path.Combine(Repository.Resources, "sprites", name);
 
     [Theory]
     [InlineData("background.png")]

@@ -9,7 +9,7 @@ namespace Robustness.Tests;
 /// that reads but does not fit its game leaves the game as it was.</summary>
 public class SavedGameFuzzTests
 {
-    private static string Definition => File.ReadAllText(Path.Combine(RepoRoot.Games, "klondike.txt"));
+    private static string Definition => File.ReadAllText(Path.Combine(Repository.Games, "klondike.txt"));
 
     private static SolGame Fresh(int seed)
     {

@@ -1,6 +1,6 @@
 using CardArt;
 
-var root = RepoRoot.Find(Directory.GetCurrentDirectory());
+var root = Repository.Root;
 var resources = Path.Combine(root, "resources");
 var docs = Path.Combine(root, "docs", "art");
 CardSet[] sets = [new ClassicSet(), new FourColorSet(), new ModernSet()];

@@ -13,13 +13,13 @@ if (o is null)
 List<string> games = o.Games.ToList();
 if (o.All)
 {
-    games.AddRange(File.ReadAllLines(Path.Combine(RepoRoot.Games, "list"))
+    games.AddRange(File.ReadAllLines(Path.Combine(Repository.Games, "list"))
         .Where(l => l.Length > 0).Select(l => l.Split('\t')[0]));
 }
 int without = 0;
 foreach (string file in games)
 {
-    if (!File.Exists(Path.Combine(RepoRoot.Games, file)))
+    if (!File.Exists(Path.Combine(Repository.Games, file)))
     {
         Console.Error.WriteLine("no such game: " + file);
         without++;

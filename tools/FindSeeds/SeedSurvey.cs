@@ -12,7 +12,7 @@ public static class SeedSurvey
 {
     public static List<DealOutcome> Run(string file, Options o)
     {
-        string text = File.ReadAllText(Path.Combine(RepoRoot.Games, file));
+        string text = File.ReadAllText(Path.Combine(Repository.Games, file));
         var outcomes = new ConcurrentBag<DealOutcome>();
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = o.Threads };
         Parallel.For(o.From, o.To + 1, parallel, seed =>

@@ -23,24 +23,20 @@ public static class EditorFuzzer
     public static Outcome Run(int seed, int steps, string workFolder, IReadOnlyList<string> definitions)
     {
         var random = new Random(seed);
-        EditorSession.Reset();
-        SolitaireComponent.gameState = null;
-        SolitaireComponent.resumeGame = null;
         var backend = new HeadlessBackend(1280, 720);
         using var host = new Host(backend, new HostSettings
         {
-            ResourcesRoot = Path.Combine(RepoRoot.Path, "resources"),
+            ResourcesRoot = Path.Combine(TestSupport.Repository.Root, "resources"),
             PreferencesFile = Path.Combine(workFolder, "config", "preferences"),
             DataDirectory = Path.Combine(workFolder, "data"),
             StrictErrors = true,
             Log = _ => { },
             RandomSeed = seed,
             NoAudio = true,
-            NoAds = true,
         });
-        SolitaireGame.Program.RegisterScenes(host);
+        SolitaireGame.Program.RegisterScenes(host, new GameOptions { NoAds = true });
         var first = definitions[random.Next(definitions.Count)];
-        EditorSession.Open(first, "fuzz" + seed, saved: false);
+        EditorSession.Current.Open(first, "fuzz" + seed, saved: false);
         host.LoadScene(EditorScene.Name);
         host.Frames(3);
         var editor = host.Find("DefinitionEditor")!.GetComponent<TextEditor>()!;
@@ -96,7 +92,7 @@ public static class EditorFuzzer
                         if (random.Next(4) == 0)
                         {
                             component.Save();
-                            if (EditorSession.SavedText == document.Text) saves++;
+                            if (EditorSession.Current.SavedText == document.Text) saves++;
                         }
                         else host.Frames(random.Next(1, 10));
                         break;
@@ -116,7 +112,7 @@ public static class EditorFuzzer
             host.Frames((int)(EditorComponent.DraftDelay * 60) + 5);
             var last = document.Text;
             var draft = component.Draft.Load();
-            var saved = EditorSession.SavedText;
+            var saved = EditorSession.Current.SavedText;
             if (last != saved && draft?.Text != last) return new Outcome(steps, saves, pastes, "the draft does not hold the unsaved text", last);
             if (last == saved && draft != null) return new Outcome(steps, saves, pastes, "a draft is left of a saved text", last);
             var path = PlayerGames.PathOf(PlayerGames.Folder(host.App.DataDirectory), "fuzz" + seed)!;

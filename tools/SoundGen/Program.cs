@@ -4,7 +4,7 @@ using SoundGen.Effects;
 using SoundGen.Music;
 using SoundGen.Songs;
 
-var root = RepoRoot.Find(Directory.GetCurrentDirectory());
+var root = Repository.Root;
 var sfx = Path.Combine(root, "resources", "sfx");
 var music = Path.Combine(root, "resources", "music");
 // The music folder must hold only the finished tracks (the player plays every clip in it),

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+
+namespace Platform;
+
+/// <summary>The run-wide state of one <see cref="Host"/>: the slots that outlive a scene, kept by type. Code
+/// without a host at hand (a game's static slots) reads <see cref="Current"/>, the session of the host that
+/// was last made or stepped in this flow of control, so hosts on other threads never see each other's state.
+/// Disposing the host empties its session.</summary>
+public sealed class Session
+{
+    private static readonly AsyncLocal<Session?> _current = new();
+    private readonly ConcurrentDictionary<Type, object> _slots = new();
+
+    /// <summary>The host this session belongs to; null for one made before any host, which the next host made in
+    /// the same flow takes over, so that slots filled before a host starts reach it.</summary>
+    public Host? Host { get; private set; }
+
+    /// <summary>Where the platform's own reports go (<see cref="PlatformLog"/>).</summary>
+    public Action<string> LogSink { get; set; } = Console.WriteLine;
+
+    public static Session Current => _current.Value ??= new Session();
+
+    /// <summary>The slot object of type <typeparamref name="T"/>, made on first use.</summary>
+    public T Get<T>() where T : class, new() => (T)_slots.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>The session a new host uses: the current one while no host has it, otherwise a new one.</summary>
+    internal static Session For(Host host)
+    {
+        var session = _current.Value is { Host: null } waiting ? waiting : new Session();
+        session.Host = host;
+        _current.Value = session;
+        return session;
+    }
+
+    /// <summary>Makes this session the current one of this flow (each frame of its host does).</summary>
+    internal void MakeCurrent()
+    {
+        if (!ReferenceEquals(_current.Value, this)) _current.Value = this;
+    }
+
+    /// <summary>Empties every slot; this flow then has no current session until one is made.</summary>
+    internal void Reset()
+    {
+        _slots.Clear();
+        LogSink = Console.WriteLine;
+        if (ReferenceEquals(_current.Value, this)) _current.Value = null;
+    }
+}
