@@ -11,12 +11,6 @@ public class PlayerGameTests
     private const int Width = 1280, Height = 720;
     private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
-    private static void StepUntil(Twin twin, Func<bool> done, string what)
-    {
-        for (var i = 0; i < 600 && !done(); i++) twin.Steps(1);
-        Assert.True(done(), $"the twin did not reach {what}; it is on {twin.SceneName}");
-    }
-
     [Fact]
     public void A_players_own_game_appears_under_its_type_and_is_won_from_the_keyboard()
     {
@@ -31,22 +25,13 @@ public class PlayerGameTests
         Thread.Sleep(SceneSwitch);
         twin.Steps(90);
 
-        player.Click(twin.Button("Types"));
-        twin.Steps(10);
-        Assert.Contains(PlayerGames.Type, twin.Captions());
-        // The types list runs past the bottom of its view: the wheel brings the last one up.
-        var list = twin.Button("canfield");
-        screen.Wheel(list, -12);
-        twin.Wheel(list, -12);
-        Thread.Sleep(300);
-        player.Click(twin.Button(PlayerGames.Type));
-        twin.Steps(10);
+        player.ShowYourGames();
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
         app.WaitFor("load game:twohearts.txt", picked);
 
         player.Click(twin.Button("Play"));
-        StepUntil(twin, () => twin.SceneName == ScenesComponent.GameScene, "the game");
+        twin.StepUntil(() => twin.SceneName == ScenesComponent.GameScene, "the game");
         twin.Steps(90);
         Thread.Sleep(SceneSwitch);
         var dealt = app.LineCount;

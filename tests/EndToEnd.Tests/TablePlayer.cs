@@ -77,6 +77,21 @@ public sealed class TablePlayer
         _twin.Click(at);
     }
 
+    /// <summary>On the selection screen: the list of the player's own games, at the end of the list of types.</summary>
+    public void ShowYourGames()
+    {
+        Click(_twin.Button("Types"));
+        _twin.Steps(10);
+        Assert.Contains(SolitaireGame.PlayerGames.Type, _twin.Captions());
+        // The types list runs past the bottom of its view: the wheel brings the last one up.
+        var list = _twin.Button("canfield");
+        _screen.Wheel(list, -12);
+        _twin.Wheel(list, -12);
+        Thread.Sleep(300);
+        Click(_twin.Button(SolitaireGame.PlayerGames.Type));
+        _twin.Steps(10);
+    }
+
     /// <summary>Waits until the window has saved the position the twin is in; fails with both when it does not come.</summary>
     public bool WaitInStep(TimeSpan? timeout = null, bool fail = true)
     {
