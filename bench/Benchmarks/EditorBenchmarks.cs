@@ -24,15 +24,8 @@ public class EditorBenchmarks
     {
         _quiet = new QuietConsole();
         _folder = Directory.CreateTempSubdirectory("bench-editor-").FullName;
-        _host = new Host(new HeadlessBackend(1280, 720), new HostSettings
-        {
-            ResourcesRoot = Repository.Resources,
-            PreferencesFile = Path.Combine(_folder, "config", "preferences"),
-            DataDirectory = Path.Combine(_folder, "data"),
-            Log = _ => { },
-            RandomSeed = 1,
-            NoAudio = true,
-        });
+        _host = HeadlessHosts.Create(new HeadlessBackend(1280, 720), Repository.Resources,
+            Path.Combine(_folder, "config", "preferences"), Path.Combine(_folder, "data"), strict: false);
         SolitaireGame.Program.RegisterScenes(_host, new GameOptions { NoAds = true });
         EditorSession.Current.Open(File.ReadAllText(Path.Combine(Repository.Resources, "games", Game + ".txt")), Game + "_copy", saved: false);
         _host.LoadScene(EditorScene.Name);

@@ -50,14 +50,7 @@ public class EditorTests
         s.Frame();
     }
 
-    private static void Press(ScreensHost s, Key key, params Key[] held)
-    {
-        foreach (var k in held) s.Backend.HoldKey(k);
-        s.Backend.PressKey(key);
-        s.Frame();
-        foreach (var k in held) s.Backend.ReleaseKey(k);
-        s.Frame();
-    }
+    private static void Press(ScreensHost s, Key key, params Key[] held) => s.Host.Press(key, held);
 
     [Fact]
     public void A_change_to_the_text_is_dealt_on_the_table_a_moment_later_with_the_same_deal()

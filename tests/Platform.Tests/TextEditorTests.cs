@@ -130,14 +130,7 @@ public class TextEditorTests
         return (t, editor);
     }
 
-    private static void Chord(TestHost t, Key modifier, Key key)
-    {
-        t.Backend.HoldKey(modifier);
-        t.Backend.PressKey(key);
-        t.Frame();
-        t.Backend.ReleaseKey(modifier);
-        t.Frame();
-    }
+    private static void Chord(TestHost t, Key modifier, Key key) => t.Host.Press(key, modifier);
 
     [Fact]
     public void Typed_characters_and_keys_edit_the_text()

@@ -24,16 +24,8 @@ public static class EditorFuzzer
     {
         var random = new Random(seed);
         var backend = new HeadlessBackend(1280, 720);
-        using var host = new Host(backend, new HostSettings
-        {
-            ResourcesRoot = Path.Combine(TestSupport.Repository.Root, "resources"),
-            PreferencesFile = Path.Combine(workFolder, "config", "preferences"),
-            DataDirectory = Path.Combine(workFolder, "data"),
-            StrictErrors = true,
-            Log = _ => { },
-            RandomSeed = seed,
-            NoAudio = true,
-        });
+        using var host = TestSupport.HeadlessHosts.Create(backend, Path.Combine(TestSupport.Repository.Root, "resources"),
+            Path.Combine(workFolder, "config", "preferences"), Path.Combine(workFolder, "data"));
         SolitaireGame.Program.RegisterScenes(host, new GameOptions { NoAds = true });
         var first = definitions[random.Next(definitions.Count)];
         EditorSession.Current.Open(first, "fuzz" + seed, saved: false);
