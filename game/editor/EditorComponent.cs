@@ -350,6 +350,20 @@ public class EditorComponent : Component
 
     // ---- ways in ----
 
+    /// <summary>A copy of a game of the collection, its title marked so that the two are told apart in the list.</summary>
+    public static string CopyTitled(string text)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (!line.StartsWith("game ", StringComparison.OrdinalIgnoreCase)) continue;
+            lines[i] = line.TrimEnd('\r') + " (my copy)";
+            break;
+        }
+        return string.Join('\n', lines);
+    }
+
     /// <summary>Opens the editor on the template of a new game.</summary>
     public static void OpenNew(ScenesComponent scenes)
     {
@@ -364,7 +378,7 @@ public class EditorComponent : Component
         if (GameDefinitions.Find(host, file) is not { } definition) return;
         var id = StatsComponent._gameId(file);
         if (definition.FromPlayer) EditorSession.Current.Open(definition.Text, id, saved: true);
-        else EditorSession.Current.Open(definition.Text, id + "_copy", saved: false);
+        else EditorSession.Current.Open(CopyTitled(definition.Text), id + "_copy", saved: false);
         scenes.SwitchToScene(EditorScene.Name);
     }
 }

@@ -175,6 +175,36 @@ public class EditorTests
     }
 
     [Fact]
+    public void Edit_a_copy_opens_a_collection_game_under_a_new_name_and_a_players_game_under_its_own()
+    {
+        using var s = Screens();
+        Directory.CreateDirectory(GamesFolder(s));
+        File.WriteAllText(Path.Combine(GamesFolder(s), "easy.txt"), Easy);
+        s.Open(ScenesComponent.SelectScene);
+        var select = s.Component<SelectComponent>("Canvas");
+        select.LoadGame("patience.txt", "Patience");
+        s.Click("EditCopy");
+        Assert.True(s.WaitForScene(EditorScene.Name));
+        s.Frames(5);
+        Assert.Equal("patience_copy", s.Component<TextEditor>("GameName").Text);
+        Assert.StartsWith("game Patience Test (my copy)\ntype patience\n", Text(s).Text);
+        Assert.Equal("Patience Test (my copy)", s.Component<Label>("EditorTitle").Text);
+
+        s.Click("Back");
+        Assert.True(s.WaitForScene(ScenesComponent.SelectScene));
+        s.Frames(5);
+        s.Component<SelectComponent>("Canvas").LoadGame("easy.txt", "Easy Going");
+        s.Click("EditCopy");
+        Assert.True(s.WaitForScene(EditorScene.Name));
+        s.Frames(5);
+        Assert.Equal("easy", s.Component<TextEditor>("GameName").Text);
+        Assert.Equal(Easy, Text(s).Text);
+        // Its own file is replaced at the first press.
+        Editor(s).Save();
+        Assert.StartsWith("Saved as easy.txt", s.Component<Label>("SaveStatus").Text);
+    }
+
+    [Fact]
     public void Unsaved_changes_are_kept_as_a_draft_and_offered_back_at_the_next_opening()
     {
         using var s = Editing(Easy, "easy");
