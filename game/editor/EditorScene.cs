@@ -111,18 +111,25 @@ public static class EditorScene
         layout.layout = (size, portrait) =>
         {
             var floor = size.Y - SceneBasics.BannerReserve;
-            // The top bar: the way back and the title on the left, the commands on the right.
+            // The top bar: the way back and the title on the left, the commands on the right; when they do not
+            // fit beside the title, the commands take a row of their own under it.
             SceneBasics.TopLeft(back, Margin, Margin, 100, BarHeight);
             var widths = new[] { 90f, 120f, 140f, 160f, 120f };
+            var needed = widths.Sum() + 8 * (widths.Length - 1);
+            var ownRow = size.X - 2 * Margin - 116 - 200 < needed;
+            var scale = ownRow ? Math.Min(1, (size.X - 2 * Margin - 8 * (widths.Length - 1)) / widths.Sum()) : 1;
             var x = size.X - Margin;
+            var rowY = ownRow ? Margin + BarHeight + 10 : Margin;
             for (var i = buttons.Count - 1; i >= 0; i--)
             {
-                x -= widths[i];
-                SceneBasics.TopLeft(buttons[i], x, Margin, widths[i], BarHeight);
+                var w = MathF.Floor(widths[i] * scale);
+                x -= w;
+                SceneBasics.TopLeft(buttons[i], x, rowY, w, BarHeight);
                 x -= 8;
             }
-            SceneBasics.TopLeft(component.title!, Margin + 116, Margin, Math.Max(0, x - Margin - 124), BarHeight);
-            var top = Margin + BarHeight + 12;
+            var titleEnd = ownRow ? size.X - Margin : x;
+            SceneBasics.TopLeft(component.title!, Margin + 116, Margin, Math.Max(0, titleEnd - Margin - 124), BarHeight);
+            var top = rowY + BarHeight + 12;
             var bottomRow = floor - Margin - BarHeight;
 
             float ex, ey, ew, eh, sx, sy, sw, sh;
