@@ -113,7 +113,8 @@ public sealed class DefinitionColoring
             var name = word.Split(':')[0];
             // The engine switches on every option whose name the word contains.
             if (name.Length == 0 || OptionWords.Any(o => name.Contains(o, StringComparison.Ordinal))) continue;
-            var near = Nearest(name);
+            // A number has no near word: only a misspelt word does.
+            var near = name.Any(char.IsLetter) ? Nearest(name) : null;
             return near is null ? $"\"{name}\" means nothing here and is passed over" : $"\"{name}\" means nothing here: did you mean \"{near}\"?";
         }
         return null;

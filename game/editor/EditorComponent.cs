@@ -134,7 +134,7 @@ public class EditorComponent : Component
             : $"Deal {EditorSession.Current.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
         if (problemsText != null)
         {
-            var shown = check.Problems.Take(8).ToList();
+            var shown = check.Problems.Take(5).ToList();
             if (check.Problems.Count > shown.Count) shown.Add($"… and {check.Problems.Count - shown.Count} more.");
             problemsText.Text = shown.Count == 0 ? "Every line is understood." : string.Join("\n", shown);
             problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);

@@ -76,7 +76,7 @@ public static class EditorScene
         component.problemsText = Widgets.Label(host, canvas, "EditorProblems", "", 17, new Color(1f, 0.7f, 0.55f), TextAlign.UpperLeft);
         component.saveStatus = Widgets.Label(host, canvas, "SaveStatus", "", 16, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
 
-        var help = Widgets.Panel(host, canvas, "HelpPanel", new Color(0.97f, 0.96f, 0.9f, 0.98f));
+        var help = Widgets.Panel(host, canvas, "HelpPanel", new Color(0.97f, 0.96f, 0.9f));
         help.GetComponent<UiImage>()!.CornerRadius = 6;
         component.helpPanel = help;
         component.helpTitle = Widgets.Label(host, help, "HelpTitle", "", 24, new Color(0.12f, 0.12f, 0.12f), TextAlign.MiddleLeft);
@@ -156,7 +156,7 @@ public static class EditorScene
 
             SceneBasics.TopLeft(side, sx, sy, sw, sh);
             // The table keeps the window's shape inside its area, as on the selection screen.
-            var textRows = 3 * 26 + 8 * 22;
+            var textRows = 3 * 26 + 5 * 22;
             var room = sh - textRows - 24;
             var s = Math.Min((sw - 16) / size.X, room / size.Y);
             var aw = s * size.X;

@@ -316,17 +316,7 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
                 frame.Commands.Add(new RectDraw(new Rect(x1, y, x2 - x1, lineHeight), A(SelectionColor)));
             }
             DrawLine(frame, face, line, text, left, y, A);
-            if (Notes.TryGetValue(line, out var note) && note != "")
-            {
-                var nx = left + face.MeasureWidth(text, Size) + 3 * face.Advance(' ', Size);
-                var size = Size * 0.9f;
-                var regular = Host.Fonts.Regular ?? face;
-                var w = regular.MeasureWidth(note, size);
-                // A note that would run off the edge keeps to the right edge, over the end of a long line.
-                nx = MathF.Max(left, MathF.Min(nx, textArea.XMax - w - Pad));
-                frame.Commands.Add(new RectDraw(new Rect(nx - Pad * 0.5f, y + 1, w + Pad, lineHeight - 2), A(new Color(NoteColor.R * 0.25f, NoteColor.G * 0.12f, NoteColor.B * 0.1f, 0.9f)), 3 * scale));
-                frame.Commands.Add(new TextDraw(regular, note, new Vector2(MathF.Round(nx), MathF.Round(y + (lineHeight - FontFace.LineHeight(size)) / 2)), size, A(NoteColor)));
-            }
+            if (Notes.TryGetValue(line, out var note) && note != "") DrawNote(frame, face, note, text, left, y, textArea, line == caretLine && HasFocus, A);
             if (HasFocus && line == caretLine)
             {
                 var cx = left + face.MeasureWidth(text[..Math.Min(text.Length, d.Caret - start)], Size);
@@ -335,6 +325,22 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
             frame.Commands.Add(new ClipDraw(area));
         }
         frame.Commands.Add(new ClipDraw(null));
+    }
+
+    /// <summary>A note after its line's text. One that would run off the edge keeps to the right edge, over the end
+    /// of a long line, except on the line being written (<paramref name="editing"/>), which it would hide.</summary>
+    private void DrawNote(Frame frame, FontFace face, string note, string text, float left, float y, Rect textArea, bool editing, Func<Color, Color> a)
+    {
+        var nx = left + face.MeasureWidth(text, Size) + 3 * face.Advance(' ', Size);
+        var size = Size * 0.9f;
+        var regular = Host.Fonts.Regular ?? face;
+        var w = regular.MeasureWidth(note, size);
+        var fitted = MathF.Max(left, MathF.Min(nx, textArea.XMax - w - Pad));
+        if (fitted < nx && editing) return;
+        var lineHeight = LineHeight;
+        var plate = new Color(NoteColor.R * 0.25f, NoteColor.G * 0.12f, NoteColor.B * 0.1f, 0.95f);
+        frame.Commands.Add(new RectDraw(new Rect(fitted - Pad * 0.5f, y + 1, w + Pad, lineHeight - 2), a(plate), 3 * _scale));
+        frame.Commands.Add(new TextDraw(regular, note, new Vector2(MathF.Round(fitted), MathF.Round(y + (lineHeight - FontFace.LineHeight(size)) / 2)), size, a(NoteColor)));
     }
 
     private void DrawLine(Frame frame, FontFace face, int line, string text, float left, float y, Func<Color, Color> a)

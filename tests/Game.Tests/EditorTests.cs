@@ -288,6 +288,7 @@ public class EditorTests
     [InlineData("build descendinx samesuit", "\"descendinx\" means nothing here: did you mean \"descending\"?")]
     [InlineData("tableau 0 1 showcard:1", "\"showcard\" means nothing here: did you mean \"showcards\"?")]
     [InlineData("move zzzzzz", "\"zzzzzz\" means nothing here and is passed over")]
+    [InlineData("tableau 2 1 1", "\"1\" means nothing here and is passed over")]
     [InlineData("move noemptylinks topcardonly", null)]
     [InlineData("talon 0 0 dealcount:3 maxredeals:2", null)]
     [InlineData("deal 8 to 1 1 nonsense", null)]
