@@ -27,6 +27,8 @@ public class Ruleset
     /// <summary>Only the joint between the pile and the moving run is judged, and an empty pile judges only the
     /// run's bottom card: any face-up run may move, as in Yukon. Unlike startBaseCard it allows no wrap.</summary>
     public bool bottomCardOnly;
+    /// <summary>No card on one of its own suit.</summary>
+    public bool differentSuit;
     /// <summary>An empty pile takes no card at all.</summary>
     public bool startNone;
     /// <summary>An empty pile takes only a card one rank below the foundations' base rank (a king below an ace).</summary>
@@ -90,6 +92,14 @@ public class Ruleset
             return fail("sameSuit");
         if (sameRank && !stack.IsSameRank())
             return fail("sameRank");
+        if (differentSuit)
+        {
+            for (int i = 1; i < stack.Count; i++)
+            {
+                if (stack[i].suit == stack[i - 1].suit)
+                    return fail("differentSuit");
+            }
+        }
         return true;
     }
 

@@ -34,24 +34,29 @@ public class SolGame_pyramid : SolGame
         Waste? waste = FindStack<Waste>();
         if (waste != null && waste.TopCard().rank == Rank.King && !IsQueued(waste, discard))
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard);
-        // An open stock plays its top card like the waste's.
-        Talon? talon = FindStack<Talon>();
-        if (talon != null && talon.openTop && talon.TopCard() is { rank: Rank.King, open: true } && !IsQueued(talon, discard))
-            EnqueueMoveAndBuild(talon, talon.Count - 1, discard);
+        // An open stock and the piles that pair on their top card (reserves) lose a king on top like the waste.
+        foreach (SolStack pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve && p.buildRule.totalValue != -1)))
+        {
+            if (pile.TopCard() is { rank: Rank.King, open: true } && !IsQueued(pile, discard))
+                EnqueueMoveAndBuild(pile, pile.Count - 1, discard);
+        }
     }
 
-    /// <summary>A card paired onto the waste or the stock leaves with its partner at once: only cells keep a pair
-    /// until they are uncovered.</summary>
+    /// <summary>A card paired onto the waste, the stock or a reserve leaves with its partner at once: only cells keep
+    /// a pair until they are uncovered.</summary>
     public override bool MoveAndBuild(SolStack from, int index, SolStack to)
     {
         int before = to.Count;
         base.MoveAndBuild(from, index, to);
         if (to is not Cell && to is not Discard && before > 0 && to.Count == before + 1
-            && to.buildRule.totalValue != -1 && FindStack<Discard>() is { } discard
-            && (int)to.cards[^1].rank + (int)to.cards[^2].rank == to.buildRule.totalValue)
+            && FindStack<Discard>() is { } discard && IsPair(to.buildRule, to.cards[^2], to.cards[^1]))
             EnqueueMoveAndBuild(to, to.Count - 2, discard);
         return true;
     }
+
+    // Two cards that make the pile's total, or, where the pile pairs by rank (Nestor), two of a rank.
+    private static bool IsPair(Ruleset rule, Card a, Card b) =>
+        rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue : rule.sameRank && a.rank == b.rank;
 
     public override bool OnClickCard(SolStack s)
     {

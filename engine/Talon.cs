@@ -37,6 +37,9 @@ public class Talon : SolStack
             return true;
         if (attachments.Count == 0)
             return false;
+        // Piles already laid out as an unshuffled gathering would lay them: the redeal would change nothing.
+        if (gather && !gatherShuffled && Packed())
+            return false;
         return reshuffleCount < maxRedeals || maxRedeals == -1;
     }
 
@@ -83,6 +86,19 @@ public class Talon : SolStack
             }
         }
         ShowTop();
+    }
+
+    // Every attached pile holds dealCount cards, in pile order, until the cards run out.
+    private bool Packed()
+    {
+        int left = attachments.Sum(a => a.Count);
+        foreach (Stack pile in attachments)
+        {
+            if (pile.Count != Math.Min(dealCount, left))
+                return false;
+            left -= pile.Count;
+        }
+        return true;
     }
 
     // The first card picked up is dealt first.

@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "probe") return LayoutProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "search") return SearchRate.Run();
 if (args.Length > 0 && args[0] == "allocations") return AllocationSampler.Run();
 if (args.Length > 0 && args[0] == "startup") return StartupProbe.Run();
+if (args.Length > 0 && args[0] == "player-games") return PlayerGamesProbe.Run(args[1..]);
 
 // In process: a generated runner project would build the engine, platform and game into their own
 // obj/ folders, which other builds of the same tree use at the same time.

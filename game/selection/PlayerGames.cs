@@ -101,38 +101,49 @@ public static class PlayerGames
     private static string? ReadCapped(string path) =>
         Platform.SafeFile.ReadCapped(path, MaxBytes) is { } bytes ? Platform.TextBytes.Decode(bytes) : null;
 
+    /// <summary>The ".txt" names of the folder, in any case; none when it cannot be listed.</summary>
+    public static List<string> Names(string folder) => Names(folder, out _);
+
+    private static List<string> Names(string folder, out string? error)
+    {
+        error = null;
+        try
+        {
+            return Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder).Select(Path.GetFileName).OfType<string>()
+                    .Where(f => f.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)).ToList()
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return [];
+        }
+    }
+
     /// <summary>Every usable game of the folder, by title, each loaded and dealt once to find the lines it does not
-    /// understand; <paramref name="notes"/> says for the player which files were skipped and why. A missing
-    /// folder has no games and no notes.</summary>
+    /// understand; <paramref name="notes"/> says for the player which files were skipped and why (the caller logs
+    /// them: this may run beside the window). A missing folder has no games and no notes.</summary>
     public static List<PlayerGame> Scan(string folder, Func<string, bool> isPackaged, out List<string> notes)
     {
         notes = new List<string>();
         var games = new List<PlayerGame>();
-        if (!Directory.Exists(folder)) return games;
-        List<string> files;
-        try
+        var files = Names(folder, out var error);
+        if (error is not null)
         {
-            files = Directory.EnumerateFiles(folder).Select(Path.GetFileName).OfType<string>()
-                .Where(f => f.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)).ToList();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            notes.Add("Your games folder could not be read (" + e.Message + ").");
-            Utility.Log(notes[^1]);
+            notes.Add("Your games folder could not be read (" + error + ").");
             return games;
         }
         foreach (var file in files.OrderBy(f => f, StringComparer.Ordinal))
         {
             // One bad file is named and skipped; it never takes the others with it.
             string? note;
-            try { note = Add(folder, file, isPackaged, games); }
-            catch (Exception e)
+            using (Utility.Silence())
             {
-                note = $"{file} could not be loaded ({e.Message}); it was skipped.";
+                try { note = Add(folder, file, isPackaged, games); }
+                catch (Exception e) { note = $"{file} could not be loaded ({e.Message}); it was skipped."; }
             }
-            if (note is null) continue;
-            notes.Add(note);
-            Utility.Log(note);
+            if (note is not null) notes.Add(note);
         }
         games.Sort((a, b) => StringComparer.CurrentCulture.Compare(a.Title, b.Title));
         return games;

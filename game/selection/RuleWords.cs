@@ -29,6 +29,8 @@ public static class RuleWords
     public static readonly IReadOnlyList<RuleWord> All =
     [
         // The first order that applies is the one the engine tests.
+        new("step", RuleUse.Build, RuleWordKind.Order, r => r.step > 0,
+            (_, r) => r.step == 1 ? "up, turning the corner from King to Ace" : $"up in steps of {r.step}, turning the corner from King to Ace"),
         Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), "up or down"),
         Order("ascending", r => r.ascending, "up"),
         Order("descending", r => r.descending, "down"),
@@ -36,6 +38,7 @@ public static class RuleWords
         Match("alternatecolor", r => r.alternateColor, "in alternating colours"),
         Match("samecolor", r => r.sameColor, "in one colour"),
         Match("samerank", r => r.sameRank, "of one rank"),
+        Match("differentsuit", r => r.differentSuit, "in any suit but its own"),
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
             (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
@@ -49,6 +52,14 @@ public static class RuleWords
             (p, _) => p.Kind == typeof(Foundation)
                 ? "The first card played to a foundation sets the base rank: every foundation is started with a card of that rank."
                 : ""),
+        Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
+            (_, _) => "Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order."),
+        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
+        Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
+            (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, _) => $"Cards may be placed on {p.A} only from the stock."),
+        Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
+            (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
         Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
         Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => $"Only the whole of {p.A} may be moved at once."),
         Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),

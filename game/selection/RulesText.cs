@@ -12,6 +12,8 @@ public static class RulesText
         var s = new StringBuilder();
         Section(s, "Objective", [Objective(game)]);
         if (game is SolGame_pyramid) Section(s, "Pairs", Pairs(game));
+        if (game.stacks.Any(p => p.coveredBy.Count > 0))
+            Section(s, "Covered cards", ["A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played."]);
 
         if (Name<Foundation>(game) is { } foundations)
         {
@@ -59,6 +61,7 @@ public static class RulesText
         }
 
         if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, "Stock", Stock(talon));
+        else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, "Redeal", [Gathering(gathering)]);
 
         if (Name<Waste>(game) is { } waste)
         {
@@ -106,10 +109,19 @@ public static class RulesText
 
     private static IEnumerable<string> Pairs(SolGame game)
     {
+        if (!game.stacks.Any(p => p.buildRule.totalValue > 0))
+        {
+            yield return "Two uncovered cards of one rank are removed together: move one onto the other.";
+            yield break;
+        }
         yield return "Two uncovered cards whose ranks add up to 13 (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.";
         yield return "A King is removed by itself.";
         if (game.FindStack<Waste>() != null)
             yield return "The top card of the waste may be paired too, and a King on top of the waste is removed.";
+        if (game.FindStack<Talon>() is { openTop: true })
+            yield return "So may the open top card of the stock.";
+        if (game.stacks.Any(p => p is Reserve && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)))
+            yield return "Two top cards of the reserves that make a pair are removed together when one is moved onto the other.";
     }
 
     /// <summary>What may be placed on a kind of pile.</summary>
@@ -137,8 +149,16 @@ public static class RulesText
         return lines;
     }
 
+    private static string Gathering(Talon talon)
+    {
+        var times = talon.maxRedeals < 0 ? "as often as you like" : Times(talon.maxRedeals);
+        var shuffled = talon.gatherShuffled ? ", shuffled" : " in their order";
+        return $"A tap on the stock gathers the cards of the piles{shuffled}, and deals them again, {talon.dealCount} to a pile, {times}.";
+    }
+
     private static IEnumerable<string> Stock(Talon talon)
     {
+        if (talon.openTop) yield return "The top card of the stock lies face up and may be played.";
         var cards = talon.dealCount == 1 ? "one card" : talon.dealCount + " cards";
         var targets = talon.attachments.OfType<SolStack>().ToList();
         if (targets.Count == 0)

@@ -1,3 +1,4 @@
+using SolitaireEngine;
 using Platform;
 
 namespace SolitaireGame;
@@ -14,13 +15,52 @@ public partial class SelectComponent
     /// <summary>Why files of the player's games folder were skipped.</summary>
     public List<string> playerGameNotes = new();
 
+    /// <summary>How long the screen waits for the player's games at its start. A folder that takes longer (thousands
+    /// of games) goes on being read beside the window, and its games join the list when it is done.</summary>
+    public const int PlayerGamesWaitMilliseconds = 300;
+
+    private Task<(List<PlayerGame> Games, List<string> Notes)>? _playerGamesScan;
+
+    /// <summary>True while the player's games folder is still being read.</summary>
+    public bool PlayerGamesPending => _playerGamesScan != null;
+
     private void AddPlayerGames()
     {
         var folder = PlayerGames.Folder(Host.App.DataDirectory);
-        var found = PlayerGames.Scan(folder, id => Host.Resources.HasText("games/" + id), out playerGameNotes);
+        // The resource store is the window's; which names are taken is settled here, before the worker starts.
+        var packaged = PlayerGames.Names(folder).Select(StatsComponent._gameId)
+            .SelectMany(id => new[] { id, id.ToLowerInvariant() })
+            .Where(id => Host.Resources.HasText("games/" + id)).ToHashSet();
+        _playerGamesScan = Task.Run(() => (PlayerGames.Scan(folder, packaged.Contains, out var notes), notes));
+        if (_playerGamesScan.Wait(PlayerGamesWaitMilliseconds)) TakePlayerGames();
+    }
+
+    /// <summary>On the window's thread: the finished scan's games into the list, its notes into the log.</summary>
+    private void TakePlayerGames()
+    {
+        if (_playerGamesScan is not { IsCompleted: true } scan) return;
+        _playerGamesScan = null;
+        List<PlayerGame> found;
+        try { (found, playerGameNotes) = scan.Result; }
+        catch (AggregateException e)
+        {
+            found = [];
+            playerGameNotes = ["Your games could not be read (" + e.GetBaseException().Message + ")."];
+        }
+        foreach (var note in playerGameNotes) Utility.Log(note);
         playerGames = found.ToDictionary(g => g.File);
         foreach (var g in found) gameEntries.Add(new GameEntry { file = g.File, title = g.Title, type = PlayerGames.Type });
         if (found.Count > 0 && !types.Contains(PlayerGames.Type)) types.Add(PlayerGames.Type);
+    }
+
+    /// <summary>A scan that finished late shows its games in the list as it stands.</summary>
+    private void TakeLatePlayerGames()
+    {
+        if (_playerGamesScan is not { IsCompleted: true }) return;
+        TakePlayerGames();
+        if (!didFirstFilter) return;
+        Filter(currentFilter);
+        if (selected is { } game) _showRecordsAndProblems(game);
     }
 
     /// <summary>The player's game of that file, if it is one.</summary>

@@ -199,6 +199,7 @@ public partial class SelectComponent : Component
 
     protected override void Update()
     {
+        TakeLatePlayerGames();
         if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight)
         {
             Recalculate();

@@ -12,12 +12,7 @@ public partial class SolitaireComponent
     private const float SelectionLift = 0.2f;
     private const float HangingDistance = 0.645f;
     private const float FancyFollow = 0.5f;
-    private const float FirstStepLimit = 0.4f;
-    private const float FarDistance = 1.0f;
-    private const float FarFactor = 0.3f;
-    private const float SnapDistance = 0.2f;
-    private const float SwingLever = 2f;
-    private const float SwingEasing = 0.15f;
+    private const float SwingEasing = CardFlight.SwingEasing;
     private const float RadToDeg = 57.29578f;
 
     public void _animateSprites()
@@ -100,7 +95,7 @@ public partial class SolitaireComponent
     {
         _removeHint();
         isAnimating = false;
-        var limit = FirstStepLimit;
+        var limit = CardFlight.FirstStepLimit;
         var u = orthoScale;
         foreach (var pile in game!.stacks)
         {
@@ -125,33 +120,14 @@ public partial class SolitaireComponent
                 var position = o.Transform.Position;
                 if (Vector3.DistanceSquared(position, target) < 1e-10f) continue;
                 renderer.SortingOrder += animateSortingOrder;
-                var delta = target - position;
-                var d = delta.Length();
-                if (d > FarDistance) limit = FarFactor * d;
-                else if (limit > d) limit = d;
-                limit *= 0.5f;
-                var step = Vector3.Normalize(delta) * limit;
-                if (d < SnapDistance * u)
-                {
-                    o.Transform.Position = target;
-                    continue;
-                }
-                o.Transform.Position = new Vector3(position.X + step.X, position.Y + step.Y, target.Z);
+                var (next, step, landed) = CardFlight.Step(position, target, u, ref limit);
+                o.Transform.Position = next;
+                if (landed) continue;
                 isAnimating = true;
-                if (fancyDragging)
-                {
-                    var v = new Vector3(step.X, step.Y + SwingLever * u, target.Z - position.Z);
-                    if (v != Vector3.Zero)
-                        o.Transform.Rotation = EaseAngle(o.Transform.Rotation, MathF.Atan2(v.Y, v.X) * RadToDeg - 90f, SwingEasing);
-                }
+                if (fancyDragging) o.Transform.Rotation = CardFlight.Swing(o.Transform.Rotation, step, position, target, u);
             }
         }
     }
 
-    /// <summary>The angle a share of the shortest way from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    internal static float EaseAngle(float from, float to, float share)
-    {
-        var diff = ((to - from) % 360f + 540f) % 360f - 180f;
-        return from + diff * share;
-    }
+    internal static float EaseAngle(float from, float to, float share) => CardFlight.EaseAngle(from, to, share);
 }

@@ -8,7 +8,7 @@ namespace SolitaireGame;
 public partial class SolitaireComponent
 {
     public const string HintArrowPath = "sprites/hintArrow";
-    public const int MaxHintArrows = 4;
+    public const int MaxHintArrows = HintArrows.MaxArrows;
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
 
     public const string NoMoveDeal = "No move on the table: deal from the stock.";
@@ -78,14 +78,8 @@ public partial class SolitaireComponent
         var toObject = ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
         if (toObject is null || !Alive(toObject)) return;
         var arrow = Host.Resources.Sprite(HintArrowPath);
-        var a = fromObject.Transform.Position;
-        var b = toObject.Transform.Position;
-        var d = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-        var n = (int)(d / orthoScale * 0.75f);
-        if (n == 1) n = 2;
-        n = Math.Min(n, MaxHintArrows);
-        var angle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 57.29578f - 90f;
-        for (var i = 0; i < n; i++)
+        var arrows = HintArrows.Between(fromObject.Transform.Position, toObject.Transform.Position, orthoScale);
+        for (var i = 0; i < arrows.Count; i++)
         {
             var o = new SceneObject(Host, "line" + i, line);
             var renderer = o.AddComponent<SpriteRenderer>();
@@ -93,8 +87,8 @@ public partial class SolitaireComponent
             renderer.SortingOrder = hintSortingOrder;
             renderer.Color = HintColor;
             o.Transform.SetUniformScale(orthoScale);
-            o.Transform.Position = a + (b - a) * (i / (float)(n - 1) * 0.98f);
-            o.Transform.Rotation = angle;
+            o.Transform.Position = arrows.PositionOf(i);
+            o.Transform.Rotation = arrows.Angle;
         }
     }
 

@@ -38,24 +38,15 @@ public partial class SolitaireComponent
     internal float TableHeight => _tableHeight;
     internal float TableShift => _tableShift;
 
-    public float _layoutXtoScreen(float x)
-    {
-        var width = game?.width ?? 1f;
-        return (x + 0.5f) * (horizontalSize / width) - horizontalSize * 0.5f;
-    }
+    /// <summary>The grid of the game in play over the table as it is now laid out.</summary>
+    public TableLayout Layout => new(game?.width ?? 1f, game?.height ?? 1f, horizontalSize, _tableHeight, _tableShift,
+        screenHeight > screenWidth, previewOnly);
 
-    public float _layoutYtoScreen(float y)
-    {
-        var h = game?.height ?? 1f;
-        if (screenHeight > screenWidth)
-        {
-            y += 0.25f; h += 2;
-            if (previewOnly) { y += 0.25f; h += 2; }
-        }
-        return (h * 0.5f - (y + 0.5f)) * (_tableHeight / h) + _tableShift;
-    }
+    public float _layoutXtoScreen(float x) => Layout.XToWorld(x);
 
-    public Vector2 _layoutToScreen(Vector2 v) => new(_layoutXtoScreen(v.X), _layoutYtoScreen(v.Y));
+    public float _layoutYtoScreen(float y) => Layout.YToWorld(y);
+
+    public Vector2 _layoutToScreen(Vector2 v) => Layout.ToWorld(v);
 
     /// <summary>Tilt in degrees in [-3, 3) for an index. Indices past the seeds made at the last rebuild draw
     /// further values of the same sequence, so every pile id and sprite index keeps a fixed tilt.</summary>

@@ -39,8 +39,7 @@ public partial class SolitaireComponent
         Note("Welcome back: your game of " + game.title + " is as you left it.");
     }
 
-    private string Fingerprint() =>
-        game is null ? "" : $"{gameFile}:{game.currentSeed}:{game.moves}:{game.history.Count}:{game.history.currentIndex}";
+    private string Fingerprint() => SaveFingerprint.Of(gameFile, game);
 
     /// <summary>Saves the game when it rests after a change; a won game leaves no save behind.</summary>
     private void AutoSave()

@@ -9,7 +9,7 @@ namespace Platform;
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-    private readonly Dictionary<FontFace, Font> _fonts = new();
+    private readonly Dictionary<FontFace, (Font Font, int Version)> _fonts = new();
     private readonly DrawnTextures _textures = new();
     private readonly RoundedRects _rounded = new();
     // Window managers may still move or size a new window during its first frames; those frames are always shown.
@@ -153,12 +153,17 @@ public sealed class RaylibBackend : IBackend
 
     private Font GpuFont(FontFace face)
     {
-        if (_fonts.TryGetValue(face, out var font)) return font;
+        if (_fonts.TryGetValue(face, out var loaded))
+        {
+            if (loaded.Version == face.Version) return loaded.Font;
+            // Text needed glyphs of another script: the atlas is made again with them.
+            Raylib.UnloadFont(loaded.Font);
+        }
         var codepoints = face.Codepoints.ToArray();
-        font = Raylib.LoadFontEx(face.Path, FontFace.BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(face.Path, FontFace.BaseSize, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _fonts[face] = font;
+        _fonts[face] = (font, face.Version);
         return font;
     }
 
@@ -193,7 +198,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
-        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f.Font);
         _textures.Dispose();
         _rounded.Dispose();
         Raylib.CloseWindow();

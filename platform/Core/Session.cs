@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Platform;
 
 /// <summary>The run-wide state of one <see cref="Host"/>: the slots that outlive a scene, kept by type. Code
@@ -9,7 +7,10 @@ namespace Platform;
 public sealed class Session
 {
     private static readonly AsyncLocal<Session?> _current = new();
-    private readonly ConcurrentDictionary<Type, object> _slots = new();
+    private static int _slotTypes;
+    private readonly object _lock = new();
+    // Indexed by slot type (see SlotIndex), so that the game's static slots, read many times a frame, cost an array read.
+    private object?[] _slots = [];
 
     /// <summary>The host this session belongs to; null for one made before any host, which the next host made in
     /// the same flow takes over, so that slots filled before a host starts reach it.</summary>
@@ -21,7 +22,23 @@ public sealed class Session
     public static Session Current => _current.Value ??= new Session();
 
     /// <summary>The slot object of type <typeparamref name="T"/>, made on first use.</summary>
-    public T Get<T>() where T : class, new() => (T)_slots.GetOrAdd(typeof(T), static _ => new T());
+    public T Get<T>() where T : class, new()
+    {
+        var index = SlotIndex<T>.Value;
+        var slots = _slots;
+        if (index < slots.Length && slots[index] is T found) return found;
+        lock (_lock)
+        {
+            if (index >= _slots.Length) Array.Resize(ref _slots, index + 1);
+            if (_slots[index] is not T made) _slots[index] = made = new T();
+            return made;
+        }
+    }
+
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref _slotTypes) - 1;
+    }
 
     /// <summary>The session a new host uses: the current one while no host has it, otherwise a new one.</summary>
     internal static Session For(Host host)
@@ -41,7 +58,7 @@ public sealed class Session
     /// <summary>Empties every slot; this flow then has no current session until one is made.</summary>
     internal void Reset()
     {
-        _slots.Clear();
+        lock (_lock) _slots = [];
         LogSink = Console.WriteLine;
         if (ReferenceEquals(_current.Value, this)) _current.Value = null;
     }

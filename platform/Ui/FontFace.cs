@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Platform;
@@ -9,12 +10,22 @@ public sealed unsafe class FontFace
     /// <summary>The size glyphs are rasterised at; other sizes scale from it.</summary>
     public const int BaseSize = 64;
 
-    private readonly Dictionary<int, float> _advances = new();
+    /// <summary>Glyphs beyond the default set are loaded as text needs them, up to this many in all, so that a title
+    /// in another script draws in its letters where the face has them and the glyph atlas stays bounded.</summary>
+    public const int MaxGlyphs = 4096;
 
-    private FontFace(string path, int[] codepoints) { Path = path; Codepoints = codepoints; }
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly List<int> _codepoints;
+    private readonly HashSet<int> _lacking = new();
+    private readonly byte[] _data;
+
+    private FontFace(string path, byte[] data, int[] codepoints) { Path = path; _data = data; _codepoints = [.. codepoints]; }
 
     public string Path { get; }
-    public IReadOnlyList<int> Codepoints { get; }
+    /// <summary>The codepoints loaded so far.</summary>
+    public IReadOnlyList<int> Codepoints => _codepoints;
+    /// <summary>Counts the additions to <see cref="Codepoints"/>, for a backend that keeps the glyphs in a texture.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Latin letters and punctuation, Latin-1, a few typographic signs and the four suit symbols.</summary>
     public static int[] DefaultCodepoints()
@@ -33,19 +44,42 @@ public sealed unsafe class FontFace
         if (!File.Exists(path)) { log($"Font \"{path}\" not found"); return null; }
         var data = File.ReadAllBytes(path);
         var codepoints = DefaultCodepoints();
-        var face = new FontFace(path, codepoints);
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-        {
-            var glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) { log($"Font \"{path}\" could not be read"); return null; }
-            for (var i = 0; i < codepoints.Length; i++) face._advances[glyphs[i].Value] = glyphs[i].AdvanceX;
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-        }
+        var face = new FontFace(path, data, codepoints);
+        if (!face.Read(codepoints, all: true)) { log($"Font \"{path}\" could not be read"); return null; }
         return face;
     }
 
-    public bool HasGlyph(int codepoint) => _advances.ContainsKey(codepoint);
+    /// <summary>Reads the advances of the codepoints from the file: all of them, or only those the face has a glyph
+    /// for (a lacking glyph comes back without an advance).</summary>
+    private bool Read(int[] codepoints, bool all)
+    {
+        fixed (byte* d = _data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(d, _data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return false;
+            for (var i = 0; i < codepoints.Length; i++)
+                if (all || glyphs[i].AdvanceX > 0) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+        return true;
+    }
+
+    /// <summary>Whether the face draws the codepoint; one it has not loaded yet is looked up in the file once.</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        if (_advances.ContainsKey(codepoint)) return true;
+        if (_lacking.Contains(codepoint) || _codepoints.Count >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
+            return false;
+        if (Read([codepoint], all: false) && _advances.ContainsKey(codepoint))
+        {
+            _codepoints.Add(codepoint);
+            Version++;
+            return true;
+        }
+        _lacking.Add(codepoint);
+        return false;
+    }
 
     /// <summary>The codepoint drawn for <paramref name="codepoint"/>: itself, or '?' when the face lacks it.</summary>
     public int Drawn(int codepoint) => HasGlyph(codepoint) ? codepoint : '?';

@@ -23,6 +23,8 @@ internal static class UiDrawing
             }
             var opacity = rect.EffectiveOpacity;
             if (opacity <= 0) continue;
+            // Wholly outside its scroll view: nothing to lay out or draw (a list of thousands stays cheap).
+            if (clip is { } cut && cut.Intersect(rect.ScreenRect) is { Width: <= 0 } or { Height: <= 0 }) continue;
             var area = Flip(rect.ScreenRect, frame.Height);
             if (o.GetComponent<UiImage>() is { Enabled: true } image)
             {

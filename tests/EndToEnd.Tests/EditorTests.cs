@@ -9,7 +9,6 @@ namespace EndToEnd.Tests;
 public class EditorTests
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
     /// <summary>The program on the selection screen, its twin and the player of both.</summary>
     private static (SolitaireProcess App, Twin Twin, TablePlayer Player) Start(XScreen screen, Workspace folders)
@@ -17,16 +16,20 @@ public class EditorTests
         var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.SelectScene);
         app.WaitForWindow();
         var twin = new Twin(screen, folders, ScenesComponent.SelectScene);
-        Thread.Sleep(SceneSwitch);
+        // The selection screen's fade-in takes the pointer until it is over.
+        screen.CaptureStill(folders.Scratch);
         twin.Steps(90);
         return (app, twin, new TablePlayer(screen, app, twin));
     }
 
-    private static void Arrive(Twin twin, string scene)
+    /// <summary>Clicks a button that leads to another screen and waits until both the twin and the window are there.</summary>
+    private static void Go(XScreen screen, Workspace folders, TablePlayer player, Twin twin, string button, string scene)
     {
+        var before = screen.CaptureStill(folders.Scratch);
+        player.Click(twin.Button(button));
         twin.StepUntil(() => twin.SceneName == scene, scene);
         twin.Steps(60);
-        Thread.Sleep(SceneSwitch);
+        screen.CaptureStill(folders.Scratch, changedFrom: before);
     }
 
     [Fact]
@@ -38,23 +41,19 @@ public class EditorTests
         using (app)
         using (twin)
         {
-            player.Click(twin.Button("New game"));
-            Arrive(twin, EditorScene.Name);
+            Go(screen, folders, player, twin, "New game", EditorScene.Name);
 
             // Everything of the template goes; the small game takes its place.
             screen.ControlKey("a");
             screen.Type(SharedDefinitions.TwoHearts);
-            Thread.Sleep(800);
-            screen.Capture(folders.Shot("editor-typed"));
+            screen.CaptureStill(folders.Shot("editor-typed"));
 
             var before = app.LineCount;
-            player.Click(twin.Button("Play-test"));
+            Go(screen, folders, player, twin, "Play-test", ScenesComponent.GameScene);
             app.WaitFor(l => l == "play-test of \"Two Hearts\"", before, what: "the play-test");
-            Arrive(twin, ScenesComponent.GameScene);
             screen.Capture(folders.Shot("editor-play-test"));
 
-            player.Click(twin.Button("Editor"));
-            Arrive(twin, EditorScene.Name);
+            Go(screen, folders, player, twin, "Editor", EditorScene.Name);
 
             player.Click(twin.Element("GameName"));
             screen.Type("hearts");
@@ -71,7 +70,7 @@ public class EditorTests
         using (app)
         using (twin)
         {
-            player.ShowYourGames();
+            player.ShowYourGames(folders.Scratch);
             Assert.Contains("Two Hearts", twin.Captions());
             var picked = app.LineCount;
             player.Click(twin.Button("Two Hearts"));

@@ -5,6 +5,7 @@ namespace EndToEnd.Tests;
 
 /// <summary>A window resized while cards fly, and a program killed in the middle of a game and started again.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class InterruptionTests
 {
     private const int Width = 1024, Height = 640;
@@ -31,9 +32,7 @@ public class InterruptionTests
         screen.Click(twin.PointOf(talon, twin.Game.stacks[talon].Count - 1));
         screen.Xdo($"windowsize {window} 640 600");
         app.WaitFor(l => l == "(10.666667,10)", from, what: "the layout for 640 × 600");
-        Thread.Sleep(1500);
-        screen.Capture(folders.Shot("after"));
-        var after = Png.Load(folders.Shot("after"));
+        var after = screen.CaptureStill(folders.Shot("after"));
         Assert.True(after.WhiteShare((0, 0, 640, 540)) > 0.03, "no card faces in the resized window");
         Assert.True(after.WhiteShare((660, 0, Width - 660, Height)) < 0.001, "cards drawn outside the resized window");
         Assert.True(before.Difference(after) > 0.1, "the screen did not change with the window");
@@ -73,8 +72,8 @@ public class InterruptionTests
             Assert.Equal(saved.Position, twin.Saved().Position);
             Assert.Equal(saved.Moves, twin.Game.moves);
             // Undo still works on the restored game: its history came back too. The screen fades in first, and its
-            // controls take no clicks until the fade is nearly done.
-            Thread.Sleep(1500);
+            // controls take no clicks until the fade is done.
+            screen.CaptureStill(folders.Scratch);
             var player = new TablePlayer(screen, again, twin);
             player.Click(twin.Button("Undo"));
             twin.Settle();

@@ -6,10 +6,10 @@ namespace EndToEnd.Tests;
 /// <summary>The whole way a player goes, from outside only: menu, selection by type, a favourite, the rules, a deal
 /// chosen by its number and played to a win with real drags, the win screen, the options, and quitting from the menu.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class JourneyTests
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
     [Fact]
     public void A_player_picks_a_favourite_reads_its_rules_wins_it_changes_an_option_and_quits()
@@ -22,19 +22,22 @@ public class JourneyTests
         using var twin = new Twin(screen, folders, ScenesComponent.MenuScene);
         var player = new TablePlayer(screen, app, twin);
         var shots = new Dictionary<string, Png>();
-        void Shot(string name)
+        // Each picture is taken once nothing moves on the screen any more (and, after a click, once the screen
+        // changed from what it showed before).
+        void Shot(string name, string? after = null, double change = 0, (int, int, int, int)? where = null)
         {
-            Thread.Sleep(400);
-            screen.Capture(folders.Shot(name));
+            screen.CaptureStill(folders.Shot(name), changedFrom: after is null ? null : shots[after], change: change, changeRegion: where);
             shots[name] = Png.AssertDrawn(folders.Shot(name), Width, Height);
         }
         void Go(string caption, string scene)
         {
+            screen.Capture(folders.Scratch);
+            var before = Png.Load(folders.Scratch);
             player.Click(twin.Button(caption));
             StepUntil(twin, () => twin.SceneName == scene, scene);
-            // Both wait out the fade-in, which takes the pointer while it runs.
+            // Both wait out the fade-in, which takes the pointer while it runs: the window until its new screen rests.
             twin.Steps(90);
-            Thread.Sleep(SceneSwitch);
+            screen.CaptureStill(folders.Scratch, changedFrom: before);
         }
 
         // "Deal #", the number typed as a player types it, and Enter.
@@ -54,7 +57,6 @@ public class JourneyTests
             twin.Settle();
         }
 
-        Thread.Sleep(SceneSwitch);
         Shot("menu");
         Go("Choose a game", ScenesComponent.SelectScene);
         app.WaitFor("load game:");
@@ -78,7 +80,7 @@ public class JourneyTests
         twin.Steps(10);
         Assert.Contains("Klondike", twin.Captions());
         Assert.DoesNotContain("Klondike (Draw Three)", twin.Captions());
-        Shot("favourites");
+        Shot("favourites", after: "select", change: 0.05, where: ListArea);
         Assert.True(shots["select"].Difference(shots["favourites"], ListArea) > 0.05, "the favourites list looks like the whole list");
 
         Go("Rules", HelpScene.Name);
@@ -94,19 +96,21 @@ public class JourneyTests
         // The deal by its number, typed as a player types it.
         DealByNumber(win.Seed);
         Assert.Equal(win.Seed, twin.Game.currentSeed);
-        Thread.Sleep(800);
         Shot("deal");
 
         var playing = app.LineCount;
         for (var i = 0; i < win.Steps.Count - 1; i++) player.PlayInStep(win.Steps[i]);
         player.Play(win.Steps[^1]);
-        app.WaitFor("you won!", playing);
+        // The win is written to the preferences before the win screen is asked for.
+        folders.WaitForPreference("klondike.won", 1);
         Assert.Contains(app.Lines.Skip(playing), l => l.StartsWith("queue:"));
         Assert.Contains(app.Lines.Skip(playing), l => l == "Deal");
         StepUntil(twin, () => twin.SceneName == ScenesComponent.WinScene, ScenesComponent.WinScene);
         twin.Steps(120);
-        Thread.Sleep(SceneSwitch);
-        Shot("won");
+        // Cards fly on the win screen for as long as it shows: its Menu button is what comes to rest.
+        var menu = screen.Around(twin.Button("Menu"), 120, 36);
+        screen.CaptureStill(folders.Shot("won"), menu, shots["deal"], change: 0.2);
+        shots["won"] = Png.AssertDrawn(folders.Shot("won"), Width, Height);
         Assert.True(shots["deal"].Difference(shots["won"]) > 0.2, "the win screen looks like the table");
         Assert.False(File.Exists(folders.SavedGameFile), "a won game is still saved");
         Assert.True(player.Retries <= win.Steps.Count / 10, $"{player.Retries} of {win.Steps.Count} steps needed their input twice");
@@ -116,7 +120,7 @@ public class JourneyTests
         Shot("options");
         player.Click(twin.Element("ToggleMessyCards"));
         twin.Steps(5);
-        Shot("options-messy");
+        Shot("options-messy", after: "options", change: 0.0005);
         Assert.True(shots["options"].Difference(shots["options-messy"]) > 0.0005, "the messy cards switch did not change on the screen");
         Go("Back", ScenesComponent.MenuScene);
 
@@ -124,7 +128,6 @@ public class JourneyTests
         Go("Play Klondike", ScenesComponent.GameScene);
         DealByNumber(win.Seed);
         Assert.True(twin.Table.messyCards);
-        Thread.Sleep(800);
         Shot("deal-messy");
         var changed = shots["deal"].Difference(shots["deal-messy"], TableArea);
         Assert.True(changed is > 0.002 and < 0.2, $"tilted cards should differ a little from straight ones ({changed:P2} of the table changed)");

@@ -6,10 +6,10 @@ namespace EndToEnd.Tests;
 /// <summary>A game the player wrote, put in the data directory's games folder, found on the selection screen and won
 /// from the keyboard alone.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;
-    private static readonly TimeSpan SceneSwitch = TimeSpan.FromMilliseconds(1400);
 
     [Fact]
     public void A_players_own_game_appears_under_its_type_and_is_won_from_the_keyboard()
@@ -22,30 +22,35 @@ public class PlayerGameTests
         app.WaitForWindow();
         using var twin = new Twin(screen, folders, ScenesComponent.SelectScene);
         var player = new TablePlayer(screen, app, twin);
-        Thread.Sleep(SceneSwitch);
+        // The selection screen's fade-in takes the pointer until it is over.
+        screen.CaptureStill(folders.Scratch);
         twin.Steps(90);
 
-        player.ShowYourGames();
+        player.ShowYourGames(folders.Scratch);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
         app.WaitFor("load game:twohearts.txt", picked);
 
+        var selection = screen.CaptureStill(folders.Scratch);
         player.Click(twin.Button("Play"));
         twin.StepUntil(() => twin.SceneName == ScenesComponent.GameScene, "the game");
         twin.Steps(90);
-        Thread.Sleep(SceneSwitch);
-        var dealt = app.LineCount;
+        var table = screen.CaptureStill(folders.Scratch, changedFrom: selection);
 
         // The first key shows the cursor on the top card; Enter picks the ace up, Enter again sends it to the
         // foundation, and automatic play brings the two after it.
-        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter), ("Return", Key.Enter) })
+        foreach (var (x, k) in new[] { ("Right", Key.Right), ("Return", Key.Enter) })
         {
             screen.Key(x);
             twin.Key(k);
             twin.Steps(20);
-            Thread.Sleep(500);
+            // Each key shows on the table (the cursor, the card picked up) before the next.
+            table = screen.CaptureStill(folders.Scratch, changedFrom: table, change: 0.0002);
         }
-        app.WaitFor(l => l == "you won!", dealt, what: "the win");
+        screen.Key("Return");
+        twin.Key(Key.Enter);
+        twin.Steps(20);
+        folders.WaitForPreference("twohearts.won", 1);
         twin.Settle();
         Assert.True(twin.Game.IsWon());
         Assert.Equal(0, app.Terminate());

@@ -67,7 +67,7 @@ public sealed class SolitaireProcess : IDisposable
     /// <summary>The number after "game seed:" in the latest such line from <paramref name="from"/> on.</summary>
     public int WaitForSeed(int from = 0) => int.Parse(WaitFor("game seed:", from)["game seed:".Length..]);
 
-    /// <summary>Waits until the window is on the screen and drawing.</summary>
+    /// <summary>Waits until the window is on the screen and has drawn something.</summary>
     public void WaitForWindow()
     {
         var until = DateTime.UtcNow + Patience;
@@ -77,7 +77,7 @@ public sealed class SolitaireProcess : IDisposable
             if (DateTime.UtcNow > until) Assert.Fail($"no window within {Patience.TotalSeconds} s.\n{Transcript()}");
             Thread.Sleep(100);
         }
-        Thread.Sleep(300);
+        Screen.CaptureUntil(Folders.Scratch, png => png.Colours() > 40, "the window drawn");
     }
 
     /// <summary>The X id of the program's window.</summary>

@@ -78,16 +78,17 @@ public sealed class TablePlayer
     }
 
     /// <summary>On the selection screen: the list of the player's own games, at the end of the list of types.</summary>
-    public void ShowYourGames()
+    public void ShowYourGames(string scratch)
     {
         Click(_twin.Button("Types"));
         _twin.Steps(10);
         Assert.Contains(SolitaireGame.PlayerGames.Type, _twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
         var list = _twin.Button("canfield");
+        var unscrolled = _screen.CaptureStill(scratch);
         _screen.Wheel(list, -12);
         _twin.Wheel(list, -12);
-        Thread.Sleep(300);
+        _screen.CaptureStill(scratch, changedFrom: unscrolled, change: 0.001);
         Click(_twin.Button(SolitaireGame.PlayerGames.Type));
         _twin.Steps(10);
     }

@@ -6,6 +6,7 @@ namespace EndToEnd.Tests;
 /// <summary>The game screen in a real window: a deal played with real drags and taps, kept in step with its twin,
 /// quitting and coming back to the same game.</summary>
 [Collection(TwinCollection.Name)]
+[Trait(Categories.Name, Categories.RealWindow)]
 public class TableTests
 {
     private const int Width = 1280, Height = 720;
@@ -24,8 +25,7 @@ public class TableTests
             app.WaitForWindow();
             using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
             twin.Deal(seed);
-            Thread.Sleep(1500);
-            screen.Capture(folders.Shot("dealt"));
+            screen.CaptureStill(folders.Shot("dealt"));
             var dealt = Png.AssertDrawn(folders.Shot("dealt"), Width, Height);
 
             // Moves the hint finder offers, and deals in between.
@@ -57,8 +57,7 @@ public class TableTests
             twin.Settle();
             Assert.Equal(seed, twin.Game.currentSeed);
             Assert.Equal(left.Position, twin.Saved().Position);
-            Thread.Sleep(1000);
-            screen.Capture(folders.Shot("resumed"));
+            screen.CaptureStill(folders.Shot("resumed"));
             Png.AssertDrawn(folders.Shot("resumed"), Width, Height);
             Assert.Equal(0, again.Terminate());
         }

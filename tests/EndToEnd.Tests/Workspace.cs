@@ -28,6 +28,21 @@ public sealed class Workspace : IDisposable
     /// <summary>The preferences as the program left them on disk.</summary>
     public Preferences ReadPreferences() => new(PreferencesFile, _ => { });
 
+    /// <summary>Waits until the program has written <paramref name="value"/> under <paramref name="key"/> to its
+    /// preferences file (it writes the counters as they change).</summary>
+    public void WaitForPreference(string key, int value, TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(45));
+        while (ReadPreferences().GetInt(key) != value)
+        {
+            if (DateTime.UtcNow > until) Assert.Fail($"the preferences never held {key} = {value}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Where captures go that a test only waits on.</summary>
+    public string Scratch => Shot("scratch");
+
     public void WritePreferences(Action<Preferences> fill)
     {
         var p = new Preferences(PreferencesFile, _ => { });

@@ -130,6 +130,53 @@ public sealed class XScreen : IDisposable
     /// <summary>Saves what the screen shows, as the player sees it.</summary>
     public void Capture(string file) => Tool.Run("import", ["-display", Display, "-window", "root", file]);
 
+    /// <summary>How long the waits below give the window: a scene's fade or a flight of cards takes about a second,
+    /// far longer on a loaded machine.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Captures into <paramref name="file"/> until what the screen shows meets <paramref name="ready"/>;
+    /// fails, naming <paramref name="what"/>, when it never does.</summary>
+    public Png CaptureUntil(string file, Func<Png, bool> ready, string what, TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? Patience);
+        while (true)
+        {
+            Capture(file);
+            var png = Png.Load(file);
+            if (ready(png)) return png;
+            if (DateTime.UtcNow > until) Assert.Fail($"the screen never showed {what} within {(timeout ?? Patience).TotalSeconds} s (last capture {file})");
+        }
+    }
+
+    /// <summary>Captures until two captures in a row are the same (in <paramref name="region"/>, top-left pixel
+    /// coordinates, when given): nothing moves there any more. With <paramref name="changedFrom"/>, the screen must
+    /// first have changed from that picture by more than <paramref name="change"/> of its pixels (of
+    /// <paramref name="changeRegion"/> when given), so that a window that has not reacted yet to a click does not
+    /// count as one at rest.</summary>
+    public Png CaptureStill(string file, (int X, int Y, int W, int H)? region = null, Png? changedFrom = null, double change = 0.05,
+        (int X, int Y, int W, int H)? changeRegion = null)
+    {
+        Png? previous = null;
+        var changed = changedFrom is null;
+        return CaptureUntil(file, png =>
+        {
+            changed = changed || changedFrom!.Difference(png, changeRegion) > change;
+            var still = previous != null && previous.Difference(png, region, tolerance: 0) == 0;
+            previous = png;
+            return changed && still;
+        }, changedFrom is null ? "a screen at rest" : "a new screen at rest");
+    }
+
+    /// <summary>A box of <paramref name="w"/> by <paramref name="h"/> pixels around a platform screen point, in the
+    /// top-left pixel coordinates of a capture, kept inside the screen.</summary>
+    public (int X, int Y, int W, int H) Around(Vector2 at, int w, int h)
+    {
+        var (x, y) = ToX(at);
+        var x0 = Math.Clamp(x - w / 2, 0, Width - w);
+        var y0 = Math.Clamp(y - h / 2, 0, Height - h);
+        return (x0, y0, w, h);
+    }
+
     public void Dispose()
     {
         try

@@ -81,7 +81,7 @@ public class CatalogueTests
     {
         List<string[]> lines = Lines();
         Assert.All(lines, l => Assert.Equal(3, l.Length));
-        Assert.True(lines.Count >= 40, $"{lines.Count} games");
+        Assert.True(lines.Count >= 90, $"{lines.Count} games");
         Assert.Equal(lines.Count, lines.Select(l => l[0]).Distinct().Count());
         Assert.Equal(lines.Count, lines.Select(l => l[1]).Distinct().Count());
         Assert.Equal(Directory.GetFiles(Folder, "*.txt").Select(Path.GetFileName).Order(), lines.Select(l => l[0]).Order());
@@ -126,9 +126,15 @@ public class CatalogueTests
             s.cards.Clear();
         // Pairing games put their cards on the discard pile; the others on their foundations.
         List<SolStack> done = g is SolGame_pyramid ? [g.FindStack<Discard>()!] : [.. g.FindStacks<Foundation>()];
-        int share = all.Count / done.Count;
-        for (int i = 0; i < all.Count; i++)
-            done[Math.Min(i / share, done.Count - 1)].AddCard(all[i]);
+        // Each finishing pile gets the count its win asks for when every one asks for a count that together
+        // make the deck (the hours of a clock); otherwise an even share.
+        List<int> counts = done.Select(p => p.winRule.totalCards).ToList();
+        if (counts.Any(c => c <= 0) || counts.Sum() != all.Count)
+            counts = done.Select((_, i) => i < done.Count - 1 ? all.Count / done.Count : all.Count - all.Count / done.Count * (done.Count - 1)).ToList();
+        int next = 0;
+        for (int p = 0; p < done.Count; p++)
+            for (int k = 0; k < counts[p]; k++)
+                done[p].AddCard(all[next++]);
         Assert.True(g.CheckWin());
 
         g.isWon = false;
@@ -168,7 +174,10 @@ public class CatalogueTests
     }
 
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
-    private static readonly string[] StillWithoutAWin = [];
+    private static readonly string[] StillWithoutAWin =
+    [
+        "agnesbernauer.txt", "alternations.txt", "chameleon.txt", "duchess.txt", "freecell_fortystreets.txt",
+    ];
 
     [Fact]
     public void EveryGameHasAKnownWinOrIsListedAsOpen() =>

@@ -45,6 +45,8 @@ public class RulesetTests
     [InlineData("step:2", "HQ SA", true, "")]
     [InlineData("step:3", "HK S3", true, "")]
     [InlineData("step:2", "H2 S3", false, "step")]
+    [InlineData("descending differentsuit", "H9 S8 H7", true, "")]
+    [InlineData("descending differentsuit", "H9 H8", false, "differentSuit")]
     public void BuildTest(string words, string cards, bool allowed, string lastFail)
     {
         var rule = Rule(words);

@@ -7,9 +7,6 @@ namespace Game.Tests;
 /// with defaults and keeps the thing aside, as for any other damage.</summary>
 public class HostileStartFilesTests
 {
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
-
     [Theory]
     [InlineData("zero")]
     [InlineData("fifo")]
@@ -25,7 +22,7 @@ public class HostileStartFilesTests
             foreach (var path in new[] { prefsPath, savePath })
             {
                 if (kind == "zero") File.CreateSymbolicLink(path, "/dev/zero");
-                else if (kind == "fifo") Assert.Equal(0, mkfifo(path, 0x1B6));
+                else if (kind == "fifo") Fifo.Make(path);
                 else using (var f = File.Create(path)) f.SetLength(Math.Max(Preferences.MaxBytes, SavedGameStore.MaxBytes) + 1);
             }
             var log = new List<string>();

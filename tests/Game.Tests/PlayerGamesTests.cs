@@ -205,8 +205,25 @@ public class PlayerGamesTests
         Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
+    [Fact]
+    public void A_folder_too_big_to_read_at_once_joins_the_list_when_read()
+    {
+        // Each file is nearly all junk lines, so that reading the folder outlasts the screen's wait on most machines.
+        var junk = string.Concat(Enumerable.Repeat("x\n", 120_000));
+        var files = Enumerable.Range(0, 12).Select(i => ($"junk{i:00}.txt", $"game Junk {i:00}\ntype klondike\ntableau 0 0\n" + junk)).ToArray();
+        using var screens = WithPlayerGames([("mine.txt", Mine), .. files]);
+        screens.Open(ScenesComponent.SelectScene);
+        var select = Select(screens);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (select.PlayerGamesPending && clock.Elapsed.TotalSeconds < 60) { screens.Frame(); Thread.Sleep(10); }
+        screens.Frames(2);
+
+        Assert.False(select.PlayerGamesPending);
+        Assert.Equal(13, select.playerGames.Count);
+        Assert.Contains("My Patience", screens.ListCaptions());
+        Assert.Contains("Junk 11", screens.ListCaptions());
+        Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
+    }
 
     [Fact]
     public async Task Pipes_devices_links_out_of_the_folder_and_wrongly_cased_names_are_named_and_the_rest_still_listed()
@@ -219,7 +236,7 @@ public class PlayerGamesTests
             Directory.CreateDirectory(games);
             File.WriteAllText(Path.Combine(games, "mine.txt"), Mine);
             File.WriteAllText(Path.Combine(folder, "outside.txt"), Broken);
-            Assert.Equal(0, mkfifo(Path.Combine(games, "pipe.txt"), 0x1B6));
+            Fifo.Make(Path.Combine(games, "pipe.txt"));
             File.CreateSymbolicLink(Path.Combine(games, "zero.txt"), "/dev/zero");
             File.CreateSymbolicLink(Path.Combine(games, "away.txt"), Path.Combine(folder, "outside.txt"));
             File.CreateSymbolicLink(Path.Combine(games, "alias.txt"), "mine.txt");

@@ -164,6 +164,22 @@ public class UiTests
     }
 
     [Fact]
+    public void Items_wholly_outside_the_list_are_not_drawn_and_come_in_as_it_scrolls()
+    {
+        using var t = new TestHost();
+        var list = List(t, 100, out var buttons);
+        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count();
+        t.Frame();
+        // Items of 40 with gaps of 10: four fill the 200 points, the fifth starts where the view ends.
+        Assert.Equal(4, Drawn());
+        t.Backend.MovePointer(new Vector2(100, 100));
+        t.Backend.Scroll(-1000);
+        t.Frame();
+        Assert.Equal(100 * 40 + 99 * 10 - 200, list.ScrollOffset);
+        Assert.InRange(Drawn(), 4, 5);
+    }
+
+    [Fact]
     public void A_list_with_less_content_than_its_viewport_does_not_scroll()
     {
         using var t = new TestHost();
@@ -193,6 +209,27 @@ public class UiTests
         Assert.NotSame(t.Host.Fonts.Regular, t.Host.Fonts.Italic);
         Assert.True(font.GlyphAdvance('W', 40) > font.GlyphAdvance('i', 40));
         Assert.InRange(font.GlyphAdvance('W', 40) - 2 * font.GlyphAdvance('W', 20), -1, 1);
+    }
+
+    [Theory]
+    [InlineData("Пасьянс Косынка", true)]
+    [InlineData("Πασιέντζα", true)]
+    [InlineData("סוליטר", true)]
+    [InlineData("ნარდი", true)]
+    [InlineData("接龙", false)]
+    public void Letters_of_other_scripts_are_loaded_from_the_face_as_text_needs_them(string title, bool faceHasThem)
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        var version = font.Version;
+        var letters = title.EnumerateRunes().Where(r => r.Value != ' ').Select(r => r.Value).ToList();
+        Assert.All(letters, cp => Assert.DoesNotContain(cp, font.Codepoints));
+
+        var width = TextLayout.Measure(title, t.Host.Fonts, 24);
+
+        Assert.All(letters, cp => Assert.Equal(faceHasThem ? cp : '?', font.Drawn(cp)));
+        Assert.Equal(faceHasThem, font.Version > version);
+        if (faceHasThem) Assert.NotEqual(font.MeasureWidth(new string('?', title.Length), 24), width, 3);
     }
 
     [Fact]

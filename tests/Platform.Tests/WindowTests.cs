@@ -6,6 +6,7 @@ namespace Platform.Tests;
 
 /// <summary>Runs the demo in a real window on a virtual X screen (Xvfb and xdotool, which CI installs),
 /// clicks its toggle with real X input and checks the screenshot it saves and the preference it writes.</summary>
+[Trait(Categories.Name, Categories.RealWindow)]
 public class WindowTests
 {
     private const int Width = 640, Height = 400;
