@@ -93,7 +93,9 @@ public class Card
         return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
     }
 
-    public SuitColor GetColor() => suit switch
+    public SuitColor GetColor() => ColorOf(suit);
+
+    public static SuitColor ColorOf(Suit suit) => suit switch
     {
         Suit.Hearts or Suit.Diamonds => SuitColor.Red,
         Suit.Clubs or Suit.Spades => SuitColor.Black,

@@ -99,6 +99,12 @@ public class History
         return true;
     }
 
+    /// <summary>Whether <see cref="Undo"/> has a state to go back to.</summary>
+    public bool CanUndo => states.Count > 0 && (states.Count == currentIndex + 1 || (currentIndex >= 0 && currentIndex < states.Count));
+
+    /// <summary>Whether <see cref="Redo"/> has a state to go forward to.</summary>
+    public bool CanRedo => currentIndex + 2 >= 0 && currentIndex + 2 < states.Count;
+
     public bool Undo()
     {
         int r = currentIndex;

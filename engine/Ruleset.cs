@@ -53,7 +53,10 @@ public class Ruleset
         return false;
     }
 
-    public bool Evaluate(Stack stack)
+    public bool Evaluate(Stack stack) => Evaluate(new StackRun(stack));
+
+    /// <summary>The sequence rules on any run of cards: the piles' cards or the search's card codes.</summary>
+    public bool Evaluate<T>(T stack) where T : ICardRun, allows ref struct
     {
         lastFail = "";
         if (allowNone)
@@ -62,17 +65,17 @@ public class Ruleset
         {
             if (ascendingOrDescending || (ascending && descending))
             {
-                if (!stack.IsAscendingOrDescendingRank())
+                if (!CardRuns.AscendingOrDescending(stack))
                     return fail("ascendingOrDescending");
             }
             else if (ascending)
             {
-                if (!stack.IsAscendingRank())
+                if (!CardRuns.Ascending(stack))
                     return fail("ascending");
             }
             else if (descending)
             {
-                if (!stack.IsDescendingRank())
+                if (!CardRuns.Descending(stack))
                     return fail("descending");
             }
         }
@@ -80,37 +83,42 @@ public class Ruleset
         {
             for (int i = 1; i < stack.Count; i++)
             {
-                if ((int)stack[i].rank != ((int)stack[i - 1].rank + step - 1) % 13 + 1)
+                if ((int)stack.RankAt(i) != ((int)stack.RankAt(i - 1) + step - 1) % 13 + 1)
                     return fail("step");
             }
         }
-        if (alternateColor && !stack.IsAlternatingColors())
+        if (alternateColor && !CardRuns.AlternatingColors(stack))
             return fail("alternateColor");
-        if (sameColor && !stack.IsSameColor())
+        if (sameColor && !CardRuns.SameColor(stack))
             return fail("sameColor");
-        if (sameSuit && !stack.IsSameSuit())
+        if (sameSuit && !CardRuns.SameSuit(stack))
             return fail("sameSuit");
-        if (sameRank && !stack.IsSameRank())
+        if (sameRank && !CardRuns.SameRank(stack))
             return fail("sameRank");
         if (differentSuit)
         {
             for (int i = 1; i < stack.Count; i++)
             {
-                if (stack[i].suit == stack[i - 1].suit)
+                if (stack.SuitAt(i) == stack.SuitAt(i - 1))
                     return fail("differentSuit");
             }
         }
         return true;
     }
 
-    public bool EvaluateMove(Stack s, Stack moveFrom)
+    public bool EvaluateMove(Stack s, Stack moveFrom) =>
+        EvaluateMove(new StackRun(s), moveFrom.Count, moveFrom.attachments.Any(a => a.Count > 0));
+
+    /// <summary>The run taken from a pile of <paramref name="fromCount"/> cards, some of whose linked piles
+    /// hold cards when <paramref name="linksHoldCards"/>.</summary>
+    public bool EvaluateMove<T>(T s, int fromCount, bool linksHoldCards) where T : ICardRun, allows ref struct
     {
         lastFail = "";
         if (topCardOnly && s.Count > 1)
             return fail("topCardOnly");
-        if (emptyLinks && moveFrom.attachments.Any(a => a.Count > 0))
+        if (emptyLinks && linksHoldCards)
             return fail("emptyLinks");
-        if (entireColumn && s.Count != moveFrom.Count)
+        if (entireColumn && s.Count != fromCount)
             return fail("entireColumn");
         return Evaluate(s);
     }
@@ -118,16 +126,30 @@ public class Ruleset
     /// <summary>s is the target's top card followed by the moving cards; it may be shortened.</summary>
     public bool EvaluateBuild(Stack s, Stack buildOn)
     {
+        bool result = EvaluateBuild(new StackRun(s), buildOn.Count, out bool jointOnly);
+        if (jointOnly)
+        {
+            while (s.Count > 2)
+                s.PopCard();
+        }
+        return result;
+    }
+
+    /// <summary>s is the target's top card followed by the moving cards, on a pile of <paramref name="buildOnCount"/>
+    /// cards; <paramref name="jointOnly"/> tells that only its first two cards were judged.</summary>
+    public bool EvaluateBuild<T>(T s, int buildOnCount, out bool jointOnly) where T : ICardRun, allows ref struct
+    {
         lastFail = "";
-        if (singleCardOnly && buildOn.Count > 0)
+        jointOnly = false;
+        if (singleCardOnly && buildOnCount > 0)
             return fail("singleCardOnly");
-        if (maxCards != -1 && s.Count + buildOn.Count - 1 > maxCards)
+        if (maxCards != -1 && s.Count + buildOnCount - 1 > maxCards)
             return false;
         if (totalValue != -1)
         {
             if (s.Count != 2)
-                return fail("totalValue count:" + buildOn.Count);
-            int sum = (int)s[0].rank + (int)s[1].rank;
+                return fail("totalValue count:" + buildOnCount);
+            int sum = (int)s.RankAt(0) + (int)s.RankAt(1);
             if (sum != totalValue)
                 return fail("totalValue " + sum + "/" + totalValue);
         }
@@ -141,61 +163,69 @@ public class Ruleset
         if (s.Count >= 2 && (wrapKingAce || startBaseCard) && bothWays)
         {
             // Building either way, a king takes an ace as well as a queen, an ace a king as well as a two.
-            if ((s[0].rank, s[1].rank) is (Rank.King, Rank.Ace) or (Rank.Ace, Rank.King))
+            if ((s.RankAt(0), s.RankAt(1)) is (Rank.King, Rank.Ace) or (Rank.Ace, Rank.King))
                 skipAscendingDescendingRule = true;
         }
         else if (s.Count >= 2 && (wrapKingAce || startBaseCard))
         {
-            if (ascending && s[0].rank == Rank.King)
+            if (ascending && s.RankAt(0) == Rank.King)
             {
-                if (s[1].rank != Rank.Ace)
+                if (s.RankAt(1) != Rank.Ace)
                     return fail("wrapKingAce");
                 skipAscendingDescendingRule = true;
             }
-            if (descending && s[0].rank == Rank.Ace)
+            if (descending && s.RankAt(0) == Rank.Ace)
             {
-                if (s[1].rank != Rank.King)
+                if (s.RankAt(1) != Rank.King)
                     return fail("wrapKingAce");
                 skipAscendingDescendingRule = true;
             }
         }
-        while (s.Count > 2)
-            s.PopCard();
-        bool result = Evaluate(s);
+        jointOnly = true;
+        bool result = Evaluate(new RunPrefix<T>(s, 2));
         // A wrap allowance left standing would let a later start test on this rule
         // accept a run in any order.
         skipAscendingDescendingRule = false;
         return result;
     }
 
-    public bool EvaluateStart(Stack s, Card baseCard)
+    public bool EvaluateStart(Stack s, Card baseCard) => EvaluateStart(new StackRun(s), baseCard.rank);
+
+    /// <summary>The run put on an empty pile whose start rank (under startBaseCard or startBelowBase) is
+    /// <paramref name="baseRank"/>.</summary>
+    public bool EvaluateStart<T>(T s, Rank baseRank) where T : ICardRun, allows ref struct
     {
-        if (!Evaluate(bottomCardOnly ? s.CardsAt(0, 1) : s))
+        if (!(bottomCardOnly ? Evaluate(new RunPrefix<T>(s, 1)) : Evaluate(s)))
             return false;
         if (maxCards != -1 && s.Count > maxCards)
             return fail("maxCards");
-        if (startKing && s[0].rank != Rank.King)
+        if (startKing && s.RankAt(0) != Rank.King)
             return fail("startKing");
-        if (startAce && s[0].rank != Rank.Ace)
+        if (startAce && s.RankAt(0) != Rank.Ace)
             return fail("startAce");
-        if (startBaseCard && baseCard.rank != Rank.Unknown && baseCard.rank != s[0].rank)
+        if (startBaseCard && baseRank != Rank.Unknown && baseRank != s.RankAt(0))
             return fail("startBaseCard");
-        if (startBelowBase && baseCard.rank != Rank.Unknown && baseCard.rank != s[0].rank)
+        if (startBelowBase && baseRank != Rank.Unknown && baseRank != s.RankAt(0))
             return fail("startBelowBase");
         if (startNone)
             return fail("startNone");
         return true;
     }
 
-    public bool EvaluateDeal(Stack s)
+    public bool EvaluateDeal(Stack s) => EvaluateDeal(s.attachments.Any(a => a.Count == 0));
+
+    /// <summary>A deal from a pile, some of whose linked piles are empty when <paramref name="someLinkEmpty"/>.</summary>
+    public bool EvaluateDeal(bool someLinkEmpty)
     {
         lastFail = "";
-        if (noEmptyLinks && s.attachments.Any(a => a.Count == 0))
+        if (noEmptyLinks && someLinkEmpty)
             return fail("noEmptyLinks");
         return true;
     }
 
-    public bool EvaluateWin(Stack s)
+    public bool EvaluateWin(Stack s) => EvaluateWin(new StackRun(s));
+
+    public bool EvaluateWin<T>(T s) where T : ICardRun, allows ref struct
     {
         if (!Evaluate(s))
             return false;

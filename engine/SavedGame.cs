@@ -78,13 +78,11 @@ public sealed class SavedGame
         var before = Capture(game, GameFile);
         var wasWon = game.isWon;
         game.NewGame(Seed);
-        // The first state of the history is the deal before or after the engine's own opening moves.
-        var dealt = SolitaireEngine.History.Encode(game);
-        for (var i = 0; i < 10_000 && game.HasQueuedMoves(); i++) { }
-        var settled = SolitaireEngine.History.Encode(game);
+        // The first state of the history is the deal before, during or after the engine's own opening moves.
+        var dealt = new List<List<int>> { SolitaireEngine.History.Encode(game) };
+        for (var i = 0; i < 10_000 && game.HasQueuedMoves(); i++) dealt.Add(SolitaireEngine.History.Encode(game));
         var problem = CheckAgainstDeal(game)
-                      ?? (History.Count > 0 && !SameFaces(History[0], dealt) && !SameFaces(History[0], settled)
-                          ? "the position is not of deal " + Seed : null);
+                      ?? (History.Count > 0 && !dealt.Any(d => SameFaces(History[0], d)) ? "the position is not of deal " + Seed : null);
         if (problem != null)
         {
             before.Put(game);

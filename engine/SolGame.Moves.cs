@@ -153,6 +153,22 @@ public partial class SolGame
         return false;
     }
 
+    /// <summary>Whether <see cref="AutoPlay"/> would find a card to play, without playing it.</summary>
+    public bool HasAutoPlayMove()
+    {
+        if (isWon) return false;
+        var foundations = FindStacks<Foundation>();
+        foreach (SolStack pile in stacks)
+        {
+            if (pile is Foundation || pile.Count == 0 || !pile.TopCard().open)
+                continue;
+            foreach (Foundation f in foundations)
+                if (CanBuild(f, pile.CardsAt(pile.Count - 1), pile))
+                    return true;
+        }
+        return false;
+    }
+
     public bool AutoPlayToFoundation(SolStack s)
     {
         if (isWon || s.Count == 0)

@@ -169,31 +169,17 @@ public class Stack
             cards[Count - 1].open = true;
     }
 
-    public bool IsAscendingRank() => Walk(c => (int)c.rank, (p, c) => c == p + 1);
+    public bool IsAscendingRank() => CardRuns.Ascending(new StackRun(this));
 
-    public bool IsDescendingRank() => Walk(c => (int)c.rank, (p, c) => p == c + 1);
+    public bool IsDescendingRank() => CardRuns.Descending(new StackRun(this));
 
-    public bool IsAscendingOrDescendingRank() => Walk(c => (int)c.rank, (p, c) => c == p + 1 || c == p - 1);
+    public bool IsAscendingOrDescendingRank() => CardRuns.AscendingOrDescending(new StackRun(this));
 
-    public bool IsSameSuit() => Walk(c => (int)c.suit, (p, c) => c == p);
+    public bool IsSameSuit() => CardRuns.SameSuit(new StackRun(this));
 
-    public bool IsSameRank() => Walk(c => (int)c.rank, (p, c) => c == p);
+    public bool IsSameRank() => CardRuns.SameRank(new StackRun(this));
 
-    public bool IsSameColor() => Walk(c => (int)c.GetColor(), (p, c) => c == p);
+    public bool IsSameColor() => CardRuns.SameColor(new StackRun(this));
 
-    public bool IsAlternatingColors() => Walk(c => (int)c.GetColor(), (p, c) => c != p);
-
-    // An Unknown (0) value is never compared with its neighbour.
-    private bool Walk(Func<Card, int> value, Func<int, int, bool> pairPasses)
-    {
-        int previous = 0;
-        foreach (Card card in cards)
-        {
-            int v = value(card);
-            if (previous != 0 && v != 0 && !pairPasses(previous, v))
-                return false;
-            previous = v;
-        }
-        return true;
-    }
+    public bool IsAlternatingColors() => CardRuns.AlternatingColors(new StackRun(this));
 }

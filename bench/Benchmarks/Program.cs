@@ -4,8 +4,11 @@ using Benchmarks;
 
 if (args.Length > 0 && args[0] == "probe") return LayoutProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "search") return SearchRate.Run();
+if (args.Length > 0 && args[0] == "fcsolve") return SolverComparison.Run(args[1..]);
+if (args.Length > 0 && args[0] == "winnable") return WinnableDeals.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocations") return AllocationSampler.Run();
 if (args.Length > 0 && args[0] == "startup") return StartupProbe.Run();
+if (args.Length > 0 && args[0] == "capped-table") return CappedTableProbe.Run();
 if (args.Length > 0 && args[0] == "player-games") return PlayerGamesProbe.Run(args[1..]);
 
 // In process: a generated runner project would build the engine, platform and game into their own

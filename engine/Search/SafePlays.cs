@@ -17,17 +17,24 @@ internal sealed class SafePlays
     {
         this.game = game;
         foundations = game.stacks.Where(s => s is Foundation).ToList();
-        SolStack? column = game.stacks.FirstOrDefault(s => s is Tableau);
-        bool inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
-        // Columns of one kind of rules only: the pair table of one stands for all.
-        bool oneKind = column != null && game.stacks.Where(s => s is Tableau)
-            .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
-        if (!wanted || game is SolGame_spider or SolGame_pyramid || !inSuit || !oneKind)
+        if (!wanted || !Applies(game))
             return;
-        pairs = SearchScore.PairTableOf(column!);
+        pairs = SearchScore.PairTableOf(game.stacks.First(s => s is Tableau));
         foreach (SolStack pile in game.stacks)
             foreach (Card c in pile.cards)
                 copies[SearchScore.Index(c)]++;
+    }
+
+    /// <summary>Whether safe plays can be told in this game: foundations built up in suit, columns of one kind of
+    /// rules (the pair table of one stands for all), and no family that takes cards off by itself.</summary>
+    internal static bool Applies(SolGame game)
+    {
+        List<SolStack> foundations = game.stacks.Where(s => s is Foundation).ToList();
+        SolStack? column = game.stacks.FirstOrDefault(s => s is Tableau);
+        bool inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
+        bool oneKind = column != null && game.stacks.Where(s => s is Tableau)
+            .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
+        return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
     }
 
     /// <summary>The index in <paramref name="steps"/> of a move that may be played without trying the others, or -1.</summary>

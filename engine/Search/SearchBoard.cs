@@ -34,15 +34,19 @@ internal sealed class SearchBoard
                 pool[SearchPosition.Code(c) & 127].Add(c);
         alikeGroups = AlikeGroups(game);
         topOnly = TopOnly(game);
+        (cycleTalon, cycleWaste) = CycleOf(game);
+    }
+
+    /// <summary>The pile indexes of a talon that turns its one waste over without limit, and of that waste; -1 for none.</summary>
+    internal static (int Talon, int Waste) CycleOf(SolGame game)
+    {
         for (int i = 0; i < game.stacks.Count; i++)
         {
             if (game.stacks[i] is Talon { maxRedeals: -1 } t && t.attachments.Count == 1
                 && t.attachments[0] is SolStack w && game.stacks.IndexOf(w) is int wi and >= 0)
-            {
-                (cycleTalon, cycleWaste) = (i, wi);
-                break;
-            }
+                return (i, wi);
         }
+        return (-1, -1);
     }
 
     /// <summary>The pile index of a talon that turns its waste over without limit, or -1.</summary>
@@ -141,7 +145,7 @@ internal sealed class SearchBoard
         return key;
     }
 
-    private static ulong Mix(ulong z)
+    internal static ulong Mix(ulong z)
     {
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
@@ -150,7 +154,7 @@ internal sealed class SearchBoard
 
     // Piles no card ever leaves and whose win asks only for a count (the table's build tests read only the top
     // card): what lies below the top makes no difference to play, so positions that differ there are one.
-    private static bool[] TopOnly(SolGame game)
+    internal static bool[] TopOnly(SolGame game)
     {
         var feeds = new HashSet<Stack>();
         foreach (SolStack pile in game.stacks)
@@ -169,7 +173,7 @@ internal sealed class SearchBoard
         r.allowNone || r.ascending || r.descending || r.sameSuit || r.sameRank || r.sameColor || r.alternateColor
         || r.ascendingOrDescending;
 
-    private static List<int[]> AlikeGroups(SolGame game)
+    internal static List<int[]> AlikeGroups(SolGame game)
     {
         var linked = new HashSet<Stack>();
         foreach (SolStack pile in game.stacks)

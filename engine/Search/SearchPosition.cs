@@ -20,5 +20,5 @@ internal sealed class SearchPosition
 
     public Rank[] BaseRanks { get; }
 
-    public static byte Code(Card c) => (byte)((int)c.suit * 16 + (int)c.rank + (c.open ? 128 : 0));
+    public static byte Code(Card c) => CardCodes.Code(c);
 }

@@ -28,14 +28,20 @@ internal sealed class SearchScore
         probe.cards.Add(probeCard);
         pairs = game.stacks.Select(p => p is Tableau ? PairTable(p) : null).ToArray();
         feedsFoundation = game.stacks.Select(p => p is Talon && p.attachments.Any(a => a is Foundation)).ToArray();
-        weights = game is SolGame_spider ? staged ? Weights.DealtSpider : Weights.Spider
-            : SinglePassWaste(game) ? Weights.Thieves : Weights.Plain;
+        weights = WeightsOf(game, staged);
     }
 
+    internal static Weights WeightsOf(SolGame game, bool staged = false) =>
+        game is SolGame_spider ? staged ? Weights.DealtSpider : Weights.Spider
+            : SinglePassWaste(game) ? Weights.Thieves : Weights.Plain;
+
     /// <summary>What each feature of a position is worth.</summary>
-    private sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0,
+    internal sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0,
         int Held = 0)
     {
+        /// <summary>An empty column, where the code board scores it apart from an empty cell.</summary>
+        public int Space { get; init; } = Empty;
+
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
 
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
@@ -116,10 +122,13 @@ internal sealed class SearchScore
     /// <summary>Per pair of cards (below * 52 + above) how they lie in a column of these rules.</summary>
     internal static byte[] PairTableOf(SolStack pile) => PairTable(pile);
 
-    private static byte[] PairTable(SolStack pile)
+    private static byte[] PairTable(SolStack pile) => PairTableOf(pile.buildRule, pile.moveRule);
+
+    /// <summary>Per pair of cards (below * 52 + above) how they lie in a column of these build and move rules.</summary>
+    internal static byte[] PairTableOf(Ruleset build, Ruleset move)
     {
-        string key = SearchBoard.Rules(pile.buildRule) + "|" + SearchBoard.Rules(pile.moveRule);
-        return PairTables.GetOrAdd(key, _ => MakePairTable(pile.buildRule, pile.moveRule));
+        string key = SearchBoard.Rules(build) + "|" + SearchBoard.Rules(move);
+        return PairTables.GetOrAdd(key, _ => MakePairTable(build, move));
     }
 
     private static byte[] MakePairTable(Ruleset build, Ruleset move)

@@ -18,6 +18,7 @@ public static class GameScene
         var canvasObject = new SceneObject(host, "Canvas");
         canvasObject.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
         var scenes = canvasObject.AddComponent<ScenesComponent>();
+        canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
         if (EditorSession.Current.PlayTest is { } test)

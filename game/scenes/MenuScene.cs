@@ -19,8 +19,8 @@ public static class MenuScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.MenuScene);
 
-        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Color.White);
-        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, new Color(1, 1, 1, 0.75f));
+        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Theme.Text);
+        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, Theme.TextMuted);
 
         var lastGame = LastGame(host);
         var lastTitle = TitleOf(host, lastGame);

@@ -13,8 +13,6 @@ public static class OptionsScene
     private const float ToggleSize = 44;
     private const float RowStep = 56;
     private const float PanelHeight = 420;
-    private static readonly Color PanelColor = new(0, 0, 0, 0.4f);
-    private static readonly Color Caption = new(1, 1, 1, 0.7f);
 
     public static void Build(Host host)
     {
@@ -23,7 +21,7 @@ public static class OptionsScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.OptionsScene);
 
-        var title = Widgets.Label(host, canvas, "Title", "Options", 64, Color.White);
+        var title = Widgets.Label(host, canvas, "Title", "Options", Theme.TitleSize, Theme.Text);
         var options = canvas.AddComponent<OptionsComponent>();
         options.cardsetNames = CardsetNames;
 
@@ -53,13 +51,13 @@ public static class OptionsScene
         options.txtCardsetName = cardsetButton.GetText();
 
         var backgrounds = Section(host, canvas, "BackgroundChoice", "Background", 340);
-        var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", new Color(0.95f, 0.92f, 0.8f));
+        var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", Theme.Paper);
         frame.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -94), new Vector2(300, 174));
         frame.GetComponent<UiImage>()!.RaycastTarget = false;
         var thumb = Widgets.Panel(host, backgrounds, "BackgroundPreview", Color.White);
         thumb.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(288, 162));
         var thumbImage = thumb.GetComponent<UiImage>()!;
-        var which = Widgets.Label(host, backgrounds, "BackgroundNumber", "", 20, Caption);
+        var which = Widgets.Label(host, backgrounds, "BackgroundNumber", "", Theme.ButtonSize, Theme.TextMuted);
         which.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(300, 30));
         void ShowChoice()
         {
@@ -99,13 +97,13 @@ public static class OptionsScene
     private static void Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size) =>
         o.GetComponent<UiRect>()!.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
 
-    /// <summary>A translucent panel with a heading.</summary>
+    /// <summary>A raised panel with a heading.</summary>
     private static SceneObject Section(Host host, SceneObject canvas, string name, string heading, float width)
     {
-        var panel = Widgets.Panel(host, canvas, name, PanelColor);
+        var panel = Widgets.RaisedPanel(host, canvas, name, Theme.Panel);
         panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, PanelHeight);
         panel.GetComponent<UiImage>()!.RaycastTarget = false;
-        var label = Widgets.Label(host, panel, "Heading", heading, 28, Color.White);
+        var label = Widgets.Label(host, panel, "Heading", heading, Theme.HeadingSize, Theme.Text);
         SceneBasics.Band(label, 16, 40);
         return panel;
     }

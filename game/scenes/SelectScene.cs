@@ -24,11 +24,11 @@ public static class SelectScene
         var select = canvas.AddComponent<SelectComponent>();
         var menu = Widgets.Button(host, canvas, "Menu", "Menu", 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
-        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Color.White);
-        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", 22, new Color(1, 1, 1, 0.8f));
-        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, new Color(1, 1, 1, 0.7f));
-        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, new Color(1f, 0.78f, 0.45f));
-        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, new Color(0, 0, 0, 0.15f));
+        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
+        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
+        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);
+        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, Theme.Warning);
+        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Panel.WithAlpha(0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
         var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, "Favourite", 40, 22);
@@ -44,20 +44,21 @@ public static class SelectScene
         });
         newGame.autoResizeWidth = editCopy.autoResizeWidth = false;
 
-        (string Name, string Text, Action Act)[] filters =
+        (string Name, string Text, string Kind, Action Act)[] filters =
         [
-            ("FilterAll", "All", () => select.Filter("")),
-            ("FilterFavorites", "Favourites", () => select.Filter(SelectComponent.FavoritesFilter)),
-            ("FilterTypes", "Types", select.ShowTypes),
+            ("FilterAll", "All", "", () => select.Filter("")),
+            ("FilterFavorites", "Favourites", SelectComponent.FavoritesFilter, () => select.Filter(SelectComponent.FavoritesFilter)),
+            ("FilterTypes", "Types", SelectComponent.TypeFilter, select.ShowTypes),
         ];
         var filterButtons = filters.Select(f =>
         {
             var b = Widgets.Button(host, canvas, f.Name, f.Text, FilterHeight, 19, f.Act);
             b.autoResizeWidth = false;
+            select.filterButtons[f.Kind] = b.GetButton()!;
             return b;
         }).ToList();
 
-        var listColor = new Color(0, 0, 0, 0.25f);
+        var listColor = Theme.Panel.WithAlpha(0.6f);
         var landscapeList = Widgets.ScrollList(host, canvas, "GameListView_landscape", "GameList_landscape", listColor).Parent!;
         var portraitList = Widgets.ScrollList(host, canvas, "GameListView_portrait", "GameList_portrait", listColor).Parent!;
 

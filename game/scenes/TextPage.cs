@@ -18,14 +18,14 @@ public static class TextPage
         scenes.SetCurrentScene(sceneName);
 
         var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);
-        var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Color.White);
-        var headingLabel = Widgets.Label(host, canvas, "Heading", heading, 22, new Color(1, 1, 1, 0.7f));
+        var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Theme.Text);
+        var headingLabel = Widgets.Label(host, canvas, "Heading", heading, Theme.BodySize, Theme.TextMuted);
 
-        var paper = Widgets.Panel(host, canvas, "RulesPanel", new Color(0.97f, 0.96f, 0.9f, 0.96f));
+        var paper = Widgets.RaisedPanel(host, canvas, "RulesPanel", Theme.Paper, Theme.SmallRadius);
         paper.AddComponent<ScrollView>();
         var content = new SceneObject(host, "RulesContent", paper);
         content.AddComponent<UiRect>();
-        var text = Widgets.Label(host, content, "RulesText", "", 24, new Color(0.12f, 0.12f, 0.12f), TextAlign.UpperLeft);
+        var text = Widgets.Label(host, content, "RulesText", "", 24, Theme.TextOnPaper, TextAlign.UpperLeft);
         text.Object.AddComponent<FitLabelHeight>();
 
         layout.layout = (size, portrait) =>

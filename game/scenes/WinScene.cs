@@ -23,17 +23,17 @@ public static class WinScene
         var won = stats.GetGamesWon(game);
         var played = stats.GetGamesPlayed(game);
 
-        var plate = Widgets.Panel(host, canvas, "Plate", new Color(0.02f, 0.1f, 0.04f, 0.85f));
-        var title = Widgets.Label(host, plate, "Title", "You won!", 80, new Color(1f, 0.86f, 0.35f));
-        var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Color.White);
+        var plate = Widgets.RaisedPanel(host, canvas, "Plate", Theme.Panel);
+        var title = Widgets.Label(host, plate, "Title", "You won!", 80, Theme.Highlight);
+        var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Theme.Text);
         var record = Widgets.Label(host, plate, "Record",
-            played > 0 ? "Games won: " + won + " of " + played : "", 24, new Color(1, 1, 1, 0.8f));
+            played > 0 ? "Games won: " + won + " of " + played : "", 24, Theme.TextMuted);
         // The win the table just recorded; taken once, so that a later visit does not boast of it again.
         var win = GameRecords.lastWin is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
         GameRecords.lastWin = null;
         var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game)),
-            22, new Color(1, 1, 1, 0.8f));
-        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win), 28, new Color(1f, 0.86f, 0.35f));
+            Theme.BodySize, Theme.TextMuted);
+        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win), Theme.HeadingSize, Theme.Highlight);
 
         (string Name, string Text, Action Act)[] items =
         [

@@ -27,6 +27,9 @@ public partial class SelectComponent : Component
     public List<GameEntry> gameEntries = new();
     public Label? text;
     public Label? stats;
+    /// <summary>The filter controls by the kind they show ("", "favorites", "type"); the one in use is marked.</summary>
+    public readonly Dictionary<string, Button> filterButtons = new();
+    private bool _showingTypes;
 
     public static string FavoriteKey(string game) => StatsComponent._gameId(game) + ".favorite";
 
@@ -81,6 +84,8 @@ public partial class SelectComponent : Component
     public void Filter(string f)
     {
         currentFilter = f;
+        _showingTypes = false;
+        _revealSelected = true;
         var container = FindChild("GameList");
         var parts = f.Split('\t');
         var (kind, value) = parts.Length >= 2 ? (parts[0], parts[1]) : (f, "");
@@ -100,10 +105,11 @@ public partial class SelectComponent : Component
     {
         var container = FindChild("GameList");
         ClearItems();
+        _showingTypes = true;
         foreach (var type in types)
         {
             var t = type;
-            _makeListButton(container, type, () => Filter(TypeFilter + "\t" + t));
+            _makeListButton(container, DisplayNames.Of(type), () => Filter(TypeFilter + "\t" + t));
         }
         _relayList(container);
     }
@@ -195,6 +201,35 @@ public partial class SelectComponent : Component
         var running = Host.Preferences.GetString("defaultGame", "");
         if (running == "") running = SolitaireComponent.DefaultGame;
         if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) SolitaireComponent.gameState = null;
+    }
+
+    /// <summary>The filter kind the list shows: "", "favorites" or "type" (also while the types are listed).</summary>
+    public string ActiveFilterKind
+    {
+        get
+        {
+            if (_showingTypes) return TypeFilter;
+            var kind = currentFilter.Split('\t')[0];
+            return kind is FavoritesFilter or TypeFilter ? kind : "";
+        }
+    }
+
+    private bool _revealSelected = true;
+
+    // Marks the previewed game in the list and the filter in use, and scrolls the list to the game once it is
+    // shown anew.
+    protected override void LateUpdate()
+    {
+        foreach (var entry in gameEntries)
+            if (entry.button?.GetComponent<Button>() is { } b) b.IsSelected = entry.file == selected;
+        if (_revealSelected && gameEntries.FirstOrDefault(e => e.file == selected)?.button is { } shown
+            && shown.GetComponent<UiRect>() is { } rect && shown.Parent?.Parent?.GetComponent<ScrollView>() is { } scroll)
+        {
+            _revealSelected = false;
+            scroll.ScrollIntoView(rect);
+        }
+        var active = ActiveFilterKind;
+        foreach (var (kind, button) in filterButtons) button.IsSelected = kind == active;
     }
 
     protected override void Update()

@@ -67,7 +67,7 @@ public class OptionsComponent : Component
     private void UpdateCardsetPreview()
     {
         var name = Host.Preferences.GetString("cardset", FirstCardset);
-        if (txtCardsetName != null) txtCardsetName.Text = name;
+        if (txtCardsetName != null) txtCardsetName.Text = DisplayNames.Of(name);
         if (cardPreview is null) return;
         var sprites = Host.Resources.SpritesInFolder("cardsets/" + name);
         // A short or missing set has no queen of diamonds to show: show no card rather than a blank plate.

@@ -18,6 +18,7 @@ public static class SceneBasics
         var canvas = new SceneObject(host, "Canvas");
         canvas.AddComponent<Canvas>().ReferenceHeight = ScreenLayout.ShortSide;
         var layout = canvas.AddComponent<ScreenLayout>();
+        canvas.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
         var scenes = canvas.AddComponent<ScenesComponent>();
         return (canvas, scenes, layout);
     }

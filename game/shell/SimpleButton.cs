@@ -2,8 +2,9 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>A text button that styles itself (a black plate with white text), plays the click sound and widens
-/// to fit its text.</summary>
+/// <summary>A text button that styles itself (a rounded plate of the theme with light text, dimmed while it can do
+/// nothing and dark on the accent colour while it is the chosen one), plays the click sound and widens to fit its
+/// text.</summary>
 public class SimpleButton : Component
 {
     /// <summary>The largest advance met so far for each character code, over all buttons, fonts and sizes.</summary>
@@ -22,7 +23,7 @@ public class SimpleButton : Component
         var button = GetComponent<Button>();
         if (button != null)
         {
-            button.Tints = button.Tints with { Normal = Color.Black, Highlighted = Color.Grey, Pressed = Color.Black };
+            button.Tints = Theme.ButtonTints;
             button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
         }
         if (GetComponent<UiImage>() is { } image) image.Color = Color.Clear;
@@ -42,6 +43,12 @@ public class SimpleButton : Component
             if (GetComponent<UiImage>() is { } image) image.Color = Color.White;
         }
         if (txt is null) return;
+        if (btn != null)
+        {
+            txt.Color = !btn.Interactable ? Theme.TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.TextOnAccent : Theme.Text;
+            // An icon beside the label follows it.
+            if (Object.FindChild("Icon")?.GetComponent<UiImage>() is { } icon) icon.Color = txt.Color;
+        }
         if (txt.Text.Length != textLen)
         {
             textLen = txt.Text.Length;

@@ -3,17 +3,24 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>Builds the interface elements the scenes are made of.</summary>
+/// <summary>Builds the interface elements the scenes are made of, in the look of <see cref="Theme"/>.</summary>
 public static class Widgets
 {
-    /// <summary>Canvas units; buttons read as buttons rather than as black boxes.</summary>
-    public const float ButtonCornerRadius = 8;
+    public const string CheckMarkPath = "sprites/check";
 
     public static SceneObject Panel(Host host, SceneObject parent, string name, Color color)
     {
         var o = new SceneObject(host, name, parent);
         o.AddComponent<UiRect>();
         o.AddComponent<UiImage>().Color = color;
+        return o;
+    }
+
+    /// <summary>A panel with rounded corners and a shadow, for dialogs and the sections of a screen.</summary>
+    public static SceneObject RaisedPanel(Host host, SceneObject parent, string name, Color color, float radius = Theme.PanelRadius)
+    {
+        var o = Panel(host, parent, name, color);
+        Theme.Raise(o.GetComponent<UiImage>()!, radius);
         return o;
     }
 
@@ -34,41 +41,85 @@ public static class Widgets
     {
         var o = new SceneObject(host, name, parent);
         o.AddComponent<UiRect>().SizeDelta = new Vector2(120, height);
-        o.AddComponent<UiImage>().CornerRadius = ButtonCornerRadius;
+        var image = o.AddComponent<UiImage>();
+        image.CornerRadius = Theme.ButtonRadius;
+        image.OutlineColor = Theme.ButtonBorder;
+        image.OutlineWidth = 1;
         var button = o.AddComponent<Button>();
+        button.Tints = Theme.ButtonTints;
         button.Clicked += onClick;
-        var label = Label(host, o, "Text", text, fontSize, Color.White);
+        var label = Label(host, o, "Text", text, fontSize, Theme.Text);
         label.GetComponent<UiRect>()!.Stretch();
         return o.AddComponent<SimpleButton>();
     }
 
+    public const string IconFolder = "sprites/icons/";
+
+    /// <summary>A <see cref="Button"/> with a small icon (a picture of <see cref="IconFolder"/>) left of its label,
+    /// both tinted like the label. Without the picture it is a plain text button.</summary>
+    public static SimpleButton IconButton(Host host, SceneObject parent, string name, string text, string icon, float height,
+        int fontSize, float iconSize, float padding, float gap, Action onClick)
+    {
+        var button = Button(host, parent, name, text, height, fontSize, onClick);
+        if (host.Resources.Sprite(IconFolder + icon) is not { } picture) return button;
+        var o = new SceneObject(host, "Icon", button.Object);
+        o.AddComponent<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(padding, 0), new Vector2(iconSize, iconSize), new Vector2(0, 0.5f));
+        var image = o.AddComponent<UiImage>();
+        image.Sprite = picture;
+        image.RaycastTarget = false;
+        // The label takes the rest of the plate, right of the icon.
+        var label = button.Object.FindChild("Text")!.GetComponent<UiRect>()!;
+        var shift = iconSize + gap;
+        label.AnchoredPosition = new Vector2(shift / 2, 0);
+        label.SizeDelta = new Vector2(-shift, 0);
+        return button;
+    }
+
     /// <summary>A scrolling list: a clipping panel with one content element whose vertical layout stacks the
-    /// items. Returns the content element.</summary>
+    /// items, and a scroll bar while they do not fit. Returns the content element.</summary>
     public static SceneObject ScrollList(Host host, SceneObject parent, string viewName, string contentName, Color color)
     {
         var view = Panel(host, parent, viewName, color);
-        view.AddComponent<ScrollView>();
+        view.GetComponent<UiImage>()!.CornerRadius = Theme.SmallRadius;
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.ThumbColor = Theme.Accent.WithAlpha(0.8f);
         var content = new SceneObject(host, contentName, view);
         content.AddComponent<UiRect>();
         var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = 6;
-        layout.Padding = 6;
+        layout.Spacing = Theme.Gap;
+        // Room on the right for the scroll bar.
+        layout.Padding = Theme.Gap;
         return content;
     }
 
-    /// <summary>A box with a check mark and a caption to its right; the mark is the object's second image.</summary>
+    /// <summary>A check box with a caption to its right; the check mark is the object's second image and shows
+    /// while the box is on.</summary>
     public static Toggle Toggle(Host host, SceneObject parent, string name, string caption, float size, int fontSize)
     {
         var o = new SceneObject(host, name, parent);
         o.AddComponent<UiRect>().SizeDelta = new Vector2(size, size);
-        o.AddComponent<UiImage>().Color = new Color(0.97f, 0.97f, 0.92f);
+        var box = o.AddComponent<UiImage>();
+        box.Color = Color.White;
+        box.CornerRadius = Theme.SmallRadius;
+        box.OutlineColor = Theme.CheckBoxBorder;
+        box.OutlineWidth = 2;
         var toggle = o.AddComponent<Toggle>();
-        toggle.Tints = toggle.Tints with { Highlighted = new Color(0.85f, 0.85f, 0.8f) };
-        var mark = Panel(host, o, "Checkmark", new Color(0.85f, 0.62f, 0.1f));
-        mark.GetComponent<UiRect>()!.Stretch(size * 0.2f);
+        toggle.Tints = Theme.CheckBoxTints;
+        var mark = new SceneObject(host, "Checkmark", o);
+        mark.AddComponent<UiRect>().Stretch(size * 0.1f);
+        var markImage = mark.AddComponent<UiImage>();
+        markImage.RaycastTarget = false;
+        // The drawn tick; without the picture a filled square still reads as "on".
+        if (host.Resources.Sprite(CheckMarkPath) is { } tick) markImage.Sprite = tick;
+        else
+        {
+            markImage.Color = Theme.Accent;
+            markImage.CornerRadius = Theme.SmallRadius / 2;
+            mark.GetComponent<UiRect>()!.Stretch(size * 0.22f);
+        }
         toggle.Checkmark = mark;
-        var label = Label(host, o, "Caption", caption, fontSize, Color.White, TextAlign.MiddleLeft);
-        label.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(10, 0), new Vector2(140, size), new Vector2(0, 0.5f));
+        var label = Label(host, o, "Caption", caption, fontSize, Theme.Text, TextAlign.MiddleLeft);
+        label.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(140, size), new Vector2(0, 0.5f));
         label.RaycastTarget = true;
         return toggle;
     }

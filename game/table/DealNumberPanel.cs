@@ -19,17 +19,18 @@ public class DealNumberPanel : Component
 
     public static DealNumberPanel Build(Host host, SceneObject canvasObject, SolitaireComponent table)
     {
-        var panel = Widgets.Panel(host, canvasObject, "DealNumber", new Color(0.08f, 0.1f, 0.09f, 0.94f));
+        var panel = Widgets.RaisedPanel(host, canvasObject, "DealNumber", Theme.Dialog);
         panel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 250));
         var c = panel.AddComponent<DealNumberPanel>();
         c._table = table;
-        var title = Widgets.Label(host, panel, "Title", "Play a deal by its number", 24, Color.White);
+        var title = Widgets.Label(host, panel, "Title", "Play a deal by its number", Theme.BodySize + 2, Theme.Text);
         title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 34), new Vector2(0.5f, 1));
-        var box = Widgets.Panel(host, panel, "Box", new Color(1, 1, 1, 0.95f));
+        var box = Widgets.Panel(host, panel, "Box", Theme.Field);
+        box.GetComponent<UiImage>()!.CornerRadius = Theme.SmallRadius;
         box.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -68), new Vector2(300, 48), new Vector2(0.5f, 1));
-        c._entry = Widgets.Label(host, box, "Entry", "", 26, Color.Black);
+        c._entry = Widgets.Label(host, box, "Entry", "", 26, Theme.TextOnPaper);
         c._entry.GetComponent<UiRect>()!.Stretch(6);
-        c._message = Widgets.Label(host, panel, "Message", "", 17, new Color(1, 1, 1, 0.75f));
+        c._message = Widgets.Label(host, panel, "Message", "", Theme.SmallSize, Theme.TextMuted);
         c._message.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(430, 28), new Vector2(0.5f, 1));
         var play = Widgets.Button(host, panel, "Play", "Play", 40, 20, c.Submit);
         play.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 22), new Vector2(120, 40), new Vector2(0.5f, 0));
@@ -39,10 +40,12 @@ public class DealNumberPanel : Component
         return c;
     }
 
+    public const string Prompt = "Type the number and press Enter";
+
     public void Open()
     {
         _digits = "";
-        Say("Type the number and press Enter");
+        Say(Prompt);
         Object.SetActive(true);
         Refresh();
     }
@@ -52,14 +55,18 @@ public class DealNumberPanel : Component
     /// <summary>Starts the typed deal, or says why it cannot.</summary>
     public void Submit()
     {
-        if (!long.TryParse(_digits, out var n) || n < 1 || n > LargestDeal)
+        if (!IsPlayable(_digits))
         {
             Say($"Deal numbers go from 1 to {LargestDeal}");
             return;
         }
         Close();
-        _table?.NewGame((int)n);
+        _table?.NewGame(int.Parse(_digits));
     }
+
+    private static bool IsPlayable(string digits) => long.TryParse(digits, out var n) && n >= 1 && n <= LargestDeal;
+
+    public string Message => _message?.Text ?? "";
 
     /// <summary>For tests and keyboard entry alike.</summary>
     public void Type(string text)
@@ -67,6 +74,8 @@ public class DealNumberPanel : Component
         foreach (var ch in text)
             if (char.IsAsciiDigit(ch) && _digits.Length < MaxDigits && !(_digits.Length == 0 && ch == '0')) _digits += ch;
         Refresh();
+        // An old complaint goes once the number can be played.
+        if (IsPlayable(_digits)) Say(Prompt);
     }
 
     protected override void Update()
@@ -74,7 +83,7 @@ public class DealNumberPanel : Component
         var input = Host.Input;
         for (var k = Key.D0; k <= Key.D9; k++)
             if (input.KeyDown(k)) Type(((char)('0' + (k - Key.D0))).ToString());
-        if (input.KeyDown(Key.Backspace) && _digits.Length > 0) { _digits = _digits[..^1]; Refresh(); }
+        if (input.KeyDown(Key.Backspace) && _digits.Length > 0) { _digits = _digits[..^1]; Type(""); }
         if (input.KeyDown(Key.Enter)) Submit();
         else if (input.KeyDown(Key.Escape)) Close();
     }

@@ -5,7 +5,8 @@ namespace SolitaireGame;
 
 /// <summary>Runs the deal search for the table on a worker thread, on a copy of the game, so that the window never
 /// freezes; each frame looks whether it is done. It serves the smart hint (the first move of a win from the position
-/// on the table) and winnable deals (new deals only from seeds the search wins).</summary>
+/// on the table) and winnable deals (new deals only from seeds the search wins). A win found is kept: while the table
+/// shows the position the line expects next, the next smart hint shows the line's next move without searching.</summary>
 public partial class DealSearcher : Component
 {
     public const string WinnablePreference = "winnable";
@@ -22,6 +23,11 @@ public partial class DealSearcher : Component
     private Job? _job;
 
     public bool Busy => _job != null;
+
+    // The win found last, with the position expected before each of its steps, and the step shown next.
+    private List<SearchStep>? _line;
+    private List<string>? _expected;
+    private int _next;
 
     /// <summary>What the last smart hint found: the first step of a win, or none.</summary>
     public SearchStep? LastHint { get; private set; }
@@ -41,14 +47,47 @@ public partial class DealSearcher : Component
         _job = null;
     }
 
-    /// <summary>Searches from the position on the table; when it finds a win its first move is shown.</summary>
+    /// <summary>The next move of the win found last when the table is still on its way; otherwise searches from
+    /// the position on the table, and when it finds a win its first move is shown.</summary>
     public void StartSmartHint()
     {
         if (_table?.game is not { } game || Busy || game.IsWon()) return;
-        if (Copy(game) is not { } copy) return;
+        var here = PositionOf(game);
+        if (_line != null && _expected != null)
+        {
+            var at = _expected.IndexOf(here, _next);
+            if (at >= 0)
+            {
+                ShowLineStep(at);
+                return;
+            }
+            _line = null;
+            _expected = null;
+        }
+        if (Copy(game) is not { } copy || Copy(game) is not { } replay) return;
         LastHint = null;
         _table.Notify("Looking for a win from here…");
-        _job = new HintJob(copy, PositionOf(game), newSearch);
+        _job = new HintJob(copy, replay, here, newSearch);
+    }
+
+    private void ShowLineStep(int at)
+    {
+        var step = _line![at];
+        _next = at + 1;
+        LastHint = step;
+        _table!.ShowStep(step);
+        var left = _line.Count - at;
+        _table.Notify(step.Kind == SearchStepKind.Deal ? "Deal from the stock" : MovesFromHere(left));
+    }
+
+    private static string MovesFromHere(int n) => n == 1 ? "1 move from here." : $"{n} moves from here.";
+
+    /// <summary>Keeps a win found from the table's position; the line is dropped when it does not replay there.</summary>
+    private void Keep(List<SearchStep> line, List<string>? expected)
+    {
+        _line = expected is null ? null : line;
+        _expected = expected;
+        _next = 1;
     }
 
     /// <summary>Tries seeds until the search wins one, then deals it; an ordinary deal when time runs out.</summary>
@@ -71,7 +110,20 @@ public partial class DealSearcher : Component
         }
     }
 
-    private static string PositionOf(SolGame g) => string.Join("|", g.stacks.Select(s => s.Print()));
+    private static string PositionOf(SolGame g) =>
+        string.Join("|", g.stacks.Select(s => s is Talon t ? s.Print() + "#" + t.reshuffleCount : s.Print()));
+
+    /// <summary>The position before each step of the line, replayed on a copy; none when a step is refused.</summary>
+    private static List<string>? ExpectedPositions(SolGame copy, List<SearchStep> line)
+    {
+        var expected = new List<string>(line.Count);
+        foreach (var step in line)
+        {
+            expected.Add(PositionOf(copy));
+            if (!DealSearch.Apply(copy, step)) return null;
+        }
+        return copy.IsWon() ? expected : null;
+    }
 
     /// <summary>Work on a worker thread; the main thread only starts it, looks whether it is done and acts on it.</summary>
     private abstract class Job
@@ -100,9 +152,10 @@ public partial class DealSearcher : Component
     {
         private readonly string _position;
         private SearchResult? _result;
+        private List<string>? _expected;
         private int _nodes;
 
-        public HintJob(SolGame copy, string position, Func<SolGame, SearchRun> newSearch)
+        public HintJob(SolGame copy, SolGame replay, string position, Func<SolGame, SearchRun> newSearch)
         {
             _position = position;
             Work = Task.Run(() =>
@@ -112,6 +165,7 @@ public partial class DealSearcher : Component
                 run.Step(HintNodeBudget, Cancellation);
                 _nodes = run.Nodes;
                 _result = run.Result;
+                if (_result is { Won: true } won) _expected = ExpectedPositions(replay, won.Line);
             });
         }
 
@@ -123,14 +177,41 @@ public partial class DealSearcher : Component
             if (Failure() is { } failed) { table.Notify(failed); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
+                owner.Keep(won.Line, _expected);
                 owner.LastHint = won.Line[0];
                 table.ShowStep(won.Line[0]);
-                table.Notify($"A win was found: {won.Line.Count} moves from here. Follow the arrows.");
+                table.Notify(won.Line[0].Kind == SearchStepKind.Deal
+                    ? $"A win was found: {won.Line.Count} moves from here. Deal from the stock"
+                    : $"A win was found: {won.Line.Count} moves from here. Follow the arrows.");
             }
             else if (_result is { Exhausted: true }) table.Notify("This position cannot be won any more.");
             else table.Notify($"No win found from here (the search gave up after {_nodes} positions).");
             return true;
         }
+    }
+
+    /// <summary>Tries seeds drawn from <paramref name="firstSeed"/> until the search wins one within its budget per
+    /// seed, for at most <paramref name="seconds"/>: the seed won, or none, and how many seeds were tried.</summary>
+    public static (int? Seed, int Tried) FindWinnable(string file, string definition, double seconds, int firstSeed,
+        Func<SolGame, SearchRun> newSearch, CancellationToken cancel)
+    {
+        // The time limit ends the search as the table's cancelling does.
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+        var random = new Random(firstSeed);
+        var tried = 0;
+        while (!limit.IsCancellationRequested)
+        {
+            var seed = random.Next(1, int.MaxValue - 1);
+            var game = SolGame.InstantiateGame(file);
+            game.interpreter.LoadText(definition);
+            game.NewGame(seed);
+            tried++;
+            var run = newSearch(game);
+            run.Step(NodesPerSeed, limit.Token);
+            if (run.Result is { Won: true }) return (seed, tried);
+        }
+        return (null, tried);
     }
 
     private sealed class DealJob : Job
@@ -143,21 +224,7 @@ public partial class DealSearcher : Component
             Work = Task.Run(() =>
             {
                 using var quiet = Utility.Silence();
-                // The time limit ends the search as the table's cancelling does.
-                using var limit = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
-                limit.CancelAfter(TimeSpan.FromSeconds(Math.Max(0, seconds)));
-                var random = new Random(firstSeed);
-                while (!limit.IsCancellationRequested)
-                {
-                    var seed = random.Next(1, int.MaxValue - 1);
-                    var game = SolGame.InstantiateGame(file);
-                    game.interpreter.LoadText(definition);
-                    game.NewGame(seed);
-                    _tried++;
-                    var run = newSearch(game);
-                    run.Step(NodesPerSeed, limit.Token);
-                    if (run.Result is { Won: true }) { _found = seed; return; }
-                }
+                (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, Cancellation);
             });
         }
 

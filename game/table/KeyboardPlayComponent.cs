@@ -36,6 +36,9 @@ public class KeyboardPlayComponent : Component
 
     private SolGame? Game => _table?.game;
 
+    // Tab gives the bar's controls the keyboard; Enter and Space then press the focused one.
+    private bool BarHasFocus => _scenes != null && _scenes.GetComponent<KeyboardFocus>()?.Focused != null;
+
     protected override void Update()
     {
         if (_table is null || Game is not { } game || game.stacks.Count == 0) return;
@@ -53,7 +56,7 @@ public class KeyboardPlayComponent : Component
         else if (input.KeyDown(Key.Right)) Step(1, 0);
         else if (input.KeyDown(Key.Up)) Step(0, 1);
         else if (input.KeyDown(Key.Down)) Step(0, -1);
-        else if (input.KeyDown(Key.Space) || input.KeyDown(Key.Enter)) Activate();
+        else if ((input.KeyDown(Key.Space) || input.KeyDown(Key.Enter)) && !BarHasFocus) Activate();
         else if (ctrl && input.KeyDown(Key.Z)) { if (shift) _table.Redo(); else _table.Undo(); }
         else if (ctrl && input.KeyDown(Key.Y)) _table.Redo();
         else if (ctrl && input.KeyDown(Key.R)) _table.AskThen(_confirm, SolitaireComponent.RestartQuestion, _table.Restart);

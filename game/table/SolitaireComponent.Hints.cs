@@ -52,33 +52,54 @@ public partial class SolitaireComponent
         return pairs;
     }
 
-    /// <summary>The smart hint's move: arrows from the card (or the stock) to the pile it goes to.</summary>
+    /// <summary>The smart hint's move: arrows from the card to the pile it goes to, or for a deal arrows pointing
+    /// at the stock.</summary>
     public void ShowStep(SearchStep step)
     {
         if (game is null) return;
         if (step.Kind == SearchStepKind.Deal)
         {
             var talon = game.FindStack<Talon>();
-            var from = talon is null ? null : ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
-            ShowArrows(from, talon?.attachments.FirstOrDefault() as SolStack);
+            var stock = talon is null ? null : ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
+            if (stock is null || !Alive(stock)) { ShowArrows(null, null); return; }
+            // From the middle of the table towards the stock, stopping short of it.
+            var b = stock.Transform.Position;
+            var towards = new Vector2(-b.X, -b.Y);
+            towards = towards.LengthSquared() > 1e-6f ? Vector2.Normalize(towards) : Vector2.UnitY;
+            var a = b + new Vector3(towards * (StockArrowReach * orthoScale), 0);
+            DrawArrows(a, b + new Vector3(towards * (0.6f * orthoScale), 0));
             return;
         }
         if (game.StackAt(step.From) is not { } pile) return;
         ShowArrows(ObjectOf(pile.CardAt(step.Index)), game.StackAt(step.To));
     }
 
+    // How far from the stock the arrows that point at it start, in table units.
+    private const float StockArrowReach = 2.2f;
+
     /// <summary>Replaces the hint on show with a row of arrows from <paramref name="fromObject"/> towards the top
     /// card (or the placeholder) of <paramref name="to"/>.</summary>
     private void ShowArrows(SceneObject? fromObject, SolStack? to)
     {
+        var toObject = to is null ? null : ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
+        if (fromObject is null || toObject is null || !Alive(toObject))
+        {
+            // Nothing to point at: the hint on show goes all the same, and an empty drawing stands for it.
+            _removeHint();
+            hintLine = new SceneObject(Host, "line", Object);
+            return;
+        }
+        DrawArrows(fromObject.Transform.Position, toObject.Transform.Position);
+    }
+
+    /// <summary>Replaces the hint on show with a row of arrows from <paramref name="a"/> towards <paramref name="b"/>.</summary>
+    private void DrawArrows(Vector3 a, Vector3 b)
+    {
         _removeHint();
         var line = new SceneObject(Host, "line", Object);
         hintLine = line;
-        if (fromObject is null || to is null) return;
-        var toObject = ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
-        if (toObject is null || !Alive(toObject)) return;
         var arrow = Host.Resources.Sprite(HintArrowPath);
-        var arrows = HintArrows.Between(fromObject.Transform.Position, toObject.Transform.Position, orthoScale);
+        var arrows = HintArrows.Between(a, b, orthoScale);
         for (var i = 0; i < arrows.Count; i++)
         {
             var o = new SceneObject(Host, "line" + i, line);

@@ -16,9 +16,42 @@ public partial class SolitaireComponent
         _laidOutReserve = Math.Clamp(bottomReserve, 0, screenHeight * 0.5f);
         _tableHeight = verticalSize * (screenHeight - _laidOutReserve) / screenHeight;
         _tableShift = verticalSize * _laidOutReserve * 0.5f / screenHeight;
-        if (game is null || sprites.Length == 0 || sprites[0] is not { } first) return;
+        if (game is null) return;
+        _rows = LayoutRows(game);
+        _columnPitch = horizontalSize / game.width;
+        if (sprites.Length == 0 || sprites[0] is not { } first) return;
         var size = first.WorldSize;
-        cardScale = MathF.Min(horizontalSize / (game.width + 0.5f) / size.X, _tableHeight / (game.height + 0.25f) / size.Y);
+        cardScale = MathF.Min(horizontalSize / (game.width + 0.5f) / size.X, _tableHeight / (_rows + 0.25f) / size.Y);
+        // Columns stand no further apart than a card and a gap, and the grid is centred.
+        _columnPitch = MathF.Min(horizontalSize / game.width, size.X * cardScale * MaxColumnPitch);
+    }
+
+    /// <summary>Grid rows of fan room kept below the lowest pile; a definition that asks for more room than this
+    /// gets larger cards instead, and its fans squeeze into the felt that is left.</summary>
+    public const float FanRoom = 1.8f;
+
+    /// <summary>The widest column spacing, in card widths.</summary>
+    public const float MaxColumnPitch = 1.4f;
+
+    private float _rows = 1;
+    private float _columnPitch = 1;
+
+    /// <summary>The rows the grid is laid out in: the definition's height, less the fan room beyond
+    /// <see cref="FanRoom"/> below the lowest pile.</summary>
+    public static float LayoutRows(SolitaireEngine.SolGame game)
+    {
+        var lowest = game.stacks.Count == 0 ? 0 : game.stacks.Max(s => s.y);
+        // Pile positions carry the grid's quarter-row margin; the lowest pile's cell ends half a row below it.
+        return MathF.Max(1, MathF.Min(game.height, lowest + 0.5f + FanRoom + 0.25f));
+    }
+
+    /// <summary>The lowest world y a fanned card's centre may take: its card then ends on the felt above the bar.</summary>
+    private float FanBottom(float f, (Vector2 C0, Vector2 C2)? preview)
+    {
+        var half = (sprites.Length > 0 && sprites[0] is { } first ? first.WorldSize.Y : 0) * cardScale * 0.5f;
+        var floor = -verticalSize * 0.5f + 2 * _tableShift;
+        if (preview is { } area) floor = PreviewMap(new Vector2(0, floor), area).Y;
+        return floor + f * half * 1.04f;
     }
 
     private void SeedsStep()
@@ -39,8 +72,8 @@ public partial class SolitaireComponent
     internal float TableShift => _tableShift;
 
     /// <summary>The grid of the game in play over the table as it is now laid out.</summary>
-    public TableLayout Layout => new(game?.width ?? 1f, game?.height ?? 1f, horizontalSize, _tableHeight, _tableShift,
-        screenHeight > screenWidth, previewOnly);
+    public TableLayout Layout => new(game?.width ?? 1f, _rows, horizontalSize, _tableHeight, _tableShift,
+        screenHeight > screenWidth, previewOnly, _columnPitch);
 
     public float _layoutXtoScreen(float x) => Layout.XToWorld(x);
 

@@ -76,18 +76,17 @@ public partial class SolitaireComponent
             var blank = new Card { x = X, y = Y };
             placeholder.GetComponent<CardComponent>()!.Init(game, pile, blank, 0);
 
-            LayoutFan(pile, X, Y, f, placeRenderer.SortingOrder + 1, forcePositions, u);
+            LayoutFan(pile, X, Y, f, placeRenderer.SortingOrder + 1, forcePositions, u, FanBottom(f, preview));
         }
     }
 
-    private void LayoutFan(SolStack pile, float X, float Y, float f, int order, bool forcePositions, float u)
+    private void LayoutFan(SolStack pile, float X, float Y, float f, int order, bool forcePositions, float u, float bottom)
     {
         var talon = pile.GetType() == typeof(Talon);
         var offset = 0f;
         // Counted in whole hundredths so that the squeeze stops at exactly one half.
         var squeezeSteps = 0;
         var squeeze = 1f;
-        var bottom = 0.7f * (game!.height * 0.5f - (game.height - 1 + 0.5f)) * (TableHeight / game.height) + TableShift;
         var show = pile.showCards is 0 or -1 ? 26 : pile.showCards;
         var count = pile.Count;
 

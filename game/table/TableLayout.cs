@@ -4,11 +4,14 @@ namespace SolitaireGame;
 
 /// <summary>The mapping of a definition's layout grid (columns and rows, pile positions in grid units) onto the
 /// table's world plane: the columns share the world width, the rows the table's height above the bottom reserve.
-/// A portrait screen adds two empty rows below (four in a preview) and moves the grid down by a quarter row.</summary>
+/// A portrait screen adds two empty rows below (four in a preview) and moves the grid down by a quarter row.
+/// With a <paramref name="ColumnPitch"/> narrower than an even share the columns stand that far apart, centred.</summary>
 public readonly record struct TableLayout(float GridWidth, float GridHeight, float HorizontalSize, float TableHeight,
-    float TableShift, bool Portrait, bool Preview)
+    float TableShift, bool Portrait, bool Preview, float ColumnPitch = 0)
 {
-    public float XToWorld(float x) => (x + 0.5f) * (HorizontalSize / GridWidth) - HorizontalSize * 0.5f;
+    private float Pitch => ColumnPitch > 0 ? ColumnPitch : HorizontalSize / GridWidth;
+
+    public float XToWorld(float x) => (x + 0.5f - GridWidth * 0.5f) * Pitch;
 
     public float YToWorld(float y)
     {

@@ -3,7 +3,8 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>A short message over the top of the table that fades after a few seconds.</summary>
+/// <summary>A short message that fades after a few seconds, on a stretch of felt where no card lies (above the bar
+/// when the cards leave no such room).</summary>
 public class TableNotice : Component
 {
     public const float ShowSeconds = 5f;
@@ -23,10 +24,10 @@ public class TableNotice : Component
         {
             var canvas = host.Scene.AllObjects().Select(o => o.GetComponent<Canvas>()).FirstOrDefault(c => c != null)?.Object
                          ?? MakeCanvas(host);
-            var panel = Widgets.Panel(host, canvas, "Notice", new Color(0, 0, 0, 0.6f));
+            var panel = Widgets.RaisedPanel(host, canvas, "Notice", Theme.Dialog.WithAlpha(0.92f), Theme.ButtonRadius);
             notice = panel.AddComponent<TableNotice>();
             notice._rect = panel.GetComponent<UiRect>();
-            notice._label = Widgets.Label(host, panel, "Text", "", 20, Color.White);
+            notice._label = Widgets.Label(host, panel, "Text", "", Theme.ButtonSize, Theme.Text);
             notice._label.GetComponent<UiRect>()!.Stretch(10);
         }
         notice.Object.SetActive(true);
@@ -42,12 +43,25 @@ public class TableNotice : Component
         return o;
     }
 
+    public const float Height = 44;
+
     private void Layout()
     {
         if (_rect is null || _label is null) return;
         var width = Math.Min(_label.PreferredWidth + 40, 900);
-        _rect.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(width, 44), new Vector2(0.5f, 1));
+        var scale = _rect.Canvas?.ScaleFactor ?? 1f;
+        var table = Host.Scene.AllObjects().Select(o => o.GetComponent<SolitaireComponent>())
+            .FirstOrDefault(t => t is { previewOnly: false });
+        var floor = table?.bottomReserve ?? 0;
+        var felt = new Rect(0, floor, Host.ScreenWidth, Host.ScreenHeight - floor);
+        var size = new Vector2(width, Height) * scale;
+        var spot = FeltSpot.Find(felt, size, table?.OccupiedScreenRects() ?? new List<Rect>(), 8 * scale)
+                   ?? new Rect((felt.Width - size.X) / 2, floor + 8 * scale, size.X, size.Y);
+        _rect.Place(Vector2.Zero, spot.Min / scale, new Vector2(width, Height), Vector2.Zero);
     }
+
+    /// <summary>Where the note stands, in screen pixels (y up).</summary>
+    public Rect ScreenArea => _rect?.ScreenRect ?? default;
 
     protected override void Update()
     {

@@ -3,18 +3,26 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The game screen's controls: a bar along the bottom with the way to the menu, the player's commands and the
-/// move and time counters. One row in a landscape window, two rows in a portrait one.</summary>
+/// <summary>The game screen's controls: a slim bar along the bottom with the way to the menu, the player's commands and the
+/// move and time counters. One row in a landscape window, two rows in a portrait one. Every width is measured from
+/// the text in the bar's own font size, so the same window gets the same bar in every run.</summary>
 public class TableToolbar : Component
 {
-    public const float BarHeight = 56;
-    public const float ButtonHeight = 40;
+    public const float BarHeight = 42;
+    public const float ButtonHeight = 32;
     public const float Gap = 6;
     public const float ReferenceSize = 720;
+    public const int FontSize = 16;
+    public const int CaptionSize = 14;
+    /// <summary>Room left and right of a button's icon and label.</summary>
+    public const float Padding = 10;
+    public const float IconSize = 18;
+    public const float IconGap = 5;
 
-    public const float CountersWidth = 360;
+    public const float CountersWidth = 300;
 
     private readonly List<SimpleButton> _commands = new();
+    private readonly CommandStates _states = new();
     private Label? _deal;
     private SolitaireComponent? _table;
 
@@ -25,97 +33,142 @@ public class TableToolbar : Component
     private UiRect? _bar;
     private Canvas? _canvas;
 
+    /// <summary>Rows of the last layout.</summary>
+    public int Rows { get; private set; } = 1;
+
     public static TableToolbar Build(Host host, SceneObject canvasObject, SolitaireComponent table, ScenesComponent scenes)
     {
-        var bar = Widgets.Panel(host, canvasObject, "Toolbar", new Color(0, 0, 0, 0.45f));
+        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Bar);
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        const int font = 18;
-        toolbar._back = Widgets.Button(host, bar, "Menu", table.playTesting ? "Editor" : "Menu", ButtonHeight, font, () => table.Leave(scenes));
-        (string Name, string Text, Action Act)[] commands =
+        toolbar._back = BarButton(host, bar, "Menu", table.playTesting ? "Editor" : "Menu", "menu", () => table.Leave(scenes));
+        (string Name, string Text, string Icon, Action Act)[] commands =
         [
-            ("Undo", "Undo", table.Undo),
-            ("Redo", "Redo", table.Redo),
-            ("Hint", "Hint", table.Hint),
-            ("SmartHint", "Smart hint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
-            ("Auto", "Auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
-            ("NewGame", "New deal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
-            ("DealNumber", "Deal #", () => toolbar.DealNumber?.Open()),
+            ("Undo", "Undo", "undo", table.Undo),
+            ("Redo", "Redo", "redo", table.Redo),
+            ("Hint", "Hint", "hint", table.Hint),
+            ("SmartHint", "Smart hint", "smarthint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
+            ("Auto", "Auto", "auto", table.TriggerAutoPlay),
+            ("Restart", "Restart", "restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", "New deal", "newdeal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
+            ("DealNumber", "Deal #", "dealnumber", () => toolbar.DealNumber?.Open()),
         ];
-        foreach (var (name, text, act) in commands)
-            toolbar._commands.Add(Widgets.Button(host, bar, name, text, ButtonHeight, font, act));
+        foreach (var (name, text, icon, act) in commands)
+            toolbar._commands.Add(BarButton(host, bar, name, text, icon, act));
 
         var counters = new SceneObject(host, "Counters", bar);
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
-        var caption = new Color(1, 1, 1, 0.7f);
-        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", 16, caption, TextAlign.MiddleRight), 0, 56);
-        table.movesText = Widgets.Label(host, counters, "Moves", "0", font, Color.White, TextAlign.MiddleLeft);
-        Place(table.movesText, 62, 44);
-        Place(Widgets.Label(host, counters, "TimeCaption", "Time", 16, caption, TextAlign.MiddleRight), 106, 44);
-        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), font, Color.White, TextAlign.MiddleLeft);
-        Place(table.timeText, 156, 56);
-        Place(Widgets.Label(host, counters, "DealCaption", "Deal", 16, caption, TextAlign.MiddleRight), 212, 40);
-        toolbar._deal = Widgets.Label(host, counters, "Deal", "", font, Color.White, TextAlign.MiddleLeft);
-        Place(toolbar._deal, 258, 102);
+        var caption = Theme.TextMuted;
+        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", CaptionSize, caption, TextAlign.MiddleRight), 0, 48);
+        table.movesText = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(table.movesText, 53, 40);
+        Place(Widgets.Label(host, counters, "TimeCaption", "Time", CaptionSize, caption, TextAlign.MiddleRight), 93, 40);
+        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(table.timeText, 138, 50);
+        Place(Widgets.Label(host, counters, "DealCaption", "Deal", CaptionSize, caption, TextAlign.MiddleRight), 188, 34);
+        toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(toolbar._deal, 227, 96);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
         toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
         return toolbar;
     }
 
+    // The bar sets its buttons' widths itself.
+    private static SimpleButton BarButton(Host host, SceneObject bar, string name, string text, string icon, Action act)
+    {
+        var b = Widgets.IconButton(host, bar, name, text, icon, ButtonHeight, FontSize, IconSize, Padding, IconGap, act);
+        b.autoResizeWidth = false;
+        return b;
+    }
+
     private static void Place(Label label, float x, float width) =>
         label.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, ButtonHeight));
+
+    /// <summary>The command button of that name ("Undo", "Hint", ...), if the bar has one.</summary>
+    public SimpleButton? Command(string name) => _commands.FirstOrDefault(c => c.Object.Name == name);
+
+    // Commands that can do nothing now look so.
+    private void ShowCommandStates()
+    {
+        if (_table is null) return;
+        _states.Refresh(_table);
+        Enable("Undo", _states.CanUndo);
+        Enable("Redo", _states.CanRedo);
+        Enable("Auto", _states.CanAutoPlay);
+        Enable("Hint", _states.CanHint);
+    }
+
+    private void Enable(string name, bool on)
+    {
+        if (Command(name)?.GetButton() is { } b) b.Interactable = on;
+    }
+
+    /// <summary>A button's width for its icon and label in the bar's font.</summary>
+    private static float Measure(SimpleButton button) =>
+        MathF.Ceiling((button.GetText()?.PreferredWidth ?? 0) + 2 * Padding + (button.Object.FindChild("Icon") != null ? IconSize + IconGap : 0));
+
+    /// <summary>Screen pixels of the advertising strip. Kept free from the start while advertising is on, before the
+    /// strip has arrived, so the table is not laid out once without it and again with it.</summary>
+    private static float BannerPixels(int w, int h)
+    {
+        var ads = AdMobAds.instance;
+        var wanted = ads is { IsTurnedOff: false } && (ads.bannerView is null || ads.bannerView.WantsSpace);
+        return wanted ? (ads!.bannerView?.Size ?? AdSize.FullWidthAdaptive).Height * Math.Min(w, h) / HouseAdsRuntime.ReferenceHeight : 0;
+    }
 
     protected override void LateUpdate()
     {
         if (_deal != null && _table?.game is { } game) _deal.Text = game.currentSeed.ToString();
+        ShowCommandStates();
         if (_bar is null || _back is null || _counters is null) return;
         var w = Host.ScreenWidth;
         var h = Host.ScreenHeight;
         var portrait = h > w;
-        var widths = _commands.Select(c => c.GetComponent<UiRect>()!.Width).ToList();
+        var widths = _commands.Select(Measure).ToList();
+        var backWidth = Measure(_back);
         var total = widths.Sum() + Gap * (widths.Count - 1);
-        // Controls keep their size relative to the shorter side of the window, and shrink further when the
-        // row of commands would not fit across it.
+        // Between the way back and the counters in a landscape window, across the whole width in a portrait one.
+        var rowWidth = portrait ? total + 4 * Gap : Gap * 1.5f + backWidth + 2 * Gap + total + 2 * Gap + CountersWidth + Gap * 1.5f;
+        // Controls keep their size relative to the shorter side of the window, and shrink further when their row
+        // would not fit across it.
         if (_canvas != null)
-            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h), (total + 4 * Gap) * h / (float)w);
-        var canvasWidth = w / (_canvas?.ScaleFactor ?? 1f);
-        var backWidth = _back.GetComponent<UiRect>()!.Width;
-        // Between the way back and the counters, or in a row of their own when that space is too narrow.
+            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h), rowWidth * h / (float)w);
+        var scale = _canvas?.ScaleFactor ?? 1f;
+        var canvasWidth = w / scale;
         var spanLeft = Gap * 1.5f + backWidth + 2 * Gap;
         var spanRight = canvasWidth - Gap * 1.5f - CountersWidth - 2 * Gap;
-        var rows = portrait || spanRight - spanLeft < total ? 2 : 1;
-        var barHeight = BarHeight * rows - (rows - 1) * Gap;
+        Rows = portrait || spanRight - spanLeft < total - 0.5f ? 2 : 1;
+        var barHeight = BarHeight * Rows - (Rows - 1) * Gap;
         _bar.AnchorMin = Vector2.Zero;
         _bar.AnchorMax = new Vector2(1, 0);
         _bar.Pivot = new Vector2(0.5f, 0);
-        // Above the advertising strip while it shows.
-        var reserve = AdMobAds.instance?.bannerView is { IsShown: true } ? SceneBasics.BannerReserve : 0;
+        // Above the advertising strip.
+        var reserve = BannerPixels(w, h) / scale;
         _bar.AnchoredPosition = new Vector2(0, reserve);
         _bar.SizeDelta = new Vector2(0, barHeight);
-        if (_table != null) _table.bottomReserve = (barHeight + reserve) * (_canvas?.ScaleFactor ?? 1f);
+        if (_table != null) _table.bottomReserve = MathF.Ceiling((barHeight + reserve) * scale);
 
         var lowRow = (BarHeight - ButtonHeight) / 2;
-        var topRow = rows == 2 ? lowRow + ButtonHeight + Gap : lowRow;
-        Pin(_back.GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(Gap * 1.5f, topRow), new Vector2(0, 0));
-        Pin(_counters.GetComponent<UiRect>()!, new Vector2(1, 0), new Vector2(-Gap * 1.5f, topRow), new Vector2(1, 0));
+        var topRow = Rows == 2 ? lowRow + ButtonHeight + Gap : lowRow;
+        Pin(_back.GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(Gap * 1.5f, topRow), new Vector2(0, 0), backWidth);
+        Pin(_counters.GetComponent<UiRect>()!, new Vector2(1, 0), new Vector2(-Gap * 1.5f, topRow), new Vector2(1, 0), CountersWidth);
 
-        var x = rows == 2 ? (canvasWidth - total) / 2 : (spanLeft + spanRight - total) / 2;
+        var x = Rows == 2 ? (canvasWidth - total) / 2 : (spanLeft + spanRight - total) / 2;
         for (var i = 0; i < _commands.Count; i++)
         {
-            Pin(_commands[i].GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(x, lowRow), new Vector2(0, 0));
+            Pin(_commands[i].GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(x, lowRow), new Vector2(0, 0), widths[i]);
             x += widths[i] + Gap;
         }
     }
 
-    private static void Pin(UiRect rect, Vector2 anchor, Vector2 position, Vector2 pivot)
+    private static void Pin(UiRect rect, Vector2 anchor, Vector2 position, Vector2 pivot, float width)
     {
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.Pivot = pivot;
         rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, ButtonHeight);
+        rect.SizeDelta = new Vector2(width, ButtonHeight);
     }
 }

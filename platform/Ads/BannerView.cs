@@ -25,6 +25,9 @@ public sealed class BannerView
     public AdPosition Position { get; }
     public bool IsLoaded => _view != null;
     public bool IsShown => SceneObject.Exists(_view) && _view!.ActiveSelf;
+    /// <summary>Shown, or on its way: screens that keep the strip free do so from the start, so their layout does
+    /// not jump when the advertisement arrives.</summary>
+    public bool WantsSpace => !_destroyed && !_hidden && (_loading != null || IsShown);
 
     public void LoadAd(AdRequest request)
     {

@@ -35,7 +35,7 @@ internal static class UiDrawing
                     if (image.Sprite is { } s)
                         frame.Commands.Add(new SpriteDraw(s.Texture, s.Rect, area.Min, area.Size, System.Numerics.Vector2.Zero, 0, color, 0, o.Name));
                     else
-                        frame.Commands.Add(new RectDraw(area, color, image.CornerRadius * (rect.Canvas?.ScaleFactor ?? 1f)));
+                        Plate(frame, o, image, area, color, opacity, rect.Canvas?.ScaleFactor ?? 1f);
                 }
             }
             if (o.GetComponent<Label>() is { Enabled: true } label)
@@ -54,6 +54,36 @@ internal static class UiDrawing
         }
         if (currentClip != null) frame.Commands.Add(new ClipDraw(null));
     }
+
+    /// <summary>A plain rectangle with its shadow, border and focus ring, back to front.</summary>
+    private static void Plate(Frame frame, SceneObject o, UiImage image, Rect area, Color color, float opacity, float scale)
+    {
+        var radius = image.CornerRadius * scale;
+        if (image.ShadowColor.A > 0)
+        {
+            var shadow = image.ShadowColor.WithAlpha(image.ShadowColor.A * opacity);
+            var offset = image.ShadowOffset * scale;
+            // Two layers, the wider one fainter, read as a soft edge.
+            frame.Commands.Add(new RectDraw(Grow(area, 2 * scale).Offset(offset.X, offset.Y), shadow.WithAlpha(shadow.A * 0.5f), radius + 2 * scale));
+            frame.Commands.Add(new RectDraw(area.Offset(offset.X, offset.Y), shadow, radius));
+        }
+        if (o.GetComponent<Pressable>() is { IsFocused: true } && KeyboardFocus.Of(o) is { } focus)
+        {
+            var w = focus.RingWidth * scale;
+            frame.Commands.Add(new RectDraw(Grow(area, 2 * w), focus.RingColor.WithAlpha(focus.RingColor.A * opacity), radius + 2 * w));
+            frame.Commands.Add(new RectDraw(Grow(area, w), new Color(0, 0, 0, 0.6f * opacity), radius + w));
+        }
+        if (image.OutlineColor.A > 0 && image.OutlineWidth > 0)
+        {
+            var w = image.OutlineWidth * scale;
+            frame.Commands.Add(new RectDraw(area, image.OutlineColor.WithAlpha(image.OutlineColor.A * opacity), radius));
+            frame.Commands.Add(new RectDraw(Grow(area, -w), color, Math.Max(0, radius - w)));
+            return;
+        }
+        frame.Commands.Add(new RectDraw(area, color, radius));
+    }
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     public static Rect Flip(Rect r, int screenHeight) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
 }

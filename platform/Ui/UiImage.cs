@@ -7,6 +7,13 @@ public sealed class UiImage : Component
     public Color Color { get; set; } = Color.White;
     /// <summary>Rounded corners of a plain rectangle, in canvas units (a picture is drawn as it is).</summary>
     public float CornerRadius { get; set; }
+    /// <summary>A darker copy drawn under a plain rectangle, moved by <see cref="ShadowOffset"/> (canvas units, y
+    /// down); clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0, 4);
+    /// <summary>A border of <see cref="OutlineWidth"/> canvas units around a plain rectangle; clear for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; }
     /// <summary>Whether the pointer can hit it.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -44,8 +44,9 @@ public class PlayerGameTests
             screen.Key(x);
             twin.Key(k);
             twin.Steps(20);
-            // Each key shows on the table (the cursor, the card picked up) before the next.
-            table = screen.CaptureStill(folders.Scratch, changedFrom: table, change: 0.0002);
+            // Each key shows on the table (the cursor, the card picked up) before the next; the second Enter must
+            // come soon after the first to count as the card's second tap.
+            table = screen.CaptureChanged(folders.Scratch, table, 0.0002);
         }
         screen.Key("Return");
         twin.Key(Key.Enter);

@@ -60,6 +60,20 @@ public sealed class Png
         return differing / (double)(w * h);
     }
 
+    /// <summary>The smallest box (top-left pixel coordinates) holding every pixel that differs from <paramref name="other"/>;
+    /// none when the pictures are the same.</summary>
+    public (int X, int Y, int W, int H)? ChangedBox(Png other)
+    {
+        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (!At(x, y).Equals(other.At(x, y)))
+                {
+                    x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+                }
+        return x1 < 0 ? null : (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
     /// <summary>Share of pixels in the region that are nearly white (card faces).</summary>
     public double WhiteShare((int X, int Y, int W, int H) region)
     {

@@ -136,7 +136,7 @@ public sealed class XScreen : IDisposable
 
     /// <summary>Captures into <paramref name="file"/> until what the screen shows meets <paramref name="ready"/>;
     /// fails, naming <paramref name="what"/>, when it never does.</summary>
-    public Png CaptureUntil(string file, Func<Png, bool> ready, string what, TimeSpan? timeout = null)
+    public Png CaptureUntil(string file, Func<Png, bool> ready, string what, TimeSpan? timeout = null, Func<string>? why = null)
     {
         var until = DateTime.UtcNow + (timeout ?? Patience);
         while (true)
@@ -144,28 +144,38 @@ public sealed class XScreen : IDisposable
             Capture(file);
             var png = Png.Load(file);
             if (ready(png)) return png;
-            if (DateTime.UtcNow > until) Assert.Fail($"the screen never showed {what} within {(timeout ?? Patience).TotalSeconds} s (last capture {file})");
+            if (DateTime.UtcNow > until)
+                Assert.Fail($"the screen never showed {what} within {(timeout ?? Patience).TotalSeconds} s (last capture {file}){why?.Invoke()}");
         }
     }
 
+    /// <summary>Captures until the screen differs from <paramref name="before"/> in more than <paramref name="change"/>
+    /// of its pixels: the window has reacted to what was done.</summary>
+    public Png CaptureChanged(string file, Png before, double change) =>
+        CaptureUntil(file, png => before.Difference(png) > change, "a change");
+
     /// <summary>Captures until two captures in a row are the same (in <paramref name="region"/>, top-left pixel
-    /// coordinates, when given): nothing moves there any more. With <paramref name="changedFrom"/>, the screen must
+    /// coordinates, when given) but for a few pixels (a ticking clock): nothing moves there any more. With <paramref name="changedFrom"/>, the screen must
     /// first have changed from that picture by more than <paramref name="change"/> of its pixels (of
     /// <paramref name="changeRegion"/> when given), so that a window that has not reacted yet to a click does not
     /// count as one at rest.</summary>
     public Png CaptureStill(string file, (int X, int Y, int W, int H)? region = null, Png? changedFrom = null, double change = 0.05,
         (int X, int Y, int W, int H)? changeRegion = null)
     {
-        Png? previous = null;
+        Png? previous = null, last = null;
         var changed = changedFrom is null;
         return CaptureUntil(file, png =>
         {
             changed = changed || changedFrom!.Difference(png, changeRegion) > change;
-            var still = previous != null && previous.Difference(png, region, tolerance: 0) == 0;
-            previous = png;
+            var still = previous != null && previous.Difference(png, region, tolerance: 0) < StillShare;
+            (previous, last) = (png, previous);
             return changed && still;
-        }, changedFrom is null ? "a screen at rest" : "a new screen at rest");
+        }, changedFrom is null ? "a screen at rest" : "a new screen at rest",
+            why: () => changed ? $"; it kept changing in {last?.ChangedBox(previous!)}" : "; it never changed");
     }
+
+    // A clock's digit is about 150 pixels; a card that still moves changes thousands.
+    private const double StillShare = 0.0003;
 
     /// <summary>A box of <paramref name="w"/> by <paramref name="h"/> pixels around a platform screen point, in the
     /// top-left pixel coordinates of a capture, kept inside the screen.</summary>

@@ -76,6 +76,31 @@ public class CatalogueTests
     private static List<string> Cards(SolGame g) =>
         g.stacks.SelectMany(s => s.cards).Select(c => c.GetNotation()).Order().ToList();
 
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void APlayedDealSavesAndComesBackWhole(string file)
+    {
+        // The saved game's checks against its deal must never refuse a game the engine itself played.
+        foreach (var seed in new[] { 3, 17 })
+        {
+            SolGame played = Deal(file, seed);
+            for (var step = 0; step < 25 && !played.IsWon(); step++)
+            {
+                if (played.solver.FindMoves().FirstOrDefault() is { fromStack: { } from, toStack: { } to } move)
+                    played.MoveAndBuild(from, move.cardIndex, to);
+                else if (!played.ReshuffleAndDeal()) break;
+                while (played.HasQueuedMoves()) { }
+                if (step == 10) { played.Undo(); played.Undo(); played.Redo(); }
+            }
+            if (played.IsWon()) continue;
+            var saved = SavedGame.Parse(SavedGame.Capture(played, file).ToText(), out var error);
+            Assert.True(saved != null, error);
+            SolGame fresh = Deal(file, 1);
+            Assert.Null(saved!.Apply(fresh));
+            Assert.Equal(History.Encode(played), History.Encode(fresh));
+        }
+    }
+
     [Fact]
     public void ListNamesEveryDefinitionOnceWithItsTitle()
     {

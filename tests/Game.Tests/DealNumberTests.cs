@@ -56,6 +56,18 @@ public class DealNumberTests
     }
 
     [Fact]
+    public void The_complaint_about_a_bad_number_goes_once_a_playable_number_is_typed()
+    {
+        var (t, panel) = Open();
+        using var _ = t;
+        panel.Type("0");
+        panel.Submit();
+        Assert.StartsWith("Deal numbers go from 1 to", panel.Message);
+        panel.Type("7");
+        Assert.Equal(DealNumberPanel.Prompt, panel.Message);
+    }
+
+    [Fact]
     public void Escape_closes_the_panel_without_a_new_deal()
     {
         var (t, panel) = Open();

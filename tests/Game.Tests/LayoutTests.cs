@@ -8,9 +8,10 @@ namespace Game.Tests;
 public class LayoutTests
 {
     [Theory]
-    // A 7 by 4 grid with a half-height of 5: columns divide the width, rows the height.
-    [InlineData(1920, 1080, false, 0f, 0f, -7.6190f, 3.75f)]
-    [InlineData(1920, 1080, false, 6f, 3f, 7.6190f, -3.75f)]
+    // A 7 by 4 grid with a half-height of 5: rows divide the height; columns divide the width but stand no
+    // further apart than 1.4 card widths, centred (here 1.4 x 4 x 10 / 4.25 / 5.6 = 2.3529 apart).
+    [InlineData(1920, 1080, false, 0f, 0f, -7.0588f, 3.75f)]
+    [InlineData(1920, 1080, false, 6f, 3f, 7.0588f, -3.75f)]
     // Portrait adds two empty rows below (four in a preview) and shifts the grid down.
     [InlineData(1080, 1920, false, 0f, 0f, -2.4107f, 3.75f)]
     [InlineData(1080, 1920, true, 0f, 0f, -2.4107f, 3.75f)]
@@ -22,6 +23,7 @@ public class LayoutTests
         using var t = new TableHost(Definitions.Grid, w, h, previewOnly: preview);
         t.Game.width = 7;
         t.Game.height = 4;
+        t.Table.Recalculate();
         Assert.Equal(wx, t.Table._layoutXtoScreen(gx), 3);
         Assert.Equal(wy, t.Table._layoutYtoScreen(gy), 3);
     }

@@ -14,7 +14,7 @@ public class OptionsTests
         h.Open(ScenesComponent.OptionsScene);
         var o = Options(h);
         Assert.Equal((false, false, true, true), (o.toggleFancyDrag!.IsOn, o.toggleMessyCards!.IsOn, o.toggleSounds!.IsOn, o.toggleMusic!.IsOn));
-        Assert.Equal("default", o.txtCardsetName!.Text);
+        Assert.Equal("Classic", o.txtCardsetName!.Text);
         Assert.Equal(0, o.selectedCardsetIndex);
         Assert.EndsWith(Path.Combine("cardsets", "default", "24.png"), o.cardPreview!.Sprite!.Texture.Path);
     }
@@ -37,17 +37,17 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData(null, 1, "fourcolor")]
-    [InlineData(null, 3, "default")]          // wraps from the last to the first
-    [InlineData("modern", 1, "default")]
-    [InlineData("unknown", 1, "default")]     // a name not offered starts again at the first entry
-    public void CardSetButtonCyclesAndStores(string? stored, int clicks, string expected)
+    [InlineData(null, 1, "fourcolor", "Four colour")]
+    [InlineData(null, 3, "default", "Classic")]          // wraps from the last to the first
+    [InlineData("modern", 1, "default", "Classic")]
+    [InlineData("unknown", 1, "default", "Classic")]     // a name not offered starts again at the first entry
+    public void CardSetButtonCyclesAndStores(string? stored, int clicks, string expected, string shown)
     {
         using var h = new ShellHost(prefs: p => { if (stored != null) p.SetString("cardset", stored); });
         h.Open(ScenesComponent.OptionsScene);
         for (var i = 0; i < clicks; i++) h.Click("BtnToggleCardset");
         Assert.Equal(expected, h.Host.Preferences.GetString("cardset"));
-        Assert.Equal(expected, Options(h).txtCardsetName!.Text);
+        Assert.Equal(shown, Options(h).txtCardsetName!.Text);
         Assert.EndsWith(Path.Combine("cardsets", expected, "24.png"), Options(h).cardPreview!.Sprite!.Texture.Path);
     }
 
@@ -57,7 +57,7 @@ public class OptionsTests
         using var h = new ShellHost(prefs: p => p.SetString("cardset", "gone"));
         h.Open(ScenesComponent.OptionsScene);
         var o = Options(h);
-        Assert.Equal(("gone", -1), (o.txtCardsetName!.Text, o.selectedCardsetIndex));
+        Assert.Equal(("Gone", -1), (o.txtCardsetName!.Text, o.selectedCardsetIndex));
         Assert.False(o.cardPreview!.Enabled);
         Assert.Contains(h.Logged, l => l.Contains("\"gone\" has 0 pictures"));
     }

@@ -60,7 +60,7 @@ public class PlayerGamesTests
         screens.Open(ScenesComponent.SelectScene);
         Assert.Equal(["Cells", "Empty Talon", "Patience", "Broken One", "My Patience"], screens.ListCaptions());
         screens.Click("FilterTypes");
-        Assert.Equal(["cells", "patience", PlayerGames.Type], screens.ListCaptions());
+        Assert.Equal(["Cells", "Patience", "Your games"], screens.ListCaptions());
         screens.Click(screens.Find("GameList_landscape").Children[2]);
         Assert.Equal(["Broken One", "My Patience"], screens.ListCaptions());
     }

@@ -37,7 +37,8 @@ public class SelectionTests
     {
         using var screens = OpenSelect();
         screens.Click("FilterTypes");
-        Assert.Equal(["cells", "patience"], screens.ListCaptions());
+        // Types read with a capital; the filter keeps the stored key.
+        Assert.Equal(["Cells", "Patience"], screens.ListCaptions());
         Assert.Equal("", Select(screens).currentFilter);
         screens.Click(screens.Find("GameList_landscape").Children[0]);
         Assert.Equal(["Cells"], screens.ListCaptions());

@@ -12,17 +12,18 @@ public sealed class TableHost : IDisposable
     public const string GameFile = "testgame";
 
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
-        string? dataDirectory = null, Action? beforeStart = null)
+        string? dataDirectory = null, Action? beforeStart = null, string gameFile = GameFile)
     {
         _folder = new TestFolder("table-tests", "cardsets", "sprites", "fonts", "sfx");
-        File.WriteAllText(Path.Combine(_folder.Resources, "games", GameFile + ".txt"), definition);
+        // The file name picks the game's family, as for the shipped games.
+        File.WriteAllText(Path.Combine(_folder.Resources, "games", gameFile + ".txt"), definition);
         Backend = new HeadlessBackend(width, height);
         Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory);
         prefs?.Invoke(Host.Preferences);
         beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
-        Table.gameFile = GameFile;
+        Table.gameFile = gameFile;
         Table.previewOnly = previewOnly;
         Frame();
         Frame();

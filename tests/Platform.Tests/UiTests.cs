@@ -143,6 +143,68 @@ public class UiTests
     }
 
     [Fact]
+    public void A_list_taller_than_its_view_shows_a_scroll_bar_whose_thumb_follows_the_scroll()
+    {
+        using var t = new TestHost();
+        var list = List(t, 10, out _);
+        var thumb = list.Thumb!;
+        Assert.True(thumb.Object.ActiveInHierarchy);
+        var atTop = thumb.ScreenRect;
+        list.ScrollTo(list.MaxScroll);
+        var atBottom = thumb.ScreenRect;
+        // The thumb's share of the track is the view's share of the content.
+        Assert.InRange(atTop.Height, 194 * 200 / 490f - 1, 194 * 200 / 490f + 1);
+        Assert.Equal(197, atTop.YMax, 1);
+        Assert.Equal(3, atBottom.Y, 1);
+
+        using var t2 = new TestHost();
+        var shortList = List(t2, 2, out _);
+        Assert.False(shortList.Thumb!.Object.ActiveInHierarchy);
+    }
+
+    // Down for one frame and up for the next, as a key tap.
+    private static void Tap(TestHost t, Key key)
+    {
+        t.Backend.PressKey(key);
+        t.Frame();
+        t.Frame();
+    }
+
+    [Fact]
+    public void Tab_moves_the_keyboard_focus_over_the_controls_and_Enter_presses_the_focused_one()
+    {
+        using var t = new TestHost();
+        var (canvas, first) = Control<Button>(t, new Vector2(10, 10));
+        var focus = canvas.AddComponent<KeyboardFocus>();
+        var o = new SceneObject(t.Host, "second", canvas);
+        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(200, 10), new Vector2(100, 40), Vector2.Zero);
+        o.AddComponent<UiImage>();
+        var second = o.AddComponent<Button>();
+        var disabled = new SceneObject(t.Host, "third", canvas).AddComponent<Button>();
+        disabled.Interactable = false;
+        var pressed = new List<string>();
+        first.Clicked += () => pressed.Add("first");
+        second.Clicked += () => pressed.Add("second");
+        t.Frame();
+        Assert.Null(focus.Focused);
+
+        Tap(t, Key.Tab);
+        Assert.True(first.IsFocused);
+        Tap(t, Key.Tab);
+        Assert.True(second.IsFocused);
+        // The disabled one is skipped: the focus wraps round to the first.
+        Tap(t, Key.Tab);
+        Assert.Same(first, focus.Focused);
+        Tap(t, Key.Enter);
+        Assert.Equal(["first"], pressed);
+        Assert.Contains(t.Host.LastFrame!.Commands.OfType<RectDraw>(), r => r.Color == focus.RingColor);
+
+        t.Backend.PointerDown(new Vector2(600, 500));
+        t.Frame();
+        Assert.Null(focus.Focused);
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_and_does_not_click_the_item_under_the_press()
     {
         using var t = new TestHost();
@@ -168,7 +230,8 @@ public class UiTests
     {
         using var t = new TestHost();
         var list = List(t, 100, out var buttons);
-        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count();
+        // The items' plates, not the scroll bar's.
+        int Drawn() => t.Host.LastFrame!.Commands.OfType<RectDraw>().Count(r => r.Color != list.TrackColor && r.Color != list.ThumbColor);
         t.Frame();
         // Items of 40 with gaps of 10: four fill the 200 points, the fifth starts where the view ends.
         Assert.Equal(4, Drawn());

@@ -12,6 +12,13 @@ Background[] backgrounds =
     new WoodBackground("background3.png", "walnut wood", 41),
 ];
 
+// "--icons" only writes the interface icons and the check mark.
+if (args.Length == 1 && args[0] == "--icons")
+{
+    WriteIcons(Path.Combine(resources, "sprites"));
+    return;
+}
+
 // "--preview 0,12,51" only writes full-size strips of those pictures to the temp folder.
 if (args.Length == 2 && args[0] == "--preview")
 {
@@ -52,6 +59,7 @@ foreach (var background in backgrounds)
         Backdrop.Draw(thumbCanvas, picture, thumb.Width, thumb.Height);
     Png.Save(thumb, Path.Combine(docs, background.FileName));
 }
+WriteIcons(sprites);
 using var arrow = HintArrow.Render();
 var arrowBytes = Png.Save(arrow, Path.Combine(sprites, "hintArrow.png"));
 Console.WriteLine($"sprites/hintArrow.png: {HintArrow.Width}x{HintArrow.Height}, {arrowBytes / 1024} KiB");
@@ -74,3 +82,15 @@ for (var b = 0; b < backgrounds.Length; b++)
 }
 foreach (var p in pictures)
     p.Dispose();
+
+static void WriteIcons(string sprites)
+{
+    foreach (var (name, draw) in Icons.All)
+    {
+        using var icon = Icons.Render(draw);
+        Png.Save(icon, Path.Combine(sprites, "icons", name + ".png"));
+    }
+    using var check = Icons.CheckMark();
+    Png.Save(check, Path.Combine(sprites, "check.png"));
+    Console.WriteLine($"sprites/icons: {Icons.All.Length} icons of {Icons.Size}x{Icons.Size}; sprites/check.png");
+}

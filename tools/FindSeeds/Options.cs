@@ -12,12 +12,15 @@ public sealed class Options
     public bool Lines { get; private set; }
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public string? Record { get; private set; }
+    /// <summary>Seconds of search per deal; 0 leaves only the budget of positions.</summary>
+    public double Seconds { get; private set; }
 
     public const string Usage = """
         FindSeeds <game.txt>... [options]
           --from N      first seed (default 1)
           --to N        last seed (default 100)
           --budget N    positions the search may expand per deal (default 20000)
+          --seconds N   time the search may take per deal instead (the budget then applies no more)
           --first N     winning seeds to list (default 10)
           --lines       print the winning line of every listed seed
           --threads N   deals searched at once (default: the machine's cores)
@@ -40,6 +43,19 @@ public sealed class Options
             {
                 if (i + 1 >= args.Length) { error = "--record needs a file"; return null; }
                 o.Record = args[++i];
+                continue;
+            }
+            if (a == "--seconds")
+            {
+                if (i + 1 >= args.Length || !double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float,
+                        System.Globalization.CultureInfo.InvariantCulture, out double seconds) || seconds <= 0)
+                {
+                    error = "--seconds needs a positive number";
+                    return null;
+                }
+                o.Seconds = seconds;
+                o.Budget = int.MaxValue;
+                i++;
                 continue;
             }
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n < 0)

@@ -29,8 +29,10 @@ foreach (string file in games)
     List<DealOutcome> outcomes = SeedSurvey.Run(file, o);
     List<DealOutcome> won = outcomes.Where(d => d.Won).ToList();
     int lost = outcomes.Count(d => d.Exhausted);
+    string budget = o.Seconds > 0 ? $"{o.Seconds} s a deal" : $"{o.Budget} positions";
+    double median = outcomes.Select(d => d.Seconds).Order().ElementAt(outcomes.Count / 2);
     Console.WriteLine($"{file}: {won.Count}/{outcomes.Count} won, {lost} proven lost " +
-                      $"(seeds {o.From}-{o.To}, {o.Budget} positions, {clock.Elapsed.TotalSeconds:0.0} s)");
+                      $"(seeds {o.From}-{o.To}, {budget}, median {median * 1000:0} ms a deal, {clock.Elapsed.TotalSeconds:0.0} s)");
     foreach (DealOutcome d in won.Take(o.First))
     {
         Console.WriteLine($"  seed {d.Seed}: {d.Nodes} positions, {d.Line.Count} moves, {d.Seconds:0.00} s");

@@ -20,13 +20,24 @@ public static class SeedSurvey
             using IDisposable quiet = Utility.Silence();
             var clock = Stopwatch.StartNew();
             SolGame game = Deal(file, text, seed);
-            SearchResult r = DealSearch.TryWin(game, o.Budget);
+            SearchResult r = o.Seconds > 0 ? Timed(game, o.Seconds) : DealSearch.TryWin(game, o.Budget);
             bool replays = r.Won && DealSearch.Replay(Deal(file, text, seed), r.Line);
             if (r.Won && !replays)
                 Console.Error.WriteLine($"{file} seed {seed}: the winning line does not replay");
             outcomes.Add(new DealOutcome(seed, replays, r.Exhausted, r.Nodes, r.Line, clock.Elapsed.TotalSeconds));
         });
         return outcomes.OrderBy(d => d.Seed).ToList();
+    }
+
+    // The search on a copy of its own for at most the given time.
+    private static SearchResult Timed(SolGame game, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var run = new SearchRun(game);
+        while (run.Step(200) is null && clock.Elapsed.TotalSeconds < seconds)
+        {
+        }
+        return run.Result ?? new SearchResult { Nodes = run.Nodes };
     }
 
     public static SolGame Deal(string file, string text, int seed)

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using System.Text;
+using SolitaireEngine;
+
+namespace Benchmarks;
+
+/// <summary>
+/// "fcsolve": our search against fc-solve on the same deals of the games both play by the same rules. Each deal of
+/// ours is written in fc-solve's board format; both solvers get the same time per deal, one deal at a time.
+/// Prints solved counts, median and total time per deal, and memory (our process's peak working set; fc-solve's
+/// largest resident size).
+/// </summary>
+public static class SolverComparison
+{
+    /// <summary>Our definition, fc-solve's preset and extra options for it.</summary>
+    public sealed record Pairing(string File, string Preset, string Extra = "");
+
+    // Rules compared one by one: cells, columns, how columns build, what goes to a space, what moves at once (a
+    // run through free cells is the same as one card at a time), and what the foundations start with.
+    public static readonly Pairing[] Pairings =
+    [
+        new("freecell.txt", "freecell"),
+        new("freecell_bakers.txt", "bakers_game"),
+        new("freecell_eightoff.txt", "eight_off"),
+        new("freecell_seahaven.txt", "seahaven"),
+        new("freecell_forecell.txt", "forecell"),
+        new("freecell_castle.txt", "beleaguered_castle"),
+        new("freecell_streets.txt", "streets_and_alleys"),
+        new("freecell_stronghold.txt", "streets_and_alleys", "--freecells-num 1"),
+        new("spider_simplesimon.txt", "simple_simon"),
+    ];
+
+    public static int Run(string[] args)
+    {
+        int from = 1, to = 100;
+        double seconds = 2;
+        long memoryKb = 2_000_000;
+        var games = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--from": from = int.Parse(args[++i]); break;
+                case "--to": to = int.Parse(args[++i]); break;
+                case "--seconds": seconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--memory-kb": memoryKb = long.Parse(args[++i]); break;
+                default: games.Add(args[i]); break;
+            }
+        }
+        bool fcSolve = Found("fc-solve");
+        if (!fcSolve)
+            Console.WriteLine("fc-solve is not installed (Debian package freecell-solver-bin): only our search is measured.");
+        Console.WriteLine($"deals {from}-{to}, {seconds:0.###} s per deal, one deal at a time");
+        if (fcSolve)
+            Console.WriteLine($"fc-solve start-up (a one-move board, median of 5): {StartUp(memoryKb):0.0} ms, included in its times");
+        Console.WriteLine($"{"game",-26} {"solver",-12} {"solved",8} {"median ms",10} {"total s",8} {"memory MB",10}");
+        foreach (Pairing p in Pairings.Where(p => games.Count == 0 || games.Contains(p.File)))
+        {
+            var ours = new List<(bool Won, double Ms)>();
+            var theirs = new List<(bool Won, double Ms, long Kb)>();
+            string boards = Directory.CreateTempSubdirectory("fcsolve-").FullName;
+            try
+            {
+                for (int seed = from; seed <= to; seed++)
+                {
+                    SolGame game;
+                    using (new QuietConsole())
+                        game = Games.Deal(p.File.Replace(".txt", ""), seed);
+                    string board = Path.Combine(boards, seed + ".board");
+                    File.WriteAllText(board, BoardOf(game));
+                    ours.Add(Ours(game, seconds));
+                    if (fcSolve)
+                        theirs.Add(Theirs(p, board, seconds, memoryKb));
+                }
+            }
+            finally
+            {
+                Directory.Delete(boards, recursive: true);
+            }
+            Print(p.File, "ours", ours, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, from);
+            if (fcSolve)
+                Print(p.File, "fc-solve", theirs.Select(o => (o.Won, o.Ms)).ToList(), theirs.Max(t => t.Kb) / 1e3, from);
+        }
+        return 0;
+    }
+
+    private static void Print(string file, string solver, List<(bool Won, double Ms)> runs, double memoryMb, int from)
+    {
+        var unsolved = runs.Select((r, i) => (r.Won, Seed: from + i)).Where(r => !r.Won).Select(r => r.Seed).ToList();
+        var times = runs.Select(r => r.Ms).OrderBy(t => t).ToList();
+        double median = times.Count == 0 ? 0 : times[times.Count / 2];
+        Console.WriteLine($"{file,-26} {solver,-12} {runs.Count(r => r.Won),4}/{runs.Count,-3} {median,10:0.0} " +
+                          $"{times.Sum() / 1000,8:0.00} {memoryMb,10:0.0}" +
+                          (unsolved.Count is > 0 and <= 20 ? "  unsolved: " + string.Join(" ", unsolved) : ""));
+    }
+
+    /// <summary>Our search on one deal for at most <paramref name="seconds"/>; a win counts once it replays.</summary>
+    public static (bool Won, double Ms) Ours(SolGame game, double seconds)
+    {
+        using var quiet = new QuietConsole();
+        var clock = Stopwatch.StartNew();
+        var run = new SearchRun(game);
+        while (run.Step(200) is null && clock.Elapsed.TotalSeconds < seconds)
+        {
+        }
+        return (run.Result is { Won: true }, clock.Elapsed.TotalMilliseconds);
+    }
+
+    private static (bool Won, double Ms, long Kb) Theirs(Pairing p, string board, double seconds, long memoryKb)
+    {
+        string command = $"ulimit -v {memoryKb}; exec /usr/bin/time -f 'rss %M' fc-solve -g {p.Preset} {p.Extra} -l lg '{board}'";
+        var info = new ProcessStartInfo("bash", ["-c", command])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["FREECELL_SOLVER_QUIET"] = "1";
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (false, clock.Elapsed.TotalMilliseconds, 0);
+        }
+        double ms = clock.Elapsed.TotalMilliseconds;
+        string text = output.Result;
+        long kb = 0;
+        foreach (string line in errors.Result.Split('\n'))
+            if (line.StartsWith("rss ", StringComparison.Ordinal))
+                long.TryParse(line[4..], out kb);
+        return (text.Contains("This game is solveable."), ms, kb);
+    }
+
+    private static double StartUp(long memoryKb)
+    {
+        string board = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(board, "Foundations: H-Q C-K D-K S-K\n: KH\n");
+            var times = Enumerable.Range(0, 5).Select(_ => Theirs(new Pairing("", "freecell"), board, 5, memoryKb).Ms)
+                .OrderBy(t => t).ToList();
+            return times[2];
+        }
+        finally
+        {
+            File.Delete(board);
+        }
+    }
+
+    private static bool Found(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, program)));
+
+    /// <summary>The deal in fc-solve's board format: the foundations, the free cells, then one line per column,
+    /// bottom card first.</summary>
+    public static string BoardOf(SolGame game)
+    {
+        var text = new StringBuilder();
+        var top = new Dictionary<Suit, int> { [Suit.Hearts] = 0, [Suit.Clubs] = 0, [Suit.Diamonds] = 0, [Suit.Spades] = 0 };
+        foreach (Foundation f in game.FindStacks<Foundation>())
+            foreach (Card c in f.cards)
+                top[c.suit] = Math.Max(top[c.suit], (int)c.rank);
+        text.Append("Foundations:");
+        foreach (var (suit, letter) in new[] { (Suit.Hearts, 'H'), (Suit.Clubs, 'C'), (Suit.Diamonds, 'D'), (Suit.Spades, 'S') })
+            text.Append($" {letter}-{Ranks[top[suit]]}");
+        text.Append('\n');
+        var cells = game.stacks.Where(s => s is Cell).ToList();
+        if (cells.Count > 0)
+            text.Append("Freecells: " + string.Join(" ", cells.Select(c => c.Count == 0 ? "-" : Name(c.TopCard())))).Append('\n');
+        foreach (Tableau column in game.FindStacks<Tableau>())
+            text.Append(": " + string.Join(" ", column.cards.Select(Name))).Append('\n');
+        return text.ToString();
+    }
+
+    private const string Ranks = "0A23456789TJQK";
+
+    private static string Name(Card c) => $"{Ranks[(int)c.rank]}{"?HDCS"[(int)c.suit]}";
+}

@@ -1,0 +1,623 @@
+using System.Reflection;
+
+namespace SolitaireEngine;
+
+/// <summary>
+/// A game's position as small value data for the search: card codes per pile, the talons' refill counts and the
+/// foundations' base rank. Moves are tested with the piles' own rulesets (through their card-code form) and played
+/// as the game plays them, engine queue and housekeeping included. Only the plain and free-cell families are
+/// modelled; <see cref="Supports"/> tells whether a game is one this board plays exactly.
+/// </summary>
+internal sealed class CodeBoard
+{
+    private enum Kind : byte { Tableau, Foundation, Cell, Freecell, Reserve, Waste, Talon, Discard }
+
+    private readonly Kind[] kinds;
+    private readonly Ruleset[] build, move, win;
+    private readonly bool[] autofill;
+    private readonly int[][] links;
+    // Cover lines: the piles lying on each pile, and those each pile lies on.
+    private readonly int[][] coveredBy, covers;
+    // Per foundation the foundation before it in pile order, or -1.
+    private readonly int[] previousFoundation;
+    private readonly int talon = -1;
+    private readonly Ruleset? dealRule;
+    private readonly int maxRedeals, dealCount;
+    private readonly bool runMoves;
+    private readonly bool baseCards;
+    private readonly int[] foundations;
+
+    // The position.
+    private readonly byte[][] cards;
+    private readonly int[] counts;
+    private int refills;
+    private Rank baseRank;
+    private bool won;
+
+    // The engine's move queue, as it would run: moves and turn-ups, first in first out.
+    private readonly List<(bool Turn, int From, int Index, int To)> queue = new();
+    private readonly byte[] scratch;
+
+    public CodeBoard(SolGame game)
+    {
+        List<SolStack> piles = game.stacks;
+        int n = piles.Count;
+        kinds = piles.Select(p => KindOf(p) ?? Kind.Tableau).ToArray();
+        build = piles.Select(p => p.buildRule).ToArray();
+        move = piles.Select(p => p.moveRule).ToArray();
+        win = piles.Select(p => p.winRule).ToArray();
+        autofill = piles.Select(p => p.autofill).ToArray();
+        links = piles.Select(p => p.attachments.Select(a => piles.IndexOf((SolStack)a)).ToArray()).ToArray();
+        coveredBy = piles.Select(p => p.coveredBy.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
+        covers = piles.Select(p => p.covers.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
+        int total = piles.Sum(p => p.Count);
+        cards = piles.Select(_ => new byte[Math.Max(1, total)]).ToArray();
+        counts = new int[n];
+        scratch = new byte[total + 1];
+        talon = piles.FindIndex(p => p is Talon);
+        if (talon >= 0)
+        {
+            var t = (Talon)piles[talon];
+            dealRule = t.dealRule;
+            maxRedeals = t.maxRedeals;
+            dealCount = t.dealCount;
+        }
+        runMoves = game is SolGame_freecell;
+        foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
+        baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
+        // Where a pile judges the whole run, its rule's verdict on each pair of cards bounds the runs it can take.
+        buildPairs = build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
+            ? null : SearchScore.PairTableOf(r, r)).ToArray();
+        if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
+            oneCard = new byte[n << 15];
+        previousFoundation = new int[n];
+        for (int i = 0, last = -1; i < n; i++)
+        {
+            previousFoundation[i] = last;
+            if (kinds[i] == Kind.Foundation)
+                last = i;
+        }
+        Load(game);
+    }
+
+    public int Piles => kinds.Length;
+
+    public int TalonIndex => talon;
+
+    public bool Won => won;
+
+    public int Count(int pile) => counts[pile];
+
+    public ReadOnlySpan<byte> Cards(int pile) => cards[pile].AsSpan(0, counts[pile]);
+
+    public bool IsFoundation(int pile) => kinds[pile] == Kind.Foundation;
+
+    public bool IsTableau(int pile) => kinds[pile] == Kind.Tableau;
+
+    public bool IsTalon(int pile) => kinds[pile] == Kind.Talon;
+
+    public bool IsWaste(int pile) => kinds[pile] == Kind.Waste;
+
+    public bool IsDiscard(int pile) => kinds[pile] == Kind.Discard;
+
+    public bool IsFreecell(int pile) => kinds[pile] == Kind.Freecell;
+
+    public int BaseRankCode => (int)baseRank;
+
+    /// <summary>Whether <paramref name="pile"/> takes the one card <paramref name="code"/> by its build rule.</summary>
+    public bool Takes(int pile, byte code)
+    {
+        Span<byte> one = stackalloc byte[1];
+        one[0] = code;
+        return PileTakes(pile, one);
+    }
+
+    /// <summary>A pile that holds one card waiting for a better place (free cells and the like).</summary>
+    public bool IsCell(int pile) => kinds[pile] is Kind.Cell or Kind.Freecell or Kind.Reserve;
+
+    public bool MovesNothing(int pile) => move[pile].allowNone;
+
+    public int Refills => refills;
+
+    public int MaxRedeals => maxRedeals;
+
+    public Ruleset BuildRule(int pile) => build[pile];
+
+    public Ruleset MoveRule(int pile) => move[pile];
+
+    public int[] Links(int pile) => links[pile];
+
+    /// <summary>Why the board cannot stand for this game, or none when it plays it exactly.</summary>
+    public static string? Unsupported(SolGame game)
+    {
+        if (game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell))
+            return "family " + game.GetType().Name;
+        if (game.stacks.Count > 127)
+            return "more than 127 piles";
+        foreach (SolStack p in game.stacks)
+        {
+            if (KindOf(p) is not Kind k || p.GetType().Name != k.ToString())
+                return "pile kind " + p.GetType().Name;
+            if (p.Count > 255)
+                return "a pile of more than 255 cards";
+            foreach (Ruleset r in new[] { p.buildRule, p.moveRule, p.winRule, p.dealRule })
+                if (UnknownRule(r) is string rule)
+                    return "rule " + rule;
+            if (UnknownOption(p) is string option)
+                return "pile option " + option;
+            foreach (Stack a in p.attachments.Concat(p.coveredBy).Concat(p.covers))
+                if (a is not SolStack s || !game.stacks.Contains(s))
+                    return "a link to a pile outside the game";
+            foreach (Card c in p.cards)
+                if (!c.IsValid())
+                    return "a blank card";
+        }
+        return null;
+    }
+
+    // The rule words this board knows how to read; any other one set on a pile is left to the live search. (A
+    // foundation that asks the one before it, rankInPrevious, is played here as in the game, but its positions were
+    // seen to differ from the live search's after a few hundred: left to the live search until that is understood.)
+    private static readonly HashSet<string> KnownRules =
+    [
+        nameof(Ruleset.allowNone), nameof(Ruleset.ascending), nameof(Ruleset.descending), nameof(Ruleset.sameSuit),
+        nameof(Ruleset.sameRank), nameof(Ruleset.sameColor), nameof(Ruleset.alternateColor), nameof(Ruleset.startKing),
+        nameof(Ruleset.startAce), nameof(Ruleset.startAny), nameof(Ruleset.startBaseCard),
+        nameof(Ruleset.ascendingOrDescending), nameof(Ruleset.entireColumn), nameof(Ruleset.wrapKingAce),
+        nameof(Ruleset.emptyLinks), nameof(Ruleset.noEmptyLinks), nameof(Ruleset.singleCardOnly),
+        nameof(Ruleset.topCardOnly), nameof(Ruleset.totalCards), nameof(Ruleset.maxCards), nameof(Ruleset.totalValue),
+        nameof(Ruleset.bottomCardOnly), nameof(Ruleset.startNone), nameof(Ruleset.startBelowBase),
+        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.step), nameof(Ruleset.differentSuit),
+    ];
+
+    // The pile options that play no part in moving, or that this board plays.
+    private static readonly HashSet<string> KnownOptions =
+    [
+        nameof(SolStack.id), nameof(SolStack.showCards), nameof(SolStack.noPlaceholder), nameof(SolStack.autofill),
+        nameof(SolStack.hidden), nameof(Talon.maxRedeals), nameof(Talon.reshuffleCount), nameof(Talon.dealCount),
+    ];
+
+    private static string? UnknownOption(SolStack p)
+    {
+        SolStack plain = (SolStack)Activator.CreateInstance(p.GetType())!;
+        foreach (FieldInfo f in p.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if ((f.FieldType == typeof(bool) || f.FieldType == typeof(int)) && !KnownOptions.Contains(f.Name)
+                && !Equals(f.GetValue(p), f.GetValue(plain)))
+                return f.Name;
+        }
+        return null;
+    }
+
+    private static readonly FieldInfo[] RuleFields = typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
+
+    private static readonly Ruleset Plain = new();
+
+    private static string? UnknownRule(Ruleset r)
+    {
+        foreach (FieldInfo f in RuleFields)
+            if (!KnownRules.Contains(f.Name) && !Equals(f.GetValue(r), f.GetValue(Plain)))
+                return f.Name;
+        return null;
+    }
+
+    private static Kind? KindOf(SolStack p) => p switch
+    {
+        Freecell => Kind.Freecell,
+        Cell => Kind.Cell,
+        Tableau => Kind.Tableau,
+        Foundation => Kind.Foundation,
+        Reserve => Kind.Reserve,
+        Waste => Kind.Waste,
+        Talon => Kind.Talon,
+        Discard => Kind.Discard,
+        _ => null,
+    };
+
+    private void Load(SolGame game)
+    {
+        for (int i = 0; i < game.stacks.Count; i++)
+        {
+            List<Card> pile = game.stacks[i].cards;
+            counts[i] = pile.Count;
+            for (int k = 0; k < pile.Count; k++)
+                cards[i][k] = CardCodes.Code(pile[k]);
+        }
+        refills = talon >= 0 ? ((Talon)game.stacks[talon]).reshuffleCount : 0;
+        baseRank = foundations.Length > 0 ? ((Foundation)game.stacks[foundations[0]]).baseRank : Rank.Unknown;
+        won = game.IsWon();
+    }
+
+    /// <summary>Bytes a snapshot of the position takes.</summary>
+    public int SnapshotSize()
+    {
+        int size = counts.Length + 2;
+        foreach (int c in counts)
+            size += c;
+        return size;
+    }
+
+    /// <summary>Writes the position: per pile its count and codes, then the refills and the base rank.</summary>
+    public void Save(Span<byte> to)
+    {
+        int at = 0;
+        for (int i = 0; i < counts.Length; i++)
+        {
+            to[at++] = (byte)counts[i];
+            cards[i].AsSpan(0, counts[i]).CopyTo(to[at..]);
+            at += counts[i];
+        }
+        to[at++] = (byte)Math.Min(refills, 255);
+        to[at] = (byte)baseRank;
+    }
+
+    public void Restore(ReadOnlySpan<byte> from)
+    {
+        int at = 0;
+        for (int i = 0; i < counts.Length; i++)
+        {
+            int c = from[at++];
+            counts[i] = c;
+            from.Slice(at, c).CopyTo(cards[i]);
+            at += c;
+        }
+        refills = from[at++];
+        baseRank = (Rank)from[at];
+        queue.Clear();
+        won = false;
+        stamp++;
+    }
+
+    // Moving: the questions and operations of the game, on codes.
+
+    public bool CanMove(int from, int index)
+    {
+        if (index < 0 || index >= counts[from] || cards[from][index] < 128 || Covered(from))
+            return false;
+        int length = move[from].singleCardOnly ? 1 : counts[from] - index;
+        return move[from].EvaluateMove(new CardCodes(cards[from].AsSpan(index, length)), counts[from], LinksHoldCards(from));
+    }
+
+    /// <summary>Whether the cards of <paramref name="from"/> from <paramref name="index"/> up may be built on <paramref name="to"/>.</summary>
+    public bool CanBuild(int to, int from, int index)
+    {
+        if (build[to].fromLinksOnly && Array.IndexOf(links[to], from) < 0)
+            return false;
+        int length = counts[from] - index;
+        if (move[from].singleCardOnly)
+            length = Math.Min(length, 1);
+        return PileTakes(to, cards[from].AsSpan(index, length));
+    }
+
+    // The pile's own build test on a run; for one card, what it answered before for the same top card (or base rank).
+    private bool PileTakes(int to, ReadOnlySpan<byte> run)
+    {
+        if (run.Length == 1 && oneCard != null && (counts[to] == 0 || build[to].maxCards == -1))
+        {
+            int topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
+            int at = ((to << 8) | topKey) << 7 | (run[0] & 127);
+            if (oneCard[at] == 0)
+                oneCard[at] = JudgeTakes(to, run) ? Yes : No;
+            return oneCard[at] == Yes;
+        }
+        return JudgeTakes(to, run);
+    }
+
+    private const byte No = 1, Yes = 2;
+
+    // Per pile, which card may lie on which by its build rule's sequence test (nonzero: it may); none where the rule
+    // judges only the joint.
+    private readonly byte[]?[] buildPairs;
+
+    // Answers of the build test for one card, by pile, top card and card; none where covering or the previous
+    // foundation make the answer depend on more than that.
+    private readonly byte[]? oneCard;
+
+    private bool JudgeTakes(int to, ReadOnlySpan<byte> run)
+    {
+        if (Covered(to) || !RankInPrevious(to, run))
+            return false;
+        int count = counts[to];
+        if (count > 0)
+        {
+            byte top = cards[to][count - 1];
+            if (top < 128)
+                return false;
+            scratch[0] = top;
+            run.CopyTo(scratch.AsSpan(1));
+            return build[to].EvaluateBuild(new CardCodes(scratch.AsSpan(0, run.Length + 1)), count, out _);
+        }
+        return build[to].EvaluateStart(new CardCodes(run), StartRank(to));
+    }
+
+    // The rank an empty pile must start with, or Unknown when any rank may.
+    private Rank StartRank(int pile)
+    {
+        if (kinds[pile] == Kind.Foundation && build[pile].startBaseCard)
+            return baseRank;
+        if (build[pile].startBelowBase && foundations.Length > 0 && baseRank != Rank.Unknown)
+            return baseRank == Rank.Ace ? Rank.King : baseRank - 1;
+        return Rank.Unknown;
+    }
+
+    // The foundation before this one must hold a card of the rank that comes.
+    private bool RankInPrevious(int pile, ReadOnlySpan<byte> run)
+    {
+        int previous = previousFoundation[pile];
+        if (!build[pile].rankInPrevious || run.Length == 0 || previous < 0)
+            return true;
+        foreach (byte c in Cards(previous))
+            if ((c & 15) == (run[0] & 15))
+                return true;
+        return false;
+    }
+
+    private bool Covered(int pile)
+    {
+        foreach (int c in coveredBy[pile])
+            if (counts[c] > 0)
+                return true;
+        return false;
+    }
+
+    /// <summary>A pile that may take something at all: one whose rules refuse every build, or whose top card is face
+    /// down, takes nothing.</summary>
+    public bool MayTake(int to) => !build[to].allowNone && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
+
+    /// <summary>A run move through free piles from the top card of <paramref name="from"/>: the number of cards it
+    /// would move, or 0 where the game's run move refuses.</summary>
+    public int RunMoveLength(int from, int to)
+    {
+        if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] == 0)
+            return 0;
+        List<int> free = FreeAll();
+        int count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
+        int longest = Math.Min(count + 1, counts[from]);
+        if (longest < 2)
+            return 0;
+        int top = counts[from] - 1;
+        byte[]? pairs = buildPairs[to];
+        if (pairs != null && !move[from].singleCardOnly)
+        {
+            // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
+            // gives single cards offers only the run's bottom card to the test.)
+            int k = 1;
+            while (k < longest
+                   && pairs[CodeScore.Index(cards[from][top - k]) * 52 + CodeScore.Index(cards[from][top - k + 1])] != 0)
+                k++;
+            longest = k;
+            if (longest < 2)
+                return 0;
+        }
+        if (PileTakes(to, cards[from].AsSpan(top, 1)))
+            return 0;
+        freeScratch.Clear();
+        foreach (int pile in free)
+            if (pile != to)
+                freeScratch.Add(pile);
+        for (int k = longest; k >= 2; k--)
+        {
+            if (pairs != null && counts[to] > 0
+                && pairs[CodeScore.Index(cards[to][counts[to] - 1]) * 52 + CodeScore.Index(cards[from][top - k + 1])] == 0)
+                continue;
+            if (CanBuild(to, from, counts[from] - k) && Parks(from, k))
+                return k;
+        }
+        return 0;
+    }
+
+    // Where the cards above the run's bottom card wait, the top card first: each on the first free pile not yet used
+    // that takes it alone. Leaves the piles in parking; false when a card finds none.
+    private bool Parks(int from, int k)
+    {
+        parking.Clear();
+        int top = counts[from] - 1;
+        for (int i = 0; i < k - 1; i++)
+        {
+            int found = -1;
+            foreach (int pile in freeScratch)
+            {
+                if (!parking.Contains(pile) && Takes(pile, cards[from][top - i]))
+                {
+                    found = pile;
+                    break;
+                }
+            }
+            if (found < 0)
+                return false;
+            parking.Add(found);
+        }
+        return true;
+    }
+
+    private readonly List<int> parking = new();
+
+    // Empty cells, then empty tableau piles, in pile order; found once per position.
+    private List<int> FreeAll()
+    {
+        if (freeStamp == stamp)
+            return freeAll;
+        freeAll.Clear();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < counts.Length; i++)
+            {
+                bool kind = pass == 0 ? kinds[i] is Kind.Cell or Kind.Freecell : kinds[i] == Kind.Tableau;
+                if (kind && counts[i] == 0)
+                    freeAll.Add(i);
+            }
+        }
+        freeStamp = stamp;
+        return freeAll;
+    }
+
+    private readonly List<int> freeScratch = new();
+    private readonly List<int> freeAll = new();
+    // Counts the changes of the position, so that what is found once per position is found again after one.
+    private int stamp, freeStamp = -1;
+
+    public bool CanDeal()
+    {
+        if (talon < 0 || !dealRule!.EvaluateDeal(SomeLinkEmpty(talon)))
+            return false;
+        if (links[talon].Length > 0 && counts[talon] > 0)
+            return true;
+        if (links[talon].Length == 0)
+            return false;
+        return refills < maxRedeals || maxRedeals == -1;
+    }
+
+    /// <summary>Plays a move as the table does and lets the engine finish it.</summary>
+    public void Move(int from, int index, int to)
+    {
+        MoveAndBuild(from, index, to);
+        Drain();
+    }
+
+    /// <summary>Plays the game's run move from the top of <paramref name="from"/>; false when it refuses.</summary>
+    public bool RunMove(int from, int to)
+    {
+        int k = RunMoveLength(from, to);
+        if (k == 0)
+            return false;
+        int c = counts[from];
+        for (int i = 0; i <= k - 2; i++)
+            queue.Add((false, from, c - 1 - i, parking[i]));
+        queue.Add((false, from, c - k, to));
+        for (int i = k - 2; i >= 0; i--)
+            queue.Add((false, parking[i], 0, to));
+        Drain();
+        return true;
+    }
+
+    /// <summary>Deals from the talon, or turns the waste over; the housekeeping follows as in the game.</summary>
+    public void Deal()
+    {
+        stamp++;
+        if (counts[talon] == 0)
+        {
+            if (links[talon].Length == 1)
+            {
+                int w = links[talon][0];
+                while (counts[w] > 0)
+                    cards[talon][counts[talon]++] = (byte)(cards[w][--counts[w]] & 127);
+            }
+            refills++;
+        }
+        else
+        {
+            foreach (int target in links[talon])
+            {
+                int deal = Math.Min(dealCount, counts[talon]);
+                for (int i = 0; i < deal && counts[talon] > 0; i++)
+                    cards[target][counts[target]++] = (byte)(cards[talon][--counts[talon]] | 128);
+            }
+        }
+        Housekeeping();
+        CheckWin();
+        Drain();
+    }
+
+    private void MoveAndBuild(int from, int index, int to)
+    {
+        stamp++;
+        int end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
+        if (index >= 0 && index < end)
+        {
+            int length = end - index;
+            cards[from].AsSpan(index, length).CopyTo(cards[to].AsSpan(counts[to]));
+            counts[to] += length;
+            // Cards above a single card taken from the middle close the gap.
+            cards[from].AsSpan(end, counts[from] - end).CopyTo(cards[from].AsSpan(index));
+            counts[from] -= length;
+        }
+        queue.Add((true, from, 0, -1));
+        foreach (int under in covers[from])
+        {
+            if (!Covered(under) && counts[under] > 0 && cards[under][counts[under] - 1] < 128)
+                queue.Add((true, under, 0, -1));
+        }
+    }
+
+    private void Drain()
+    {
+        while (queue.Count > 0)
+        {
+            var next = queue[0];
+            queue.RemoveAt(0);
+            if (next.Turn)
+            {
+                if (counts[next.From] > 0)
+                    cards[next.From][counts[next.From] - 1] |= 128;
+            }
+            else
+            {
+                MoveAndBuild(next.From, next.Index, next.To);
+            }
+            Housekeeping();
+            CheckWin();
+        }
+    }
+
+    private void Housekeeping()
+    {
+        for (int p = 0; p < counts.Length; p++)
+        {
+            if (counts[p] > 0 || !autofill[p] || links[p].Length == 0 || Queued(p))
+                continue;
+            foreach (int a in links[p])
+            {
+                if (counts[a] > 0)
+                {
+                    queue.Add((false, a, counts[a] - 1, p));
+                    break;
+                }
+            }
+        }
+        if (baseCards)
+        {
+            baseRank = Rank.Unknown;
+            foreach (int f in foundations)
+            {
+                if (counts[f] > 0)
+                {
+                    baseRank = (Rank)(cards[f][0] & 15);
+                    break;
+                }
+            }
+        }
+    }
+
+    private bool Queued(int to)
+    {
+        foreach (var q in queue)
+            if (!q.Turn && q.To == to)
+                return true;
+        return false;
+    }
+
+    private void CheckWin()
+    {
+        for (int p = 0; p < counts.Length; p++)
+            if (!win[p].EvaluateWin(new CardCodes(cards[p].AsSpan(0, counts[p]))))
+                return;
+        won = true;
+    }
+
+    private bool LinksHoldCards(int pile)
+    {
+        foreach (int a in links[pile])
+            if (counts[a] > 0)
+                return true;
+        return false;
+    }
+
+    private bool SomeLinkEmpty(int pile)
+    {
+        foreach (int a in links[pile])
+            if (counts[a] == 0)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,64 @@
+namespace SolitaireEngine;
+
+/// <summary>
+/// The safe foundation plays of <see cref="SafePlays"/> on the code board: a card whose every possible follower in a
+/// column is played already may go to its foundation without trying the other moves.
+/// </summary>
+internal sealed class CodeSafePlays
+{
+    private readonly CodeBoard board;
+    private readonly byte[]? pairs;
+    private readonly int[] copies = new int[52];
+    private readonly int[] played = new int[52];
+    private readonly int[] foundations;
+
+    public CodeSafePlays(CodeBoard board, SolGame game, bool wanted)
+    {
+        this.board = board;
+        foundations = Enumerable.Range(0, board.Piles).Where(board.IsFoundation).ToArray();
+        if (!wanted || !SafePlays.Applies(game))
+            return;
+        SolStack column = game.stacks.First(s => s is Tableau);
+        pairs = SearchScore.PairTableOf(column.buildRule, column.moveRule);
+        for (int p = 0; p < board.Piles; p++)
+            foreach (byte c in board.Cards(p))
+                copies[CodeScore.Index(c)]++;
+    }
+
+    /// <summary>The index in <paramref name="steps"/> (packed as the code search packs them) of a safe play, or -1.</summary>
+    public int Find(List<int> steps)
+    {
+        if (pairs is null)
+            return -1;
+        bool counted = false;
+        for (int s = 0; s < steps.Count; s++)
+        {
+            int step = steps[s];
+            int from = (step >> 2) & 127, index = (step >> 9) & 255, to = (step >> 17) & 127;
+            if ((step & 3) != 0 || step >> 24 != 0 || !board.IsFoundation(to) || board.IsFoundation(from)
+                || index != board.Count(from) - 1)
+                continue;
+            if (!counted)
+            {
+                Array.Clear(played);
+                foreach (int f in foundations)
+                    foreach (byte c in board.Cards(f))
+                        played[CodeScore.Index(c)]++;
+                counted = true;
+            }
+            if (Safe(CodeScore.Index(board.Cards(from)[index])))
+                return s;
+        }
+        return -1;
+    }
+
+    private bool Safe(int card)
+    {
+        for (int above = 0; above < 52; above++)
+        {
+            if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,71 @@
+#!/bin/bash
+# The picture book: a screenshot of every screen and of every game's table, and docs/screens.md that shows them.
+# usage: tools/screens/make-screens.sh [WxH]      (default 1280x720)
+# Needs the .NET SDK, xvfb-run (Debian: xvfb, xauth) and ImageMagick (montage, convert). Takes a minute or two.
+set -eu
+size=${1:-1280x720}
+root=$(cd "$(dirname "$0")/../.." && pwd)
+out=$root/docs/screens
+shots=$(mktemp -d /tmp/screens-shots.XXXXXX)
+font=$root/resources/fonts/DejaVuSans.ttf
+dotnet build -c Release "$root/game/Solitaire.csproj" -nologo -v q >/dev/null
+mkdir -p "$out"
+rm -f "$out"/*.jpg
+
+# The screens, each with Klondike as the game last played.
+screens="menu:Scenes/MenuScene select:Scenes/SelectScene rules:Scenes/HelpScene options:Scenes/OptionsScene win:Scenes/WinScene game:Scenes/GameScene"
+for s in $screens; do echo "$s"; done | xargs -P 4 -I{} sh -c \
+  'name=${1%%:*}; scene=${1#*:}; "$2/tools/screens/shoot.sh" "$3/$name.png" "$scene" klondike.txt "$4"' _ {} "$root" "$shots" "$size"
+
+# Every game of the list, in list order, on its own table.
+list=$root/resources/games/list
+cut -f1 "$list" | tr -d '\r' | grep -v '^$' | xargs -P 4 -I{} "$root/tools/screens/shoot.sh" "$shots/table-{}.png" Scenes/GameScene {} "$size"
+
+for s in $screens; do
+  name=${s%%:*}
+  convert "$shots/$name.png" -quality 85 "$out/$name.jpg"
+done
+# Twelve tables to a page, each under its title.
+files=(); titles=()
+while IFS=$'\t' read -r file title type; do
+  file=${file%$'\r'}; [ -n "$file" ] || continue
+  files+=("$shots/table-$file.png"); titles+=("$title")
+done <"$list"
+pages=$(( (${#files[@]} + 11) / 12 ))
+for ((p = 0; p < pages; p++)); do
+  args=()
+  for ((i = p * 12; i < (p + 1) * 12 && i < ${#files[@]}; i++)); do args+=(-label "${titles[$i]}" "${files[$i]}"); done
+  montage -font "$font" -pointsize 18 "${args[@]}" -geometry 640x360+6+6 -tile 3x -background '#1b2a22' -fill white \
+    "$out/tables-$((p + 1)).png.tmp.png"
+  convert "$out/tables-$((p + 1)).png.tmp.png" -quality 85 "$out/tables-$((p + 1)).jpg"
+  rm -f "$out/tables-$((p + 1)).png.tmp.png"
+done
+
+{
+  echo "# Screens"
+  echo
+  echo "Every screen and every game's table at ${size/x/×}, as a player sees them on a fresh start (Klondike the"
+  echo "game last played, advertising on). Made by \`tools/screens/make-screens.sh\`; run it again after a change of"
+  echo "the look and look at every picture."
+  echo
+  for s in $screens; do
+    name=${s%%:*}
+    case $name in
+      menu) caption="The menu" ;; select) caption="Choosing a game: the list with its filters and scroll bar, the live preview" ;;
+      rules) caption="The rules of the chosen game" ;; options) caption="The options: check boxes, card set, background" ;;
+      win) caption="The win screen" ;; game) caption="Klondike on the table: the bar with its icons over the advertising strip" ;;
+    esac
+    echo "## $caption"
+    echo
+    echo "![$caption](screens/$name.jpg)"
+    echo
+  done
+  echo "## Every game's table"
+  echo
+  for ((p = 1; p <= pages; p++)); do
+    echo "![Tables, page $p](screens/tables-$p.jpg)"
+    echo
+  done
+} >"$root/docs/screens.md"
+rm -rf "$shots"
+echo "docs/screens.md: $(echo $screens | wc -w) screens, ${#files[@]} tables on $pages pages"
