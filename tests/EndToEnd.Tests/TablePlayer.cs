@@ -82,14 +82,15 @@ public sealed class TablePlayer
     {
         Click(_twin.Button("Types"));
         _twin.Steps(10);
-        Assert.Contains(SolitaireGame.PlayerGames.Type, _twin.Captions());
+        var yours = SolitaireGame.DisplayNames.Of(SolitaireGame.PlayerGames.Type);
+        Assert.Contains(yours, _twin.Captions());
         // The types list runs past the bottom of its view: the wheel brings the last one up.
-        var list = _twin.Button("canfield");
+        var list = _twin.Element("GameListView_landscape");
         var unscrolled = _screen.CaptureStill(scratch);
         _screen.Wheel(list, -12);
         _twin.Wheel(list, -12);
         _screen.CaptureStill(scratch, changedFrom: unscrolled, change: 0.001);
-        Click(_twin.Button(SolitaireGame.PlayerGames.Type));
+        Click(_twin.Button(yours));
         _twin.Steps(10);
     }
 
