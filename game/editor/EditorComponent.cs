@@ -128,7 +128,7 @@ public class EditorComponent : Component
             for (var i = 0; i < 100; i++) table.UpdateSprites(false);
         }
         var game = check.Game;
-        if (title != null) title.Text = game.title.Trim() == "" ? "(no title)" : game.title.Trim();
+        ShowTitle();
         SetStatus(status, check.Failure is { } failure
             ? "This text cannot be dealt: " + failure
             : $"Deal {EditorSession.Current.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
@@ -140,6 +140,14 @@ public class EditorComponent : Component
             problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
         }
         if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
+    }
+
+    /// <summary>The game's title over the text, marked while the text has changes that are not saved.</summary>
+    private void ShowTitle()
+    {
+        if (title is null || Check is not { } check || editor is null) return;
+        var name = check.Game.title.Trim() == "" ? "(no title)" : check.Game.title.Trim();
+        title.Text = editor.Text != EditorSession.Current.SavedText ? name + "  (not saved)" : name;
     }
 
     /// <summary>Puts a name into the name field, the caret after it.</summary>
@@ -289,6 +297,7 @@ public class EditorComponent : Component
         editor.Focus();
         EditorSession.Current.SavedText = editor.Text;
         Draft.Delete();
+        ShowTitle();
         _draftVersion = editor.Document.Version;
         _draftDue = double.PositiveInfinity;
         // The selection screen shows the saved game when it opens.

@@ -145,12 +145,14 @@ public class EditorTests
     public void A_saved_game_is_listed_under_your_games_at_once_and_replacing_another_asks_twice()
     {
         using var s = Editing(Easy);
+        Assert.Equal("Easy Going  (not saved)", s.Component<Label>("EditorTitle").Text);
         s.Click("GameName");
         Type(s, "easy one");
         Press(s, Key.Enter);
         var path = Path.Combine(GamesFolder(s), "easy one.txt");
         Assert.Equal(Easy, File.ReadAllText(path));
         Assert.StartsWith("Saved as easy one.txt", s.Component<Label>("SaveStatus").Text);
+        Assert.Equal("Easy Going", s.Component<Label>("EditorTitle").Text);
         Assert.False(File.Exists(Editor(s).Draft.FilePath));
 
         s.Click("Back");
@@ -188,7 +190,7 @@ public class EditorTests
         s.Frames(5);
         Assert.Equal("patience_copy", s.Component<TextEditor>("GameName").Text);
         Assert.StartsWith("game Patience Test (my copy)\ntype patience\n", Text(s).Text);
-        Assert.Equal("Patience Test (my copy)", s.Component<Label>("EditorTitle").Text);
+        Assert.Equal("Patience Test (my copy)  (not saved)", s.Component<Label>("EditorTitle").Text);
 
         s.Click("Back");
         Assert.True(s.WaitForScene(ScenesComponent.SelectScene));
@@ -199,6 +201,7 @@ public class EditorTests
         s.Frames(5);
         Assert.Equal("easy", s.Component<TextEditor>("GameName").Text);
         Assert.Equal(Easy, Text(s).Text);
+        Assert.Equal("Easy Going", s.Component<Label>("EditorTitle").Text);
         // Its own file is replaced at the first press.
         Editor(s).Save();
         Assert.StartsWith("Saved as easy.txt", s.Component<Label>("SaveStatus").Text);
