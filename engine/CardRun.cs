@@ -10,14 +10,14 @@ public interface ICardRun
     Rank RankAt(int index);
 }
 
-/// <summary>The cards of a stack.</summary>
+/// <summary>The cards of a stack; a position that holds no card reads as a blank card, as everywhere in the engine.</summary>
 public readonly struct StackRun(Stack stack) : ICardRun
 {
     public int Count => stack.cards.Count;
 
-    public Suit SuitAt(int index) => stack.cards[index].suit;
+    public Suit SuitAt(int index) => (uint)index < (uint)stack.cards.Count ? stack.cards[index].suit : Suit.Unknown;
 
-    public Rank RankAt(int index) => stack.cards[index].rank;
+    public Rank RankAt(int index) => (uint)index < (uint)stack.cards.Count ? stack.cards[index].rank : Rank.Unknown;
 }
 
 /// <summary>Cards as codes: suit times 16 plus rank, 128 added for a face-up card.</summary>
@@ -27,9 +27,9 @@ public readonly ref struct CardCodes(ReadOnlySpan<byte> codes) : ICardRun
 
     public int Count => codes.Length;
 
-    public Suit SuitAt(int index) => (Suit)((codes[index] & 127) >> 4);
+    public Suit SuitAt(int index) => (uint)index < (uint)codes.Length ? (Suit)((codes[index] & 127) >> 4) : Suit.Unknown;
 
-    public Rank RankAt(int index) => (Rank)(codes[index] & 15);
+    public Rank RankAt(int index) => (uint)index < (uint)codes.Length ? (Rank)(codes[index] & 15) : Rank.Unknown;
 
     public static byte Code(Card c) => Code(c.suit, c.rank, c.open);
 

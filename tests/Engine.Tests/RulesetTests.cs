@@ -76,6 +76,17 @@ public class RulesetTests
         Assert.True(rule.EvaluateStart(new Stack("H5"), new Card()));
     }
 
+    [Theory]
+    [InlineData("startking", "startKing")]
+    [InlineData("startace", "startAce")]
+    public void AnEmptyRunOnAnEmptyPileIsRefusedNotThrown(string words, string lastFail)
+    {
+        // The bottom of an empty run is a blank card, as at every other place past the end of a stack.
+        var rule = Rule(words);
+        Assert.False(rule.EvaluateStart(new Stack(), new Card()));
+        Assert.Equal(lastFail, rule.lastFail);
+    }
+
     [Fact]
     public void SingleCardOnlyRefusesAnOccupiedPile()
     {
