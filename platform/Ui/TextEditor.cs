@@ -17,15 +17,21 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     private double _lastPress = double.NegativeInfinity;
     private Vector2 _lastPressAt;
     private int _clicks;
-    private int _shownVersion = -1;
-    private int _shownCaret = -1;
+    private int _shownVersion;
+    private int _shownCaret;
     private Rect _area;
     private float _scale = 1;
 
     public TextDocument Document
     {
         get => _document;
-        set { _document = value; _shownVersion = _shownCaret = -1; }
+        set
+        {
+            // A document handed back keeps the scroll it is given: only a later change brings the caret into view.
+            _document = value;
+            _shownVersion = value.Version;
+            _shownCaret = value.Caret;
+        }
     }
 
     public string Text => _document.Text;
@@ -38,8 +44,6 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     /// <summary>One line only: Enter raises <see cref="Submitted"/> and line feeds are left out of what is typed or pasted.</summary>
     public bool SingleLine { get; set; }
     public event Action? Submitted;
-    /// <summary>Raised after every change of the text, on the main thread.</summary>
-    public event Action? TextChanged;
 
     /// <summary>Colours for parts of a line (0-based line number, its text); the rest of the line has <see cref="TextColor"/>.</summary>
     public Func<int, string, IEnumerable<TextSpan>>? Colorize { get; set; }
@@ -88,11 +92,7 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
         if (HasFocus) HandleKeys();
         if (_document.Caret != _shownCaret || _document.Version != _shownVersion) KeepCaretVisible();
         ClampScroll();
-        if (_document.Version != _shownVersion)
-        {
-            _shownVersion = _document.Version;
-            TextChanged?.Invoke();
-        }
+        _shownVersion = _document.Version;
         _shownCaret = _document.Caret;
     }
 

@@ -247,9 +247,13 @@ public class EditorTests
     {
         using var s = Editing(EditorTemplate.Text, "little");
         var d = Text(s).Document;
-        d.Select(d.IndexAt(20, 2), d.IndexAt(20, 7));
+        d.Select(d.IndexAt(40, 2), d.IndexAt(40, 7));
+        s.Frame();
+        // Scrolled away from the caret by the wheel: the way back keeps that too.
+        Text(s).ScrollLine = 3;
         s.Frame();
         var scroll = Text(s).ScrollLine;
+        Assert.Equal(3, scroll);
         s.Click("PlayTest");
         Assert.True(s.WaitForScene(ScenesComponent.GameScene));
         s.Frames(30);
@@ -267,7 +271,7 @@ public class EditorTests
         s.Frames(5);
         Assert.Same(d, Text(s).Document);
         Assert.Equal(TextDocument.Clean(EditorTemplate.Text), Text(s).Text);
-        Assert.Equal((d.IndexAt(20, 2), d.IndexAt(20, 7)), (d.Anchor, d.Caret));
+        Assert.Equal((d.IndexAt(40, 2), d.IndexAt(40, 7)), (d.Anchor, d.Caret));
         Assert.Equal(scroll, Text(s).ScrollLine);
         Assert.True(d.Undo() || !d.CanUndo);
         Assert.False(File.Exists(new SavedGameStore(s.Host.App.DataDirectory).FilePath));
