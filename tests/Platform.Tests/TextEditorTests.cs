@@ -244,6 +244,35 @@ public class TextEditorTests
     }
 
     [Fact]
+    public void Tab_and_space_stay_in_the_text_while_it_has_the_keyboard()
+    {
+        var (t, editor) = Editor("");
+        using var _ = t;
+        var canvas = t.Host.Find("Canvas")!;
+        canvas.AddComponent<KeyboardFocus>();
+        var o = new SceneObject(t.Host, "Button", canvas);
+        o.AddComponent<UiRect>().Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(80, 30));
+        o.AddComponent<UiImage>();
+        var presses = 0;
+        o.AddComponent<Button>().Clicked += () => presses++;
+        t.Frame();
+        t.Backend.PressKey(Key.Tab);
+        t.Frame();
+        t.Backend.PressKey(Key.Space);
+        t.Backend.Type(" ");
+        t.Frame();
+        Assert.Equal(0, presses);
+        Assert.Equal("     ", editor.Text);
+        // Without the keyboard the text leaves Tab to the buttons again.
+        editor.HasFocus = false;
+        t.Backend.PressKey(Key.Tab);
+        t.Frame();
+        t.Backend.PressKey(Key.Space);
+        t.Frame();
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
     public void Without_the_focus_keys_and_typing_do_nothing()
     {
         var (t, editor) = Editor("abc");
