@@ -124,8 +124,8 @@ public class EditorComponent : Component
         editor.Notes = notes;
         if (check.Failure is null && table != null)
         {
+            // Laid out where they belong at once: the table does not deal the cards in flight here.
             table.ShowGame(file, text, check.Game);
-            for (var i = 0; i < 100; i++) table.UpdateSprites(false);
         }
         var game = check.Game;
         ShowTitle();
