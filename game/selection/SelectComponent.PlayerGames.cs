@@ -15,8 +15,10 @@ public partial class SelectComponent
     /// <summary>Why files of the player's games folder were skipped.</summary>
     public List<string> playerGameNotes = new();
 
-    /// <summary>How long the screen waits for the player's games at its start. A folder that takes longer (thousands
-    /// of games) goes on being read beside the window, and its games join the list when it is done.</summary>
+    /// <summary>A folder of up to this many games is read before the screen shows, as the packaged list is.</summary>
+    public const int PlayerGamesReadAtOnce = 200;
+    /// <summary>How long the screen waits for a bigger folder (thousands of games) at its start; the rest is read
+    /// beside the window, and its games join the list when it is done.</summary>
     public const int PlayerGamesWaitMilliseconds = 300;
 
     private Task<(List<PlayerGame> Games, List<string> Notes)>? _playerGamesScan;
@@ -27,11 +29,13 @@ public partial class SelectComponent
     private void AddPlayerGames()
     {
         var folder = PlayerGames.Folder(Host.App.DataDirectory);
-        // The resource store is the window's; which names are taken is settled here, before the worker starts.
-        var packaged = PlayerGames.Names(folder).Select(StatsComponent._gameId)
+        var names = PlayerGames.Names(folder);
+        // The resource store is the window's; which names are taken is settled here, before any worker starts.
+        var packaged = names.Select(StatsComponent._gameId)
             .SelectMany(id => new[] { id, id.ToLowerInvariant() })
             .Where(id => Host.Resources.HasText("games/" + id)).ToHashSet();
-        _playerGamesScan = Task.Run(() => (PlayerGames.Scan(folder, packaged.Contains, out var notes), notes));
+        (List<PlayerGame>, List<string>) Scan() => (PlayerGames.Scan(folder, packaged.Contains, out var notes), notes);
+        _playerGamesScan = names.Count <= PlayerGamesReadAtOnce ? Task.FromResult(Scan()) : Task.Run(Scan);
         if (_playerGamesScan.Wait(PlayerGamesWaitMilliseconds)) TakePlayerGames();
     }
 
@@ -59,7 +63,8 @@ public partial class SelectComponent
         if (_playerGamesScan is not { IsCompleted: true }) return;
         TakePlayerGames();
         if (!didFirstFilter) return;
-        Filter(currentFilter);
+        if (_showingTypes) ShowTypes();
+        else Filter(currentFilter);
         if (selected is { } game) _showRecordsAndProblems(game);
     }
 

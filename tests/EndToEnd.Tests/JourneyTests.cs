@@ -65,8 +65,8 @@ public class JourneyTests
         // By type: the list of types, then the games of the klondike type, then Klondike itself.
         player.Click(twin.Button("Types"));
         twin.Steps(10);
-        Assert.True(twin.Captions().Contains("klondike"), string.Join(" / ", twin.Captions()));
-        player.Click(twin.Button("klondike"));
+        Assert.True(twin.Captions().Contains(DisplayNames.Of("klondike")), string.Join(" / ", twin.Captions()));
+        player.Click(twin.Button(DisplayNames.Of("klondike")));
         twin.Steps(10);
         Assert.DoesNotContain("FreeCell", twin.Captions());
         var picked = app.LineCount;
