@@ -1,15 +1,19 @@
 #!/bin/bash
-# Whole-process figures of the real program in a virtual X screen (Xvfb, software OpenGL):
-#   - time from launch to the first drawn frame of the menu and of the game scene (median of RUNS starts),
-#   - median and worst frame time while dealing two-deck Spider (five deals from the talon),
-#   - median and worst frame time while dragging a twelve-card run around (fancy dragging, messy cards),
-#   - peak memory (maximum resident set size) of each run, from /usr/bin/time -v.
-# Frame times come from the program's own log (FRAME_TIME_LOG): "interval" is the time between presented
-# frames (what the player sees; the window is capped at 60 fps), "work" the host's part of it without the
-# drawing and the frame-rate wait.
+# The whole program beside two desktop patience programs, measured from outside the same way, each on its own
+# virtual X screen (Xvfb, software OpenGL) of 1280 x 720 with a fresh home, in interleaved runs (median of N):
+#   - CPU while nothing moves: the process's CPU time over 15 s, from 5 s after the start (Klondike),
+#   - CPU while dragging one card: a face-up tableau card dragged in slow circles with xdotool for 5 s,
+#   - start to the first drawn frame (this game's frame log; the first mapped window for the others, and for
+#     this game too, beside it),
+#   - start to the complete table: the last change of the screen before it stays still for 0.4 s,
+#   - resident memory 5 s after the start, and of it the anonymous part (RssAnon), and the peak (VmHWM),
+# and prints each figure with its ratio to Aisleriot's. Then this game alone: CPU while nothing moves in the menu,
+# the selection screen, the options and on the table with its clock running.
 #
-# usage: bench/measure-process.sh [--runs N] [--keep]     (from the repository root; needs xvfb, xdotool)
-#   ART=/tmp/art-xyz  artifacts folder of the Release build (default /tmp/art-bench)
+# usage: bench/measure-process.sh [--runs N] [--keep]      (from the repository root)
+#   APP=path/to/solitaire  measure that build instead of publishing one (packaging/publish.sh, linux-x64)
+# Needs xvfb, xdotool and python3; Aisleriot (`sol`, Debian package aisleriot) and KPatience (`kpat`, package
+# kpat, run under dbus-run-session) are measured when installed.
 set -u
 runs=5; keep=0
 while [ $# -gt 0 ]; do
@@ -20,147 +24,218 @@ while [ $# -gt 0 ]; do
   esac
 done
 root=$(cd "$(dirname "$0")/.." && pwd)
-art=${ART:-/tmp/art-bench}
-size=1280x720
-for tool in Xvfb xdotool /usr/bin/time python3; do
-  command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool time python3)" >&2; exit 1; }
+for tool in Xvfb xdotool python3; do
+  command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool python3)" >&2; exit 1; }
 done
-
-echo "Building Release into $art ..."
-dotnet build "$root/game/Solitaire.csproj" -c Release --artifacts-path "$art" -v q -nologo >/dev/null || exit 1
-dotnet build "$root/bench/Benchmarks/Benchmarks.csproj" -c Release --artifacts-path "$art" -v q -nologo >/dev/null || exit 1
-app=$art/bin/Solitaire/release/solitaire
-# The long-run game is a benchmark fixture: it goes into the build output only, never into resources/.
-cp "$root/bench/Benchmarks/Fixtures/spider_longrun.txt" "$art/bin/Solitaire/release/resources/games/"
-probe=$("$art/bin/Benchmarks/release/Benchmarks" probe $size) || exit 1
-read -r _ talon_x talon_y <<<"$(grep '^talon' <<<"$probe")"
-read -r _ pick_x pick_y <<<"$(grep '^pick' <<<"$probe")"
-
 tmp=$(mktemp -d /tmp/measure-process.XXXXXX)
-disp=:$((200 + RANDOM % 300))
-Xvfb "$disp" -screen 0 ${size}x24 -nolisten tcp >/dev/null 2>&1 & xpid=$!
-cleanup() { kill "$xpid" 2>/dev/null; [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
+cleanup() { [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
 trap cleanup EXIT
-sleep 1
-export DISPLAY=$disp
+
+app=${APP:-}
+if [ -z "$app" ]; then
+  echo "Publishing linux-x64 into $tmp/publish ..."
+  RUNTIMES=linux-x64 "$root/packaging/publish.sh" "$tmp/publish" >"$tmp/publish.log" 2>&1 || { cat "$tmp/publish.log"; exit 1; }
+  app=$tmp/publish/linux-x64/solitaire/solitaire
+fi
+
+sol=$(command -v sol || ls /usr/games/sol 2>/dev/null)
+kpat=$(command -v kpat || ls /usr/games/kpat 2>/dev/null)
+programs="game"
+[ -n "$sol" ] && programs="$programs sol"
+[ -n "$kpat" ] && command -v dbus-run-session >/dev/null && programs="$programs kpat"
+size_w=1280; size_h=720
+clk=$(getconf CLK_TCK)
 
 now_ms() { date +%s%3N; }
+cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
+status_kb() { awk -v k="$2:" '$1 == k {print $2}' "/proc/$1/status" 2>/dev/null; }
 
-# prefs NAME GAME: a preferences folder with fancy dragging and messy cards on and GAME as the default game.
-prefs() {
-  mkdir -p "$tmp/$1/p"
-  printf '{ "Ints": { "fancydrag": 1, "messycards": 1 }, "Strings": { "defaultGame": "%s" } }\n' "$2" >"$tmp/$1/p/preferences"
+# Where a face-up card lies at 1280 x 720, from screenshots of each program's first deal: the first tableau card.
+card_at() {
+  case $1 in
+    game) echo "128 235" ;;
+    sol) echo "100 360" ;;
+    kpat) echo "256 350" ;;
+  esac
 }
 
-# start NAME ARGS...: launches the program in the background; sets pid (the program) and tpid (/usr/bin/time).
-start() {
-  local name=$1; shift
-  echo "$(now_ms)" >"$tmp/$name/launch"
-  FRAME_TIME_LOG=$tmp/$name/frames HOME=$tmp/$name /usr/bin/time -v -o "$tmp/$name/time" \
-    "$app" --prefs-dir "$tmp/$name/p" --data-dir "$tmp/$name/d" --size $size "$@" >"$tmp/$name/out" 2>&1 &
-  tpid=$!
-  for _ in $(seq 100); do pid=$(pgrep -P "$tpid" | head -1); [ -n "$pid" ] && break; sleep 0.05; done
+# launch DIR PROGRAM [ARGS...]: starts a program on the screen in $DISPLAY with its own home; sets pid.
+launch() {
+  local dir=$1 what=$2; shift 2
+  mkdir -p "$dir/home" "$dir/run"; chmod 700 "$dir/run"
+  export HOME=$dir/home XDG_CONFIG_HOME=$dir/home/.config XDG_DATA_HOME=$dir/home/.local/share XDG_RUNTIME_DIR=$dir/run
+  python3 "$root/bench/xwatch.py" "$dir/screen" 4.5 400 & wpid=$!
+  sleep 0.2
+  now_ms >"$dir/launch"
+  case $what in
+    game)
+      mkdir -p "$dir/p"
+      printf '{ "Strings": { "defaultGame": "klondike" } }\n' >"$dir/p/preferences"
+      FRAME_TIME_LOG=$dir/frames setsid "$app" --no-audio --size ${size_w}x${size_h} --prefs-dir "$dir/p" --data-dir "$dir/d" "$@" \
+        >"$dir/out" 2>&1 & pid=$! ;;
+    sol) setsid "$sol" --variation klondike >"$dir/out" 2>&1 & pid=$! ;;
+    kpat)
+      setsid dbus-run-session "$kpat" --gametype klondike >"$dir/out" 2>&1 & local session=$!
+      pid=""
+      for _ in $(seq 200); do pid=$(pgrep -n -x kpat -s "$session"); [ -n "$pid" ] && break; sleep 0.01; done
+      leader=$session ;;
+  esac
+  [ "$what" != kpat ] && leader=$pid
+  unset HOME XDG_CONFIG_HOME XDG_DATA_HOME XDG_RUNTIME_DIR
 }
 
-# wait_frames NAME N: until the program has presented N frames (the log is flushed every 60).
-wait_frames() {
-  for _ in $(seq 600); do
-    local n; n=$(grep -vc '^#' "$tmp/$1/frames" 2>/dev/null)
-    [ "${n:-0}" -ge "$2" ] && return 0
-    sleep 0.05
-  done
-  echo "no frames from run $1" >&2; return 1
+# A window of its own size differs between the programs: every one is put at 0,0 and made 1280 x 720.
+fit_window() {
+  local w
+  for _ in $(seq 100); do w=$(xdotool search --onlyvisible --pid "$1" 2>/dev/null | tail -1); [ -n "$w" ] && break; sleep 0.05; done
+  [ -n "$w" ] && xdotool windowmove "$w" 0 0 windowsize "$w" $size_w $size_h
 }
 
-stop() { kill -TERM "$pid" 2>/dev/null; wait "$tpid" 2>/dev/null; }
-
-window() { xdotool search --sync --name solitaire | head -1; }
-
-echo "Start-up, $runs runs each ..."
-for i in $(seq "$runs"); do
-  prefs "menu$i" klondike
-  start "menu$i" --quit-after 30; wait "$tpid"
-  prefs "game$i" spider
-  start "game$i" --scene Scenes/GameScene --quit-after 30; wait "$tpid"
-done
-
-echo "Dealing Spider ..."
-prefs deal spider
-start deal --scene Scenes/GameScene
-wait_frames deal 120
-wid=$(window)
-echo "$(now_ms)" >"$tmp/deal/from"
-for _ in 1 2 3 4 5; do
-  xdotool mousemove --window "$wid" "$talon_x" "$talon_y" click 1
-  sleep 2.5
-done
-echo "$(now_ms)" >"$tmp/deal/to"
-stop
-
-echo "Dragging a twelve-card run ..."
-prefs drag spider_longrun
-start drag --scene Scenes/GameScene
-wait_frames drag 120
-wid=$(window)
-xdotool mousemove --window "$wid" "$pick_x" "$pick_y" mousedown 1
-sleep 0.3
-echo "$(now_ms)" >"$tmp/drag/from"
-# Three slow loops over the table, about 4 s, in small steps as a hand would.
-python3 - "$pick_x" "$pick_y" >"$tmp/drag/path" <<'EOF'
+# drag PROGRAM: a card dragged in circles for about 5 s, 60 steps a second, then put back.
+drag() {
+  read -r x y <<<"$(card_at "$1")"
+  python3 - "$x" "$y" >"$tmp/path" <<'EOF'
 import math, sys
 x0, y0 = int(sys.argv[1]), int(sys.argv[2])
-for i in range(240):
-    a = i / 80 * 2 * math.pi
-    print(int(x0 + 450 - 450 * math.cos(a)), int(y0 + 180 * math.sin(a)))
+steps = []
+for i in range(300):
+    a = i / 100 * 2 * math.pi
+    steps.append("mousemove %d %d sleep 0.016" % (x0 + 250 - 250 * math.cos(a), y0 + 120 * math.sin(a)))
+print(" ".join(steps))
 EOF
-while read -r x y; do xdotool mousemove --window "$wid" "$x" "$y"; sleep 0.016; done <"$tmp/drag/path"
-xdotool mouseup 1
-sleep 1.5
-echo "$(now_ms)" >"$tmp/drag/to"
-stop
+  xdotool mousemove "$x" "$y" sleep 0.2 mousedown 1 sleep 0.1
+  # shellcheck disable=SC2046
+  xdotool $(cat "$tmp/path")
+  xdotool mousemove "$x" "$y" sleep 0.1 mouseup 1
+}
 
-python3 - "$tmp" "$runs" <<'EOF'
-import statistics, sys, os
-tmp, runs = sys.argv[1], int(sys.argv[2])
+stop() {
+  kill -TERM -- "-$leader" 2>/dev/null; kill -TERM "$pid" 2>/dev/null
+  for _ in $(seq 50); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
+  kill -KILL -- "-$leader" 2>/dev/null
+  wait "$wpid" 2>/dev/null
+}
 
-def frames(name):
-    rows = []
-    for line in open(os.path.join(tmp, name, "frames")):
-        if line.startswith("#"): continue
-        n, t, work, present, interval = line.split()
-        rows.append((int(n), float(t), float(work), float(present), float(interval)))
-    return rows
+screen_on() {
+  disp=:$((200 + RANDOM % 500))
+  Xvfb "$disp" -screen 0 ${size_w}x${size_h}x24 -nolisten tcp >/dev/null 2>&1 & xpid=$!
+  export DISPLAY=$disp
+  sleep 1
+}
+screen_off() { kill "$xpid" 2>/dev/null; wait "$xpid" 2>/dev/null; }
 
-def peak_mb(name):
-    for line in open(os.path.join(tmp, name, "time")):
-        if "Maximum resident set size" in line:
-            return int(line.split(":")[1]) / 1024
-    return float("nan")
+# measure RUN PROGRAM: one start with every figure.
+measure() {
+  local dir=$tmp/$2/$1
+  mkdir -p "$dir"
+  screen_on
+  launch "$dir" "$2" --scene Scenes/GameScene
+  # The start is watched at each program's own window size, as a new user gets it; then all are made alike.
+  wait "$wpid" 2>/dev/null
+  fit_window "$pid"
+  local launched; launched=$(cat "$dir/launch")
+  while [ $(( $(now_ms) - launched )) -lt 5000 ]; do sleep 0.1; done
+  echo "$(status_kb "$pid" VmRSS) $(status_kb "$pid" RssAnon)" >"$dir/rss5"
+  local t0; t0=$(cpu_ticks "$pid")
+  sleep 15
+  local t1; t1=$(cpu_ticks "$pid")
+  echo "$(( t1 - t0 ))" >"$dir/idle"
+  local d0 s0 s1; d0=$(cpu_ticks "$pid"); s0=$(now_ms)
+  drag "$2"
+  s1=$(now_ms)
+  echo "$(( $(cpu_ticks "$pid") - d0 )) $(( s1 - s0 ))" >"$dir/drag"
+  status_kb "$pid" VmHWM >"$dir/peak"
+  stop
+  screen_off
+}
 
-def num(name, file):
-    return float(open(os.path.join(tmp, name, file)).read())
+# idle_scene RUN SCENE [CLICK]: this game's CPU over 15 s in a scene (after a click on X Y when given).
+idle_scene() {
+  local name=$2; name=${name#Scenes/}
+  local dir=$tmp/scenes/$name$3/$1
+  mkdir -p "$dir"
+  screen_on
+  launch "$dir" game --scene "$2"
+  sleep 3
+  # A press as a hand makes it: one that is down and up between two frames is not seen.
+  if [ -n "$3" ]; then xdotool mousemove ${3/,/ } mousedown 1 sleep 0.1 mouseup 1; fi
+  sleep 2
+  local t0; t0=$(cpu_ticks "$pid")
+  sleep 15
+  echo "$(( $(cpu_ticks "$pid") - t0 ))" >"$dir/idle"
+  stop
+  screen_off
+}
 
-def first_frame(name):
-    return frames(name)[0][1] - num(name, "launch")
+echo "Programs: $programs; $runs interleaved runs of about 30 s each ..."
+for i in $(seq "$runs"); do
+  for p in $programs; do measure "$i" "$p"; done
+done
+echo "This game's scenes ..."
+for i in $(seq "$runs"); do
+  idle_scene "$i" Scenes/MenuScene ""
+  idle_scene "$i" Scenes/SelectScene ""
+  idle_scene "$i" Scenes/OptionsScene ""
+  # A deal from the talon starts the table's clock.
+  idle_scene "$i" Scenes/GameScene "128,100"
+done
 
-print()
-print("%-40s %10s %10s %10s" % ("start-up (ms from launch)", "median", "best", "worst"))
-for kind, label in (("menu", "first drawn frame of the menu"), ("game", "first drawn frame of the game (Spider)")):
-    v = [first_frame(kind + str(i)) for i in range(1, runs + 1)]
-    print("%-40s %10.0f %10.0f %10.0f" % (label[:40], statistics.median(v), min(v), max(v)))
-    mem = [peak_mb(kind + str(i)) for i in range(1, runs + 1)]
-    print("%-40s %10.0f %10.0f %10.0f" % ("  peak memory (MB)", statistics.median(mem), min(mem), max(mem)))
+python3 - "$tmp" "$runs" "$clk" "$programs" <<'EOF'
+import os, statistics, sys
+tmp, runs, clk, programs = sys.argv[1], int(sys.argv[2]), int(sys.argv[3]), sys.argv[4].split()
+names = {"game": "this game", "sol": "Aisleriot", "kpat": "KPatience"}
 
-print()
-print("%-28s %7s %9s %9s %9s %9s %8s" % ("interaction (ms)", "frames", "interval", "interval", "work", "work", "peak MB"))
-print("%-28s %7s %9s %9s %9s %9s %8s" % ("", "", "median", "worst", "median", "worst", ""))
-for name, label in (("deal", "dealing Spider (5 deals)"), ("drag", "dragging a 12-card run")):
-    lo, hi = num(name, "from"), num(name, "to")
-    seg = [r for r in frames(name) if lo <= r[1] <= hi]
-    iv = [r[4] for r in seg]; wk = [r[2] for r in seg]
-    print("%-28s %7d %9.1f %9.1f %9.2f %9.2f %8.0f" % (label, len(seg), statistics.median(iv), max(iv),
-          statistics.median(wk), max(wk), peak_mb(name)))
-    slow = sorted(seg, key=lambda r: -r[4])[:3]
-    print("%-28s %s" % ("  slowest frames (n: interval/work/present)",
-          ", ".join("%d: %.1f/%.1f/%.1f" % (r[0], r[4], r[2], r[3]) for r in slow)))
+def read(p, run, f):
+    try: return open(os.path.join(tmp, p, str(run), f)).read().split()
+    except OSError: return None
+
+def screen(p, run):
+    d = {}
+    for line in open(os.path.join(tmp, p, str(run), "screen")):
+        k, v = line.split(); d[k] = float(v)
+    return d
+
+def first_frame(p, run):
+    launch = float(read(p, run, "launch")[0])
+    if p == "game":
+        for line in open(os.path.join(tmp, p, str(run), "frames")):
+            if not line.startswith("#"): return float(line.split()[1]) - launch
+    return screen(p, run)["mapped"] - launch
+
+def figure(p, f):
+    v = []
+    for run in range(1, runs + 1):
+        try: v.append(f(p, run))
+        except (OSError, KeyError, IndexError, TypeError, ValueError): pass
+    return statistics.median(v) if v else float("nan")
+
+rows = [
+    ("CPU while nothing moves, 15 s (% of a core)", lambda p, r: 100 * float(read(p, r, "idle")[0]) / clk / 15),
+    ("CPU while dragging a card (% of a core)", lambda p, r: 100 * float(read(p, r, "drag")[0]) / clk / (float(read(p, r, "drag")[1]) / 1000)),
+    ("start to first drawn frame / mapped window (ms)", first_frame),
+    ("start to first mapped window (ms)", lambda p, r: screen(p, r)["mapped"] - float(read(p, r, "launch")[0])),
+    ("start to complete table (ms)", lambda p, r: screen(p, r)["complete"] - float(read(p, r, "launch")[0])),
+    ("RSS 5 s after start (MB)", lambda p, r: float(read(p, r, "rss5")[0]) / 1024),
+    ("RssAnon 5 s after start (MB)", lambda p, r: float(read(p, r, "rss5")[1]) / 1024),
+    ("peak RSS (MB)", lambda p, r: float(read(p, r, "peak")[0]) / 1024),
+]
+head = "%-48s" % "figure (median of %d)" % runs + "".join("%12s" % names[p] for p in programs)
+if "sol" in programs: head += "".join("%12s" % (names[p] + "/A") for p in programs if p != "sol")
+print(); print(head)
+for label, f in rows:
+    vals = {p: figure(p, f) for p in programs}
+    line = "%-48s" % label + "".join("%12.1f" % vals[p] for p in programs)
+    if "sol" in programs:
+        base = vals["sol"]
+        line += "".join(("%12.2f" % (vals[p] / base)) if base > 0 else "%12s" % "-" for p in programs if p != "sol")
+    print(line)
+
+print(); print("this game, CPU while nothing moves over 15 s (%% of a core, median of %d)" % runs)
+for scene in sorted(os.listdir(os.path.join(tmp, "scenes"))):
+    v = []
+    for run in range(1, runs + 1):
+        try: v.append(100 * float(open(os.path.join(tmp, "scenes", scene, str(run), "idle")).read()) / clk / 15)
+        except (OSError, ValueError): pass
+    label = scene.replace("128,100", " (clock running)")
+    print("  %-40s %6.2f" % (label, statistics.median(v) if v else float("nan")))
 EOF

@@ -1,6 +1,7 @@
 namespace SolitaireEngine;
 
-/// <summary>A run of cards as the rules read it, bottom first: the cards of a stack, or the search's card codes.</summary>
+/// <summary>A run of cards as the rules read it, bottom first: the cards of a stack, or the search's card codes. As
+/// with a stack, a position that holds no card reads as a blank card (suit and rank Unknown); it never fails.</summary>
 public interface ICardRun
 {
     int Count { get; }
@@ -43,9 +44,9 @@ public readonly ref struct RunPrefix<T>(T run, int length) : ICardRun where T : 
 
     public int Count { get; } = Math.Min(length, run.Count);
 
-    public Suit SuitAt(int index) => run.SuitAt(index);
+    public Suit SuitAt(int index) => index < Count ? run.SuitAt(index) : Suit.Unknown;
 
-    public Rank RankAt(int index) => run.RankAt(index);
+    public Rank RankAt(int index) => index < Count ? run.RankAt(index) : Rank.Unknown;
 }
 
 /// <summary>The sequence tests of the rules on any run. An Unknown (0) value is never compared with its neighbour.</summary>

@@ -27,8 +27,6 @@ public sealed class SavedGame
     /// <summary>Refills used so far, one entry per talon in pile order.</summary>
     [JsonPropertyName("refills")] public List<int> Refills { get; set; } = new();
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
-
     public static SavedGame Capture(SolGame game, string gameFile) => new()
     {
         GameFile = gameFile,
@@ -42,7 +40,7 @@ public sealed class SavedGame
         Refills = game.FindStacks<Talon>().Select(t => t.reshuffleCount).ToList(),
     };
 
-    public string ToText() => JsonSerializer.Serialize(this, Json);
+    public string ToText() => JsonSerializer.Serialize(this, SavedGameJson.Default.SavedGame);
 
     /// <summary>The saved game in <paramref name="text"/>, or none with the reason in <paramref name="error"/>.</summary>
     public static SavedGame? Parse(string text, out string error)
@@ -50,7 +48,7 @@ public sealed class SavedGame
         error = "";
         try
         {
-            var saved = JsonSerializer.Deserialize<SavedGame>(text, Json);
+            var saved = JsonSerializer.Deserialize(text, SavedGameJson.Default.SavedGame);
             if (saved is null) { error = "the file holds no saved game"; return null; }
             if (saved.Version != FormatVersion) { error = $"format {saved.Version} is not {FormatVersion}"; return null; }
             if (string.IsNullOrWhiteSpace(saved.GameFile) || saved.GameFile.Length > 255) { error = "no game is named"; return null; }

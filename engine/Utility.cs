@@ -127,7 +127,9 @@ public static class Utility
 
     internal static string Format(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    // Base class fields first, each class in declaration order.
+    // Base class fields first, each class in declaration order. The published build keeps every member of this
+    // assembly (it is a trimming root), so the fields are there to be found.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The engine assembly is a trimming root.")]
     private static IEnumerable<FieldInfo> PublicFields(Type type)
     {
         var chain = new List<Type>();
@@ -135,6 +137,14 @@ public static class Utility
             chain.Insert(0, t);
         return chain.SelectMany(t => t
             .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken));
+            .OrderBy(DeclarationOrder));
+    }
+
+    // An ahead-of-time compiled build has no metadata tokens; it lists the fields in declaration order already,
+    // and the sort is stable.
+    private static int DeclarationOrder(FieldInfo field)
+    {
+        try { return field.MetadataToken; }
+        catch (InvalidOperationException) { return 0; }
     }
 }

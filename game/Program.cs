@@ -6,12 +6,49 @@ namespace SolitaireGame;
 public static class Program
 {
     public const string AppName = "solitaire";
+    public const string WindowTitle = "Solitaire";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Reads the game's own words, then runs the platform with the rest: exit code 0 after a normal run,
+    /// 2 for a bad command line or a game that does not exist (with the list of games).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var options = GameOptions.Parse(args, out var platformArgs);
-        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), ScenesComponent.MenuScene,
-            extraUsage: GameOptions.Usage);
+        if (options.ShowVersion)
+        {
+            output.WriteLine(AppName + " " + GameOptions.Version);
+            return 0;
+        }
+        if (options.Error != null)
+        {
+            errors.WriteLine(options.Error);
+            errors.WriteLine(CommandLine.Usage + "\n" + GameOptions.Usage);
+            return 2;
+        }
+        // A bad platform option is the runner's to report.
+        if (options.Game != null && CommandLine.Parse(platformArgs).Options is { ShowHelp: false } platform)
+        {
+            var file = GameByName.Resolve(options.Game, HostSettings.FromOptions(platform, AppName).ResourcesRoot,
+                platform.ResolveDataDirectory(AppName), out var known);
+            if (file is null)
+            {
+                errors.WriteLine($"There is no game \"{options.Game}\". The games are:");
+                foreach (var k in known) errors.WriteLine(k);
+                return 2;
+            }
+            options = options with { GameFile = file };
+        }
+        var start = options.GameFile != null || options.Deal != null ? ScenesComponent.GameScene : ScenesComponent.MenuScene;
+        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), start, errors, extraUsage: GameOptions.Usage);
+    }
+
+    /// <summary>The game and deal asked for on the command line: the table plays that game, as if chosen on the
+    /// selection screen, and deals that deal.</summary>
+    public static void OpenAtStart(Host host, string? file, int? deal)
+    {
+        if (file != null) host.Preferences.SetString("defaultGame", file);
+        host.Session.Get<SharedSlots>().startDeal = deal;
     }
 
     /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
@@ -19,7 +56,10 @@ public static class Program
     public static void RegisterScenes(Host host, GameOptions? options = null)
     {
         PlatformLog.Sink = Utility.Log;
-        host.Session.Get<SharedSlots>().options = options ?? new GameOptions();
+        host.App.SetWindowTitle(WindowTitle);
+        options ??= new GameOptions();
+        host.Session.Get<SharedSlots>().options = options;
+        OpenAtStart(host, options.GameFile, options.Deal);
         var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
         SolitaireComponent.resumeGame = saved;
         SolitaireComponent.pendingNote = problem;

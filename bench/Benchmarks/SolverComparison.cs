@@ -28,6 +28,9 @@ public static class SolverComparison
         new("freecell_streets.txt", "streets_and_alleys"),
         new("freecell_stronghold.txt", "streets_and_alleys", "--freecells-num 1"),
         new("spider_simplesimon.txt", "simple_simon"),
+        new("goodmeasure.txt", "good_measure"),
+        // Baker's Dozen (13 columns) and Fan (18) play by fc-solve's bakers_dozen and fan, but the Debian build
+        // refuses more than 10 columns.
     ];
 
     public static int Run(string[] args)
@@ -44,6 +47,16 @@ public static class SolverComparison
                 case "--to": to = int.Parse(args[++i]); break;
                 case "--seconds": seconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--memory-kb": memoryKb = long.Parse(args[++i]); break;
+                case "--board":
+                {
+                    // One deal in fc-solve's format, to look at or to hand to it by hand: --board GAME.txt:SEED.
+                    string[] deal = args[++i].Split(':');
+                    string board;
+                    using (new QuietConsole())
+                        board = BoardOf(Games.Deal(deal[0].Replace(".txt", ""), int.Parse(deal[1])));
+                    Console.Write(board);
+                    return 0;
+                }
                 default: games.Add(args[i]); break;
             }
         }

@@ -177,6 +177,9 @@ internal sealed class CodeBoard
         nameof(SolStack.hidden), nameof(Talon.maxRedeals), nameof(Talon.reshuffleCount), nameof(Talon.dealCount),
     ];
 
+    // The published build keeps every member of the engine (a trimming root), pile kinds' constructors included.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The engine assembly is a trimming root.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The engine assembly is a trimming root.")]
     private static string? UnknownOption(SolStack p)
     {
         SolStack plain = (SolStack)Activator.CreateInstance(p.GetType())!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Platform;
 using SolitaireEngine;
@@ -24,13 +25,17 @@ public sealed class DefinitionColoring
     public static readonly string[] ValueWords = ["open", "closed", "clubs", "diamonds", "hearts", "spades", "vertical", "horizontal"];
 
     /// <summary>The option and rule words: the names of the public switches and numbers of the rules and piles.</summary>
-    public static readonly HashSet<string> OptionWords = new[] { typeof(Ruleset), typeof(Talon), typeof(Tableau), typeof(Foundation),
-            typeof(Waste), typeof(Reserve), typeof(Cell), typeof(Freecell), typeof(Discard) }
-        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance))
-        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
-        .Select(f => f.Name.ToLowerInvariant())
+    public static readonly HashSet<string> OptionWords = FieldWords(typeof(Ruleset))
+        .Concat(FieldWords(typeof(Talon))).Concat(FieldWords(typeof(Tableau))).Concat(FieldWords(typeof(Foundation)))
+        .Concat(FieldWords(typeof(Waste))).Concat(FieldWords(typeof(Reserve))).Concat(FieldWords(typeof(Cell)))
+        .Concat(FieldWords(typeof(Freecell))).Concat(FieldWords(typeof(Discard)))
         .Concat(ValueWords)
         .ToHashSet();
+
+    private static IEnumerable<string> FieldWords([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.Name.ToLowerInvariant());
 
     /// <summary>Every word the language knows, for suggestions.</summary>
     public static IEnumerable<string> AllWords =>

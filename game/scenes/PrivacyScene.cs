@@ -9,13 +9,12 @@ public static class PrivacyScene
 
     public static void Build(Host host)
     {
-        var page = TextPage.Build(host, Name, "Privacy");
+        var page = TextPage.Build(host, Name, "What the game keeps, and where");
         page.Title.Text = "Privacy policy";
         page.Text.Text = Text(host.Settings.PreferencesFile, host.App.DataDirectory);
     }
 
     public static string Text(string preferencesFile, string dataDirectory) =>
-        "<i>What the game keeps</i>\n" +
         "The game keeps a few files, all of them on this computer, and sends nothing anywhere: it has no account, no " +
         "tracking and no network connection of its own.\n\n" +
         "<i>Preferences</i>\n" +

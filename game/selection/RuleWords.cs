@@ -10,8 +10,10 @@ public enum RuleUse { Build, Move, Deal }
 public enum RuleWordKind { Order, Match, Sentence }
 
 /// <summary>One rule word of the definition language and what the rules help says for it. A sentence gets the
-/// pile it is said of and the rule; an empty result says nothing.</summary>
-public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say);
+/// pile it is said of and the rule; an empty result says nothing. A word that <paramref name="Limits"/> which
+/// card may be placed keeps the help from saying that any card may.</summary>
+public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say,
+    bool Limits = false);
 
 /// <summary>The rule words the rules help speaks of, in the order it says them. A new word of the definition
 /// language is described by adding its entry here.</summary>
@@ -23,8 +25,9 @@ public static class RuleWords
     private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text) =>
         new(word, RuleUse.Build, RuleWordKind.Match, applies, (_, _) => text);
 
-    private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say) =>
-        new(word, use, RuleWordKind.Sentence, applies, say);
+    private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say,
+        bool limits = false) =>
+        new(word, use, RuleWordKind.Sentence, applies, say, limits);
 
     public static readonly IReadOnlyList<RuleWord> All =
     [
@@ -42,10 +45,11 @@ public static class RuleWords
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
             (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
-            (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13)."),
+            (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13).",
+            limits: true),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
-        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}."),
+        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
         Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
         Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
         Sentence("startbasecard", RuleUse.Build, r => r.startBaseCard,
@@ -77,6 +81,9 @@ public static class RuleWords
         if (matches.Count > 0) parts.Add(RulesText.JoinAnd(matches));
         return string.Join(" ", parts);
     }
+
+    /// <summary>Some word of the rule limits which card may be placed.</summary>
+    public static bool LimitsCards(Ruleset rule) => All.Any(w => w.Use == RuleUse.Build && w.Limits && w.Applies(rule));
 
     /// <summary>The sentences of the words of one use that apply to the rule.</summary>
     public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile) =>

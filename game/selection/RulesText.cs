@@ -91,17 +91,21 @@ public static class RulesText
 
     private static string Objective(SolGame game)
     {
-        if (game is SolGame_pyramid) return "The objective is to clear the cells by removing their cards in pairs.";
-        // The piles that must end with cards, else those that must end empty and hold cards now.
-        var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
-        var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
-        if (target != null)
-            return $"The objective is to move all the cards to {PileName.For(target, game.stacks.Count(p => p.GetType() == target)).The}.";
+        // The piles that must end empty and hold cards now.
         var cleared = game.stacks
             .Where(p => p.winRule.totalCards == 0 && p.Count > 0 && p is not Talon)
             .GroupBy(p => p.GetType())
             .Select(g => PileName.For(g.Key, g.Count()).The)
             .ToList();
+        if (game is SolGame_pyramid)
+            return cleared.Count > 0
+                ? $"The objective is to clear {JoinAnd(cleared)} by removing their cards in pairs."
+                : "The objective is to remove all the cards in pairs.";
+        // The piles that must end with cards, else those that must end empty.
+        var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
+        var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
+        if (target != null)
+            return $"The objective is to move all the cards to {PileName.For(target, game.stacks.Count(p => p.GetType() == target)).The}.";
         return cleared.Count > 0
             ? $"The objective is to clear {JoinAnd(cleared)}."
             : "This game sets no objective: none of its piles has a rule for winning.";
@@ -131,7 +135,7 @@ public static class RulesText
         var lines = new List<string>();
         var run = RuleWords.RunWords(rule);
         if (run != "") lines.Add($"{pile.The.Capital()} {(pile.IsPlural ? "are" : "is")} built {run}.");
-        else if (rule.totalValue <= 0 && !rule.singleCardOnly) lines.Add($"Any card may be placed on {pile.A}.");
+        else if (!RuleWords.LimitsCards(rule)) lines.Add($"Any card may be placed on {pile.A}.");
         lines.AddRange(RuleWords.Sentences(RuleUse.Build, rule, pile));
         return lines;
     }
@@ -173,9 +177,9 @@ public static class RulesText
             foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, target)) yield return s;
             yield return talon.maxRedeals switch
             {
-                < 0 => $"When the stock is empty, {target.The} is turned over to make a new stock, as often as you like.",
+                < 0 => $"When the stock is empty, {target.The} is turned over into a new stock, as often as you like.",
                 0 => "The stock is dealt once; there is no redeal.",
-                _ => $"When the stock is empty, {target.The} may be turned over to make a new stock {Times(talon.maxRedeals)}.",
+                _ => $"When the stock is empty, {target.The} may be turned over into a new stock {Times(talon.maxRedeals)}.",
             };
             yield break;
         }

@@ -9,6 +9,11 @@ namespace SolitaireGame;
 /// filled with the required components of the same object, public fields that are missing, empty, zero or negative
 /// without a marker allowing it are logged, and the checked components below and referenced are initialised too.
 /// Problems are only logged.</summary>
+// The published build keeps every member of the game's assembly (a trimming root), and the arrays it links are of
+// component types that its fields name, so the compiled build has them.
+[System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game assembly is a trimming root.")]
+[System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game assembly is a trimming root.")]
+[System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Arrays of component types named by rooted fields.")]
 public abstract class CheckedComponent : Component
 {
     private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -15,12 +15,14 @@ public sealed class SharedSlots
     public float orthoScale = 1;
     public SavedGame? resumeGame;
     public string? pendingNote;
+    public int? startDeal;
     public SceneObject? selectedCard;
     public int delayFollow = 2;
     public SceneObject? draggedCard;
 
     // the run
     public GameOptions options = new();
+    public readonly int[] charAdvance = new int[256];
 
     // navigation, rules help, records
     public string? previousScene;

@@ -7,8 +7,9 @@ namespace SolitaireGame;
 /// text.</summary>
 public class SimpleButton : Component
 {
-    /// <summary>The largest advance met so far for each character code, over all buttons, fonts and sizes.</summary>
-    public static readonly int[] charAdvance = new int[256];
+    /// <summary>The largest advance met so far for each character code, over all buttons, fonts and sizes of the run
+    /// (one table per host, so that hosts side by side in one process measure alike).</summary>
+    public static int[] charAdvance => SharedSlots.Current.charAdvance;
     public const int _updateCount = 8;
     public const float TextPadding = 40;
 

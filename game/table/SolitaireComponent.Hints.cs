@@ -40,12 +40,14 @@ public partial class SolitaireComponent
     private static List<Move> Pairs(SolGame game)
     {
         var pairs = new List<Move>();
-        var cells = game.stacks.Where(p => p is Cell && p.Count > 0 && p.attachments.All(a => a.Count == 0)).ToList();
-        foreach (var from in game.stacks.Where(p => (p is Cell or Waste) && p.Count > 0))
+        // Any top card that may move (of the cells, the reserves, the waste, an open stock) onto another that takes
+        // it; a cell still covered by others is not open to a pair.
+        var targets = game.stacks.Where(p => p is not Discard && p.Count > 0 && (p is not Cell || p.attachments.All(a => a.Count == 0))).ToList();
+        foreach (var from in game.stacks.Where(p => p is not Discard && p is not Foundation && p.Count > 0))
         {
             var top = from.Count - 1;
-            if (!game.CanMove(from, top)) continue;
-            foreach (var to in cells)
+            if (!from.cards[top].open || !game.CanMove(from, top)) continue;
+            foreach (var to in targets)
                 if (to != from && game.CanBuild(to, from.CardsAt(top), from))
                     pairs.Add(new Move { fromStack = from, cardIndex = top, toStack = to, moveType = MoveType.Move });
         }

@@ -8,6 +8,8 @@ public partial class SolitaireComponent
 {
     /// <summary>A saved game waiting for the first table that loads its game.</summary>
     public static SavedGame? resumeGame { get => SharedSlots.Current.resumeGame; set => SharedSlots.Current.resumeGame = value; }
+    /// <summary>The deal asked for on the command line, dealt by the next table instead of a fresh one.</summary>
+    public static int? startDeal { get => SharedSlots.Current.startDeal; set => SharedSlots.Current.startDeal = value; }
     /// <summary>A message for the player that the next table shows.</summary>
     public static string? pendingNote { get => SharedSlots.Current.pendingNote; set => SharedSlots.Current.pendingNote = value; }
 
@@ -24,7 +26,8 @@ public partial class SolitaireComponent
     /// <summary>Puts the waiting saved game onto the freshly loaded game when it is the same game.</summary>
     private void ResumeIfSaved(string file)
     {
-        if (previewOnly || game is null || resumeGame is not { } saved) return;
+        // A deal asked for on the command line is played instead.
+        if (previewOnly || startDeal != null || game is null || resumeGame is not { } saved) return;
         if (StatsComponent._gameId(saved.GameFile) != StatsComponent._gameId(file)) return;
         resumeGame = null;
         if (saved.Apply(game) is { } problem)

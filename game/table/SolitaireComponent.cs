@@ -80,8 +80,17 @@ public partial class SolitaireComponent : Component
             if (!previewOnly && game != null) pendingNote ??= $"The game \"{file.Replace(".txt", "")}\" could not be found; here is {game.title}.";
         }
 
+        // The deal asked for on the command line, in place of a fresh or a resumed one.
+        var dealAsked = !previewOnly && startDeal != null && game != null;
+        if (dealAsked)
+        {
+            game!.NewGame(startDeal!.Value);
+            startDeal = null;
+        }
+
         if (!previewOnly)
         {
+            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : game.title) + " — " + Program.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
@@ -90,7 +99,7 @@ public partial class SolitaireComponent : Component
         _savedFingerprint = Fingerprint();
         Recalculate();
         // A fresh deal at the start is replaced by a winnable one when the player asked for those.
-        if (!previewOnly && game is { moves: 0 } && DealSearcher.WinnableDealsOn(Host.Preferences))
+        if (!previewOnly && !dealAsked && game is { moves: 0 } && DealSearcher.WinnableDealsOn(Host.Preferences))
             GetComponent<DealSearcher>()?.StartWinnableDeal();
     }
 

@@ -22,13 +22,19 @@ public sealed class RaylibAudio : IAudioDevice
 
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
+        NativeAudioLog.Install();
+        var said = NativeAudioLog.Holding(Raylib.InitAudioDevice);
         _available = Raylib.IsAudioDeviceReady();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        if (!_available) PlatformLog.Write("No audio device: sound is off");
+        if (!_available) PlatformLog.Write(NoDeviceLine(said));
+        else foreach (var line in said) PlatformLog.Write(line);
     }
 
     public bool Available => _available;
+
+    /// <summary>One line for a machine without sound, naming the first complaint of the sound system.</summary>
+    public static string NoDeviceLine(IReadOnlyList<string> said) =>
+        "No audio device: sound is off" + (said.Count > 0 ? $" ({said[0]}; {said.Count} messages of the sound system)" : "");
 
     public object? Play(AudioClip clip, float volume, bool loop)
     {

@@ -14,7 +14,8 @@ internal sealed class DrawnTextures : IDisposable
     private const double UnusedFor = 3;
     private const float ShrinkBelow = 0.7f;
     private readonly Dictionary<Texture, Entry> _entries = new();
-    private readonly Dictionary<Texture, (int W, int H)> _wanted = new();
+    private readonly Dictionary<Texture, (int W, int H, bool Shown)> _wanted = new();
+    private readonly Dictionary<Texture, Task<Decoded>> _decoding = new();
 
     private sealed class Entry
     {
@@ -24,68 +25,91 @@ internal sealed class DrawnTextures : IDisposable
         public bool Failed;
     }
 
-    /// <summary>Makes sure that every picture of the frame is on the card at its drawn size; <paramref name="scale"/>
-    /// is pixels per frame unit.</summary>
+    /// <summary>Makes sure that every picture the frame shows is on the card at its drawn size; <paramref name="scale"/>
+    /// is pixels per frame unit. Pictures the frame draws under an opaque cover (a scene fading in from black) are
+    /// decoded in the background instead, so that the first frame does not wait for them.</summary>
     public void Prepare(Frame frame, float scale, double now)
     {
         _wanted.Clear();
-        foreach (var command in frame.Commands)
+        var shown = frame.FirstShown();
+        for (var i = 0; i < frame.Commands.Count; i++)
         {
-            if (command is not SpriteDraw s || s.Source.Width == 0 || s.Source.Height == 0) continue;
+            if (frame.Commands[i] is not SpriteDraw s || s.Source.Width == 0 || s.Source.Height == 0 || IsBox(s)) continue;
             var t = s.Texture;
             var w = Math.Min(t.Width, (int)MathF.Ceiling(t.Width * s.Size.X * scale / MathF.Abs(s.Source.Width)));
             var h = Math.Min(t.Height, (int)MathF.Ceiling(t.Height * s.Size.Y * scale / MathF.Abs(s.Source.Height)));
-            Want(t, Math.Max(1, w), Math.Max(1, h));
+            Want(t, Math.Max(1, w), Math.Max(1, h), i >= shown);
             // Pictures of one folder (a card set) are drawn together: they come at the same scale.
             if (t.Siblings is { } siblings)
                 foreach (var other in siblings)
-                    if (other != t) Want(other, Math.Max(1, Math.Min(other.Width, w * other.Width / t.Width)), Math.Max(1, Math.Min(other.Height, h * other.Height / t.Height)));
+                    if (other != t)
+                        Want(other, Math.Max(1, Math.Min(other.Width, w * other.Width / t.Width)), Math.Max(1, Math.Min(other.Height, h * other.Height / t.Height)), false);
         }
         var jobs = new List<(Texture Texture, int W, int H)>();
-        foreach (var (t, size) in _wanted)
+        foreach (var (t, want) in _wanted)
         {
             if (_entries.TryGetValue(t, out var e))
             {
                 e.UsedAt = now;
-                if (e.Failed || (size.W <= e.Width && size.H <= e.Height && size.W >= e.Width * ShrinkBelow && size.H >= e.Height * ShrinkBelow)) continue;
+                if (e.Failed || (want.W <= e.Width && want.H <= e.Height && want.W >= e.Width * ShrinkBelow && want.H >= e.Height * ShrinkBelow)) continue;
             }
-            jobs.Add((t, size.W, size.H));
+            if (_decoding.TryGetValue(t, out var pending))
+            {
+                if (want.Shown) Upload(t, pending.Result, now);
+                continue;
+            }
+            if (want.Shown) jobs.Add((t, want.W, want.H));
+            else
+            {
+                var (path, w, h) = (t.Path, want.W, want.H);
+                _decoding[t] = Task.Run(() => Decode(path, w, h));
+            }
         }
-        if (jobs.Count > 0) Load(jobs, now);
+        foreach (var (t, pending) in _decoding.ToArray())
+            if (pending.IsCompleted) Upload(t, pending.Result, now);
+        if (jobs.Count > 0)
+        {
+            var decoded = new Decoded[jobs.Count];
+            Parallel.For(0, jobs.Count, i => decoded[i] = Decode(jobs[i].Texture.Path, jobs[i].W, jobs[i].H));
+            for (var i = 0; i < jobs.Count; i++) Upload(jobs[i].Texture, decoded[i], now);
+        }
         Release(now);
     }
 
-    private void Want(Texture t, int w, int h)
+    /// <summary>An opaque picture tinted black draws a plain box of the tint's opacity (a fade's cover): no picture
+    /// is needed for it.</summary>
+    public static bool IsBox(SpriteDraw s) => s.Texture.Opaque && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0;
+
+    private void Want(Texture t, int w, int h, bool shown)
     {
-        _wanted[t] = _wanted.TryGetValue(t, out var had) ? (Math.Max(had.W, w), Math.Max(had.H, h)) : (w, h);
+        _wanted[t] = _wanted.TryGetValue(t, out var had) ? (Math.Max(had.W, w), Math.Max(had.H, h), had.Shown || shown) : (w, h, shown);
     }
 
-    /// <summary>Decodes and resizes on worker threads (the image code keeps no shared state), uploads here, where the
-    /// graphics context is.</summary>
-    private void Load(List<(Texture Texture, int W, int H)> jobs, double now)
+    /// <summary>Uploads a decoded picture here, where the graphics context is, in place of what the texture had.</summary>
+    private void Upload(Texture t, Decoded d, double now)
     {
-        var images = new Image[jobs.Count];
-        var pads = new int[jobs.Count];
-        Parallel.For(0, jobs.Count, i => images[i] = Decode(jobs[i].Texture.Path, jobs[i].W, jobs[i].H, out pads[i]));
-        for (var i = 0; i < jobs.Count; i++)
+        _decoding.Remove(t);
+        if (_entries.Remove(t, out var old) && !old.Failed) Raylib.UnloadTexture(old.Gpu);
+        var e = new Entry { UsedAt = now, Pad = d.Pad };
+        if (d.Image.Width <= 0) e.Failed = true;
+        else
         {
-            var t = jobs[i].Texture;
-            if (_entries.Remove(t, out var old) && !old.Failed) Raylib.UnloadTexture(old.Gpu);
-            var e = new Entry { UsedAt = now, Pad = pads[i] };
-            if (images[i].Width <= 0) e.Failed = true;
-            else
-            {
-                e.Gpu = Raylib.LoadTextureFromImage(images[i]);
-                Raylib.UnloadImage(images[i]);
-                Raylib.GenTextureMipmaps(ref e.Gpu);
-                Raylib.SetTextureFilter(e.Gpu, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
-                e.Width = e.Gpu.Width - 2 * e.Pad;
-                e.Height = e.Gpu.Height - 2 * e.Pad;
-            }
-            _entries[t] = e;
+            e.Gpu = Raylib.LoadTextureFromImage(d.Image);
+            Raylib.UnloadImage(d.Image);
+            Raylib.SetTextureFilter(e.Gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
+            e.Width = e.Gpu.Width - 2 * e.Pad;
+            e.Height = e.Gpu.Height - 2 * e.Pad;
         }
+        _entries[t] = e;
     }
+
+    private readonly record struct Decoded(Image Image, int Pad);
+
+    /// <summary>Decodes, resizes and makes the mipmaps, on a worker thread (the image code keeps no shared state).
+    /// Mipmaps made by the driver would cost a software renderer a shader compile and milliseconds per picture on
+    /// the drawing thread.</summary>
+    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad), pad);
 
     private static unsafe Image Decode(string path, int w, int h, out int pad)
     {
@@ -95,10 +119,13 @@ internal sealed class DrawnTextures : IDisposable
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 && image.Format != PixelFormat.UncompressedR8G8B8)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) return image;
-        pad = 1;
-        Raylib.ImageResizeCanvas(ref image, w + 2, h + 2, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
-        ClearBorder((byte*)image.Data, w + 2, h + 2);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            pad = 1;
+            Raylib.ImageResizeCanvas(ref image, w + 2, h + 2, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
+            ClearBorder((byte*)image.Data, w + 2, h + 2);
+        }
+        Raylib.ImageMipmaps(ref image);
         return image;
     }
 
@@ -157,6 +184,9 @@ internal sealed class DrawnTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var pending in _decoding.Values)
+            if (pending.Result.Image.Width > 0) Raylib.UnloadImage(pending.Result.Image);
+        _decoding.Clear();
         foreach (var e in _entries.Values)
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();

@@ -10,6 +10,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly HashSet<Key> _releaseAfterFrame = new();
     private readonly HashSet<Key> _repeatNext = new();
     private readonly List<int> _typed = new();
+    private readonly HashSet<Key> _tapped = new();
     private float _wheel;
     private bool _held;
     private int? _touches;
@@ -42,6 +43,8 @@ public sealed class HeadlessBackend : IBackend
     public void ReleaseKey(Key key) => _keys.Remove(key);
     /// <summary>Down for the next frame only.</summary>
     public void PressKey(Key key) { _keys.Add(key); _releaseAfterFrame.Add(key); }
+    /// <summary>Pressed and released again before the next frame: never held when a frame looks.</summary>
+    public void TapKey(Key key) => _tapped.Add(key);
 
     /// <summary>Characters typed for the next frame, as a keyboard's character queue gives them.</summary>
     public void Type(string text) { foreach (var r in text.EnumerateRunes()) _typed.Add(r.Value); }
@@ -53,7 +56,7 @@ public sealed class HeadlessBackend : IBackend
 
     public InputSnapshot Poll()
     {
-        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys))
+        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys), new HashSet<Key>(_tapped))
         {
             Typed = _typed.ToArray(),
             KeysRepeated = new HashSet<Key>(_repeatNext),
@@ -61,6 +64,7 @@ public sealed class HeadlessBackend : IBackend
         _typed.Clear();
         _repeatNext.Clear();
         _wheel = 0;
+        _tapped.Clear();
         foreach (var k in _releaseAfterFrame) _keys.Remove(k);
         _releaseAfterFrame.Clear();
         return snapshot;
@@ -82,6 +86,9 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
+
+    public string Title { get; private set; } = "";
+    public void SetTitle(string title) => Title = title;
 
     public void Dispose() { }
 }

@@ -19,4 +19,6 @@ public interface IBackend : IDisposable
     IAudioDevice CreateAudio(bool noAudio);
     /// <summary>The system clipboard's text ("" when it holds none).</summary>
     string ClipboardText { get; set; }
+    /// <summary>The window's title, as the desktop shows it.</summary>
+    void SetTitle(string title);
 }

@@ -9,9 +9,12 @@ namespace Platform;
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-    private readonly Dictionary<FontFace, (Font Font, int Version)> _fonts = new();
+    private readonly FontAtlases _fonts = new();
     private readonly DrawnTextures _textures = new();
     private readonly RoundedRects _rounded = new();
+    // The picture on the screen, kept between frames, and the frame it shows.
+    private RenderTexture2D _picture;
+    private Frame? _pictured;
     // Window managers may still move or size a new window during its first frames; those frames are always shown.
     private int _settlingFrames = 10;
     private bool _redraw = true;
@@ -21,6 +24,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
@@ -57,10 +61,14 @@ public sealed class RaylibBackend : IBackend
             if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
             if (Raylib.IsKeyPressedRepeat((KeyboardKey)(int)k)) repeated.Add(k);
         }
+        // The key queue keeps a tap that was pressed and released between two frames.
+        var pressed = new HashSet<Key>();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Enum.IsDefined(typeof(Key), code)) pressed.Add((Key)code);
         var typed = new List<int>();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys)
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed)
         {
             Typed = typed,
             KeysRepeated = repeated,
@@ -73,14 +81,38 @@ public sealed class RaylibBackend : IBackend
         set => Raylib.SetClipboardText(value);
     }
 
-    /// <summary>Draws and swaps. Not through EndDrawing, which would also poll events and wait for the frame
-    /// rate: both are the host's.</summary>
+    /// <summary>Draws what changed since the last frame into the picture kept between frames, shows that picture and
+    /// swaps. A dragged card costs the area it covers, not the window: a software renderer is paid by the pixel.
+    /// Not through EndDrawing, which would also poll events and wait for the frame rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
-        _textures.Prepare(frame, Raylib.GetWindowScaleDPI().X, Raylib.GetTime());
+        var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var scale = Raylib.GetWindowScaleDPI().X;
+        if (_picture.Id == 0 || _picture.Texture.Width != w || _picture.Texture.Height != h)
+        {
+            if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+            _picture = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Point);
+            _pictured = null;
+        }
+        _textures.Prepare(frame, scale, Raylib.GetTime());
+        // An exposed window only needs the kept picture again.
+        if (FrameDamage.Between(_pictured, frame) is { } changed)
+        {
+            var x0 = (int)MathF.Floor(changed.X * scale);
+            var y0 = (int)MathF.Floor(changed.Y * scale);
+            var area = new Rect(x0, y0, (int)MathF.Ceiling(changed.XMax * scale) - x0, (int)MathF.Ceiling(changed.YMax * scale) - y0);
+            Raylib.BeginTextureMode(_picture);
+            Draw(frame, scale, area);
+            Raylib.EndTextureMode();
+        }
+        _pictured = frame;
         Raylib.BeginDrawing();
-        Draw(frame, 1);
+        // Copied as it is: blending left partial opacity in the kept picture's alpha.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, frame.Width, frame.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.SwapScreenBuffer();
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
@@ -107,14 +139,30 @@ public sealed class RaylibBackend : IBackend
         return ok;
     }
 
-    private void Draw(Frame frame, float f)
+    /// <param name="only">Pixels to draw in (the rest is left as it is); null for all.</param>
+    private void Draw(Frame frame, float f, Rect? only = null)
     {
-        Raylib.ClearBackground(ToRaylib(frame.Background));
-        var clipping = false;
-        foreach (var command in frame.Commands)
+        void Clip(Rect? area)
         {
-            switch (command)
+            Raylib.EndScissorMode();
+            var a = area is { } c ? new Rect(c.X * f, c.Y * f, c.Width * f, c.Height * f) : only;
+            if (a is { } r && only is { } o) a = r.Intersect(o);
+            if (a is { } s)
             {
+                var x = (int)s.X;
+                var y = (int)s.Y;
+                Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(s.XMax) - x), Math.Max(0, (int)MathF.Ceiling(s.YMax) - y));
+            }
+        }
+        Clip(null);
+        Raylib.ClearBackground(ToRaylib(frame.Background));
+        for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
+        {
+            switch (frame.Commands[i])
+            {
+                case SpriteDraw s when DrawnTextures.IsBox(s):
+                    Raylib.DrawRectanglePro(new Rectangle(s.Center.X * f, s.Center.Y * f, s.Size.X * f, s.Size.Y * f), s.Origin * f, s.Rotation, ToRaylib(s.Color));
+                    break;
                 case SpriteDraw s:
                     if (_textures.Map(s, f) is { } m) Raylib.DrawTexturePro(m.Gpu, m.Source, m.Dest, m.Origin, s.Rotation, ToRaylib(s.Color));
                     break;
@@ -128,19 +176,16 @@ public sealed class RaylibBackend : IBackend
                     DrawText(t, f);
                     break;
                 case ClipDraw c:
-                    if (clipping) Raylib.EndScissorMode();
-                    clipping = c.Area is not null;
-                    if (c.Area is { } a)
-                        Raylib.BeginScissorMode((int)(a.X * f), (int)(a.Y * f), (int)MathF.Ceiling(a.Width * f), (int)MathF.Ceiling(a.Height * f));
+                    Clip(c.Area);
                     break;
             }
         }
-        if (clipping) Raylib.EndScissorMode();
+        Raylib.EndScissorMode();
     }
 
     private void DrawText(TextDraw t, float f)
     {
-        var font = GpuFont(t.Font);
+        var font = _fonts.Get(t.Font);
         var color = ToRaylib(t.Color);
         var x = t.TopLeft.X;
         foreach (var rune in t.Text.EnumerateRunes())
@@ -151,20 +196,11 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private Font GpuFont(FontFace face)
+    /// <summary>Starts making the glyph atlases of the faces the frames will use, beside the start-up.</summary>
+    public void PrepareFonts(Fonts fonts)
     {
-        if (_fonts.TryGetValue(face, out var loaded))
-        {
-            if (loaded.Version == face.Version) return loaded.Font;
-            // Text needed glyphs of another script: the atlas is made again with them.
-            Raylib.UnloadFont(loaded.Font);
-        }
-        var codepoints = face.Codepoints.ToArray();
-        var font = Raylib.LoadFontEx(face.Path, FontFace.BaseSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _fonts[face] = (font, face.Version);
-        return font;
+        if (fonts.Regular is { } regular) _fonts.Start(regular);
+        if (fonts.Italic is { } italic) _fonts.Start(italic);
     }
 
     /// <summary>Where the window is and how large, while it is an ordinary window (not full screen).</summary>
@@ -187,6 +223,8 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
 
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();
 
     private static Rect Scale(Rect r, float f) => new(r.X * f, r.Y * f, r.Width * f, r.Height * f);
@@ -198,9 +236,10 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
-        foreach (var f in _fonts.Values) Raylib.UnloadFont(f.Font);
+        _fonts.Dispose();
         _textures.Dispose();
         _rounded.Dispose();
+        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         Raylib.CloseWindow();
     }
 }

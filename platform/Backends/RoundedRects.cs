@@ -20,9 +20,9 @@ internal sealed class RoundedRects : IDisposable
                 var cover = Math.Clamp(Radius - d + 0.5f, 0, 1);
                 Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)MathF.Round(cover * 255)));
             }
+        Raylib.ImageMipmaps(ref image);
         _disc = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref _disc);
         Raylib.SetTextureFilter(_disc, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_disc, TextureWrap.Clamp);
         return _disc;

@@ -150,6 +150,9 @@ public sealed class SceneObject
             }
     }
 
+    // The published build keeps every member of the platform and the game (they are trimming roots).
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component assemblies are trimming roots.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component assemblies are trimming roots.")]
     private static MethodInfo? FindMethod(Type type, string name, BindingFlags flags)
     {
         for (var t = type; t != null; t = t.BaseType)

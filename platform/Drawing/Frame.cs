@@ -13,6 +13,34 @@ public sealed class Frame
     public IEnumerable<SpriteDraw> Sprites => Commands.OfType<SpriteDraw>();
     public IEnumerable<TextDraw> Texts => Commands.OfType<TextDraw>();
 
+    /// <summary>The index of the first command that can show: the last one that covers the whole frame with opaque
+    /// colour (an opaque picture or a square box, not turned, not see-through, not clipped), or 0. A scene that fades
+    /// in from black draws everything under a black cover in its first frames.</summary>
+    public int FirstShown()
+    {
+        var first = 0;
+        var clipped = false;
+        for (var i = 0; i < Commands.Count; i++)
+        {
+            switch (Commands[i])
+            {
+                case ClipDraw c:
+                    clipped = c.Area is not null;
+                    break;
+                case SpriteDraw s when !clipped && s.Texture.Opaque && s.Color.A >= 1 && s.Rotation == 0 && Covers(s.Center - s.Origin, s.Size):
+                    first = i;
+                    break;
+                case RectDraw r when !clipped && r.Radius <= 0 && r.Color.A >= 1 && Covers(r.Area.Min, r.Area.Size):
+                    first = i;
+                    break;
+            }
+        }
+        return first;
+    }
+
+    private bool Covers(System.Numerics.Vector2 min, System.Numerics.Vector2 size) =>
+        min.X <= 0 && min.Y <= 0 && min.X + size.X >= Width && min.Y + size.Y >= Height;
+
     /// <summary>Whether drawing <paramref name="other"/> would give the same picture: same size, background and
     /// commands in the same order (textures and fonts by identity).</summary>
     public bool DrawsSameAs(Frame? other)

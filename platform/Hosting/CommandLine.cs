@@ -19,6 +19,13 @@ public static class CommandLine
 
     public sealed record Result(Options? Options, string? Error);
 
+    private static readonly string[] ValueOptions =
+        ["--prefs-dir", "--data-dir", "--scene", "--screenshot-file", "--size", "--screenshot-after", "--quit-after"];
+
+    /// <summary>Whether <paramref name="arg"/> is one of these options given without "=value", so that the next
+    /// word is its value: for an application that reads words of its own around them.</summary>
+    public static bool TakesValue(string arg) => ValueOptions.Contains(arg);
+
     public static Result Parse(IReadOnlyList<string> args)
     {
         var o = new Options();

@@ -47,6 +47,7 @@ public sealed class FrameTimeLog : IBackend
     }
 
     public double Now => _inner.Now;
+    public void SetTitle(string title) => _inner.SetTitle(title);
     public bool CloseRequested => _inner.CloseRequested;
     public bool RedrawRequested => _inner.RedrawRequested;
     public void Wait(double seconds) => _inner.Wait(seconds);

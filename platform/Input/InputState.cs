@@ -8,6 +8,7 @@ public sealed class InputState
     private IReadOnlySet<Key> _held = new HashSet<Key>();
     private IReadOnlySet<Key> _heldBefore = new HashSet<Key>();
     private IReadOnlySet<Key> _repeated = new HashSet<Key>();
+    private IReadOnlySet<Key> _pressed = new HashSet<Key>();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -19,8 +20,8 @@ public sealed class InputState
     /// <summary>Characters typed this frame, as codepoints in order.</summary>
     public IReadOnlyList<int> Typed { get; private set; } = [];
 
-    /// <summary>The key went down this frame.</summary>
-    public bool KeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
+    /// <summary>The key went down this frame, also when it was released again before the frame began.</summary>
+    public bool KeyDown(Key key) => _pressed.Contains(key) || (_held.Contains(key) && !_heldBefore.Contains(key));
     public bool KeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
     public bool KeyHeld(Key key) => _held.Contains(key);
     /// <summary>The key went down this frame or the keyboard repeated it while held.</summary>
@@ -41,5 +42,6 @@ public sealed class InputState
         _held = s.KeysHeld;
         _repeated = s.KeysRepeated;
         Typed = s.Typed;
+        _pressed = s.KeysPressed ?? new HashSet<Key>();
     }
 }

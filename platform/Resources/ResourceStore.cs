@@ -81,7 +81,7 @@ public sealed class ResourceStore
     {
         if (_textures.TryGetValue(key, out var t)) return t;
         if (ImageSize.Read(file) is not { } size) return Missing<Texture>("Texture (unreadable)", key);
-        t = new Texture(file, size.Width, size.Height);
+        t = new Texture(file, size.Width, size.Height, size.Opaque);
         _textures[key] = t;
         return t;
     }

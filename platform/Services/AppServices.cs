@@ -25,6 +25,16 @@ public sealed class AppServices
 
     public bool OpenUrl(string url) => Urls.Open(url);
 
+    /// <summary>The window's title; set only when it changes.</summary>
+    public string WindowTitle { get; private set; } = "";
+
+    public void SetWindowTitle(string title)
+    {
+        if (title == WindowTitle) return;
+        WindowTitle = title;
+        _host.Backend.SetTitle(title);
+    }
+
     /// <summary>Saves the next drawn frame as a PNG file at <paramref name="factor"/> times the screen resolution.</summary>
     public void CaptureScreenshot(string path, int factor = 1)
     {

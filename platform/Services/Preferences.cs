@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>Integers and strings by key, kept in one JSON file. Writes replace the file atomically
 /// (temporary file, flush to disk, rename), so a crash leaves either the old or the new file.
 /// An unreadable file is moved aside and the game starts from defaults.</summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
     /// <summary>Far above the few kilobytes real preferences take; a bigger file is not ours.</summary>
     public const int MaxBytes = 1024 * 1024;
@@ -61,7 +61,7 @@ public sealed class Preferences
         if (!IsDirty) return true;
         try
         {
-            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, JsonOptions));
+            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, StoredJson.Default.Stored));
             IsDirty = false;
             if (Failure.Succeeded()) _log($"Preferences saved to {FilePath} again");
             return true;
@@ -79,7 +79,7 @@ public sealed class Preferences
         try
         {
             var bytes = SafeFile.ReadCapped(FilePath, MaxBytes) ?? throw new IOException($"larger than {MaxBytes} bytes");
-            var stored = JsonSerializer.Deserialize<Stored>(bytes, JsonOptions)
+            var stored = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored)
                          ?? throw new JsonException("empty document");
             foreach (var (k, v) in stored.Ints ?? new()) if (k.Length <= MaxTextLength) _ints[k] = v;
             foreach (var (k, v) in stored.Strings ?? new())
@@ -104,11 +104,11 @@ public sealed class Preferences
 
     // A section under a damaged name would otherwise be skipped in silence, and the next save would
     // write over the only copy of the values in it.
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
+    // Made at compile time: a trimmed, ahead-of-time compiled build has no reflection for it.
+    [System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow)]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : System.Text.Json.Serialization.JsonSerializerContext;
 
     private sealed class Stored
     {

@@ -118,10 +118,12 @@ public class JourneyTests
         Go("Menu", ScenesComponent.MenuScene);
         Go("Options", ScenesComponent.OptionsScene);
         Shot("options");
+        // The check mark is small beside the whole screen: look for it in the switch's own row.
+        var messyRow = screen.Around(twin.Element("ToggleMessyCards"), 360, 50);
         player.Click(twin.Element("ToggleMessyCards"));
         twin.Steps(5);
-        Shot("options-messy", after: "options", change: 0.0005);
-        Assert.True(shots["options"].Difference(shots["options-messy"]) > 0.0005, "the messy cards switch did not change on the screen");
+        Shot("options-messy", after: "options", change: 0.005, where: messyRow);
+        Assert.True(shots["options"].Difference(shots["options-messy"], messyRow) > 0.005, "the messy cards switch did not change on the screen");
         Go("Back", ScenesComponent.MenuScene);
 
         // The same deal again: now its cards lie tilted.

@@ -85,12 +85,15 @@ public sealed class Png
         return white / (double)(w * h);
     }
 
+    /// <summary>More distinct colours than a blank or single-colour screen has.</summary>
+    public const int DrawnColours = 40;
+
     /// <summary>Checks that a capture shows a drawn screen: the right size and many colours.</summary>
     public static Png AssertDrawn(string file, int width, int height)
     {
         var png = Load(file);
         Assert.Equal((width, height), (png.Width, png.Height));
-        Assert.True(png.Colours() > 40, $"{file} looks blank ({png.Colours()} colours)");
+        Assert.True(png.Colours() > DrawnColours, $"{file} looks blank ({png.Colours()} colours)");
         return png;
     }
 }

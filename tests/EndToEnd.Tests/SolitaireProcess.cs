@@ -6,7 +6,9 @@ namespace EndToEnd.Tests;
 /// Every line it writes is kept so that tests can wait for what the program says it did.</summary>
 public sealed class SolitaireProcess : IDisposable
 {
-    public const string WindowName = "solitaire";
+    /// <summary>The window's title, as a pattern: "Solitaire", or the game on the table before it
+    /// ("Klondike — Solitaire").</summary>
+    public const string WindowName = ".*Solitaire";
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(45);
 
     private readonly Process _process;
@@ -67,17 +69,17 @@ public sealed class SolitaireProcess : IDisposable
     /// <summary>The number after "game seed:" in the latest such line from <paramref name="from"/> on.</summary>
     public int WaitForSeed(int from = 0) => int.Parse(WaitFor("game seed:", from)["game seed:".Length..]);
 
-    /// <summary>Waits until the window is on the screen and has drawn something.</summary>
-    public void WaitForWindow()
+    /// <summary>Waits until the window is on the screen (with this title, when given) and has drawn something.</summary>
+    public void WaitForWindow(string title = WindowName)
     {
         var until = DateTime.UtcNow + Patience;
-        while (Screen.FindWindow(WindowName) is null)
+        while (Screen.FindWindow(title) is null)
         {
             if (_process.HasExited) Assert.Fail($"the program ended ({_process.ExitCode}) before its window showed.\n{Transcript()}");
-            if (DateTime.UtcNow > until) Assert.Fail($"no window within {Patience.TotalSeconds} s.\n{Transcript()}");
+            if (DateTime.UtcNow > until) Assert.Fail($"no window \"{title}\" within {Patience.TotalSeconds} s.\n{Transcript()}");
             Thread.Sleep(100);
         }
-        Screen.CaptureUntil(Folders.Scratch, png => png.Colours() > 40, "the window drawn");
+        Screen.CaptureUntil(Folders.Scratch, png => png.Colours() > Png.DrawnColours, "the window drawn");
     }
 
     /// <summary>The X id of the program's window.</summary>

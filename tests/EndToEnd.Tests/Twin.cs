@@ -121,11 +121,13 @@ public sealed class Twin : IDisposable
     /// <summary>The middle of the active object named <paramref name="name"/> (a toggle, a panel).</summary>
     public Vector2 Element(string name)
     {
-        var rect = Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
-                   ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
-        var c = rect.GetCorners();
+        var c = ElementRect(name).GetCorners();
         return (c[0] + c[2]) * 0.5f;
     }
+
+    private UiRect ElementRect(string name) =>
+        Host.Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name)?.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException($"no element \"{name}\" on {SceneName}");
 
     // ---- the same input as the window ----
 

@@ -155,7 +155,8 @@ public sealed class XScreen : IDisposable
         CaptureUntil(file, png => before.Difference(png) > change, "a change");
 
     /// <summary>Captures until two captures in a row are the same (in <paramref name="region"/>, top-left pixel
-    /// coordinates, when given) but for a few pixels (a ticking clock): nothing moves there any more. With <paramref name="changedFrom"/>, the screen must
+    /// coordinates, when given) but for a few pixels (a ticking clock): nothing moves there any more. A blank screen
+    /// (the dark pause between two scenes, longer on a busy machine) is never at rest. With <paramref name="changedFrom"/>, the screen must
     /// first have changed from that picture by more than <paramref name="change"/> of its pixels (of
     /// <paramref name="changeRegion"/> when given), so that a window that has not reacted yet to a click does not
     /// count as one at rest.</summary>
@@ -167,7 +168,7 @@ public sealed class XScreen : IDisposable
         return CaptureUntil(file, png =>
         {
             changed = changed || changedFrom!.Difference(png, changeRegion) > change;
-            var still = previous != null && previous.Difference(png, region, tolerance: 0) < StillShare;
+            var still = previous != null && previous.Difference(png, region, tolerance: 0) < StillShare && png.Colours() > Png.DrawnColours;
             (previous, last) = (png, previous);
             return changed && still;
         }, changedFrom is null ? "a screen at rest" : "a new screen at rest",

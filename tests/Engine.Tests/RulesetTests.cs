@@ -197,4 +197,26 @@ public class RulesetTests
         Assert.Equal(won, rule.EvaluateWin(pile));
         Assert.Equal(lastFail, rule.lastFail);
     }
+
+    // Card codes read past their end as a blank card too.
+    [Theory]
+    [InlineData("startking", "startKing")]
+    [InlineData("startace", "startAce")]
+    public void AnEmptyRunOfCodesIsRefusedNotThrown(string words, string lastFail)
+    {
+        var rule = Rule(words);
+        Assert.False(rule.EvaluateStart(new CardCodes([]), Rank.Unknown));
+        Assert.Equal(lastFail, rule.lastFail);
+    }
+
+    [Fact]
+    public void TheRulesReadCardCodesAsTheyReadCards()
+    {
+        var rule = Rule("descending alternatecolor");
+        byte[] codes = new Stack("C8 H7 S6").cards.Select(CardCodes.Code).ToArray();
+        Assert.True(rule.EvaluateBuild(new CardCodes(codes), 1, out _));
+        codes[2] = CardCodes.Code(Suit.Diamonds, Rank.Six, true);
+        Assert.False(rule.EvaluateBuild(new CardCodes(codes), 1, out _));
+        Assert.Equal("alternateColor", rule.lastFail);
+    }
 }

@@ -72,6 +72,23 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void Short_taps_that_no_frame_saw_held_still_play()
+    {
+        using var t = new TableHost(Definitions.Small);
+        t.Lay((4, "?H5 ?H4 ?H3 ?H2 ?HA"));
+        Keyboard(t);
+        t.Backend.TapKey(Key.D);
+        t.Frame();
+        Assert.Equal("HA H2 H3", t.Pile(5).Print());
+        Assert.True(t.Settle());
+        t.Backend.HoldKey(Key.LeftControl);
+        t.Backend.TapKey(Key.Z);
+        t.Frame();
+        t.Backend.ReleaseKey(Key.LeftControl);
+        Assert.Equal("", t.Pile(5).Print());
+    }
+
+    [Fact]
     public void The_developer_keys_do_nothing_outside_the_developer_mode()
     {
         using var t = new TableHost(Definitions.Small);

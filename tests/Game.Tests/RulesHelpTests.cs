@@ -29,7 +29,7 @@ public class RulesHelpTests
             "Several cards may be moved together when they go down in alternating colours.",
             "",
             "<i>Stock</i>",
-            "The stock deals one card at a time onto the waste. When the stock is empty, the waste is turned over to make a new stock, as often as you like.",
+            "The stock deals one card at a time onto the waste. When the stock is empty, the waste is turned over into a new stock, as often as you like.",
             "",
             "<i>Waste</i>",
             "Only the top card of the waste may be moved.",
@@ -87,6 +87,19 @@ public class RulesHelpTests
     public void Move_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
 
+    [Fact]
+    public void Every_rule_word_of_the_language_has_its_entry_in_the_rules_help()
+    {
+        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules (the objective);
+        // "startany" is the default and limits nothing.
+        string[] saidElsewhere = ["allownone", "totalcards", "startany"];
+        var words = typeof(Ruleset).GetFields()
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.Name.ToLowerInvariant());
+        var described = RuleWords.All.Select(w => w.Word).Concat(saidElsewhere).ToHashSet();
+        Assert.Equal([], words.Where(w => !described.Contains(w)).ToArray());
+    }
+
     /// <summary>Fields set by their exact names: the definition reader would also switch on "ascending" inside
     /// "ascendingordescending".</summary>
     private static Ruleset Rule(string words)
@@ -105,11 +118,11 @@ public class RulesHelpTests
     {
         { "golf.txt", ["The foundation is built up or down.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
         { "pyramid_relaxed.txt", ["clear the cells by removing their cards in pairs", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
-            "may be turned over to make a new stock twice."] },
+            "may be turned over into a new stock twice."] },
         { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
             "Several cards may be moved together when they go down by suit."] },
         { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
-        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over to make a new stock twice."] },
+        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over into a new stock twice."] },
     };
 
     [Theory]

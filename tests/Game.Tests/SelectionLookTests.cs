@@ -3,7 +3,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class SelectionLookTests
 {
     [Fact]

@@ -4,12 +4,11 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class SmartHintFollowTests
 {
     private static TableHost Shipped(string file, int seed)
     {
-        var text = File.ReadAllText(Path.Combine(TableHost.ShippedResources(), "games", file + ".txt"));
+        var text = File.ReadAllText(Path.Combine(Repository.Resources, "games", file + ".txt"));
         var t = new TableHost(text, gameFile: file);
         t.Table.NewGame(seed);
         Assert.True(t.Settle());

@@ -147,6 +147,18 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_key_pressed_and_released_between_two_frames_still_counts_once()
+    {
+        using var t = new TestHost();
+        t.Backend.TapKey(Key.H);
+        t.Frame();
+        Assert.True(t.Host.Input.KeyDown(Key.H));
+        Assert.False(t.Host.Input.KeyHeld(Key.H));
+        t.Frame();
+        Assert.False(t.Host.Input.KeyDown(Key.H));
+    }
+
+    [Fact]
     public void Screen_and_world_points_convert_both_ways()
     {
         using var t = new TestHost(800, 600);

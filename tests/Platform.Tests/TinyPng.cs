@@ -6,7 +6,9 @@ namespace Platform.Tests;
 /// <summary>Writes a plain grey PNG of a given size.</summary>
 public static class TinyPng
 {
-    public static void Write(string path, int width, int height)
+    /// <param name="alpha">Grey with an alpha channel instead of plain grey.</param>
+    /// <param name="keyedGrey">A transparency chunk that makes one grey level see-through.</param>
+    public static void Write(string path, int width, int height, bool alpha = false, bool keyedGrey = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var f = File.Create(path);
@@ -14,10 +16,13 @@ public static class TinyPng
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(0), width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
-        ihdr[8] = 8; ihdr[9] = 0;
+        ihdr[8] = 8; ihdr[9] = (byte)(alpha ? 4 : 0);
         Chunk(f, "IHDR", ihdr);
-        var raw = new byte[(width + 1) * height];
-        for (var y = 0; y < height; y++) for (var x = 0; x < width; x++) raw[y * (width + 1) + 1 + x] = 128;
+        if (keyedGrey) Chunk(f, "tRNS", [0, 128]);
+        var pixel = alpha ? 2 : 1;
+        var row = 1 + width * pixel;
+        var raw = new byte[row * height];
+        for (var y = 0; y < height; y++) for (var x = 0; x < width * pixel; x++) raw[y * row + 1 + x] = 128;
         using var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw);
         Chunk(f, "IDAT", z.ToArray());

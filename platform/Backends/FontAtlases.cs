@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>The window's glyph atlases. Rasterising a face and making its atlas and mipmaps is done on a worker
+/// thread, started as soon as the faces are known, so that the first frame with text only uploads a picture.</summary>
+internal sealed unsafe class FontAtlases : IDisposable
+{
+    // As the window library pads its own atlases.
+    private const int Padding = 4;
+    private readonly Dictionary<FontFace, Task<Rasterised>> _pending = new();
+    private readonly Dictionary<FontFace, (Font Font, int Version)> _fonts = new();
+
+    private sealed class Rasterised
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+        public int Version;
+    }
+
+    /// <summary>Starts making the atlas of a face in the background, with the glyphs it has now.</summary>
+    public void Start(FontFace face)
+    {
+        if (_fonts.TryGetValue(face, out var had) && had.Version == face.Version) return;
+        if (_pending.TryGetValue(face, out var pending) && pending.IsCompleted && pending.Result.Version != face.Version)
+        {
+            Free(pending.Result);
+            _pending.Remove(face);
+        }
+        if (_pending.ContainsKey(face)) return;
+        var (path, codepoints, version) = (face.Path, face.Codepoints.ToArray(), face.Version);
+        _pending[face] = Task.Run(() => Rasterise(path, codepoints, version));
+    }
+
+    /// <summary>The atlas of a face; made again when text has needed glyphs the face had not loaded.</summary>
+    public Font Get(FontFace face)
+    {
+        if (_fonts.TryGetValue(face, out var had))
+        {
+            if (had.Version == face.Version) return had.Font;
+            Raylib.UnloadFont(had.Font);
+            _fonts.Remove(face);
+        }
+        Start(face);
+        var r = _pending[face].Result;
+        _pending.Remove(face);
+        if (r.Version != face.Version)
+        {
+            Free(r);
+            return Get(face);
+        }
+        var font = new Font { BaseSize = FontFace.BaseSize, GlyphCount = r.Count, GlyphPadding = Padding, Glyphs = r.Glyphs, Recs = r.Recs };
+        if (r.Atlas.Width > 0)
+        {
+            font.Texture = Raylib.LoadTextureFromImage(r.Atlas);
+            Raylib.UnloadImage(r.Atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        _fonts[face] = (font, r.Version);
+        return font;
+    }
+
+    private static void Free(Rasterised r)
+    {
+        if (r.Atlas.Width > 0) Raylib.UnloadImage(r.Atlas);
+        if (r.Glyphs != null) Raylib.UnloadFontData(r.Glyphs, r.Count);
+        if (r.Recs != null) Raylib.MemFree(r.Recs);
+    }
+
+    private static Rasterised Rasterise(string path, int[] codepoints, int version)
+    {
+        var r = new Rasterised { Version = version };
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return r; }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            r.Glyphs = Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, cps, codepoints.Length, FontType.Default);
+        if (r.Glyphs == null) return r;
+        r.Count = codepoints.Length;
+        Rectangle* recs = null;
+        r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, r.Count, FontFace.BaseSize, Padding, 0);
+        r.Recs = recs;
+        Raylib.ImageMipmaps(ref r.Atlas);
+        return r;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f.Font);
+        _fonts.Clear();
+        foreach (var p in _pending.Values) Free(p.Result);
+        _pending.Clear();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests;
+
+/// <summary>The area a window draws again between two frames.</summary>
+public class FrameDamageTests
+{
+    private static readonly Texture Card = new("card.png", 100, 140);
+
+    private static SpriteDraw Sprite(float x, float y, string name = "card") =>
+        new(Card, new Rect(0, 0, 100, 140), new Vector2(x, y), new Vector2(100, 140), new Vector2(50, 70), 0, Color.White, 0, name);
+
+    private static Frame Make(params DrawCommand[] commands) => Make(800, 600, commands);
+
+    private static Frame Make(int w, int h, params DrawCommand[] commands)
+    {
+        var f = new Frame(w, h, Color.Black);
+        f.Commands.AddRange(commands);
+        return f;
+    }
+
+    [Fact]
+    public void The_same_drawing_needs_nothing_and_a_first_or_resized_frame_all()
+    {
+        Assert.Null(FrameDamage.Between(Make(Sprite(100, 100)), Make(Sprite(100, 100))));
+        Assert.Equal(new Rect(0, 0, 800, 600), FrameDamage.Between(null, Make(Sprite(100, 100))));
+        Assert.Equal(new Rect(0, 0, 640, 480), FrameDamage.Between(Make(Sprite(100, 100)), Make(640, 480, Sprite(100, 100))));
+    }
+
+    [Fact]
+    public void A_moved_card_costs_where_it_was_and_where_it_is_not_the_cards_around_it()
+    {
+        var before = Make(Sprite(100, 100, "a"), Sprite(400, 300, "dragged"), Sprite(700, 500, "c"));
+        var after = Make(Sprite(100, 100, "a"), Sprite(420, 310, "dragged"), Sprite(700, 500, "c"));
+
+        var area = FrameDamage.Between(before, after)!.Value;
+
+        Assert.True(area.Contains(new Vector2(350, 230)) && area.Contains(new Vector2(470, 380)), $"{area}");
+        Assert.False(area.Contains(new Vector2(100, 100)) || area.Contains(new Vector2(700, 500)), $"{area}");
+    }
+
+    [Fact]
+    public void Two_cards_changing_places_in_the_drawing_order_are_both_drawn_again()
+    {
+        var area = FrameDamage.Between(Make(Sprite(100, 100, "a"), Sprite(150, 100, "b")), Make(Sprite(150, 100, "b"), Sprite(100, 100, "a")))!.Value;
+        Assert.True(area.Contains(new Vector2(50, 30)) && area.Contains(new Vector2(200, 170)), $"{area}");
+    }
+
+    [Fact]
+    public void Changed_text_costs_its_line_and_a_changed_clip_the_whole_frame()
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        var area = FrameDamage.Between(Make(new TextDraw(font, "3s", new Vector2(600, 20), 20, Color.White)),
+            Make(new TextDraw(font, "4s", new Vector2(600, 20), 20, Color.White)))!.Value;
+        Assert.True(area.Contains(new Vector2(605, 30)) && area.Width < 60 && area.Height < 40, $"{area}");
+
+        Assert.Equal(new Rect(0, 0, 800, 600),
+            FrameDamage.Between(Make(new ClipDraw(new Rect(0, 0, 100, 100)), Sprite(50, 50)), Make(new ClipDraw(new Rect(0, 0, 200, 100)), Sprite(50, 50))));
+    }
+
+    [Fact]
+    public void A_turned_card_stays_inside_its_bounds()
+    {
+        var turned = Sprite(400, 300) with { Rotation = 30 };
+        var b = FrameDamage.Bounds(turned)!.Value;
+        // The corners of a 100 x 140 card turned about its middle are about 86 pixels from it.
+        Assert.True(b.Contains(new Vector2(400 - 86, 300 - 86)) && b.Contains(new Vector2(400 + 86, 300 + 86)), $"{b}");
+    }
+}
