@@ -21,6 +21,11 @@ public static class GameScene
         canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
+        if (EditorSession.Current.PlayTest is { } test)
+        {
+            table.playTesting = true;
+            table.gameFile = test.File;
+        }
         table.Object.AddComponent<DealSearcher>().Bind(table);
         table.Object.AddComponent<StockCounter>().Bind(table);
         var toolbar = TableToolbar.Build(host, canvasObject, table, scenes);

@@ -36,6 +36,13 @@ public static class SelectScene
         var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
         var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
         rules.autoResizeWidth = play.autoResizeWidth = false;
+        var newGame = Widgets.Button(host, canvas, "NewGame", "New game", 44, 20, () => EditorComponent.OpenNew(scenes));
+        var editCopy = Widgets.Button(host, canvas, "EditCopy", "Edit a copy", RowHeight, 22, () =>
+        {
+            var game = select.selected ?? host.Find(SelectComponent.PreviewObject)?.GetComponent<SolitaireComponent>()?.gameFile;
+            if (game != null) EditorComponent.OpenCopy(host, scenes, game);
+        });
+        newGame.autoResizeWidth = editCopy.autoResizeWidth = false;
 
         (string Name, string Text, string Kind, Action Act)[] filters =
         [
@@ -66,6 +73,7 @@ public static class SelectScene
             SceneBasics.TopLeft(favorite, x, y + (RowHeight - 40) / 2, 40, 40);
             SceneBasics.TopLeft(play, x + width - 150, y, 150, RowHeight);
             SceneBasics.TopLeft(rules, x + width - 150 - 12 - 150, y, 150, RowHeight);
+            SceneBasics.TopLeft(editCopy, x + width - 3 * 150 - 2 * 12 - 20, y, 170, RowHeight);
         }
 
         layout.layout = (size, portrait) =>
@@ -76,6 +84,7 @@ public static class SelectScene
             {
                 var listWidth = Math.Min(360, size.X * 0.32f);
                 SceneBasics.TopLeft(menu, Margin, Margin, 120, 44);
+                SceneBasics.TopLeft(newGame, Margin + listWidth - 150, Margin, 150, 44);
                 PlaceFilters(Margin, 72, listWidth);
                 var floor = size.Y - SceneBasics.BannerReserve;
                 SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, floor - 72 - FilterHeight - 12);
@@ -99,7 +108,8 @@ public static class SelectScene
             {
                 var width = size.X - 2 * Margin;
                 SceneBasics.TopLeft(menu, Margin, 12, 100, 40);
-                SceneBasics.TopLeft(title, Margin + 110, 8, width - 220, 48);
+                SceneBasics.TopLeft(newGame, Margin + width - 140, 12, 140, 40);
+                SceneBasics.TopLeft(title, Margin + 110, 8, width - 260, 48);
                 var y = size.Y * 0.62f;
                 SceneBasics.TopLeft(stats, Margin, y, width, 28);
                 SceneBasics.TopLeft(records, Margin, y + 28, width, 24);

@@ -12,7 +12,8 @@ public sealed class DefinitionCheck
     /// <summary>Why the definition could not be loaded or dealt at all; none when it could.</summary>
     public string? Failure { get; private set; }
 
-    public static DefinitionCheck Run(SolGame game, string text)
+    /// <param name="seed">The deal (0 would draw one from the shared generator).</param>
+    public static DefinitionCheck Run(SolGame game, string text, int seed = 1)
     {
         var check = new DefinitionCheck { Game = game };
         // What is wrong comes back as records; a file of junk lines would otherwise write the log full.
@@ -21,7 +22,7 @@ public sealed class DefinitionCheck
         {
             game.interpreter.LoadText(text);
             // A fixed deal: any deal shows the problems, and the shared generator is the window's.
-            game.NewGame(1);
+            game.NewGame(seed);
         }
         catch (Exception e)
         {

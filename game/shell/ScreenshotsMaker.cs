@@ -29,9 +29,12 @@ public class ScreenshotsMaker : Component
     public static string FileName(string dataDirectory, int width, int height, DateTime now) =>
         dataDirectory + "/" + width + "_" + height + "_" + now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
 
+    /// <summary>P is a letter while a text field has the keyboard.</summary>
+    private bool Typing => Host.Scene.AllObjects().Any(o => o.GetComponent<TextEditor>() is { HasFocus: true, IsActiveAndEnabled: true });
+
     protected override void Update()
     {
-        if (!Host.Input.KeyDown(Key.P)) return;
+        if (!Host.Input.KeyDown(Key.P) || Typing) return;
         var file = FileName(Host.App.DataDirectory, Host.ScreenWidth, Host.ScreenHeight, DateTime.Now);
         Host.App.CaptureScreenshot(file, superSize);
         SolitaireEngine.Utility.Log("Screenshot saved to " + file);

@@ -7,7 +7,7 @@ namespace SolitaireGame;
 /// freezes; each frame looks whether it is done. It serves the smart hint (the first move of a win from the position
 /// on the table) and winnable deals (new deals only from seeds the search wins). A win found is kept: while the table
 /// shows the position the line expects next, the next smart hint shows the line's next move without searching.</summary>
-public class DealSearcher : Component
+public partial class DealSearcher : Component
 {
     public const string WinnablePreference = "winnable";
     public const int HintNodeBudget = 150_000;

@@ -72,9 +72,7 @@ public class KeyboardPlayComponent : Component
     private void Escape()
     {
         if (SolitaireComponent.Alive(CardComponent.SelectedInstance)) { CardComponent.SelectedInstance = null; return; }
-        _table!.SaveGameState();
-        // The table is left for the menu, whichever screen led here (a win screen, the selection).
-        _scenes?.SwitchToMenu();
+        if (_scenes != null) _table!.Leave(_scenes);
     }
 
     private static Vector3 PlaceOf(SolStack pile) => (pile.gameObject as SceneObject)?.Transform.Position ?? Vector3.Zero;

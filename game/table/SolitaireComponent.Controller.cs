@@ -32,20 +32,20 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
-                statsComponent?.IncrementGamesWon(gameFile);
+                if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
         if (!isAnimating && !didIncrementGamePlayed && game.history.Count >= 1)
         {
             didIncrementGamePlayed = true;
-            statsComponent?.IncrementGamesPlayed(gameFile);
+            if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
             // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
-            if (!previewOnly) Host.Preferences.Save();
+            if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
         _updateGameStats();
         AutoSave();
@@ -184,6 +184,13 @@ public partial class SolitaireComponent
 
     public virtual void OnWin()
     {
+        if (playTesting)
+        {
+            // A won play-test goes back to the text, which says so.
+            EditorSession.Current.PlayTestWon = true;
+            _findScenesComponent()?.SwitchToScene(EditorScene.Name);
+            return;
+        }
         _findScenesComponent()?.ShowWinScene();
         Utility.Log("you won!");
     }

@@ -21,7 +21,7 @@ public partial class SolitaireComponent
     private double _nextSaveTry;
     private string? _toldFailure;
 
-    private SavedGameStore? Store => previewOnly ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
+    private SavedGameStore? Store => previewOnly || playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
 
     /// <summary>Puts the waiting saved game onto the freshly loaded game when it is the same game.</summary>
     private void ResumeIfSaved(string file)

@@ -116,6 +116,13 @@ public partial class SolitaireComponent : Component
     public void LoadGame(string file)
     {
         gameFile = file;
+        if (playTesting && EditorSession.Current.PlayTest is { } test && test.Deal() is { } tested)
+        {
+            ShowGame(test.File, test.Text, tested);
+            Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
+            Note("A play-test of your text: \"Editor\" or Escape goes back to it.");
+            return;
+        }
         // The game handed over belongs to the game screen; a preview must not take it.
         if (!previewOnly && RestoreGameState()) return;
         var text = GameDefinitions.Text(Host, file);
@@ -129,6 +136,19 @@ public partial class SolitaireComponent : Component
     }
 
     private string? _definition;
+
+    /// <summary>The table plays the editor's definition (<see cref="EditorSession.Current.PlayTest"/>) and keeps nothing of it.</summary>
+    public bool playTesting;
+
+    /// <summary>Puts a game made from a definition text on the table, as it is dealt.</summary>
+    public void ShowGame(string file, string text, SolGame dealt)
+    {
+        gameFile = file;
+        _definition = text;
+        game = dealt;
+        didIncrementGamePlayed = didIncrementGameWon = false;
+        CreateSprites();
+    }
 
     /// <summary>The text of the game's definition, read again when the game was handed over.</summary>
     public string? DefinitionText() => _definition ??= GameDefinitions.Text(Host, gameFile);
@@ -149,7 +169,17 @@ public partial class SolitaireComponent : Component
     public void SaveGameState()
     {
         _removeHint();
+        if (playTesting) return;
         gameState = game;
+    }
+
+    /// <summary>Leaves the table for the menu, whichever screen led here (a win screen, the selection); a play-test
+    /// goes back to the editor.</summary>
+    public void Leave(ScenesComponent scenes)
+    {
+        SaveGameState();
+        if (playTesting) scenes.SwitchToScene(EditorScene.Name);
+        else scenes.SwitchToMenu();
     }
 
     public bool RestoreGameState()

@@ -42,7 +42,7 @@ public class TableToolbar : Component
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        toolbar._back = BarButton(host, bar, "Menu", "Menu", "menu", () => { table.SaveGameState(); scenes.SwitchToMenu(); });
+        toolbar._back = BarButton(host, bar, "Menu", table.playTesting ? "Editor" : "Menu", "menu", () => table.Leave(scenes));
         (string Name, string Text, string Icon, Action Act)[] commands =
         [
             ("Undo", "Undo", "undo", table.Undo),

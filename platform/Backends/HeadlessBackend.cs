@@ -8,6 +8,8 @@ public sealed class HeadlessBackend : IBackend
 {
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _releaseAfterFrame = new();
+    private readonly HashSet<Key> _repeatNext = new();
+    private readonly List<int> _typed = new();
     private readonly HashSet<Key> _tapped = new();
     private float _wheel;
     private bool _held;
@@ -44,9 +46,23 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Pressed and released again before the next frame: never held when a frame looks.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
 
+    /// <summary>Characters typed for the next frame, as a keyboard's character queue gives them.</summary>
+    public void Type(string text) { foreach (var r in text.EnumerateRunes()) _typed.Add(r.Value); }
+    /// <summary>A held key repeated by the keyboard in the next frame.</summary>
+    public void RepeatKey(Key key) { _keys.Add(key); _repeatNext.Add(key); }
+
+    /// <summary>An in-memory clipboard.</summary>
+    public string ClipboardText { get; set; } = "";
+
     public InputSnapshot Poll()
     {
-        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys), new HashSet<Key>(_tapped));
+        var snapshot = new InputSnapshot(Width, Height, Pointer, _held, _touches ?? (_held ? 1 : 0), _wheel, new HashSet<Key>(_keys), new HashSet<Key>(_tapped))
+        {
+            Typed = _typed.ToArray(),
+            KeysRepeated = new HashSet<Key>(_repeatNext),
+        };
+        _typed.Clear();
+        _repeatNext.Clear();
         _wheel = 0;
         _tapped.Clear();
         foreach (var k in _releaseAfterFrame) _keys.Remove(k);

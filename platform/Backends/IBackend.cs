@@ -17,6 +17,8 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
     bool Capture(Frame frame, string path, int factor);
     IAudioDevice CreateAudio(bool noAudio);
+    /// <summary>The system clipboard's text ("" when it holds none).</summary>
+    string ClipboardText { get; set; }
     /// <summary>The window's title, as the desktop shows it.</summary>
     void SetTitle(string title);
 }

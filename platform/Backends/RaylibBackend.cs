@@ -55,13 +55,30 @@ public sealed class RaylibBackend : IBackend
         var m = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var keys = new HashSet<Key>();
-        foreach (var k in Keys) if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+        var repeated = new HashSet<Key>();
+        foreach (var k in Keys)
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
+            if (Raylib.IsKeyPressedRepeat((KeyboardKey)(int)k)) repeated.Add(k);
+        }
         // The key queue keeps a tap that was pressed and released between two frames.
         var pressed = new HashSet<Key>();
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (Enum.IsDefined(typeof(Key), code)) pressed.Add((Key)code);
+        var typed = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed);
+        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed)
+        {
+            Typed = typed,
+            KeysRepeated = repeated,
+        };
+    }
+
+    public string ClipboardText
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
     }
 
     /// <summary>Draws what changed since the last frame into the picture kept between frames, shows that picture and

@@ -72,6 +72,7 @@ public sealed class FrameTimeLog : IBackend
 
     public bool Capture(Frame frame, string path, int factor) => _inner.Capture(frame, path, factor);
     public IAudioDevice CreateAudio(bool noAudio) => _inner.CreateAudio(noAudio);
+    public string ClipboardText { get => _inner.ClipboardText; set => _inner.ClipboardText = value; }
 
     public void Dispose()
     {

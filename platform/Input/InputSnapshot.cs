@@ -3,6 +3,11 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>What a backend reports at the start of a frame: screen size, pointer, wheel, keys held, and the keys
-/// pressed since the last frame, which holds a key pressed and released again in between.</summary>
+/// pressed since the last frame, which holds a key pressed and released again in between; the characters typed since
+/// the last frame (codepoints, in order) and the keys the keyboard repeated while held.</summary>
 public sealed record InputSnapshot(int ScreenWidth, int ScreenHeight, Vector2 Pointer, bool PointerHeld, int TouchCount, float Wheel, IReadOnlySet<Key> KeysHeld,
-    IReadOnlySet<Key>? KeysPressed = null);
+    IReadOnlySet<Key>? KeysPressed = null)
+{
+    public IReadOnlyList<int> Typed { get; init; } = [];
+    public IReadOnlySet<Key> KeysRepeated { get; init; } = new HashSet<Key>();
+}

@@ -7,6 +7,7 @@ public sealed class InputState
 {
     private IReadOnlySet<Key> _held = new HashSet<Key>();
     private IReadOnlySet<Key> _heldBefore = new HashSet<Key>();
+    private IReadOnlySet<Key> _repeated = new HashSet<Key>();
     private IReadOnlySet<Key> _pressed = new HashSet<Key>();
 
     public Vector2 PointerPosition { get; private set; }
@@ -16,11 +17,17 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     public int TouchCount { get; private set; }
     public float Wheel { get; private set; }
+    /// <summary>Characters typed this frame, as codepoints in order.</summary>
+    public IReadOnlyList<int> Typed { get; private set; } = [];
 
     /// <summary>The key went down this frame, also when it was released again before the frame began.</summary>
     public bool KeyDown(Key key) => _pressed.Contains(key) || (_held.Contains(key) && !_heldBefore.Contains(key));
     public bool KeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
     public bool KeyHeld(Key key) => _held.Contains(key);
+    /// <summary>The key went down this frame or the keyboard repeated it while held.</summary>
+    public bool KeyPressedOrRepeated(Key key) => KeyDown(key) || (_held.Contains(key) && _repeated.Contains(key));
+    public bool Shift => KeyHeld(Key.LeftShift) || KeyHeld(Key.RightShift);
+    public bool Control => KeyHeld(Key.LeftControl) || KeyHeld(Key.RightControl);
 
     internal void Apply(InputSnapshot s, bool first)
     {
@@ -33,6 +40,8 @@ public sealed class InputState
         Wheel = s.Wheel;
         _heldBefore = _held;
         _held = s.KeysHeld;
+        _repeated = s.KeysRepeated;
+        Typed = s.Typed;
         _pressed = s.KeysPressed ?? new HashSet<Key>();
     }
 }

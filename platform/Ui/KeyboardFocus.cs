@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>Moves a keyboard focus over the controls of its canvas: Tab and Shift+Tab step through the active,
 /// interactable buttons and toggles in drawing order, Enter or Space presses the focused one, and a press of the
 /// pointer drops the focus. Nothing has the focus until Tab is pressed, so screens that use Enter and Space for
-/// themselves keep them.</summary>
+/// themselves keep them; while a text editor of the canvas has the keyboard, its keys are its own.</summary>
 public sealed class KeyboardFocus : Component
 {
     public Pressable? Focused { get; private set; }
@@ -48,6 +48,7 @@ public sealed class KeyboardFocus : Component
         if (Focused != null && (!SceneObject.Exists(Focused.Object) || !Focused.IsActiveAndEnabled || !Focused.Interactable
                                 || !Focused.Object.ActiveInHierarchy)) Focused = null;
         if (input.PointerPressed) Focused = null;
+        if (Object.GetComponentsInChildren<TextEditor>().Any(e => e.HasFocus && e.IsActiveAndEnabled)) { Focused = null; return; }
         if (input.KeyDown(Key.Tab))
             Step(input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift) ? -1 : 1);
         else if (Focused != null && (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space)))

@@ -1,6 +1,14 @@
 namespace Platform;
 
 /// <summary>Adds the interface elements to a frame, converting their y-up rectangles to top-left pixels.</summary>
+/// <summary>An interface element that draws itself, in its place of the drawing order.</summary>
+public interface IDrawnElement
+{
+    /// <param name="area">The element's rectangle in top-left screen pixels.</param>
+    /// <param name="scale">Screen pixels per canvas unit.</param>
+    void Draw(Frame frame, Rect area, float scale, float opacity);
+}
+
 internal static class UiDrawing
 {
     public static void Draw(Host host, Frame frame)
@@ -36,6 +44,12 @@ internal static class UiDrawing
                 var color = label.Color.WithAlpha(label.Color.A * opacity);
                 if (color.A > 0)
                     frame.Commands.AddRange(TextLayout.Layout(label.Text, area, host.Fonts, label.FontSize * scale, color, label.Alignment, label.WordWrap));
+            }
+            if (o.GetComponent<IDrawnElement>() is Component { Enabled: true } and IDrawnElement drawn)
+            {
+                drawn.Draw(frame, area, rect.Canvas?.ScaleFactor ?? 1f, opacity);
+                // The element may have clipped to itself; the elements after it go back to their own clip.
+                frame.Commands.Add(new ClipDraw(currentClip is { } c ? Flip(c, frame.Height) : null));
             }
         }
         if (currentClip != null) frame.Commands.Add(new ClipDraw(null));

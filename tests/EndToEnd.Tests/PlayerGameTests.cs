@@ -11,12 +11,6 @@ public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;
 
-    private static void StepUntil(Twin twin, Func<bool> done, string what)
-    {
-        for (var i = 0; i < 600 && !done(); i++) twin.Steps(1);
-        Assert.True(done(), $"the twin did not reach {what}; it is on {twin.SceneName}");
-    }
-
     [Fact]
     public void A_players_own_game_appears_under_its_type_and_is_won_from_the_keyboard()
     {
@@ -32,24 +26,14 @@ public class PlayerGameTests
         screen.CaptureStill(folders.Scratch);
         twin.Steps(90);
 
-        player.Click(twin.Button("Types"));
-        twin.Steps(10);
-        Assert.Contains(DisplayNames.Of(PlayerGames.Type), twin.Captions());
-        // The types list runs past the bottom of its view: the wheel brings the last one up.
-        var list = twin.Button(DisplayNames.Of("canfield"));
-        var unscrolled = screen.CaptureStill(folders.Scratch);
-        screen.Wheel(list, -12);
-        twin.Wheel(list, -12);
-        screen.CaptureStill(folders.Scratch, changedFrom: unscrolled, change: 0.001);
-        player.Click(twin.Button(DisplayNames.Of(PlayerGames.Type)));
-        twin.Steps(10);
+        player.ShowYourGames(folders.Scratch);
         var picked = app.LineCount;
         player.Click(twin.Button("Two Hearts"));
         app.WaitFor("load game:twohearts.txt", picked);
 
         var selection = screen.CaptureStill(folders.Scratch);
         player.Click(twin.Button("Play"));
-        StepUntil(twin, () => twin.SceneName == ScenesComponent.GameScene, "the game");
+        twin.StepUntil(() => twin.SceneName == ScenesComponent.GameScene, "the game");
         twin.Steps(90);
         var table = screen.CaptureStill(folders.Scratch, changedFrom: selection);
 

@@ -77,6 +77,23 @@ public sealed class TablePlayer
         _twin.Click(at);
     }
 
+    /// <summary>On the selection screen: the list of the player's own games, at the end of the list of types.</summary>
+    public void ShowYourGames(string scratch)
+    {
+        Click(_twin.Button("Types"));
+        _twin.Steps(10);
+        var yours = SolitaireGame.DisplayNames.Of(SolitaireGame.PlayerGames.Type);
+        Assert.Contains(yours, _twin.Captions());
+        // The types list runs past the bottom of its view: the wheel brings the last one up.
+        var list = _twin.Element("GameListView_landscape");
+        var unscrolled = _screen.CaptureStill(scratch);
+        _screen.Wheel(list, -12);
+        _twin.Wheel(list, -12);
+        _screen.CaptureStill(scratch, changedFrom: unscrolled, change: 0.001);
+        Click(_twin.Button(yours));
+        _twin.Steps(10);
+    }
+
     /// <summary>Waits until the window has saved the position the twin is in; fails with both when it does not come.</summary>
     public bool WaitInStep(TimeSpan? timeout = null, bool fail = true)
     {

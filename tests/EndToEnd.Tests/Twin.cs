@@ -49,6 +49,13 @@ public sealed class Twin : IDisposable
 
     public void Steps(int n) { for (var i = 0; i < n; i++) Host.Step(FrameSeconds); }
 
+    /// <summary>Frames until <paramref name="done"/>; fails naming <paramref name="what"/> when it does not come.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        for (var i = 0; i < 600 && !done(); i++) Steps(1);
+        Assert.True(done(), $"the twin did not reach {what}; it is on {SceneName}");
+    }
+
     /// <summary>Frames until no card flies and no engine move waits; the number of frames it took.</summary>
     public int Settle(int max = 3000)
     {

@@ -100,6 +100,22 @@ public sealed class XScreen : IDisposable
     /// <summary>Presses and releases a key (xdotool key names: "Return", "p", "Escape").</summary>
     public void Key(string name) => Xdo($"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05");
 
+    /// <summary>Types text through the keyboard, a line at a time with Return between the lines; the window takes
+    /// the characters from its character queue, so they are not lost however short each key press is.</summary>
+    public void Type(string text)
+    {
+        var lines = text.Replace("\r", "").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length > 0) Tool.Run("xdotool", ["type", "--delay", "25", "--", lines[i]], Display);
+            if (i < lines.Length - 1) Key("Return");
+        }
+    }
+
+    /// <summary>A key with Control held, seen by the window in one frame at least.</summary>
+    public void ControlKey(string name) =>
+        Xdo("keydown ctrl", "sleep 0.05", $"keydown {name}", "sleep 0.1", $"keyup {name}", "sleep 0.05", "keyup ctrl", "sleep 0.05");
+
     /// <summary>The first visible window whose name matches, or none yet.</summary>
     public string? FindWindow(string name)
     {

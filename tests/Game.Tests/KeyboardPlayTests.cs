@@ -13,14 +13,7 @@ public class KeyboardPlayTests
         return k;
     }
 
-    private static void Press(TableHost t, Key key, params Key[] held)
-    {
-        foreach (var h in held) t.Backend.HoldKey(h);
-        t.Backend.PressKey(key);
-        t.Frame();
-        foreach (var h in held) t.Backend.ReleaseKey(h);
-        t.Frame();
-    }
+    private static void Press(TableHost t, Key key, params Key[] held) => t.Host.Press(key, held);
 
     [Fact]
     public void The_arrows_walk_between_piles_and_space_moves_the_card()

@@ -1,6 +1,6 @@
 using Robustness;
 
-// "input S" prints the definition of fuzzer seed S. Long runs: "definitions N", "bot N", "prefs N", "crash N", each with optional "--seed S" and "--threads T";
+// "input S" prints the definition of fuzzer seed S. Long runs: "definitions N", "bot N", "prefs N", "editor N", "crash N", each with optional "--seed S" and "--threads T";
 // "prefs-writer FILE" is the child program that the crash test kills.
 var output = Console.Out;
 string command = args.Length > 0 ? args[0] : "help";
@@ -51,6 +51,25 @@ switch (command)
         var figures = OwnDefinitionFuzzer.Run(count, seed, Definition.Catalogue(), Path.Combine(Path.GetTempPath(), "fuzz-own-" + Environment.ProcessId));
         return Report(figures, "definition files");
     }
+    case "editor":
+    {
+        // Editing sessions of 400 random steps each, one after another on one thread (the editor keeps shared state).
+        var definitions = Definition.Catalogue().Select(d => d.Text).ToList();
+        var folder = Path.Combine(Path.GetTempPath(), "fuzz-editor-" + Environment.ProcessId);
+        var faults = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using (new QuietConsole())
+            for (var s = seed; s < seed + count; s++)
+            {
+                var run = EditorFuzzer.Run(s, 400, Path.Combine(folder, s.ToString()), definitions);
+                if (run.Fault is null) continue;
+                faults++;
+                output.WriteLine($"editor fault at seed {s}: {run.Fault}");
+            }
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        output.WriteLine($"editor: {count} sessions of 400 steps in {clock.Elapsed.TotalSeconds:F1} s, {faults} faults");
+        return faults == 0 ? 0 : 1;
+    }
     case "crash":
     {
         var result = CrashRun.Run(count, seed, Path.Combine(Path.GetTempPath(), "fuzz-crash-" + Environment.ProcessId), output);
@@ -58,7 +77,7 @@ switch (command)
         return result.Faults.Count == 0 ? 0 : 1;
     }
     default:
-        output.WriteLine("fuzz definitions|bot|prefs|own-definitions|crash N [--seed S] [--threads T]; fuzz prefs-writer FILE");
+        output.WriteLine("fuzz definitions|bot|prefs|own-definitions|editor|crash N [--seed S] [--threads T]; fuzz prefs-writer FILE");
         return 2;
 }
 

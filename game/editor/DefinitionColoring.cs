@@ -1,0 +1,142 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>Colours the words of the definition language in the editor: the heading lines, pile kinds, rule lines,
+/// deal commands, option and rule words (the engine's own field names, so new rules colour themselves), numbers,
+/// and the notes before the "game" line, which the engine never reads.</summary>
+public sealed class DefinitionColoring
+{
+    public static readonly Color Heading = new(0.95f, 0.78f, 0.4f);
+    public static readonly Color Pile = new(0.45f, 0.72f, 1f);
+    public static readonly Color Rule = new(0.8f, 0.6f, 1f);
+    public static readonly Color Command = new(0.45f, 0.85f, 0.6f);
+    public static readonly Color Option = new(0.55f, 0.85f, 0.9f);
+    public static readonly Color Number = new(0.98f, 0.6f, 0.4f);
+    public static readonly Color Note = new(0.5f, 0.55f, 0.6f);
+
+    public static readonly string[] HeadingWords = ["game", "type", "size"];
+    public static readonly string[] PileWords = ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
+    public static readonly string[] RuleWords = ["build", "move", "win", "dealrule", "candeal"];
+    public static readonly string[] CommandWords = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "attach"];
+    public static readonly string[] ValueWords = ["open", "closed", "clubs", "diamonds", "hearts", "spades", "vertical", "horizontal"];
+
+    /// <summary>The option and rule words: the names of the public switches and numbers of the rules and piles.</summary>
+    public static readonly HashSet<string> OptionWords = FieldWords(typeof(Ruleset))
+        .Concat(FieldWords(typeof(Talon))).Concat(FieldWords(typeof(Tableau))).Concat(FieldWords(typeof(Foundation)))
+        .Concat(FieldWords(typeof(Waste))).Concat(FieldWords(typeof(Reserve))).Concat(FieldWords(typeof(Cell)))
+        .Concat(FieldWords(typeof(Freecell))).Concat(FieldWords(typeof(Discard)))
+        .Concat(ValueWords)
+        .ToHashSet();
+
+    private static IEnumerable<string> FieldWords([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
+            .Select(f => f.Name.ToLowerInvariant());
+
+    /// <summary>Every word the language knows, for suggestions.</summary>
+    public static IEnumerable<string> AllWords =>
+        HeadingWords.Concat(PileWords).Concat(RuleWords).Concat(CommandWords).Concat(OptionWords);
+
+    private readonly TextDocument _document;
+    private int _version = -1;
+    private int _gameLine;
+
+    public DefinitionColoring(TextDocument document) => _document = document;
+
+    public IEnumerable<TextSpan> Spans(int line, string text)
+    {
+        if (_version != _document.Version)
+        {
+            _version = _document.Version;
+            _gameLine = GameLine(_document);
+        }
+        if (line < _gameLine) return [new TextSpan(0, text.Length, Note)];
+        return Words(text);
+    }
+
+    /// <summary>The line the engine starts reading at (0-based); the line count when there is none.</summary>
+    public static int GameLine(TextDocument d) =>
+        Enumerable.Range(0, d.LineCount).FirstOrDefault(i => d.LineText(i).Trim().StartsWith("game", StringComparison.OrdinalIgnoreCase), d.LineCount);
+
+    private static IEnumerable<TextSpan> Words(string text)
+    {
+        var first = true;
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == ' ') { i++; continue; }
+            var start = i;
+            while (i < text.Length && text[i] != ' ') i++;
+            var word = text[start..i].ToLowerInvariant();
+            var colon = word.IndexOf(':');
+            var name = colon >= 0 ? word[..colon] : word;
+            Color? color = first && HeadingWords.Contains(name) ? Heading
+                : first && PileWords.Contains(name) ? Pile
+                : first && RuleWords.Contains(name) ? Rule
+                : first && CommandWords.Contains(name) ? Command
+                : int.TryParse(word, out _) ? Number
+                : OptionWords.Contains(name) ? Option
+                : null;
+            if (first && HeadingWords.Contains(name) && name != "size")
+            {
+                yield return new TextSpan(start, i - start, Heading);
+                yield break;
+            }
+            if (color is { } c) yield return new TextSpan(start, colon >= 0 ? colon : i - start, c);
+            if (colon >= 0 && colon + 1 < word.Length) yield return new TextSpan(start + colon + 1, i - start - colon - 1, Number);
+            first = false;
+        }
+    }
+
+    /// <summary>A problem in plain words for the line it belongs to, with the nearest word of the language when
+    /// the line's first word looks like a misspelling of one.</summary>
+    public static string Explain(DefinitionProblem problem)
+    {
+        var word = problem.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.ToLowerInvariant() ?? "";
+        var what = problem.Kind == DefinitionProblemKind.UnknownCommand
+            ? $"\"{word}\" is not a deal command"
+            : "not understood";
+        return Nearest(word) is { } suggestion ? $"{what}: did you mean \"{suggestion}\"?" : what;
+    }
+
+    /// <summary>A word of a rule or pile line that switches nothing on, in plain words; none when every word counts.
+    /// The engine passes over such words without a message, so a misspelt rule would otherwise go unnoticed.</summary>
+    public static string? IgnoredWord(string line)
+    {
+        var words = line.Trim().ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0) return null;
+        var skip = RuleWords.Any(w => words[0].StartsWith(w, StringComparison.Ordinal)) ? 1
+            : PileWords.Contains(words[0]) ? 3
+            : -1;
+        if (skip < 0) return null;
+        foreach (var word in words.Skip(skip))
+        {
+            var name = word.Split(':')[0];
+            // The engine switches on every option whose name the word contains.
+            if (name.Length == 0 || OptionWords.Any(o => name.Contains(o, StringComparison.Ordinal))) continue;
+            // A number has no near word: only a misspelt word does.
+            var near = name.Any(char.IsLetter) ? Nearest(name) : null;
+            return near is null ? $"\"{name}\" means nothing here and is passed over" : $"\"{name}\" means nothing here: did you mean \"{near}\"?";
+        }
+        return null;
+    }
+
+    private static string? Nearest(string word) =>
+        AllWords.Where(w => w != word && Math.Abs(w.Length - word.Length) <= 2)
+            .Select(w => (w, d: Distance(w, word))).Where(x => x.d <= 2).OrderBy(x => x.d).ThenBy(x => x.w).FirstOrDefault().w;
+
+    private static int Distance(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (var i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (var j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (var i = 1; i <= a.Length; i++)
+            for (var j = 1; j <= b.Length; j++)
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+        return d[a.Length, b.Length];
+    }
+}

@@ -1,0 +1,393 @@
+using Platform;
+using SolitaireEngine;
+
+namespace SolitaireGame;
+
+/// <summary>The editor screen's logic: deals the text on the live table a moment after every change (the deal stays
+/// the same until the player asks for another), puts the interpreter's problems beside their lines, keeps a draft
+/// of unsaved changes, saves into the player's games folder, shows the rules of the text as it stands and starts a
+/// play-test or the search for wins.</summary>
+public class EditorComponent : Component
+{
+    /// <summary>Seconds after the last change before the table is dealt again.</summary>
+    public const double RedealDelay = 0.1;
+    /// <summary>Seconds after the last change before the draft is written.</summary>
+    public const double DraftDelay = 1.0;
+    public const int WinCountDeals = 5;
+    public const string ReferenceFile = "definitions.md";
+
+    public TextEditor? editor;
+    public TextEditor? nameField;
+    public SolitaireComponent? table;
+    public ScenesComponent? scenes;
+    public Label? title;
+    public Label? status;
+    public Label? searchStatus;
+    public Label? problemsText;
+    public Label? saveStatus;
+    public SceneObject? helpPanel;
+    public Label? helpTitle;
+    public Label? helpText;
+    public ScrollView? helpScroll;
+    public SceneObject? draftPanel;
+    public Label? draftText;
+
+    private int _builtVersion = -1;
+    private string _builtName = "";
+    private int _seenVersion = -1;
+    private string _seenFile = "";
+    private double _changedAt;
+    private int _draftVersion = -1;
+    private double _draftDue = double.PositiveInfinity;
+    private string? _confirmOverwrite;
+    private (string Name, string Text)? _offeredDraft;
+    private string _helpShown = "";
+
+    /// <summary>The last dealing of the text: its game, problems and failure.</summary>
+    public DefinitionCheck? Check { get; private set; }
+    public EditorDraft Draft => new(Host.App.DataDirectory);
+
+    /// <summary>The file name the text plays under: it chooses the game family (freecell_, spider_, pyramid_).</summary>
+    public string PlayFile => (EditorSession.Current.Name == "" ? "my game" : PlayerGameSave.Normalize(EditorSession.Current.Name)) + ".txt";
+
+    protected override void Start()
+    {
+        scenes?.SetCurrentScene(EditorScene.Name);
+        var returning = EditorSession.Current.PlayTest != null;
+        EditorSession.Current.PlayTest = null;
+        if (EditorSession.Current.Document is null) EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
+        if (editor != null)
+        {
+            editor.Document = EditorSession.Current.Document!;
+            editor.ScrollLine = EditorSession.Current.ScrollLine;
+            editor.ScrollX = EditorSession.Current.ScrollX;
+            editor.Colorize = new DefinitionColoring(editor.Document).Spans;
+            editor.Focus();
+        }
+        ShowName(EditorSession.Current.Name);
+        _draftVersion = EditorSession.Current.Document!.Version;
+        if (returning && EditorSession.Current.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
+        EditorSession.Current.PlayTestWon = false;
+        if (!returning) OfferDraft();
+    }
+
+    protected override void Update()
+    {
+        if (editor is null) return;
+        EditorSession.Current.ScrollLine = editor.ScrollLine;
+        EditorSession.Current.ScrollX = editor.ScrollX;
+        var now = Host.Time.RealTime;
+        var name = nameField?.Text ?? EditorSession.Current.Name;
+        if (name != EditorSession.Current.Name) { EditorSession.Current.Name = name; _confirmOverwrite = null; }
+        var version = editor.Document.Version;
+        var file = PlayFile;
+        if (version != _seenVersion || file != _seenFile)
+        {
+            if (version != _seenVersion) _draftDue = now + DraftDelay;
+            _seenVersion = version;
+            _seenFile = file;
+            _changedAt = now;
+        }
+        if (_builtVersion < 0 || ((version != _builtVersion || file != _builtName) && now - _changedAt >= RedealDelay)) Rebuild();
+        if (now >= _draftDue) KeepDraft();
+        HandleShortcuts();
+    }
+
+    private void HandleShortcuts()
+    {
+        var input = Host.Input;
+        if (input.Control && input.KeyDown(Key.S)) Save();
+        if (input.KeyDown(Key.F5)) StartPlayTest();
+        if (input.KeyDown(Key.Escape) && helpPanel is { ActiveSelf: true }) CloseHelp();
+        if (nameField is { HasFocus: true } && input.KeyDown(Key.Escape)) editor?.Focus();
+    }
+
+    protected override void OnDestroy() => KeepDraft();
+
+    /// <summary>Deals the text as it stands with the session's seed and shows it, its problems and its rules.</summary>
+    public void Rebuild()
+    {
+        if (editor is null) return;
+        var text = editor.Text;
+        var file = PlayFile;
+        _builtVersion = editor.Document.Version;
+        _builtName = file;
+        DefinitionCheck check;
+        using (Utility.Silence()) check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text, EditorSession.Current.Seed);
+        Check = check;
+        var notes = new Dictionary<int, string>();
+        foreach (var p in check.Game.interpreter.problems)
+            if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p));
+        var doc = editor.Document;
+        for (var i = DefinitionColoring.GameLine(doc) + 1; i < doc.LineCount; i++)
+            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i)) is { } ignored) notes[i] = ignored;
+        editor.Notes = notes;
+        if (check.Failure is null && table != null)
+        {
+            // Laid out where they belong at once: the table does not deal the cards in flight here.
+            table.ShowGame(file, text, check.Game);
+        }
+        var game = check.Game;
+        ShowTitle();
+        SetStatus(status, check.Failure is { } failure
+            ? "This text cannot be dealt: " + failure
+            : $"Deal {EditorSession.Current.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
+        if (problemsText != null)
+        {
+            var shown = check.Problems.Take(5).ToList();
+            if (check.Problems.Count > shown.Count) shown.Add($"… and {check.Problems.Count - shown.Count} more.");
+            problemsText.Text = shown.Count == 0 ? "Every line is understood." : string.Join("\n", shown);
+            problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
+        }
+        if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
+    }
+
+    /// <summary>The game's title over the text, marked while the text has changes that are not saved.</summary>
+    private void ShowTitle()
+    {
+        if (title is null || Check is not { } check || editor is null) return;
+        var name = check.Game.title.Trim() == "" ? "(no title)" : check.Game.title.Trim();
+        title.Text = editor.Text != EditorSession.Current.SavedText ? name + "  (not saved)" : name;
+    }
+
+    /// <summary>Puts a name into the name field, the caret after it.</summary>
+    private void ShowName(string name)
+    {
+        if (nameField is null) return;
+        nameField.Document.Reset(name);
+        nameField.Document.Caret = name.Length;
+    }
+
+    private static void SetStatus(Label? label, string text) { if (label != null) label.Text = text; }
+
+    // ---- the deal, the rules, the reference ----
+
+    public void AnotherDeal()
+    {
+        EditorSession.Current.Seed = Host.Random.Range(1, 1_000_000);
+        Rebuild();
+    }
+
+    public void ShowRules() => ShowRules(toggle: true);
+
+    private void ShowRules(bool toggle)
+    {
+        if (Check is not { } check) return;
+        var rules = HelpComponent.DescribeRules(check.Game);
+        if (check.Problems.Count > 0)
+            rules = "<i>Lines not understood</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
+        OpenHelp("rules", "Rules of " + (check.Game.title.Trim() == "" ? "this game" : check.Game.title.Trim()), rules, toggle);
+    }
+
+    public void ShowReference()
+    {
+        var text = ReferenceText(Host.Resources.Root);
+        OpenHelp("reference", "The definition language", text ?? ReferenceMissing, toggle: true);
+    }
+
+    public const string ReferenceMissing =
+        "The language reference (docs/definitions.md) is not installed with this copy of the game.\n\n" +
+        "In short: a definition starts with a \"game\" line (its title), a \"type\" line and a \"size\" line (columns " +
+        "and rows of the layout grid). Pile lines (tableau, foundation, talon or stock, waste, reserve, cell, freecell, " +
+        "discard) give a kind, a column and a row, and options such as showcards:1 or vertical. The \"build\", \"move\" " +
+        "and \"win\" lines just before pile lines give their rules (for example descending alternatecolor startking, " +
+        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.";
+
+    /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
+    /// beside the resources (or inside them); none when it is not there.</summary>
+    public static string? ReferenceText(string resourcesRoot)
+    {
+        string[] places = [Path.Combine(resourcesRoot, "docs", ReferenceFile), Path.Combine(resourcesRoot, "..", "docs", ReferenceFile)];
+        foreach (var path in places)
+        {
+            try
+            {
+                if (!File.Exists(path) || new FileInfo(path).Length > 1024 * 1024) continue;
+                return MarkdownToLabel(File.ReadAllText(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Utility.Log("language reference could not be read: " + e.Message);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Headings in italics, code marks and emphasis left out.</summary>
+    public static string MarkdownToLabel(string markdown)
+    {
+        var lines = markdown.Replace("\r", "").Split('\n').Select(l =>
+        {
+            var t = l.Replace("<i>", "").Replace("</i>", "");
+            if (t.StartsWith('#')) return "<i>" + t.TrimStart('#').Trim() + "</i>";
+            return t.Replace("`", "").Replace("**", "");
+        });
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>Shows a page in the help panel; with <paramref name="toggle"/> the page on show is closed instead.</summary>
+    private void OpenHelp(string which, string heading, string text, bool toggle)
+    {
+        if (helpPanel is null) return;
+        if (toggle && _helpShown == which && helpPanel.ActiveSelf) { CloseHelp(); return; }
+        var first = _helpShown != which || !helpPanel.ActiveSelf;
+        _helpShown = which;
+        helpPanel.SetActive(true);
+        SetStatus(helpTitle, heading);
+        SetStatus(helpText, text);
+        if (first) helpScroll?.ScrollTo(0);
+    }
+
+    public void CloseHelp()
+    {
+        helpPanel?.SetActive(false);
+        _helpShown = "";
+    }
+
+    // ---- play-test and the search ----
+
+    public void StartPlayTest()
+    {
+        if (Check is not { Failure: null } check || check.Game.stacks.Count == 0 || editor is null)
+        {
+            SetStatus(searchStatus, "There is nothing to play yet: the text makes no piles.");
+            return;
+        }
+        KeepDraft();
+        EditorSession.Current.PlayTest = new PlayTest(PlayFile, editor.Text, EditorSession.Current.Seed);
+        scenes?.SwitchToGame("");
+    }
+
+    public void CountWins()
+    {
+        if (table?.GetComponent<DealSearcher>() is not { } searcher) return;
+        if (searcher.StartWinCount(EditorSession.Current.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
+            SetStatus(searchStatus, $"Searching {WinCountDeals} deals for a win…");
+    }
+
+    // ---- saving and drafts ----
+
+    public void Save()
+    {
+        if (editor is null) return;
+        var name = PlayerGameSave.Normalize(nameField?.Text ?? EditorSession.Current.Name);
+        if (PlayerGameSave.Refusal(Host, name, out var path) is { } refusal || path is null)
+        {
+            SetStatus(saveStatus, PlayerGameSave.Refusal(Host, name, out _) ?? "");
+            nameField?.Focus();
+            return;
+        }
+        // Another game of the player's is only replaced when asked twice.
+        var own = EditorSession.Current.SavedText != "" && PlayerGameSave.Normalize(EditorSession.Current.Name) == name;
+        if (File.Exists(path) && !own && _confirmOverwrite != name)
+        {
+            _confirmOverwrite = name;
+            SetStatus(saveStatus, $"You have a game \"{name}\" already: save again to replace it.");
+            return;
+        }
+        if (PlayerGameSave.Write(path, editor.Text) is { } failure)
+        {
+            SetStatus(saveStatus, failure);
+            KeepDraft();
+            return;
+        }
+        _confirmOverwrite = null;
+        EditorSession.Current.Name = name;
+        if (nameField?.Text != name) ShowName(name);
+        editor.Focus();
+        EditorSession.Current.SavedText = editor.Text;
+        Draft.Delete();
+        ShowTitle();
+        _draftVersion = editor.Document.Version;
+        _draftDue = double.PositiveInfinity;
+        // The selection screen shows the saved game when it opens.
+        HelpComponent.gameFile = name + ".txt";
+        HelpComponent.gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
+        SetStatus(saveStatus, $"Saved as {name}.txt, under \"{PlayerGames.Type}\".");
+    }
+
+    /// <summary>Writes the draft when the text has changes that are not saved, and drops it when it has none.</summary>
+    public void KeepDraft()
+    {
+        _draftDue = double.PositiveInfinity;
+        if (editor is null || _offeredDraft != null) return;
+        if (editor.Document.Version == _draftVersion) return;
+        _draftVersion = editor.Document.Version;
+        if (editor.Text != EditorSession.Current.SavedText) Draft.Save(EditorSession.Current.Name, editor.Text);
+        else Draft.Delete();
+    }
+
+    private void OfferDraft()
+    {
+        if (Draft.Load() is not { } draft || draft.Text == EditorSession.Current.Document?.Text || draftPanel is null) return;
+        _offeredDraft = draft;
+        draftPanel.SetActive(true);
+        SetStatus(draftText, $"Changes to {(draft.Name == "" ? "a new game" : "\"" + draft.Name + "\"")} were not saved when the editor was last closed. Bring them back?");
+        if (editor != null) editor.HasFocus = false;
+    }
+
+    public void RestoreDraft()
+    {
+        if (_offeredDraft is not { } draft) return;
+        var saved = draft.Name != "" && PlayerGames.Read(PlayerGames.Folder(Host.App.DataDirectory), draft.Name, out _) is { } text ? text : "";
+        EditorSession.Current.Open(draft.Text, draft.Name, saved: false);
+        EditorSession.Current.SavedText = TextDocument.Clean(saved);
+        CloseDraftOffer();
+        if (editor != null)
+        {
+            editor.Document = EditorSession.Current.Document!;
+            editor.Colorize = new DefinitionColoring(editor.Document).Spans;
+        }
+        ShowName(draft.Name);
+        _draftVersion = -1;
+        Rebuild();
+    }
+
+    public void DiscardDraft()
+    {
+        if (_offeredDraft is null) return;
+        Draft.Delete();
+        CloseDraftOffer();
+    }
+
+    private void CloseDraftOffer()
+    {
+        _offeredDraft = null;
+        draftPanel?.SetActive(false);
+        editor?.Focus();
+    }
+
+    // ---- ways in ----
+
+    /// <summary>A copy of a game of the collection, its title marked so that the two are told apart in the list.</summary>
+    public static string CopyTitled(string text)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (!line.StartsWith("game ", StringComparison.OrdinalIgnoreCase)) continue;
+            lines[i] = line.TrimEnd('\r') + " (my copy)";
+            break;
+        }
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>Opens the editor on the template of a new game.</summary>
+    public static void OpenNew(ScenesComponent scenes)
+    {
+        EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
+        scenes.SwitchToScene(EditorScene.Name);
+    }
+
+    /// <summary>Opens the editor on a copy of a game: a game of the collection under a new name, a player's own game
+    /// under its own name (saving replaces it).</summary>
+    public static void OpenCopy(Host host, ScenesComponent scenes, string file)
+    {
+        if (GameDefinitions.Find(host, file) is not { } definition) return;
+        var id = StatsComponent._gameId(file);
+        if (definition.FromPlayer) EditorSession.Current.Open(definition.Text, id, saved: true);
+        else EditorSession.Current.Open(CopyTitled(definition.Text), id + "_copy", saved: false);
+        scenes.SwitchToScene(EditorScene.Name);
+    }
+}

@@ -1,0 +1,47 @@
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>What the editor is working on, kept across scenes (one per host, in its <see cref="Session"/>) so that a
+/// play-test comes back to the text as it was left: the text with its caret, selection and undo history, the scroll
+/// position, the name it is saved under and the deal shown, and the play-test the game screen is to play.</summary>
+public sealed class EditorSession
+{
+    public static EditorSession Current => Session.Current.Get<EditorSession>();
+
+    public TextDocument? Document;
+    /// <summary>The file name the text is saved under (without ".txt"); empty until the player gives one.</summary>
+    public string Name = "";
+    /// <summary>The text as it was last saved or opened, to tell unsaved changes.</summary>
+    public string SavedText = "";
+    public int Seed = 1;
+    public float ScrollLine;
+    public float ScrollX;
+    /// <summary>The last play-test ended in a win.</summary>
+    public bool PlayTestWon;
+    /// <summary>The play-test the game screen plays; cleared when the editor opens again.</summary>
+    public PlayTest? PlayTest;
+
+    /// <summary>Starts editing a text: a new document, nothing saved yet under <paramref name="name"/> unless
+    /// <paramref name="saved"/> says it is that file's text.</summary>
+    public void Open(string text, string name, bool saved)
+    {
+        Document = new TextDocument(text);
+        Name = name;
+        SavedText = saved ? Document.Text : "";
+        Seed = 1;
+        ScrollLine = ScrollX = 0;
+        PlayTestWon = false;
+    }
+
+    /// <summary>Nothing open, as at the start of a run.</summary>
+    public void Reset()
+    {
+        Document = null;
+        Name = SavedText = "";
+        Seed = 1;
+        ScrollLine = ScrollX = 0;
+        PlayTestWon = false;
+        PlayTest = null;
+    }
+}

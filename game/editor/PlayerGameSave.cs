@@ -1,0 +1,45 @@
+using System.Text;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>Saving a definition from the editor into the player's games folder, under a plain file name that is not
+/// the name of a game of the collection.</summary>
+public static class PlayerGameSave
+{
+    /// <summary>The name as a game id (no ".txt", no surrounding blanks).</summary>
+    public static string Normalize(string name)
+    {
+        var n = name.Trim();
+        return n.EndsWith(".txt", StringComparison.OrdinalIgnoreCase) ? n[..^4].Trim() : n;
+    }
+
+    /// <summary>Why a name cannot be saved under, in words for the player; none when it can.</summary>
+    public static string? Refusal(Host host, string name, out string? path)
+    {
+        path = null;
+        var id = Normalize(name);
+        if (id == "") return "Give the game a name to save it under.";
+        if (id.StartsWith('.') || PlayerGames.PathOf(PlayerGames.Folder(host.App.DataDirectory), id) is not { } p)
+            return $"\"{id}\" cannot be a file name (no / or \\, no \"..\").";
+        if (host.Resources.HasText("games/" + id) || host.Resources.HasText("games/" + id.ToLowerInvariant()))
+            return $"\"{id}\" is a game of the collection: choose another name.";
+        path = p;
+        return null;
+    }
+
+    /// <summary>Writes the text atomically; the reason when it could not be written.</summary>
+    public static string? Write(string path, string text)
+    {
+        try
+        {
+            SafeFile.WriteAtomically(path, Encoding.UTF8.GetBytes(text));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SolitaireEngine.Utility.Log("saving " + path + " failed: " + e.Message);
+            return "The game could not be saved (" + e.Message + "); your text is still here and kept as a draft.";
+        }
+    }
+}
