@@ -20,6 +20,16 @@ public sealed class RaylibBackend : IBackend
     private bool _redraw = true;
     private bool _focused = true;
     private bool _minimized;
+    // What the event polls during the waits between frames saw; the library forgets it at its next poll.
+    private readonly ButtonTransitions _button = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _repeated = new();
+    private readonly List<int> _typed = new();
+    private float _wheel;
+    private bool _resized;
+    // Events are looked at this often while the loop waits for its next frame: as often as at the full frame rate,
+    // since every poll of the library also polls the gamepads, which costs more than the rest of an idle frame.
+    private const double PollSlice = 1.0 / 60;
 
     public RaylibBackend(int width, int height, string title)
     {
@@ -41,38 +51,52 @@ public sealed class RaylibBackend : IBackend
 
     public InputSnapshot Poll()
     {
-        // Events are taken here, once a frame, whether or not the last frame was drawn.
-        Raylib.PollInputEvents();
+        // Events are taken here, once a frame, whether or not the last frame was drawn, and at every wait slice.
+        TakeEvents();
         var focused = Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
         // The library reports no expose events; a resize, a change of focus or a restore stands in for them.
-        if (Raylib.IsWindowResized() || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
+        if (_resized || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
         _focused = focused;
         _minimized = minimized;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_pressed.Contains(Key.F11)) Raylib.ToggleBorderlessWindowed();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var m = Raylib.GetMousePosition();
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (held, at) = _button.Next();
+        var m = at ?? Raylib.GetMousePosition();
         var keys = new HashSet<Key>();
-        var repeated = new HashSet<Key>();
         foreach (var k in Keys)
-        {
             if (Raylib.IsKeyDown((KeyboardKey)(int)k)) keys.Add(k);
-            if (Raylib.IsKeyPressedRepeat((KeyboardKey)(int)k)) repeated.Add(k);
-        }
-        // The key queue keeps a tap that was pressed and released between two frames.
-        var pressed = new HashSet<Key>();
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (Enum.IsDefined(typeof(Key), code)) pressed.Add((Key)code);
-        var typed = new List<int>();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
         var touches = Math.Max(Raylib.GetTouchPointCount(), held ? 1 : 0);
-        return new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, Raylib.GetMouseWheelMove(), keys, pressed)
+        var snapshot = new InputSnapshot(w, h, new Vector2(m.X, h - m.Y), held, touches, _wheel, keys, new HashSet<Key>(_pressed))
         {
-            Typed = typed,
-            KeysRepeated = repeated,
+            Typed = _typed.ToList(),
+            KeysRepeated = new HashSet<Key>(_repeated),
         };
+        _pressed.Clear();
+        _repeated.Clear();
+        _typed.Clear();
+        _wheel = 0;
+        _resized = false;
+        return snapshot;
+    }
+
+    /// <summary>One event poll of the library, keeping what it reports only until its next poll: the key and
+    /// character queues (a tap pressed and released between two frames), the wheel, repeats, a resize and the
+    /// changes of the pointer button.</summary>
+    private void TakeEvents(bool duringWait = false)
+    {
+        Raylib.PollInputEvents();
+        _resized |= Raylib.IsWindowResized();
+        _wheel += Raylib.GetMouseWheelMove();
+        _button.Record(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Enum.IsDefined(typeof(Key), code)) _pressed.Add((Key)code);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Add(c);
+        // Repeats come while a key is held, every few frames: looking for them once a frame is enough.
+        if (!duringWait)
+            foreach (var k in Keys)
+                if (Raylib.IsKeyPressedRepeat((KeyboardKey)(int)k)) _repeated.Add(k);
     }
 
     public string ClipboardText
@@ -118,7 +142,19 @@ public sealed class RaylibBackend : IBackend
         if (_settlingFrames > 0) _settlingFrames--;
     }
 
-    public void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    /// <summary>Sleeps, polling events once a sixtieth of a second, so that a click shorter than a still screen's
+    /// frame is still seen by the next frame.</summary>
+    public void Wait(double seconds)
+    {
+        var until = Raylib.GetTime() + seconds;
+        for (var left = seconds; left > PollSlice; left = until - Raylib.GetTime())
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(PollSlice));
+            TakeEvents(duringWait: true);
+        }
+        var rest = until - Raylib.GetTime();
+        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+    }
 
     public bool Capture(Frame frame, string path, int factor)
     {
