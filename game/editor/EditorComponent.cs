@@ -213,15 +213,31 @@ public class EditorComponent : Component
         return null;
     }
 
-    /// <summary>Headings in italics, code marks and emphasis left out.</summary>
+    /// <summary>Headings in italics, code marks and emphasis left out, the lines of a paragraph joined (the label
+    /// wraps them to its width); code blocks, list items and table rows keep their own lines.</summary>
     public static string MarkdownToLabel(string markdown)
     {
-        var lines = markdown.Replace("\r", "").Split('\n').Select(l =>
+        var lines = new List<string>();
+        var inCode = false;
+        var prose = false;
+        foreach (var raw in markdown.Replace("\r", "").Split('\n'))
         {
-            var t = l.Replace("<i>", "").Replace("</i>", "");
-            if (t.StartsWith('#')) return "<i>" + t.TrimStart('#').Trim() + "</i>";
-            return t.Replace("`", "").Replace("**", "");
-        });
+            var line = raw.Replace("<i>", "").Replace("</i>", "");
+            if (line.TrimStart().StartsWith("```", StringComparison.Ordinal)) { inCode = !inCode; prose = false; continue; }
+            if (inCode) { lines.Add(line); continue; }
+            var t = line.Trim();
+            var text = t.Replace("`", "").Replace("**", "");
+            if (t.StartsWith('#')) { lines.Add("<i>" + t.TrimStart('#').Trim() + "</i>"); prose = false; }
+            else if (t == "") { lines.Add(""); prose = false; }
+            else if (t.StartsWith('|') || t.StartsWith("- ", StringComparison.Ordinal) || t.StartsWith("* ", StringComparison.Ordinal)
+                     || (t.Length > 1 && char.IsDigit(t[0]) && t.IndexOf(". ", StringComparison.Ordinal) is > 0 and < 4))
+            {
+                lines.Add(text);
+                prose = true;
+            }
+            else if (prose) lines[^1] += " " + text;
+            else { lines.Add(text); prose = true; }
+        }
         return string.Join("\n", lines);
     }
 

@@ -118,10 +118,11 @@ public class EditorTests
         Assert.Equal(EditorComponent.ReferenceMissing, s.Component<Label>("HelpText").Text);
         var docs = Path.Combine(s.Host.Resources.Root, "docs");
         Directory.CreateDirectory(docs);
-        File.WriteAllText(Path.Combine(docs, EditorComponent.ReferenceFile), "# Piles\nA `tableau` line.\n");
+        File.WriteAllText(Path.Combine(docs, EditorComponent.ReferenceFile),
+            "# Piles\nA `tableau` line\nmakes a pile.\n\n```game x.txt\ntableau 0 1\nfoundation 1 0\n```\n- one\n- two\n");
         s.Click("CloseHelp");
         s.Click("Reference");
-        Assert.Equal("<i>Piles</i>\nA tableau line.\n", s.Component<Label>("HelpText").Text);
+        Assert.Equal("<i>Piles</i>\nA tableau line makes a pile.\n\ntableau 0 1\nfoundation 1 0\n- one\n- two\n", s.Component<Label>("HelpText").Text);
     }
 
     [Theory]
