@@ -4,7 +4,6 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-[Collection(TableCollection.Name)]
 public class EditorTests
 {
     /// <summary>Every card reaches the foundation: the talon turns one at a time onto its waste, without end.</summary>
@@ -306,7 +305,7 @@ public class EditorTests
     [Fact]
     public void No_word_of_the_catalogue_is_pointed_out()
     {
-        foreach (var file in Directory.GetFiles(Path.Combine(TableHost.ShippedResources(), "games"), "*.txt"))
+        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Resources, "games"), "*.txt"))
         {
             var d = new TextDocument(File.ReadAllText(file));
             for (var i = DefinitionColoring.GameLine(d) + 1; i < d.LineCount; i++)

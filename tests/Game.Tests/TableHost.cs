@@ -31,9 +31,6 @@ public sealed class TableHost : IDisposable
 
     private readonly TestFolder _folder;
 
-    /// <summary>The repository's resources folder (kept for tests that still ask the table host for it).</summary>
-    public static string ShippedResources() => Repository.Resources;
-
     public string Folder => _folder.Path;
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
@@ -109,12 +106,4 @@ public sealed class TableHost : IDisposable
         Host.Dispose();
         _folder.Dispose();
     }
-}
-
-/// <summary>A name that test classes written before each host had its own session put themselves under; it no
-/// longer keeps them from running beside the others. New tests need no collection.</summary>
-[CollectionDefinition(Name)]
-public sealed class TableCollection
-{
-    public const string Name = "table";
 }
