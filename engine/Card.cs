@@ -48,8 +48,8 @@ public class Card
         rank = Rank.Unknown;
         if (nota == null || nota.Length < 2)
             return;
-        int s = SuitChars.IndexOf(nota[0]);
-        int r = RankChars.IndexOf(nota[1]);
+        var s = SuitChars.IndexOf(nota[0]);
+        var r = RankChars.IndexOf(nota[1]);
         if (s < 0 || r < 0)
             return;
         suit = (Suit)s;
@@ -58,10 +58,10 @@ public class Card
 
     public string GetNotation()
     {
-        int s = (int)suit;
-        int r = (int)rank;
-        char sc = s >= 0 && s < SuitChars.Length ? SuitChars[s] : '?';
-        char rc = r >= 0 && r < RankChars.Length ? RankChars[r] : '?';
+        var s = (int)suit;
+        var r = (int)rank;
+        var sc = s >= 0 && s < SuitChars.Length ? SuitChars[s] : '?';
+        var rc = r >= 0 && r < RankChars.Length ? RankChars[r] : '?';
         return new string([sc, rc]);
     }
 
@@ -71,7 +71,7 @@ public class Card
     public void SetHash(int h)
     {
         open = h < CLOSED_HASH;
-        int face = FaceOfHash(h);
+        var face = FaceOfHash(h);
         suit = (Suit)(face / 20);
         rank = (Rank)(face % 20);
     }
@@ -89,7 +89,7 @@ public class Card
     {
         if (h < 0)
             return false;
-        int face = FaceOfHash(h);
+        var face = FaceOfHash(h);
         return face / 20 is >= 1 and <= 4 && face % 20 is >= 1 and <= 13;
     }
 

@@ -54,21 +54,21 @@ public static class CardRuns
 {
     public static bool Ascending<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known((int)run.RankAt(i - 1), (int)run.RankAt(i)) && (int)run.RankAt(i) != (int)run.RankAt(i - 1) + 1) return false;
         return true;
     }
 
     public static bool Descending<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known((int)run.RankAt(i - 1), (int)run.RankAt(i)) && (int)run.RankAt(i - 1) != (int)run.RankAt(i) + 1) return false;
         return true;
     }
 
     public static bool AscendingOrDescending<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
         {
             int p = (int)run.RankAt(i - 1), c = (int)run.RankAt(i);
             if (Known(p, c) && c != p + 1 && c != p - 1) return false;
@@ -78,28 +78,28 @@ public static class CardRuns
 
     public static bool SameSuit<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known((int)run.SuitAt(i - 1), (int)run.SuitAt(i)) && run.SuitAt(i) != run.SuitAt(i - 1)) return false;
         return true;
     }
 
     public static bool SameRank<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known((int)run.RankAt(i - 1), (int)run.RankAt(i)) && run.RankAt(i) != run.RankAt(i - 1)) return false;
         return true;
     }
 
     public static bool SameColor<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known(Color(run.SuitAt(i - 1)), Color(run.SuitAt(i))) && Color(run.SuitAt(i)) != Color(run.SuitAt(i - 1))) return false;
         return true;
     }
 
     public static bool AlternatingColors<T>(T run) where T : ICardRun, allows ref struct
     {
-        for (int i = 1; i < run.Count; i++)
+        for (var i = 1; i < run.Count; i++)
             if (Known(Color(run.SuitAt(i - 1)), Color(run.SuitAt(i))) && Color(run.SuitAt(i)) == Color(run.SuitAt(i - 1))) return false;
         return true;
     }

@@ -30,7 +30,7 @@ public class History
     {
         while (states.Count - 1 > currentIndex)
             states.RemoveAt(currentIndex + 1);
-        List<int> state = Encode(game);
+        var state = Encode(game);
         states.Add(state);
         currentIndex = states.Count - 1;
         return state;
@@ -41,7 +41,7 @@ public class History
     {
         if (states.Count == 0 || restoreIndex < 0 || restoreIndex >= states.Count)
             return false;
-        List<int> state = states[restoreIndex];
+        var state = states[restoreIndex];
         if (!IsRestorable(state))
             return false;
         Decode(game, state);
@@ -53,7 +53,7 @@ public class History
     public static List<int> Encode(SolGame game)
     {
         var state = new List<int>();
-        for (int i = 0; i < game.stacks.Count; i++)
+        for (var i = 0; i < game.stacks.Count; i++)
         {
             state.Add(PileMarker + i);
             state.AddRange(game.stacks[i].cards.Select(c => c.GetHash()));
@@ -65,7 +65,7 @@ public class History
     internal static void Decode(SolGame game, List<int> state)
     {
         SolStack? current = null;
-        foreach (int value in state)
+        foreach (var value in state)
         {
             if (value >= PileMarker)
             {
@@ -82,8 +82,8 @@ public class History
     // Checked before anything is emptied, so that a failing restore leaves the piles alone.
     private bool IsRestorable(List<int> state)
     {
-        bool pileSeen = false;
-        foreach (int value in state)
+        var pileSeen = false;
+        foreach (var value in state)
         {
             if (value > PileMarker - 1)
             {
@@ -107,7 +107,7 @@ public class History
 
     public bool Undo()
     {
-        int r = currentIndex;
+        var r = currentIndex;
         if (states.Count == currentIndex + 1)
         {
             Save();

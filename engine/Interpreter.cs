@@ -55,10 +55,10 @@ public class Interpreter
             }
             else if (line.StartsWith("size", StringComparison.Ordinal))
             {
-                string[] words = line.Split(' ');
+                var words = line.Split(' ');
                 if (words.Length >= 3
-                    && Utility.TryParseFloat(words[1], out float w)
-                    && Utility.TryParseFloat(words[2], out float h))
+                    && Utility.TryParseFloat(words[1], out var w)
+                    && Utility.TryParseFloat(words[2], out var h))
                 {
                     gameInfo.width = w + 0.5f;
                     gameInfo.height = h + 0.5f;
@@ -71,11 +71,11 @@ public class Interpreter
     public bool LoadText(string text)
     {
         ExtractGameInfo(game, text);
-        bool gameSeen = false;
-        bool lastWasPile = false;
+        var gameSeen = false;
+        var lastWasPile = false;
         var rules = new string[4] { "", "", "", "" };
         problems.Clear();
-        int number = 0;
+        var number = 0;
 
         foreach (var (raw, line) in Lines(text))
         {
@@ -134,13 +134,13 @@ public class Interpreter
     // False when the line is no attach line at all (too short or not numeric).
     private bool _Attach(string line)
     {
-        string[] words = line.Split(' ');
+        var words = line.Split(' ');
         if (words.Length <= 3
-            || !Utility.TryParseInt(words[1], out int a)
-            || !Utility.TryParseInt(words[3], out int b))
+            || !Utility.TryParseInt(words[1], out var a)
+            || !Utility.TryParseInt(words[3], out var b))
             return false;
-        SolStack? pile = game.StackAt(a);
-        SolStack? owner = game.StackAt(b);
+        var pile = game.StackAt(a);
+        var owner = game.StackAt(b);
         if (pile != null && owner != null)
             owner.attachments.Add(pile);
         return true;
@@ -150,17 +150,17 @@ public class Interpreter
     // no index of a pile made already, or a pile would lie on itself.
     private bool _Cover(string line)
     {
-        string[] words = line.Split(' ');
-        if (words.Length < 4 || !Utility.TryParseInt(words[1], out int a) || game.StackAt(a) is not { } top)
+        var words = line.Split(' ');
+        if (words.Length < 4 || !Utility.TryParseInt(words[1], out var a) || game.StackAt(a) is not { } top)
             return false;
         var under = new List<SolStack>();
-        foreach (string word in words.Skip(3))
+        foreach (var word in words.Skip(3))
         {
-            if (!Utility.TryParseInt(word, out int b) || game.StackAt(b) is not { } pile || pile == top)
+            if (!Utility.TryParseInt(word, out var b) || game.StackAt(b) is not { } pile || pile == top)
                 return false;
             under.Add(pile);
         }
-        foreach (SolStack pile in under.Where(p => !p.coveredBy.Contains(top)))
+        foreach (var pile in under.Where(p => !p.coveredBy.Contains(top)))
         {
             pile.coveredBy.Add(top);
             top.covers.Add(pile);
@@ -171,7 +171,7 @@ public class Interpreter
     /// <summary>Adds the pile of a pile line; false when the line names no pile kind.</summary>
     public bool _AddStack(string ln, string[] rules)
     {
-        string[] words = ln.Split(' ');
+        var words = ln.Split(' ');
         SolStack? pile = words[0] switch
         {
             "talon" or "stock" => new Talon(),
@@ -190,8 +190,8 @@ public class Interpreter
             return false;
         }
         Utility.ReflectObject(pile, ln);
-        pile.x = words.Length > 1 && Utility.TryParseFloat(words[1], out float x) ? x : 0;
-        pile.y = words.Length > 2 && Utility.TryParseFloat(words[2], out float y) ? y : 0;
+        pile.x = words.Length > 1 && Utility.TryParseFloat(words[1], out var x) ? x : 0;
+        pile.y = words.Length > 2 && Utility.TryParseFloat(words[2], out var y) ? y : 0;
         if (ln.Contains("vertical", StringComparison.Ordinal))
             pile.orientation = StackOrientation.Vertical;
         if (ln.Contains("horizontal", StringComparison.Ordinal))
@@ -220,28 +220,28 @@ public class Interpreter
 
     public void RunInitCommands(Rand? random)
     {
-        foreach (SolStack pile in game.stacks)
+        foreach (var pile in game.stacks)
             pile.Init(game);
-        for (int i = 0; i < initCommands.Count; i++)
+        for (var i = 0; i < initCommands.Count; i++)
             _RunCommand(initCommands[i], i < _commandLines.Count ? _commandLines[i] : (0, initCommands[i]), random);
         if (game.StackAt(0) is Talon first && first.attachments.Count == 0)
             first.noPlaceholder = true;
-        foreach (Talon talon in game.FindStacks<Talon>())
+        foreach (var talon in game.FindStacks<Talon>())
             talon.ShowTop();
         game.OnUpdate();
     }
 
     private SolStack? _PileAt(string[] words, int position)
     {
-        if (words.Length > position && Utility.TryParseInt(words[position], out int index))
+        if (words.Length > position && Utility.TryParseInt(words[position], out var index))
             return game.StackAt(index);
         return game.FindStack<Talon>();
     }
 
     private static void _SetFaces(Stack pile, string word)
     {
-        bool open = word == "open";
-        foreach (Card c in pile.cards)
+        var open = word == "open";
+        foreach (var c in pile.cards)
             c.open = open;
     }
 
@@ -256,12 +256,12 @@ public class Interpreter
 
     private void _RunCommand(string command, (int Number, string Raw) line, Rand? random)
     {
-        string[] words = command.Split(' ');
+        var words = command.Split(' ');
         switch (words[0])
         {
             case "adddeck":
             {
-                SolStack? p = _PileAt(words, 1);
+                var p = _PileAt(words, 1);
                 if (p == null || !_RoomFor(52, line))
                     return;
                 p.AddDeck();
@@ -271,7 +271,7 @@ public class Interpreter
             }
             case "addsuit":
             {
-                SolStack? p = _PileAt(words, 1);
+                var p = _PileAt(words, 1);
                 if (p == null || !_RoomFor(13, line))
                     return;
                 if (words.Length > 2)
@@ -282,9 +282,9 @@ public class Interpreter
             }
             case "addcard":
             {
-                SolStack? p = _PileAt(words, 1);
+                var p = _PileAt(words, 1);
                 // Ranks outside ace..king would make cards the table cannot draw.
-                if (p == null || words.Length < 5 || !Utility.TryParseInt(words[3], out int rank)
+                if (p == null || words.Length < 5 || !Utility.TryParseInt(words[3], out var rank)
                     || rank < (int)Rank.Ace || rank > (int)Rank.King || !_RoomFor(1, line))
                     return;
                 p.AddCard(new Card(_GetSuit(words[2]), (Rank)rank) { open = words[4] == "open" });
@@ -292,8 +292,8 @@ public class Interpreter
             }
             case "removecard":
             {
-                SolStack? p = _PileAt(words, 1);
-                if (p == null || words.Length < 4 || !Utility.TryParseInt(words[3], out int rank))
+                var p = _PileAt(words, 1);
+                if (p == null || words.Length < 4 || !Utility.TryParseInt(words[3], out var rank))
                     return;
                 p.RemoveCardAt(p.FindCard(new Card(_GetSuit(words[2]), (Rank)rank)));
                 return;
@@ -307,10 +307,10 @@ public class Interpreter
             case "sink":
             {
                 // sink p rank: the cards of that rank go to the bottom of pile p, in their order.
-                SolStack? p = _PileAt(words, 1);
-                if (p == null || words.Length < 3 || !Utility.TryParseInt(words[2], out int rank))
+                var p = _PileAt(words, 1);
+                if (p == null || words.Length < 3 || !Utility.TryParseInt(words[2], out var rank))
                     return;
-                List<Card> sunk = p.cards.Where(c => (int)c.rank == rank).ToList();
+                var sunk = p.cards.Where(c => (int)c.rank == rank).ToList();
                 p.cards.RemoveAll(c => (int)c.rank == rank);
                 p.cards.InsertRange(0, sunk);
                 return;
@@ -318,14 +318,14 @@ public class Interpreter
             case "fetchrank":
             {
                 // fetchrank s r t: the top-most card of pile s with the rank of pile r's bottom card goes onto t, open.
-                if (words.Length < 4 || !Utility.TryParseInt(words[2], out int r) || !Utility.TryParseInt(words[3], out int t)
+                if (words.Length < 4 || !Utility.TryParseInt(words[2], out var r) || !Utility.TryParseInt(words[3], out var t)
                     || _PileAt(words, 1) is not { } source || game.StackAt(r) is not { Count: > 0 } model
                     || game.StackAt(t) is not { } target)
                     return;
-                int at = source.cards.FindLastIndex(c => c.rank == model.cards[0].rank);
+                var at = source.cards.FindLastIndex(c => c.rank == model.cards[0].rank);
                 if (at < 0)
                     return;
-                Card card = source.cards[at];
+                var card = source.cards[at];
                 source.cards.RemoveAt(at);
                 card.open = true;
                 target.AddCard(card);
@@ -342,22 +342,22 @@ public class Interpreter
     {
         if (words.Length < 4)
             return;
-        SolStack? source = _PileAt(words, 1);
-        if (source == null || !Utility.TryParseInt(words[3], out int targetIndex))
+        var source = _PileAt(words, 1);
+        if (source == null || !Utility.TryParseInt(words[3], out var targetIndex))
             return;
-        SolStack? target = game.StackAt(targetIndex);
+        var target = game.StackAt(targetIndex);
         if (target == null)
             return;
-        int count = 1;
+        var count = 1;
         if (words.Length > 4 && !Utility.TryParseInt(words[4], out count))
             return;
-        bool open = words.Length > 5 && words[5] == "open";
+        var open = words.Length > 5 && words[5] == "open";
         // A source that runs dry stops the deal: an empty pile only yields blank cards. A pile dealt onto
         // itself never runs dry, so no deal takes more cards than the source held when it began.
         count = Math.Min(count, source.Count);
-        for (int i = 0; i < count && source.Count > 0; i++)
+        for (var i = 0; i < count && source.Count > 0; i++)
         {
-            Card c = source.PopCard();
+            var c = source.PopCard();
             c.open = open;
             target.AddCard(c);
         }

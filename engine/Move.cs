@@ -10,7 +10,7 @@ public class Move
 
     public void Print()
     {
-        string line = "type:" + moveType;
+        var line = "type:" + moveType;
         if (fromStack != null)
         {
             Utility.Log("from:");

@@ -56,7 +56,7 @@ public class Rand
 
     private uint Step()
     {
-        uint t = x ^ (x << 11);
+        var t = x ^ (x << 11);
         x = y;
         y = z;
         z = w;
@@ -85,8 +85,8 @@ public class Rand
     {
         if (lowerBound > upperBound)
             throw new ArgumentOutOfRangeException(nameof(upperBound), upperBound, "upperBound must be >=lowerBound");
-        uint word = Step();
-        int range = unchecked(upperBound - lowerBound);
+        var word = Step();
+        var range = unchecked(upperBound - lowerBound);
         if (range >= 0)
             return lowerBound + (int)(REAL_UNIT_INT * (int)(word & 0x7FFFFFFF) * range);
         // The offset can exceed int's range: add it to the lower bound in 64 bits, where the sum always fits.
@@ -115,10 +115,10 @@ public class Rand
 
     public void NextBytes(byte[] buffer)
     {
-        int i = 0;
+        var i = 0;
         while (buffer.Length - i >= 4)
         {
-            uint word = Step();
+            var word = Step();
             buffer[i++] = (byte)word;
             buffer[i++] = (byte)(word >> 8);
             buffer[i++] = (byte)(word >> 16);
@@ -126,8 +126,8 @@ public class Rand
         }
         if (i < buffer.Length)
         {
-            uint word = Step();
-            for (int shift = 0; i < buffer.Length; shift += 8)
+            var word = Step();
+            for (var shift = 0; i < buffer.Length; shift += 8)
                 buffer[i++] = (byte)(word >> shift);
         }
     }

@@ -81,7 +81,7 @@ public class Ruleset
         }
         if (step != -1)
         {
-            for (int i = 1; i < stack.Count; i++)
+            for (var i = 1; i < stack.Count; i++)
             {
                 if ((int)stack.RankAt(i) != ((int)stack.RankAt(i - 1) + step - 1) % 13 + 1)
                     return fail("step");
@@ -97,7 +97,7 @@ public class Ruleset
             return fail("sameRank");
         if (differentSuit)
         {
-            for (int i = 1; i < stack.Count; i++)
+            for (var i = 1; i < stack.Count; i++)
             {
                 if (stack.SuitAt(i) == stack.SuitAt(i - 1))
                     return fail("differentSuit");
@@ -126,7 +126,7 @@ public class Ruleset
     /// <summary>s is the target's top card followed by the moving cards; it may be shortened.</summary>
     public bool EvaluateBuild(Stack s, Stack buildOn)
     {
-        bool result = EvaluateBuild(new StackRun(s), buildOn.Count, out bool jointOnly);
+        var result = EvaluateBuild(new StackRun(s), buildOn.Count, out var jointOnly);
         if (jointOnly)
         {
             while (s.Count > 2)
@@ -149,7 +149,7 @@ public class Ruleset
         {
             if (s.Count != 2)
                 return fail("totalValue count:" + buildOnCount);
-            int sum = (int)s.RankAt(0) + (int)s.RankAt(1);
+            var sum = (int)s.RankAt(0) + (int)s.RankAt(1);
             if (sum != totalValue)
                 return fail("totalValue " + sum + "/" + totalValue);
         }
@@ -159,7 +159,7 @@ public class Ruleset
 
         // Only the joint between the pile and the run is judged here; the run itself
         // was judged by the move rule of its own pile.
-        bool bothWays = ascendingOrDescending || (ascending && descending);
+        var bothWays = ascendingOrDescending || (ascending && descending);
         if (s.Count >= 2 && (wrapKingAce || startBaseCard) && bothWays)
         {
             // Building either way, a king takes an ace as well as a queen, an ace a king as well as a two.
@@ -182,7 +182,7 @@ public class Ruleset
             }
         }
         jointOnly = true;
-        bool result = Evaluate(new RunPrefix<T>(s, 2));
+        var result = Evaluate(new RunPrefix<T>(s, 2));
         // A wrap allowance left standing would let a later start test on this rule
         // accept a run in any order.
         skipAscendingDescendingRule = false;

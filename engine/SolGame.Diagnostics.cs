@@ -11,16 +11,16 @@ public partial class SolGame
     public string Print()
     {
         var text = new StringBuilder();
-        for (int i = 0; i < stacks.Count; i++)
+        for (var i = 0; i < stacks.Count; i++)
             text.Append(PileHeader(i, stacks[i])).Append('\n').Append(stacks[i].Print()).Append('\n');
-        string result = text.ToString();
+        var result = text.ToString();
         Utility.Log(result);
         return result;
     }
 
     public void PrintRules()
     {
-        for (int i = 0; i < stacks.Count; i++)
+        for (var i = 0; i < stacks.Count; i++)
         {
             Utility.Log(PileHeader(i, stacks[i]));
             Utility.PrintObject(stacks[i].buildRule);
@@ -31,11 +31,11 @@ public partial class SolGame
 
     public void VerifyGame(string marker)
     {
-        int total = 0;
-        foreach (SolStack pile in stacks)
+        var total = 0;
+        foreach (var pile in stacks)
         {
             total += pile.Count;
-            string where = Utility.Format(pile.x) + "," + Utility.Format(pile.y) + " -- "
+            var where = Utility.Format(pile.x) + "," + Utility.Format(pile.y) + " -- "
                            + Utility.Format(width) + " ... " + Utility.Format(height);
             if (pile.x >= width)
                 Utility.Log(marker + ">>>>>>>>>>>>>> x" + where);

@@ -22,12 +22,12 @@ public partial class SolGame
     public virtual bool MoveAndBuild(SolStack from, int index, SolStack to)
     {
         SaveState();
-        Stack run = from.RemoveCardsAt(index, from.moveRule.singleCardOnly ? 1 : -1);
+        var run = from.RemoveCardsAt(index, from.moveRule.singleCardOnly ? 1 : -1);
         to.AddStack(run);
         didMoveToFoundation = to is Foundation;
         moves++;
         EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
-        foreach (SolStack under in from.covers)
+        foreach (var under in from.covers)
         {
             if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
                 EnqueueMoveAndBuild(under, 0, null).moveType = MoveType.OpenTop;
@@ -51,7 +51,7 @@ public partial class SolGame
     {
         if (queuedMoves.Count == 0)
             return false;
-        Move move = queuedMoves[0];
+        var move = queuedMoves[0];
         queuedMoves.RemoveAt(0);
         if (move.moveType == MoveType.Move)
         {
@@ -81,7 +81,7 @@ public partial class SolGame
     /// <summary>Housekeeping after every performed queued move, every deal and every new game.</summary>
     public virtual void OnUpdate()
     {
-        foreach (SolStack pile in stacks)
+        foreach (var pile in stacks)
         {
             if (pile.Count > 0 || !pile.autofill || pile.attachments.Count == 0)
                 continue;
@@ -92,18 +92,18 @@ public partial class SolGame
                 EnqueueMoveAndBuild(source, source.Count - 1, pile);
         }
 
-        List<Foundation> foundations = FindStacks<Foundation>();
+        var foundations = FindStacks<Foundation>();
         if (foundations.Count > 0 && foundations[0].buildRule.startBaseCard)
         {
-            Rank baseRank = foundations.FirstOrDefault(f => f.Count > 0)?[0].rank ?? Rank.Unknown;
-            foreach (Foundation f in foundations)
+            var baseRank = foundations.FirstOrDefault(f => f.Count > 0)?[0].rank ?? Rank.Unknown;
+            foreach (var f in foundations)
                 f.baseRank = baseRank;
         }
     }
 
     public virtual bool CheckWin()
     {
-        foreach (SolStack pile in stacks)
+        foreach (var pile in stacks)
         {
             if (!pile.CheckWin())
                 return false;
@@ -118,7 +118,7 @@ public partial class SolGame
     {
         if (queuedMoves.Count > 0)
             return false;
-        Talon? talon = FindStack<Talon>();
+        var talon = FindStack<Talon>();
         if (!CanDeal() || talon == null)
         {
             Utility.Log("No more redeals");
@@ -135,7 +135,7 @@ public partial class SolGame
 
     public bool CanAutoPlay()
     {
-        bool result = didMoveToFoundation;
+        var result = didMoveToFoundation;
         didMoveToFoundation = false;
         return result;
     }
@@ -143,7 +143,7 @@ public partial class SolGame
     /// <summary>Plays at most one card to a foundation, trying the piles in pile order.</summary>
     public bool AutoPlay()
     {
-        foreach (SolStack pile in stacks.ToList())
+        foreach (var pile in stacks.ToList())
         {
             if (pile is Foundation || !pile.TopCard().open)
                 continue;
@@ -158,11 +158,11 @@ public partial class SolGame
     {
         if (isWon) return false;
         var foundations = FindStacks<Foundation>();
-        foreach (SolStack pile in stacks)
+        foreach (var pile in stacks)
         {
             if (pile is Foundation || pile.Count == 0 || !pile.TopCard().open)
                 continue;
-            foreach (Foundation f in foundations)
+            foreach (var f in foundations)
                 if (CanBuild(f, pile.CardsAt(pile.Count - 1), pile))
                     return true;
         }
@@ -173,7 +173,7 @@ public partial class SolGame
     {
         if (isWon || s.Count == 0)
             return false;
-        foreach (Foundation f in FindStacks<Foundation>())
+        foreach (var f in FindStacks<Foundation>())
         {
             if (CanBuild(f, s.CardsAt(s.Count - 1), s) && MoveAndBuild(s, s.Count - 1, f))
                 return true;

@@ -38,7 +38,7 @@ public partial class SolGame : GameInfo
     /// </summary>
     public static SolGame InstantiateGame(string game)
     {
-        string key = ((game ?? "") + "_").Split('_')[0].ToLowerInvariant().Replace(".txt", "");
+        var key = ((game ?? "") + "_").Split('_')[0].ToLowerInvariant().Replace(".txt", "");
         return ("SolGame_" + key) switch
         {
             nameof(SolGame_freecell) => new SolGame_freecell(),
@@ -106,7 +106,7 @@ public partial class SolGame : GameInfo
         isWon = false;
         requiresGraphicsUpdate = true;
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
-        Talon? talon = FindStack<Talon>();
+        var talon = FindStack<Talon>();
         // A talon that gathers its piles again stays in sight to be tapped.
         if (talon != null && talon.Count == 0 && !talon.gather)
             talon.hidden = true;
@@ -120,7 +120,7 @@ public partial class SolGame : GameInfo
     {
         if (moves <= 0)
             return time;
-        float step = currentTime - lastUpdateTime;
+        var step = currentTime - lastUpdateTime;
         lastUpdateTime = currentTime;
         if (step > 2.0f)
             step = 0;
@@ -130,7 +130,7 @@ public partial class SolGame : GameInfo
 
     public bool RequiresGraphicsUpdate()
     {
-        bool result = requiresGraphicsUpdate;
+        var result = requiresGraphicsUpdate;
         requiresGraphicsUpdate = false;
         return result;
     }

@@ -34,7 +34,7 @@ public class SolGame_freecell : SolGame
     // The target never counts as a free pile: a card parked there would put the run out of order.
     private List<SolStack> FreePilesFor(SolStack to)
     {
-        List<SolStack> free = GetFreeCells();
+        var free = GetFreeCells();
         free.Remove(to);
         return free;
     }
@@ -45,11 +45,11 @@ public class SolGame_freecell : SolGame
     {
         var left = new List<SolStack>(free);
         var parked = new List<SolStack>();
-        for (int i = run.Count - 1; i >= 1; i--)
+        for (var i = run.Count - 1; i >= 1; i--)
         {
             var card = new Stack();
             card.AddCard(run[i]);
-            SolStack? pile = left.FirstOrDefault(p => p.CanBuild(card));
+            var pile = left.FirstOrDefault(p => p.CanBuild(card));
             if (pile == null)
                 return null;
             left.Remove(pile);
@@ -62,14 +62,14 @@ public class SolGame_freecell : SolGame
     // find free piles, with those piles; (0, empty) when there is none.
     private (int Length, List<SolStack> Parking) RunMove(SolStack to, List<SolStack> free)
     {
-        SolStack? source = move.fromStack;
+        var source = move.fromStack;
         if (source == null || source == to)
             return (0, []);
-        for (int k = free.Count + 1; k >= 2; k--)
+        for (var k = free.Count + 1; k >= 2; k--)
         {
             if (k > source.Count)
                 continue;
-            Stack run = source.CardsAt(source.Count - k);
+            var run = source.CardsAt(source.Count - k);
             if (base.CanBuild(to, source.CardsAt(source.Count - k), source) && Parking(run, free) is { } parking)
                 return (k, parking);
         }
@@ -88,16 +88,16 @@ public class SolGame_freecell : SolGame
     /// <summary>Queues a run move as single-card moves; the whole of it is one undo step. Always false.</summary>
     public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
     {
-        (int k, List<SolStack> free) = RunMove(to, FreePilesFor(to));
-        SolStack? source = move.fromStack;
+        (var k, var free) = RunMove(to, FreePilesFor(to));
+        var source = move.fromStack;
         if (k == 0 || source == null)
             return false;
         SaveState();
-        int c = source.Count;
-        for (int i = 0; i <= k - 2; i++)
+        var c = source.Count;
+        for (var i = 0; i <= k - 2; i++)
             EnqueueMoveAndBuild(source, c - 1 - i, free[i]);
         EnqueueMoveAndBuild(source, c - k, to);
-        for (int i = k - 2; i >= 0; i--)
+        for (var i = k - 2; i >= 0; i--)
             EnqueueMoveAndBuild(free[i], 0, to);
         return false;
     }
@@ -106,7 +106,7 @@ public class SolGame_freecell : SolGame
     {
         if (s is Freecell || s.Count == 0)
             return false;
-        foreach (Freecell f in FindStacks<Freecell>())
+        foreach (var f in FindStacks<Freecell>())
         {
             if (CanBuild(f, s.CardsAt(s.Count - 1), s))
                 return MoveAndBuild(s, s.Count - 1, f);

@@ -15,11 +15,11 @@ public class SolGame_pyramid : SolGame
 
     public override void OnUpdate()
     {
-        Discard? discard = FindStack<Discard>();
+        var discard = FindStack<Discard>();
         if (discard == null)
             return;
         var uncovered = new Ruleset { emptyLinks = true };
-        foreach (Cell cell in FindStacks<Cell>())
+        foreach (var cell in FindStacks<Cell>())
         {
             if (!uncovered.EvaluateMove(cell.CardsAt(cell.Count), cell) || cell.IsCovered())
                 continue;
@@ -31,11 +31,11 @@ public class SolGame_pyramid : SolGame
             EnqueueMoveAndBuild(cell, 0, discard);
         }
 
-        Waste? waste = FindStack<Waste>();
+        var waste = FindStack<Waste>();
         if (waste != null && waste.TopCard().rank == Rank.King && !IsQueued(waste, discard))
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard);
         // An open stock and the piles that pair on their top card (reserves) lose a king on top like the waste.
-        foreach (SolStack pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve && p.buildRule.totalValue != -1)))
+        foreach (var pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve && p.buildRule.totalValue != -1)))
         {
             if (pile.TopCard() is { rank: Rank.King, open: true } && !IsQueued(pile, discard))
                 EnqueueMoveAndBuild(pile, pile.Count - 1, discard);
@@ -46,7 +46,7 @@ public class SolGame_pyramid : SolGame
     /// a pair until they are uncovered.</summary>
     public override bool MoveAndBuild(SolStack from, int index, SolStack to)
     {
-        int before = to.Count;
+        var before = to.Count;
         base.MoveAndBuild(from, index, to);
         if (to is not Cell && to is not Discard && before > 0 && to.Count == before + 1
             && FindStack<Discard>() is { } discard && IsPair(to.buildRule, to.cards[^2], to.cards[^1]))

@@ -13,22 +13,22 @@ public class SolGame_spider : SolGame
 
     public override void OnUpdate()
     {
-        List<Foundation> foundations = FindStacks<Foundation>();
-        foreach (Tableau pile in FindStacks<Tableau>())
+        var foundations = FindStacks<Foundation>();
+        foreach (var pile in FindStacks<Tableau>())
         {
             if (pile.CountOpenCards < RunLength)
                 continue;
             if (!CanMove(pile, pile.Count - RunLength))
                 continue;
             // Where any run may move (Scorpion), the move rule alone does not make a suit complete.
-            Stack run = pile.CardsAt(pile.Count - RunLength);
+            var run = pile.CardsAt(pile.Count - RunLength);
             if (!run.IsDescendingRank() || !run.IsSameSuit())
                 continue;
             // A run whose removal is already waiting must not be queued a second time.
             if (queuedMoves.Any(m => m.moveType == MoveType.Move && m.fromStack == pile && m.toStack is Foundation))
                 continue;
             // A foundation that a waiting removal targets is taken, so each run gets its own.
-            Foundation? target = foundations.FirstOrDefault(f => f.Count == 0 && !IsQueued(null, f));
+            var target = foundations.FirstOrDefault(f => f.Count == 0 && !IsQueued(null, f));
             if (target != null)
                 EnqueueMoveAndBuild(pile, pile.Count - RunLength, target);
         }

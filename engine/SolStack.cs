@@ -35,7 +35,7 @@ public class SolStack : Stack
     {
         if (!CardAt(index).open || IsCovered())
             return false;
-        Stack run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
+        var run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
         return moveRule.EvaluateMove(run, this);
     }
 
@@ -70,8 +70,8 @@ public class SolStack : Stack
     {
         if (!buildRule.rankInPrevious || game == null || stack.Count == 0)
             return true;
-        int at = game.stacks.IndexOf(this);
-        SolStack? previous = game.stacks.Take(Math.Max(at, 0)).LastOrDefault(p => p is Foundation);
+        var at = game.stacks.IndexOf(this);
+        var previous = game.stacks.Take(Math.Max(at, 0)).LastOrDefault(p => p is Foundation);
         return previous == null || previous.cards.Any(c => c.rank == stack[0].rank);
     }
 

@@ -15,8 +15,8 @@ public class Solver
     {
         Utility.Log("FindMoves");
         moves.Clear();
-        List<Foundation> foundations = game.FindStacks<Foundation>();
-        List<Tableau> tableaus = game.FindStacks<Tableau>();
+        var foundations = game.FindStacks<Foundation>();
+        var tableaus = game.FindStacks<Tableau>();
         AddMoves(tableaus, foundations);
         AddMoves(tableaus, tableaus);
         return moves;
@@ -24,13 +24,13 @@ public class Solver
 
     private void AddMoves<T>(List<Tableau> sources, List<T> targets) where T : SolStack
     {
-        foreach (Tableau pile in sources)
+        foreach (var pile in sources)
         {
-            for (int i = 0; i < pile.Count; i++)
+            for (var i = 0; i < pile.Count; i++)
             {
                 if (!game.CanMove(pile, i))
                     continue;
-                T? to = CanBuildAt(pile, i, targets);
+                var to = CanBuildAt(pile, i, targets);
                 if (to != null)
                     moves.Add(new Move { fromStack = pile, cardIndex = i, toStack = to, moveType = MoveType.Move });
             }
@@ -39,7 +39,7 @@ public class Solver
 
     public T? CanBuildAt<T>(SolStack from, int index, List<T> to) where T : SolStack
     {
-        foreach (T candidate in to)
+        foreach (var candidate in to)
         {
             // The build test may shorten the copy, so each candidate gets its own.
             if (game.CanBuild(candidate, from.CardsAt(index), from))
@@ -50,7 +50,7 @@ public class Solver
 
     public void Print()
     {
-        foreach (Move m in moves)
+        foreach (var m in moves)
             m.Print();
     }
 }

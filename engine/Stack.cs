@@ -53,9 +53,9 @@ public class Stack
         if (count == -1)
             count = Count;
         var result = new List<Card>();
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
-            Card c = CardAt(idx);
+            var c = CardAt(idx);
             if (c.suit == Suit.Unknown)
                 break;
             result.Add(c);
@@ -83,7 +83,7 @@ public class Stack
     /// <summary>Empty pieces (doubled, leading or trailing spaces) are skipped rather than added as blank cards.</summary>
     public void AddNotation(string nota)
     {
-        foreach (string piece in nota.Split(' '))
+        foreach (var piece in nota.Split(' '))
         {
             if (piece.Length == 0)
                 continue;
@@ -101,7 +101,7 @@ public class Stack
 
     public void AddSuit(Suit s)
     {
-        for (int r = (int)Rank.Ace; r <= (int)Rank.King; r++)
+        for (var r = (int)Rank.Ace; r <= (int)Rank.King; r++)
             AddCard(s, (Rank)r);
     }
 
@@ -119,13 +119,13 @@ public class Stack
     public void Shuffle(Rand? r)
     {
         r ??= Rand.Instance;
-        int n = Count;
+        var n = Count;
         var t = new List<Card>(cards);
         cards.Clear();
         while (t.Count > 0 && n > 0)
         {
-            int k = r.Next();
-            int i = k % t.Count;
+            var k = r.Next();
+            var i = k % t.Count;
             cards.Add(t[i]);
             t.RemoveAt(i);
             n--;
@@ -134,7 +134,7 @@ public class Stack
 
     public Card RemoveCardAt(int idx)
     {
-        Card c = CardAt(idx);
+        var c = CardAt(idx);
         if (idx >= 0 && idx < cards.Count)
             cards.RemoveAt(idx);
         return c;
@@ -149,9 +149,9 @@ public class Stack
         if (count == -1)
             count = Count;
         var result = new List<Card>();
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
-            Card c = RemoveCardAt(idx);
+            var c = RemoveCardAt(idx);
             if (c.suit == Suit.Unknown)
                 break;
             result.Add(c);

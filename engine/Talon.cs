@@ -57,10 +57,10 @@ public class Talon : SolStack
             Utility.Log("Reshuffle");
             if (attachments.Count == 1)
             {
-                Stack waste = attachments[0];
+                var waste = attachments[0];
                 while (waste.Count > 0)
                 {
-                    Card c = waste.PopCard();
+                    var c = waste.PopCard();
                     c.open = false;
                     AddCard(c);
                 }
@@ -71,14 +71,14 @@ public class Talon : SolStack
         }
 
         Utility.Log("Deal");
-        int delay = 0;
-        foreach (Stack target in attachments)
+        var delay = 0;
+        foreach (var target in attachments)
         {
             // Bounded by the cards held now: a talon attached to itself never runs out.
-            int deal = Math.Min(dealCount, Count);
-            for (int i = 0; i < deal && Count > 0; i++)
+            var deal = Math.Min(dealCount, Count);
+            for (var i = 0; i < deal && Count > 0; i++)
             {
-                Card c = PopCard();
+                var c = PopCard();
                 c.open = true;
                 c.delayAnimation = delay;
                 target.AddCard(c);
@@ -91,8 +91,8 @@ public class Talon : SolStack
     // Every attached pile holds dealCount cards, in pile order, until the cards run out.
     private bool Packed()
     {
-        int left = attachments.Sum(a => a.Count);
-        foreach (Stack pile in attachments)
+        var left = attachments.Sum(a => a.Count);
+        foreach (var pile in attachments)
         {
             if (pile.Count != Math.Min(dealCount, left))
                 return false;
@@ -105,13 +105,13 @@ public class Talon : SolStack
     private void Gather()
     {
         var picked = new Stack();
-        foreach (Stack pile in attachments)
+        foreach (var pile in attachments)
         {
             picked.AddStack(pile.RemoveCardsAt(0));
         }
         if (gatherShuffled)
             picked.Shuffle(new Rand((game?.currentSeed ?? 0) * 31 + reshuffleCount + 1));
-        for (int i = picked.Count - 1; i >= 0; i--)
+        for (var i = picked.Count - 1; i >= 0; i--)
         {
             picked[i].open = false;
             AddCard(picked[i]);

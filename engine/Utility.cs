@@ -42,10 +42,10 @@ public static class Utility
         if (silenced > 0)
             return;
         Console.WriteLine(s);
-        Action<string>? all = sinks.Value;
+        var all = sinks.Value;
         if (all == null)
             return;
-        foreach (Action<string> sink in all.GetInvocationList().Cast<Action<string>>())
+        foreach (var sink in all.GetInvocationList().Cast<Action<string>>())
         {
             // A failing sink must not break the game that is logging.
             try
@@ -65,9 +65,9 @@ public static class Utility
     /// </summary>
     public static void ReflectObject(object obj, string rules)
     {
-        foreach (FieldInfo field in PublicFields(obj.GetType()))
+        foreach (var field in PublicFields(obj.GetType()))
         {
-            string name = field.Name.ToLowerInvariant();
+            var name = field.Name.ToLowerInvariant();
             if (!rules.Contains(name, StringComparison.Ordinal))
                 continue;
             if (field.FieldType == typeof(bool))
@@ -76,14 +76,14 @@ public static class Utility
             }
             else if (field.FieldType == typeof(int))
             {
-                int at = rules.IndexOf(" " + name, StringComparison.Ordinal);
+                var at = rules.IndexOf(" " + name, StringComparison.Ordinal);
                 if (at < 0)
                     continue;
-                string rest = rules[(at + 1 + name.Length)..];
-                int space = rest.IndexOf(' ');
-                string word = space < 0 ? rest : rest[..space];
-                string[] pieces = word.Split(':');
-                if (pieces.Length > 1 && TryParseInt(pieces[1], out int value))
+                var rest = rules[(at + 1 + name.Length)..];
+                var space = rest.IndexOf(' ');
+                var word = space < 0 ? rest : rest[..space];
+                var pieces = word.Split(':');
+                if (pieces.Length > 1 && TryParseInt(pieces[1], out var value))
                     field.SetValue(obj, value);
             }
         }
@@ -93,16 +93,16 @@ public static class Utility
     public static string PrintObject(object obj)
     {
         var text = new System.Text.StringBuilder();
-        foreach (FieldInfo field in PublicFields(obj.GetType()))
+        foreach (var field in PublicFields(obj.GetType()))
         {
-            string name = field.Name.ToLowerInvariant();
-            object? value = field.GetValue(obj);
+            var name = field.Name.ToLowerInvariant();
+            var value = field.GetValue(obj);
             if (value is bool b && b)
                 text.Append(name).Append('\n');
             else if (value is int i && i != -1)
                 text.Append(name).Append('=').Append(i.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        string result = text.ToString();
+        var result = text.ToString();
         Log(result);
         return result;
     }
@@ -111,7 +111,7 @@ public static class Utility
 
     public static int Lerp(int from, int to, float percent)
     {
-        int difference = to - from;
+        var difference = to - from;
         return (int)(from + difference * percent);
     }
 
@@ -133,7 +133,7 @@ public static class Utility
     private static IEnumerable<FieldInfo> PublicFields(Type type)
     {
         var chain = new List<Type>();
-        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             chain.Insert(0, t);
         return chain.SelectMany(t => t
             .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

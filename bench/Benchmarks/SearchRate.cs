@@ -51,10 +51,10 @@ public static class SearchRate
     {
         using var quiet = new QuietConsole();
         var game = Games.Deal(name, seed);
-        long before = GC.GetTotalMemory(true);
+        var before = GC.GetTotalMemory(true);
         var run = new SearchRun(game);
         run.Step(budget);
-        long held = GC.GetTotalMemory(true) - before - run.CardBytes;
+        var held = GC.GetTotalMemory(true) - before - run.CardBytes;
         GC.KeepAlive(run);
         return (run.StoredPositions, held);
     }

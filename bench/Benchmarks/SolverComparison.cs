@@ -39,7 +39,7 @@ public static class SolverComparison
         double seconds = 2;
         long memoryKb = 2_000_000;
         var games = new List<string>();
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -50,7 +50,7 @@ public static class SolverComparison
                 case "--board":
                 {
                     // One deal in fc-solve's format, to look at or to hand to it by hand: --board GAME.txt:SEED.
-                    string[] deal = args[++i].Split(':');
+                    var deal = args[++i].Split(':');
                     string board;
                     using (new QuietConsole())
                         board = BoardOf(Games.Deal(deal[0].Replace(".txt", ""), int.Parse(deal[1])));
@@ -60,26 +60,26 @@ public static class SolverComparison
                 default: games.Add(args[i]); break;
             }
         }
-        bool fcSolve = Found("fc-solve");
+        var fcSolve = Found("fc-solve");
         if (!fcSolve)
             Console.WriteLine("fc-solve is not installed (Debian package freecell-solver-bin): only our search is measured.");
         Console.WriteLine($"deals {from}-{to}, {seconds:0.###} s per deal, one deal at a time");
         if (fcSolve)
             Console.WriteLine($"fc-solve start-up (a one-move board, median of 5): {StartUp(memoryKb):0.0} ms, included in its times");
         Console.WriteLine($"{"game",-26} {"solver",-12} {"solved",8} {"median ms",10} {"total s",8} {"memory MB",10}");
-        foreach (Pairing p in Pairings.Where(p => games.Count == 0 || games.Contains(p.File)))
+        foreach (var p in Pairings.Where(p => games.Count == 0 || games.Contains(p.File)))
         {
             var ours = new List<(bool Won, double Ms)>();
             var theirs = new List<(bool Won, double Ms, long Kb)>();
-            string boards = Directory.CreateTempSubdirectory("fcsolve-").FullName;
+            var boards = Directory.CreateTempSubdirectory("fcsolve-").FullName;
             try
             {
-                for (int seed = from; seed <= to; seed++)
+                for (var seed = from; seed <= to; seed++)
                 {
                     SolGame game;
                     using (new QuietConsole())
                         game = Games.Deal(p.File.Replace(".txt", ""), seed);
-                    string board = Path.Combine(boards, seed + ".board");
+                    var board = Path.Combine(boards, seed + ".board");
                     File.WriteAllText(board, BoardOf(game));
                     ours.Add(Ours(game, seconds));
                     if (fcSolve)
@@ -101,7 +101,7 @@ public static class SolverComparison
     {
         var unsolved = runs.Select((r, i) => (r.Won, Seed: from + i)).Where(r => !r.Won).Select(r => r.Seed).ToList();
         var times = runs.Select(r => r.Ms).OrderBy(t => t).ToList();
-        double median = times.Count == 0 ? 0 : times[times.Count / 2];
+        var median = times.Count == 0 ? 0 : times[times.Count / 2];
         Console.WriteLine($"{file,-26} {solver,-12} {runs.Count(r => r.Won),4}/{runs.Count,-3} {median,10:0.0} " +
                           $"{times.Sum() / 1000,8:0.00} {memoryMb,10:0.0}" +
                           (unsolved.Count is > 0 and <= 20 ? "  unsolved: " + string.Join(" ", unsolved) : ""));
@@ -121,7 +121,7 @@ public static class SolverComparison
 
     private static (bool Won, double Ms, long Kb) Theirs(Pairing p, string board, double seconds, long memoryKb)
     {
-        string command = $"ulimit -v {memoryKb}; exec /usr/bin/time -f 'rss %M' fc-solve -g {p.Preset} {p.Extra} -l lg '{board}'";
+        var command = $"ulimit -v {memoryKb}; exec /usr/bin/time -f 'rss %M' fc-solve -g {p.Preset} {p.Extra} -l lg '{board}'";
         var info = new ProcessStartInfo("bash", ["-c", command])
         {
             RedirectStandardOutput = true,
@@ -139,10 +139,10 @@ public static class SolverComparison
             process.WaitForExit();
             return (false, clock.Elapsed.TotalMilliseconds, 0);
         }
-        double ms = clock.Elapsed.TotalMilliseconds;
-        string text = output.Result;
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var text = output.Result;
         long kb = 0;
-        foreach (string line in errors.Result.Split('\n'))
+        foreach (var line in errors.Result.Split('\n'))
             if (line.StartsWith("rss ", StringComparison.Ordinal))
                 long.TryParse(line[4..], out kb);
         return (text.Contains("This game is solveable."), ms, kb);
@@ -150,7 +150,7 @@ public static class SolverComparison
 
     private static double StartUp(long memoryKb)
     {
-        string board = Path.GetTempFileName();
+        var board = Path.GetTempFileName();
         try
         {
             File.WriteAllText(board, "Foundations: H-Q C-K D-K S-K\n: KH\n");
@@ -173,8 +173,8 @@ public static class SolverComparison
     {
         var text = new StringBuilder();
         var top = new Dictionary<Suit, int> { [Suit.Hearts] = 0, [Suit.Clubs] = 0, [Suit.Diamonds] = 0, [Suit.Spades] = 0 };
-        foreach (Foundation f in game.FindStacks<Foundation>())
-            foreach (Card c in f.cards)
+        foreach (var f in game.FindStacks<Foundation>())
+            foreach (var c in f.cards)
                 top[c.suit] = Math.Max(top[c.suit], (int)c.rank);
         text.Append("Foundations:");
         foreach (var (suit, letter) in new[] { (Suit.Hearts, 'H'), (Suit.Clubs, 'C'), (Suit.Diamonds, 'D'), (Suit.Spades, 'S') })
@@ -183,7 +183,7 @@ public static class SolverComparison
         var cells = game.stacks.Where(s => s is Cell).ToList();
         if (cells.Count > 0)
             text.Append("Freecells: " + string.Join(" ", cells.Select(c => c.Count == 0 ? "-" : Name(c.TopCard())))).Append('\n');
-        foreach (Tableau column in game.FindStacks<Tableau>())
+        foreach (var column in game.FindStacks<Tableau>())
             text.Append(": " + string.Join(" ", column.cards.Select(Name))).Append('\n');
         return text.ToString();
     }

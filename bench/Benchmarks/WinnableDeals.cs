@@ -10,20 +10,20 @@ public static class WinnableDeals
 {
     public static int Run(string[] args)
     {
-        int trials = args.Length > 0 && int.TryParse(args[0], out int t) ? t : 5;
-        double limit = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 8;
-        string games = Path.Combine(Repository.Resources, "games");
+        var trials = args.Length > 0 && int.TryParse(args[0], out var t) ? t : 5;
+        var limit = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 8;
+        var games = Path.Combine(Repository.Resources, "games");
         Console.WriteLine($"{trials} hunts per game, at most {limit:0.#} s each, {DealSearcher.NodesPerSeed} positions per seed");
         Console.WriteLine($"{"game",-30} {"found",6} {"median s",9} {"worst s",8} {"seeds tried",12}");
-        foreach (string line in File.ReadAllLines(Path.Combine(games, "list")).Where(l => l.Length > 0))
+        foreach (var line in File.ReadAllLines(Path.Combine(games, "list")).Where(l => l.Length > 0))
         {
-            string file = line.Split('\t')[0];
-            string text = File.ReadAllText(Path.Combine(games, file));
+            var file = line.Split('\t')[0];
+            var text = File.ReadAllText(Path.Combine(games, file));
             var times = new List<double>();
             int found = 0, tried = 0;
             using (new QuietConsole())
             {
-                for (int i = 1; i <= trials; i++)
+                for (var i = 1; i <= trials; i++)
                 {
                     var clock = Stopwatch.StartNew();
                     var (seed, n) = DealSearcher.FindWinnable(file, text, limit, i, g => new SearchRun(g), CancellationToken.None);

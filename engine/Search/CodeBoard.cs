@@ -40,8 +40,8 @@ internal sealed class CodeBoard
 
     public CodeBoard(SolGame game)
     {
-        List<SolStack> piles = game.stacks;
-        int n = piles.Count;
+        var piles = game.stacks;
+        var n = piles.Count;
         kinds = piles.Select(p => KindOf(p) ?? Kind.Tableau).ToArray();
         build = piles.Select(p => p.buildRule).ToArray();
         move = piles.Select(p => p.moveRule).ToArray();
@@ -50,7 +50,7 @@ internal sealed class CodeBoard
         links = piles.Select(p => p.attachments.Select(a => piles.IndexOf((SolStack)a)).ToArray()).ToArray();
         coveredBy = piles.Select(p => p.coveredBy.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
         covers = piles.Select(p => p.covers.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
-        int total = piles.Sum(p => p.Count);
+        var total = piles.Sum(p => p.Count);
         cards = piles.Select(_ => new byte[Math.Max(1, total)]).ToArray();
         counts = new int[n];
         scratch = new byte[total + 1];
@@ -134,21 +134,21 @@ internal sealed class CodeBoard
             return "family " + game.GetType().Name;
         if (game.stacks.Count > 127)
             return "more than 127 piles";
-        foreach (SolStack p in game.stacks)
+        foreach (var p in game.stacks)
         {
             if (KindOf(p) is not Kind k || p.GetType().Name != k.ToString())
                 return "pile kind " + p.GetType().Name;
             if (p.Count > 255)
                 return "a pile of more than 255 cards";
-            foreach (Ruleset r in new[] { p.buildRule, p.moveRule, p.winRule, p.dealRule })
+            foreach (var r in new[] { p.buildRule, p.moveRule, p.winRule, p.dealRule })
                 if (UnknownRule(r) is string rule)
                     return "rule " + rule;
             if (UnknownOption(p) is string option)
                 return "pile option " + option;
-            foreach (Stack a in p.attachments.Concat(p.coveredBy).Concat(p.covers))
+            foreach (var a in p.attachments.Concat(p.coveredBy).Concat(p.covers))
                 if (a is not SolStack s || !game.stacks.Contains(s))
                     return "a link to a pile outside the game";
-            foreach (Card c in p.cards)
+            foreach (var c in p.cards)
                 if (!c.IsValid())
                     return "a blank card";
         }
@@ -182,8 +182,8 @@ internal sealed class CodeBoard
     [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The engine assembly is a trimming root.")]
     private static string? UnknownOption(SolStack p)
     {
-        SolStack plain = (SolStack)Activator.CreateInstance(p.GetType())!;
-        foreach (FieldInfo f in p.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        var plain = (SolStack)Activator.CreateInstance(p.GetType())!;
+        foreach (var f in p.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if ((f.FieldType == typeof(bool) || f.FieldType == typeof(int)) && !KnownOptions.Contains(f.Name)
                 && !Equals(f.GetValue(p), f.GetValue(plain)))
@@ -199,7 +199,7 @@ internal sealed class CodeBoard
 
     private static string? UnknownRule(Ruleset r)
     {
-        foreach (FieldInfo f in RuleFields)
+        foreach (var f in RuleFields)
             if (!KnownRules.Contains(f.Name) && !Equals(f.GetValue(r), f.GetValue(Plain)))
                 return f.Name;
         return null;
@@ -220,11 +220,11 @@ internal sealed class CodeBoard
 
     private void Load(SolGame game)
     {
-        for (int i = 0; i < game.stacks.Count; i++)
+        for (var i = 0; i < game.stacks.Count; i++)
         {
-            List<Card> pile = game.stacks[i].cards;
+            var pile = game.stacks[i].cards;
             counts[i] = pile.Count;
-            for (int k = 0; k < pile.Count; k++)
+            for (var k = 0; k < pile.Count; k++)
                 cards[i][k] = CardCodes.Code(pile[k]);
         }
         refills = talon >= 0 ? ((Talon)game.stacks[talon]).reshuffleCount : 0;
@@ -235,8 +235,8 @@ internal sealed class CodeBoard
     /// <summary>Bytes a snapshot of the position takes.</summary>
     public int SnapshotSize()
     {
-        int size = counts.Length + 2;
-        foreach (int c in counts)
+        var size = counts.Length + 2;
+        foreach (var c in counts)
             size += c;
         return size;
     }
@@ -244,8 +244,8 @@ internal sealed class CodeBoard
     /// <summary>Writes the position: per pile its count and codes, then the refills and the base rank.</summary>
     public void Save(Span<byte> to)
     {
-        int at = 0;
-        for (int i = 0; i < counts.Length; i++)
+        var at = 0;
+        for (var i = 0; i < counts.Length; i++)
         {
             to[at++] = (byte)counts[i];
             cards[i].AsSpan(0, counts[i]).CopyTo(to[at..]);
@@ -257,8 +257,8 @@ internal sealed class CodeBoard
 
     public void Restore(ReadOnlySpan<byte> from)
     {
-        int at = 0;
-        for (int i = 0; i < counts.Length; i++)
+        var at = 0;
+        for (var i = 0; i < counts.Length; i++)
         {
             int c = from[at++];
             counts[i] = c;
@@ -278,7 +278,7 @@ internal sealed class CodeBoard
     {
         if (index < 0 || index >= counts[from] || cards[from][index] < 128 || Covered(from))
             return false;
-        int length = move[from].singleCardOnly ? 1 : counts[from] - index;
+        var length = move[from].singleCardOnly ? 1 : counts[from] - index;
         return move[from].EvaluateMove(new CardCodes(cards[from].AsSpan(index, length)), counts[from], LinksHoldCards(from));
     }
 
@@ -287,7 +287,7 @@ internal sealed class CodeBoard
     {
         if (build[to].fromLinksOnly && Array.IndexOf(links[to], from) < 0)
             return false;
-        int length = counts[from] - index;
+        var length = counts[from] - index;
         if (move[from].singleCardOnly)
             length = Math.Min(length, 1);
         return PileTakes(to, cards[from].AsSpan(index, length));
@@ -298,8 +298,8 @@ internal sealed class CodeBoard
     {
         if (run.Length == 1 && oneCard != null && (counts[to] == 0 || build[to].maxCards == -1))
         {
-            int topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
-            int at = ((to << 8) | topKey) << 7 | (run[0] & 127);
+            var topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
+            var at = ((to << 8) | topKey) << 7 | (run[0] & 127);
             if (oneCard[at] == 0)
                 oneCard[at] = JudgeTakes(to, run) ? Yes : No;
             return oneCard[at] == Yes;
@@ -321,10 +321,10 @@ internal sealed class CodeBoard
     {
         if (Covered(to) || !RankInPrevious(to, run))
             return false;
-        int count = counts[to];
+        var count = counts[to];
         if (count > 0)
         {
-            byte top = cards[to][count - 1];
+            var top = cards[to][count - 1];
             if (top < 128)
                 return false;
             scratch[0] = top;
@@ -347,10 +347,10 @@ internal sealed class CodeBoard
     // The foundation before this one must hold a card of the rank that comes.
     private bool RankInPrevious(int pile, ReadOnlySpan<byte> run)
     {
-        int previous = previousFoundation[pile];
+        var previous = previousFoundation[pile];
         if (!build[pile].rankInPrevious || run.Length == 0 || previous < 0)
             return true;
-        foreach (byte c in Cards(previous))
+        foreach (var c in Cards(previous))
             if ((c & 15) == (run[0] & 15))
                 return true;
         return false;
@@ -358,7 +358,7 @@ internal sealed class CodeBoard
 
     private bool Covered(int pile)
     {
-        foreach (int c in coveredBy[pile])
+        foreach (var c in coveredBy[pile])
             if (counts[c] > 0)
                 return true;
         return false;
@@ -374,18 +374,18 @@ internal sealed class CodeBoard
     {
         if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] == 0)
             return 0;
-        List<int> free = FreeAll();
-        int count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
-        int longest = Math.Min(count + 1, counts[from]);
+        var free = FreeAll();
+        var count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
+        var longest = Math.Min(count + 1, counts[from]);
         if (longest < 2)
             return 0;
-        int top = counts[from] - 1;
-        byte[]? pairs = buildPairs[to];
+        var top = counts[from] - 1;
+        var pairs = buildPairs[to];
         if (pairs != null && !move[from].singleCardOnly)
         {
             // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
             // gives single cards offers only the run's bottom card to the test.)
-            int k = 1;
+            var k = 1;
             while (k < longest
                    && pairs[CodeScore.Index(cards[from][top - k]) * 52 + CodeScore.Index(cards[from][top - k + 1])] != 0)
                 k++;
@@ -396,10 +396,10 @@ internal sealed class CodeBoard
         if (PileTakes(to, cards[from].AsSpan(top, 1)))
             return 0;
         freeScratch.Clear();
-        foreach (int pile in free)
+        foreach (var pile in free)
             if (pile != to)
                 freeScratch.Add(pile);
-        for (int k = longest; k >= 2; k--)
+        for (var k = longest; k >= 2; k--)
         {
             if (pairs != null && counts[to] > 0
                 && pairs[CodeScore.Index(cards[to][counts[to] - 1]) * 52 + CodeScore.Index(cards[from][top - k + 1])] == 0)
@@ -415,11 +415,11 @@ internal sealed class CodeBoard
     private bool Parks(int from, int k)
     {
         parking.Clear();
-        int top = counts[from] - 1;
-        for (int i = 0; i < k - 1; i++)
+        var top = counts[from] - 1;
+        for (var i = 0; i < k - 1; i++)
         {
-            int found = -1;
-            foreach (int pile in freeScratch)
+            var found = -1;
+            foreach (var pile in freeScratch)
             {
                 if (!parking.Contains(pile) && Takes(pile, cards[from][top - i]))
                 {
@@ -442,11 +442,11 @@ internal sealed class CodeBoard
         if (freeStamp == stamp)
             return freeAll;
         freeAll.Clear();
-        for (int pass = 0; pass < 2; pass++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            for (int i = 0; i < counts.Length; i++)
+            for (var i = 0; i < counts.Length; i++)
             {
-                bool kind = pass == 0 ? kinds[i] is Kind.Cell or Kind.Freecell : kinds[i] == Kind.Tableau;
+                var kind = pass == 0 ? kinds[i] is Kind.Cell or Kind.Freecell : kinds[i] == Kind.Tableau;
                 if (kind && counts[i] == 0)
                     freeAll.Add(i);
             }
@@ -481,14 +481,14 @@ internal sealed class CodeBoard
     /// <summary>Plays the game's run move from the top of <paramref name="from"/>; false when it refuses.</summary>
     public bool RunMove(int from, int to)
     {
-        int k = RunMoveLength(from, to);
+        var k = RunMoveLength(from, to);
         if (k == 0)
             return false;
-        int c = counts[from];
-        for (int i = 0; i <= k - 2; i++)
+        var c = counts[from];
+        for (var i = 0; i <= k - 2; i++)
             queue.Add((false, from, c - 1 - i, parking[i]));
         queue.Add((false, from, c - k, to));
-        for (int i = k - 2; i >= 0; i--)
+        for (var i = k - 2; i >= 0; i--)
             queue.Add((false, parking[i], 0, to));
         Drain();
         return true;
@@ -502,7 +502,7 @@ internal sealed class CodeBoard
         {
             if (links[talon].Length == 1)
             {
-                int w = links[talon][0];
+                var w = links[talon][0];
                 while (counts[w] > 0)
                     cards[talon][counts[talon]++] = (byte)(cards[w][--counts[w]] & 127);
             }
@@ -510,10 +510,10 @@ internal sealed class CodeBoard
         }
         else
         {
-            foreach (int target in links[talon])
+            foreach (var target in links[talon])
             {
-                int deal = Math.Min(dealCount, counts[talon]);
-                for (int i = 0; i < deal && counts[talon] > 0; i++)
+                var deal = Math.Min(dealCount, counts[talon]);
+                for (var i = 0; i < deal && counts[talon] > 0; i++)
                     cards[target][counts[target]++] = (byte)(cards[talon][--counts[talon]] | 128);
             }
         }
@@ -525,10 +525,10 @@ internal sealed class CodeBoard
     private void MoveAndBuild(int from, int index, int to)
     {
         stamp++;
-        int end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
+        var end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
         if (index >= 0 && index < end)
         {
-            int length = end - index;
+            var length = end - index;
             cards[from].AsSpan(index, length).CopyTo(cards[to].AsSpan(counts[to]));
             counts[to] += length;
             // Cards above a single card taken from the middle close the gap.
@@ -536,7 +536,7 @@ internal sealed class CodeBoard
             counts[from] -= length;
         }
         queue.Add((true, from, 0, -1));
-        foreach (int under in covers[from])
+        foreach (var under in covers[from])
         {
             if (!Covered(under) && counts[under] > 0 && cards[under][counts[under] - 1] < 128)
                 queue.Add((true, under, 0, -1));
@@ -565,11 +565,11 @@ internal sealed class CodeBoard
 
     private void Housekeeping()
     {
-        for (int p = 0; p < counts.Length; p++)
+        for (var p = 0; p < counts.Length; p++)
         {
             if (counts[p] > 0 || !autofill[p] || links[p].Length == 0 || Queued(p))
                 continue;
-            foreach (int a in links[p])
+            foreach (var a in links[p])
             {
                 if (counts[a] > 0)
                 {
@@ -581,7 +581,7 @@ internal sealed class CodeBoard
         if (baseCards)
         {
             baseRank = Rank.Unknown;
-            foreach (int f in foundations)
+            foreach (var f in foundations)
             {
                 if (counts[f] > 0)
                 {
@@ -602,7 +602,7 @@ internal sealed class CodeBoard
 
     private void CheckWin()
     {
-        for (int p = 0; p < counts.Length; p++)
+        for (var p = 0; p < counts.Length; p++)
             if (!win[p].EvaluateWin(new CardCodes(cards[p].AsSpan(0, counts[p]))))
                 return;
         won = true;
@@ -610,7 +610,7 @@ internal sealed class CodeBoard
 
     private bool LinksHoldCards(int pile)
     {
-        foreach (int a in links[pile])
+        foreach (var a in links[pile])
             if (counts[a] > 0)
                 return true;
         return false;
@@ -618,7 +618,7 @@ internal sealed class CodeBoard
 
     private bool SomeLinkEmpty(int pile)
     {
-        foreach (int a in links[pile])
+        foreach (var a in links[pile])
             if (counts[a] == 0)
                 return true;
         return false;

@@ -30,36 +30,36 @@ internal sealed class CodeKey
 
     public ulong Of()
     {
-        for (int p = 0; p < hashes.Length; p++)
+        for (var p = 0; p < hashes.Length; p++)
         {
-            ReadOnlySpan<byte> cards = board.Cards(p);
-            ulong h = 14695981039346656037UL;
-            for (int k = topOnly[p] ? Math.Max(0, cards.Length - 1) : 0; k < cards.Length; k++)
+            var cards = board.Cards(p);
+            var h = 14695981039346656037UL;
+            for (var k = topOnly[p] ? Math.Max(0, cards.Length - 1) : 0; k < cards.Length; k++)
                 h = (h ^ cards[k]) * 1099511628211UL;
             hashes[p] = SearchBoard.Mix(h ^ (ulong)cards.Length);
         }
         if (cycleTalon >= 0)
         {
-            ulong h = 14695981039346656037UL;
-            foreach (byte c in board.Cards(cycleWaste))
+            var h = 14695981039346656037UL;
+            foreach (var c in board.Cards(cycleWaste))
                 h = (h ^ (c & 127u)) * 1099511628211UL;
-            ReadOnlySpan<byte> talon = board.Cards(cycleTalon);
-            for (int k = talon.Length - 1; k >= 0; k--)
+            var talon = board.Cards(cycleTalon);
+            for (var k = talon.Length - 1; k >= 0; k--)
                 h = (h ^ (talon[k] & 127u)) * 1099511628211UL;
             hashes[cycleTalon] = SearchBoard.Mix(h);
             hashes[cycleWaste] = 0;
         }
-        foreach (int[] group in groups)
+        foreach (var group in groups)
         {
-            Span<ulong> sorted = scratch.AsSpan(0, group.Length);
-            for (int k = 0; k < group.Length; k++)
+            var sorted = scratch.AsSpan(0, group.Length);
+            for (var k = 0; k < group.Length; k++)
                 sorted[k] = hashes[group[k]];
             sorted.Sort();
-            for (int k = 0; k < group.Length; k++)
+            for (var k = 0; k < group.Length; k++)
                 hashes[group[k]] = sorted[k];
         }
         ulong key = 0;
-        foreach (ulong h in hashes)
+        foreach (var h in hashes)
             key = SearchBoard.Mix(key * 31 + h);
         if (countRefills)
             key = SearchBoard.Mix(key * 31 + (ulong)board.Refills);

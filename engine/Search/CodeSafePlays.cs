@@ -18,10 +18,10 @@ internal sealed class CodeSafePlays
         foundations = Enumerable.Range(0, board.Piles).Where(board.IsFoundation).ToArray();
         if (!wanted || !SafePlays.Applies(game))
             return;
-        SolStack column = game.stacks.First(s => s is Tableau);
+        var column = game.stacks.First(s => s is Tableau);
         pairs = SearchScore.PairTableOf(column.buildRule, column.moveRule);
-        for (int p = 0; p < board.Piles; p++)
-            foreach (byte c in board.Cards(p))
+        for (var p = 0; p < board.Piles; p++)
+            foreach (var c in board.Cards(p))
                 copies[CodeScore.Index(c)]++;
     }
 
@@ -30,10 +30,10 @@ internal sealed class CodeSafePlays
     {
         if (pairs is null)
             return -1;
-        bool counted = false;
-        for (int s = 0; s < steps.Count; s++)
+        var counted = false;
+        for (var s = 0; s < steps.Count; s++)
         {
-            int step = steps[s];
+            var step = steps[s];
             int from = (step >> 2) & 127, index = (step >> 9) & 255, to = (step >> 17) & 127;
             if ((step & 3) != 0 || step >> 24 != 0 || !board.IsFoundation(to) || board.IsFoundation(from)
                 || index != board.Count(from) - 1)
@@ -41,8 +41,8 @@ internal sealed class CodeSafePlays
             if (!counted)
             {
                 Array.Clear(played);
-                foreach (int f in foundations)
-                    foreach (byte c in board.Cards(f))
+                foreach (var f in foundations)
+                    foreach (var c in board.Cards(f))
                         played[CodeScore.Index(c)]++;
                 counted = true;
             }
@@ -54,7 +54,7 @@ internal sealed class CodeSafePlays
 
     private bool Safe(int card)
     {
-        for (int above = 0; above < 52; above++)
+        for (var above = 0; above < 52; above++)
         {
             if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
                 return false;

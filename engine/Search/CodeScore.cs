@@ -42,8 +42,14 @@ internal sealed class CodeScore
         // weighing above got lost in (seeds 372, 180 and 548).
         5 => w with { Played = w.Played * 2 / 5 },
         6 => w with { Joined = 0 },
-        7 => w with { Played = w.Played * 3 / 5, Closed = Math.Max(1, w.Closed - 2), Joined = w.Joined + 1,
-            Broken = w.Broken + 1, Space = w.Space + 2 },
+        7 => w with
+        {
+            Played = w.Played * 3 / 5,
+            Closed = Math.Max(1, w.Closed - 2),
+            Joined = w.Joined + 1,
+            Broken = w.Broken + 1,
+            Space = w.Space + 2
+        },
         _ => w,
     };
 
@@ -53,13 +59,13 @@ internal sealed class CodeScore
     public int Of()
     {
         ulong wanted = 0;
-        foreach (int f in foundations)
+        foreach (var f in foundations)
             wanted |= Takes(f);
-        SearchScore.Weights w = weights;
-        int score = 0;
-        for (int p = 0; p < board.Piles; p++)
+        var w = weights;
+        var score = 0;
+        for (var p = 0; p < board.Piles; p++)
         {
-            ReadOnlySpan<byte> cards = board.Cards(p);
+            var cards = board.Cards(p);
             if (board.IsFoundation(p) || board.IsDiscard(p))
             {
                 score += w.Played * cards.Length;
@@ -81,10 +87,10 @@ internal sealed class CodeScore
             }
             if (board.IsWaste(p))
                 score -= w.Held * cards.Length;
-            byte[]? table = pairs[p];
-            for (int i = 0; i < cards.Length; i++)
+            var table = pairs[p];
+            for (var i = 0; i < cards.Length; i++)
             {
-                byte c = cards[i];
+                var c = cards[i];
                 if ((wanted & (1UL << Index(c))) != 0)
                     score -= w.Buried * (cards.Length - 1 - i);
                 if (c < 128)
@@ -94,7 +100,7 @@ internal sealed class CodeScore
                 }
                 if (table != null && i > 0 && cards[i - 1] >= 128)
                 {
-                    byte kind = table[Index(cards[i - 1]) * 52 + Index(c)];
+                    var kind = table[Index(cards[i - 1]) * 52 + Index(c)];
                     score += kind == SearchScore.Joined ? w.Joined : kind == SearchScore.Ordered ? w.Ordered : -w.Broken;
                 }
             }
@@ -105,16 +111,16 @@ internal sealed class CodeScore
     // What a foundation takes next depends only on its top card and the base rank.
     private ulong Takes(int f)
     {
-        ReadOnlySpan<byte> cards = board.Cards(f);
-        int key = f * 8192 + (cards.Length > 0 ? 1 + (cards[^1] & 127) : 0) * 32 + board.BaseRankCode;
-        if (takes.TryGetValue(key, out ulong mask))
+        var cards = board.Cards(f);
+        var key = f * 8192 + (cards.Length > 0 ? 1 + (cards[^1] & 127) : 0) * 32 + board.BaseRankCode;
+        if (takes.TryGetValue(key, out var mask))
             return mask;
         mask = 0;
-        for (int s = (int)Suit.Hearts; s <= (int)Suit.Spades; s++)
+        for (var s = (int)Suit.Hearts; s <= (int)Suit.Spades; s++)
         {
-            for (int r = (int)Rank.Ace; r <= (int)Rank.King; r++)
+            for (var r = (int)Rank.Ace; r <= (int)Rank.King; r++)
             {
-                byte code = CardCodes.Code((Suit)s, (Rank)r, true);
+                var code = CardCodes.Code((Suit)s, (Rank)r, true);
                 if (board.Takes(f, code))
                     mask |= 1UL << Index(code);
             }

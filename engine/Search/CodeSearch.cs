@@ -44,7 +44,7 @@ internal sealed class CodeSearch
             Result = new SearchResult { Won = true };
             return;
         }
-        int root = AddNode(-1, 0);
+        var root = AddNode(-1, 0);
         snapshots[root] = Store();
         frontier.Add(root, 0);
     }
@@ -65,9 +65,9 @@ internal sealed class CodeSearch
 
     public SearchResult? Step(int nodeBudget)
     {
-        for (int spent = 0; Result is null && spent < nodeBudget; spent++)
+        for (var spent = 0; Result is null && spent < nodeBudget; spent++)
         {
-            if (!frontier.TryTake(out int node))
+            if (!frontier.TryTake(out var node))
             {
                 Result = new SearchResult { Exhausted = true, Nodes = Nodes };
                 break;
@@ -104,7 +104,7 @@ internal sealed class CodeSearch
 
     private int Store()
     {
-        int size = board.SnapshotSize();
+        var size = board.SnapshotSize();
         if (arenaUsed + size > arena.Length)
             Array.Resize(ref arena, Math.Max(arena.Length * 2, arenaUsed + size));
         board.Save(arena.AsSpan(arenaUsed, size));
@@ -114,7 +114,7 @@ internal sealed class CodeSearch
 
     private void Play(int step)
     {
-        for (int i = DealsOf(step); i > 0; i--)
+        for (var i = DealsOf(step); i > 0; i--)
             board.Deal();
         switch (KindOf(step))
         {
@@ -142,19 +142,19 @@ internal sealed class CodeSearch
         {
             board.Restore(arena.AsSpan(snapshots[node]));
         }
-        int size = board.SnapshotSize();
+        var size = board.SnapshotSize();
         arena.AsSpan(snapshots[node], size).CopyTo(here);
         steps.Clear();
         Collect(steps);
-        int only = safe.Find(steps);
+        var only = safe.Find(steps);
         if (only >= 0)
         {
-            int s = steps[only];
+            var s = steps[only];
             steps.Clear();
             steps.Add(s);
         }
-        bool fresh = true;
-        foreach (int step in steps)
+        var fresh = true;
+        foreach (var step in steps)
         {
             if (cycleTalon >= 0 && KindOf(step) == KindDeal)
                 continue;
@@ -179,7 +179,7 @@ internal sealed class CodeSearch
     {
         talonCounts.Clear();
         talonCounts.Add(board.Count(cycleTalon));
-        for (int deals = 1; deals < 256; deals++)
+        for (var deals = 1; deals < 256; deals++)
         {
             if (!board.CanDeal())
                 return;
@@ -191,8 +191,8 @@ internal sealed class CodeSearch
             if (wasteSteps.Count == 0)
                 continue;
             board.Save(dealt);
-            bool fresh = true;
-            foreach (int step in wasteSteps)
+            var fresh = true;
+            foreach (var step in wasteSteps)
             {
                 if (!fresh)
                     board.Restore(dealt);
@@ -218,7 +218,7 @@ internal sealed class CodeSearch
         }
         if (!visited.Add(key.Of()))
             return;
-        int child = AddNode(parent, step);
+        var child = AddNode(parent, step);
         frontier.Add(child, score.Of());
     }
 
@@ -229,7 +229,7 @@ internal sealed class CodeSearch
     private void Collect(List<int> into)
     {
         wasteSteps.Clear();
-        for (int f = 0; f < board.Piles; f++)
+        for (var f = 0; f < board.Piles; f++)
             CollectFrom(f, into, wasteSteps);
         into.AddRange(wasteSteps);
         if (board.CanDeal())
@@ -240,9 +240,9 @@ internal sealed class CodeSearch
     {
         if (board.MovesNothing(f))
             return;
-        ReadOnlySpan<byte> cards = board.Cards(f);
-        bool refusalEnds = !board.MoveRule(f).entireColumn;
-        for (int i = cards.Length - 1; i >= 0; i--)
+        var cards = board.Cards(f);
+        var refusalEnds = !board.MoveRule(f).entireColumn;
+        for (var i = cards.Length - 1; i >= 0; i--)
         {
             if (cards[i] < 128)
                 continue;
@@ -252,8 +252,8 @@ internal sealed class CodeSearch
                     break;
                 continue;
             }
-            bool top = i == cards.Length - 1;
-            for (int t = 0; t < board.Piles; t++)
+            var top = i == cards.Length - 1;
+            for (var t = 0; t < board.Piles; t++)
             {
                 if (t == f || !board.MayTake(t))
                     continue;
@@ -269,7 +269,7 @@ internal sealed class CodeSearch
     {
         var line = new List<SearchStep>();
         Add(line, last);
-        for (int n = node; n >= 0 && parents[n] >= 0; n = parents[n])
+        for (var n = node; n >= 0 && parents[n] >= 0; n = parents[n])
             Add(line, stepsOf[n]);
         line.Reverse();
         return line;
@@ -284,7 +284,7 @@ internal sealed class CodeSearch
             KindRun => new SearchStep(SearchStepKind.RunMove, FromOf(step), IndexOf(step), ToOf(step)),
             _ => SearchStep.Deal,
         });
-        for (int i = DealsOf(step); i > 0; i--)
+        for (var i = DealsOf(step); i > 0; i--)
             line.Add(SearchStep.Deal);
     }
 }

@@ -17,8 +17,8 @@ public static class DealSearch
     /// </summary>
     public static SearchResult TryWin(SolGame game, int nodeBudget, CancellationToken cancel = default)
     {
-        History kept = game.history;
-        int keptMoves = game.moves;
+        var kept = game.history;
+        var keptMoves = game.moves;
         var run = new SearchRun(game, nodeBudget);
         try
         {
@@ -36,7 +36,7 @@ public static class DealSearch
     public static bool Replay(SolGame game, IEnumerable<SearchStep> line)
     {
         Drain(game);
-        foreach (SearchStep step in line)
+        foreach (var step in line)
         {
             if (!Apply(game, step))
                 return false;
@@ -85,7 +85,7 @@ public static class DealSearch
 
     internal static void Drain(SolGame game)
     {
-        for (int i = 0; i < DrainLimit && game.HasQueuedMoves(); i++)
+        for (var i = 0; i < DrainLimit && game.HasQueuedMoves(); i++)
         {
         }
     }

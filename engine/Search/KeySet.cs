@@ -25,8 +25,8 @@ internal sealed class KeySet
 
     private static bool Place(ulong[] into, ulong key)
     {
-        int mask = into.Length - 1;
-        for (int i = (int)(key ^ (key >> 29)) & mask; ; i = (i + 1) & mask)
+        var mask = into.Length - 1;
+        for (var i = (int)(key ^ (key >> 29)) & mask; ; i = (i + 1) & mask)
         {
             if (into[i] == key)
                 return false;
@@ -41,7 +41,7 @@ internal sealed class KeySet
     private void Grow()
     {
         var larger = new ulong[slots.Length * 2];
-        foreach (ulong key in slots)
+        foreach (var key in slots)
             if (key != 0)
                 Place(larger, key);
         slots = larger;

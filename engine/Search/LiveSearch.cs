@@ -41,7 +41,7 @@ internal sealed class LiveSearch
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
-        int deals = DealsLeft(game);
+        var deals = DealsLeft(game);
         staged = deals > 0;
         stageBudget = totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget;
         board = new SearchBoard(game);
@@ -76,7 +76,7 @@ internal sealed class LiveSearch
                 NextStage();
             if (Result != null)
                 break;
-            if (!frontier.TryDequeue(out Node? node, out _))
+            if (!frontier.TryDequeue(out var node, out _))
             {
                 // A staged search that dropped positions has proved nothing.
                 Result = new SearchResult { Exhausted = !pruned, Nodes = Nodes };
@@ -94,24 +94,24 @@ internal sealed class LiveSearch
     {
         if (game is not SolGame_spider || game.FindStack<Talon>() is not Talon talon || talon.Count == 0)
             return 0;
-        int columns = Math.Max(1, talon.attachments.Count);
+        var columns = Math.Max(1, talon.attachments.Count);
         return (talon.Count + columns - 1) / columns;
     }
 
     private void Expand(Node node)
     {
-        SearchPosition here = PositionOf(node);
+        var here = PositionOf(node);
         steps.Clear();
         SearchMoves.Collect(game, steps, staged);
-        int only = safe.Find(steps);
+        var only = safe.Find(steps);
         if (only >= 0)
         {
-            SearchStep step = steps[only];
+            var step = steps[only];
             steps.Clear();
             steps.Add(step);
         }
-        bool fresh = true;
-        foreach (SearchStep step in steps)
+        var fresh = true;
+        foreach (var step in steps)
         {
             // A talon that turns over without limit is dealt through in one step, below.
             if (board.CycleTalon >= 0 && step.Kind == SearchStepKind.Deal)
@@ -119,7 +119,7 @@ internal sealed class LiveSearch
             // In stages the deal is the stage's end, taken only from its best positions.
             if (staged && step.Kind == SearchStepKind.Deal)
             {
-                if (stageEnds.Count >= StageRoots && stageEnds.TryPeek(out _, out long worst) && worst >= node.Score)
+                if (stageEnds.Count >= StageRoots && stageEnds.TryPeek(out _, out var worst) && worst >= node.Score)
                     continue;
                 stageEnds.Enqueue(node, node.Score);
                 if (stageEnds.Count > StageRoots)
@@ -147,7 +147,7 @@ internal sealed class LiveSearch
         var talon = (SolStack)game.stacks[board.CycleTalon];
         talonCounts.Clear();
         talonCounts.Add(talon.Count);
-        for (int deals = 1; ; deals++)
+        for (var deals = 1; ; deals++)
         {
             if (!DealSearch.Apply(game, SearchStep.Deal))
                 return;
@@ -158,9 +158,9 @@ internal sealed class LiveSearch
             SearchMoves.CollectFrom(game, board.CycleWaste, wasteSteps, wasteSteps);
             if (wasteSteps.Count == 0)
                 continue;
-            SearchPosition dealt = board.Take();
-            bool fresh = true;
-            foreach (SearchStep step in wasteSteps)
+            var dealt = board.Take();
+            var fresh = true;
+            foreach (var step in wasteSteps)
             {
                 if (!fresh)
                     board.Restore(dealt);
@@ -198,11 +198,11 @@ internal sealed class LiveSearch
     // A waiting position is kept as its parent and step only; it is played again when its turn comes.
     private SearchPosition PositionOf(Node node)
     {
-        SearchPosition? here = node.Position;
+        var here = node.Position;
         if (here is null)
         {
             board.Restore(PositionOf(node.Parent!));
-            for (int i = 0; i < node.Deals; i++)
+            for (var i = 0; i < node.Deals; i++)
                 DealSearch.Apply(game, SearchStep.Deal);
             DealSearch.Apply(game, node.Step);
             game.history.Clear();
@@ -221,10 +221,10 @@ internal sealed class LiveSearch
         pruned |= frontier.Count > 0 || stageEnds.Count >= StageRoots;
         frontier.Clear();
         var ends = new List<Node>();
-        while (stageEnds.TryDequeue(out Node? end, out _))
+        while (stageEnds.TryDequeue(out var end, out _))
             ends.Add(end);
         stageSpent = 0;
-        foreach (Node end in ends)
+        foreach (var end in ends)
         {
             PositionOf(end);
             if (TryChild(end, SearchStep.Deal) is Node child)
@@ -249,7 +249,7 @@ internal sealed class LiveSearch
     {
         var line = new List<SearchStep> { last };
         line.AddRange(Enumerable.Repeat(SearchStep.Deal, deals));
-        for (Node? n = node; n?.Parent != null; n = n.Parent)
+        for (var n = node; n?.Parent != null; n = n.Parent)
         {
             line.Add(n.Step);
             line.AddRange(Enumerable.Repeat(SearchStep.Deal, n.Deals));

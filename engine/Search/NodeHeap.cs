@@ -13,14 +13,14 @@ internal sealed class NodeHeap
 
     public void Add(int node, int score)
     {
-        long s = Math.Clamp((long)score, -Bound + 1, Bound - 1);
-        long key = ((Bound - s) << 32) | (uint)(int.MaxValue - node);
+        var s = Math.Clamp((long)score, -Bound + 1, Bound - 1);
+        var key = ((Bound - s) << 32) | (uint)(int.MaxValue - node);
         if (count == keys.Length)
             Array.Resize(ref keys, keys.Length * 2);
-        int i = count++;
+        var i = count++;
         while (i > 0)
         {
-            int parent = (i - 1) >> 1;
+            var parent = (i - 1) >> 1;
             if (keys[parent] <= key)
                 break;
             keys[i] = keys[parent];
@@ -36,12 +36,12 @@ internal sealed class NodeHeap
             node = -1;
             return false;
         }
-        long top = keys[0];
-        long last = keys[--count];
-        int i = 0;
+        var top = keys[0];
+        var last = keys[--count];
+        var i = 0;
         while (true)
         {
-            int child = 2 * i + 1;
+            var child = 2 * i + 1;
             if (child >= count)
                 break;
             if (child + 1 < count && keys[child + 1] < keys[child])

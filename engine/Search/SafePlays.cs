@@ -20,8 +20,8 @@ internal sealed class SafePlays
         if (!wanted || !Applies(game))
             return;
         pairs = SearchScore.PairTableOf(game.stacks.First(s => s is Tableau));
-        foreach (SolStack pile in game.stacks)
-            foreach (Card c in pile.cards)
+        foreach (var pile in game.stacks)
+            foreach (var c in pile.cards)
                 copies[SearchScore.Index(c)]++;
     }
 
@@ -29,10 +29,10 @@ internal sealed class SafePlays
     /// rules (the pair table of one stands for all), and no family that takes cards off by itself.</summary>
     internal static bool Applies(SolGame game)
     {
-        List<SolStack> foundations = game.stacks.Where(s => s is Foundation).ToList();
-        SolStack? column = game.stacks.FirstOrDefault(s => s is Tableau);
-        bool inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
-        bool oneKind = column != null && game.stacks.Where(s => s is Tableau)
+        var foundations = game.stacks.Where(s => s is Foundation).ToList();
+        var column = game.stacks.FirstOrDefault(s => s is Tableau);
+        var inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
+        var oneKind = column != null && game.stacks.Where(s => s is Tableau)
             .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
         return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
     }
@@ -42,18 +42,18 @@ internal sealed class SafePlays
     {
         if (pairs is null)
             return -1;
-        bool counted = false;
-        for (int s = 0; s < steps.Count; s++)
+        var counted = false;
+        for (var s = 0; s < steps.Count; s++)
         {
-            SearchStep step = steps[s];
+            var step = steps[s];
             if (step.Kind != SearchStepKind.Move || game.stacks[step.To] is not Foundation
                 || game.stacks[step.From] is Foundation || step.Index != game.stacks[step.From].Count - 1)
                 continue;
             if (!counted)
             {
                 Array.Clear(played);
-                foreach (SolStack f in foundations)
-                    foreach (Card c in f.cards)
+                foreach (var f in foundations)
+                    foreach (var c in f.cards)
                         played[SearchScore.Index(c)]++;
                 counted = true;
             }
@@ -65,7 +65,7 @@ internal sealed class SafePlays
 
     private bool Safe(int card)
     {
-        for (int above = 0; above < 52; above++)
+        for (var above = 0; above < 52; above++)
         {
             if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
                 return false;

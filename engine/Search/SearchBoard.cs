@@ -27,10 +27,10 @@ internal sealed class SearchBoard
         talons = game.FindStacks<Talon>();
         foundations = game.FindStacks<Foundation>();
         pileHashes = new ulong[game.stacks.Count];
-        for (int i = 0; i < pool.Length; i++)
+        for (var i = 0; i < pool.Length; i++)
             pool[i] = new List<Card>();
-        foreach (SolStack pile in game.stacks)
-            foreach (Card c in pile.cards)
+        foreach (var pile in game.stacks)
+            foreach (var c in pile.cards)
                 pool[SearchPosition.Code(c) & 127].Add(c);
         alikeGroups = AlikeGroups(game);
         topOnly = TopOnly(game);
@@ -40,7 +40,7 @@ internal sealed class SearchBoard
     /// <summary>The pile indexes of a talon that turns its one waste over without limit, and of that waste; -1 for none.</summary>
     internal static (int Talon, int Waste) CycleOf(SolGame game)
     {
-        for (int i = 0; i < game.stacks.Count; i++)
+        for (var i = 0; i < game.stacks.Count; i++)
         {
             if (game.stacks[i] is Talon { maxRedeals: -1 } t && t.attachments.Count == 1
                 && t.attachments[0] is SolStack w && game.stacks.IndexOf(w) is int wi and >= 0)
@@ -57,16 +57,16 @@ internal sealed class SearchBoard
 
     public SearchPosition Take()
     {
-        int size = 0;
-        foreach (SolStack pile in game.stacks)
+        var size = 0;
+        foreach (var pile in game.stacks)
             size += 2 + pile.Count;
         var cards = new byte[size];
-        int at = 0;
-        foreach (SolStack pile in game.stacks)
+        var at = 0;
+        foreach (var pile in game.stacks)
         {
             cards[at++] = (byte)(pile.Count >> 8);
             cards[at++] = (byte)pile.Count;
-            foreach (Card c in pile.cards)
+            foreach (var c in pile.cards)
                 cards[at++] = SearchPosition.Code(c);
         }
         return new SearchPosition(cards, talons.Select(t => t.reshuffleCount).ToArray(),
@@ -76,24 +76,24 @@ internal sealed class SearchBoard
     public void Restore(SearchPosition position)
     {
         Array.Clear(handedOut);
-        byte[] cards = position.Cards;
-        int at = 0;
-        foreach (SolStack pile in game.stacks)
+        var cards = position.Cards;
+        var at = 0;
+        foreach (var pile in game.stacks)
         {
-            int count = (cards[at] << 8) | cards[at + 1];
+            var count = (cards[at] << 8) | cards[at + 1];
             at += 2;
             pile.cards.Clear();
-            for (int i = 0; i < count; i++)
+            for (var i = 0; i < count; i++)
             {
-                byte code = cards[at++];
-                Card c = pool[code & 127][handedOut[code & 127]++];
+                var code = cards[at++];
+                var c = pool[code & 127][handedOut[code & 127]++];
                 c.open = code >= 128;
                 pile.cards.Add(c);
             }
         }
-        for (int i = 0; i < talons.Count; i++)
+        for (var i = 0; i < talons.Count; i++)
             talons[i].reshuffleCount = position.Refills[i];
-        for (int i = 0; i < foundations.Count; i++)
+        for (var i = 0; i < foundations.Count; i++)
             foundations[i].baseRank = position.BaseRanks[i];
         game.queuedMoves.Clear();
         game.isWon = false;
@@ -103,11 +103,11 @@ internal sealed class SearchBoard
     /// <summary>The key of the live position; alike piles are sorted so that swapped contents meet.</summary>
     public ulong Key()
     {
-        for (int i = 0; i < game.stacks.Count; i++)
+        for (var i = 0; i < game.stacks.Count; i++)
         {
-            ulong h = 14695981039346656037UL;
-            List<Card> cards = game.stacks[i].cards;
-            for (int k = topOnly[i] ? Math.Max(0, cards.Count - 1) : 0; k < cards.Count; k++)
+            var h = 14695981039346656037UL;
+            var cards = game.stacks[i].cards;
+            for (var k = topOnly[i] ? Math.Max(0, cards.Count - 1) : 0; k < cards.Count; k++)
                 h = (h ^ SearchPosition.Code(cards[k])) * 1099511628211UL;
             pileHashes[i] = Mix(h ^ (ulong)game.stacks[i].Count);
         }
@@ -115,29 +115,29 @@ internal sealed class SearchBoard
         // talon; only where it is split moves, and dealing on reaches every split. So the split is left out.
         if (cycleTalon >= 0 && ((Talon)game.stacks[cycleTalon]).dealCount == 1)
         {
-            ulong h = 14695981039346656037UL;
-            foreach (Card c in game.stacks[cycleWaste].cards)
+            var h = 14695981039346656037UL;
+            foreach (var c in game.stacks[cycleWaste].cards)
                 h = (h ^ (SearchPosition.Code(c) & 127u)) * 1099511628211UL;
-            List<Card> talon = game.stacks[cycleTalon].cards;
-            for (int k = talon.Count - 1; k >= 0; k--)
+            var talon = game.stacks[cycleTalon].cards;
+            for (var k = talon.Count - 1; k >= 0; k--)
                 h = (h ^ (SearchPosition.Code(talon[k]) & 127u)) * 1099511628211UL;
             pileHashes[cycleTalon] = Mix(h);
             pileHashes[cycleWaste] = 0;
         }
-        foreach (int[] group in alikeGroups)
+        foreach (var group in alikeGroups)
         {
             groupScratch.Clear();
-            foreach (int i in group)
+            foreach (var i in group)
                 groupScratch.Add(pileHashes[i]);
             groupScratch.Sort();
-            for (int k = 0; k < group.Length; k++)
+            for (var k = 0; k < group.Length; k++)
                 pileHashes[group[k]] = groupScratch[k];
         }
         ulong key = 0;
-        foreach (ulong h in pileHashes)
+        foreach (var h in pileHashes)
             key = Mix(key * 31 + h);
         // Unlimited refills change nothing that matters; counted ones do.
-        foreach (Talon t in talons)
+        foreach (var t in talons)
         {
             if (t.maxRedeals >= 0)
                 key = Mix(key * 31 + (ulong)t.reshuffleCount);
@@ -157,11 +157,11 @@ internal sealed class SearchBoard
     internal static bool[] TopOnly(SolGame game)
     {
         var feeds = new HashSet<Stack>();
-        foreach (SolStack pile in game.stacks)
+        foreach (var pile in game.stacks)
         {
             // An autofill pile fills from its attachments; a talon that may turn over takes its waste back.
             if (pile.autofill || (pile is Talon t && t.maxRedeals != 0))
-                foreach (Stack a in pile.attachments)
+                foreach (var a in pile.attachments)
                     feeds.Add(a);
         }
         return game.stacks.Select(p => p is Foundation or Discard && p.moveRule.allowNone && !feeds.Contains(p)
@@ -176,12 +176,12 @@ internal sealed class SearchBoard
     internal static List<int[]> AlikeGroups(SolGame game)
     {
         var linked = new HashSet<Stack>();
-        foreach (SolStack pile in game.stacks)
+        foreach (var pile in game.stacks)
         {
             // A pile that covers or is covered has its own place in the layout.
             if (pile.attachments.Count > 0 || pile.coveredBy.Count > 0 || pile.covers.Count > 0)
                 linked.Add(pile);
-            foreach (Stack a in pile.attachments)
+            foreach (var a in pile.attachments)
                 linked.Add(a);
         }
         return Enumerable.Range(0, game.stacks.Count)

@@ -12,7 +12,7 @@ internal static class SearchMoves
     public static void Collect(SolGame game, List<SearchStep> steps, bool usefulOnly = false)
     {
         var later = new List<SearchStep>();
-        for (int f = 0; f < game.stacks.Count; f++)
+        for (var f = 0; f < game.stacks.Count; f++)
             CollectFrom(game, f, steps, later, usefulOnly);
         steps.AddRange(later);
         if (game.CanDeal())
@@ -22,16 +22,16 @@ internal static class SearchMoves
     /// <summary>The moves of the cards of one pile, as <see cref="Collect"/> finds them; those off a foundation go to <paramref name="later"/>.</summary>
     public static void CollectFrom(SolGame game, int f, List<SearchStep> steps, List<SearchStep> later, bool usefulOnly = false)
     {
-        List<SolStack> piles = game.stacks;
-        bool runMoves = game is SolGame_freecell;
-        SolStack from = piles[f];
+        var piles = game.stacks;
+        var runMoves = game is SolGame_freecell;
+        var from = piles[f];
         // Nothing ever leaves such a pile: every move test fails at its sequence step.
         if (from.moveRule.allowNone)
             return;
         // A longer run repeats every pair of a shorter one, so the first refusal ends the scan,
         // except where only the whole pile may move.
-        bool refusalEnds = !from.moveRule.entireColumn;
-        for (int i = from.Count - 1; i >= 0; i--)
+        var refusalEnds = !from.moveRule.entireColumn;
+        for (var i = from.Count - 1; i >= 0; i--)
         {
             if (!from.cards[i].open)
                 continue;
@@ -42,16 +42,16 @@ internal static class SearchMoves
                 continue;
             }
             // The build test shortens its copy only when the source moves single cards.
-            Stack? shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
-            bool top = i == from.Count - 1;
-            byte below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
+            var shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
+            var top = i == from.Count - 1;
+            var below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
                 ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;
             if (below == SearchScore.Joined)
                 continue;
-            bool spaceTried = false;
-            for (int t = 0; t < piles.Count; t++)
+            var spaceTried = false;
+            for (var t = 0; t < piles.Count; t++)
             {
-                SolStack to = piles[t];
+                var to = piles[t];
                 if (t == f || !MayTake(to))
                     continue;
                 if (usefulOnly && from is Tableau && to is Tableau)

@@ -74,13 +74,13 @@ public sealed class SearchRun
             return Result;
         if (onCodes)
         {
-            for (int spent = 0; spent < nodeBudget && !cancel.IsCancellationRequested;)
+            for (var spent = 0; spent < nodeBudget && !cancel.IsCancellationRequested;)
             {
                 if (codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
                     codes.Add(new CodeSearch(game, codes.Count));
-                CodeSearch search = codes[turn++ % codes.Count];
-                int before = search.Nodes;
-                SearchResult? found = search.Step(Math.Min(Slice, nodeBudget - spent));
+                var search = codes[turn++ % codes.Count];
+                var before = search.Nodes;
+                var found = search.Step(Math.Min(Slice, nodeBudget - spent));
                 spent += Math.Max(1, search.Nodes - before);
                 if (found is null)
                     continue;
@@ -95,7 +95,7 @@ public sealed class SearchRun
             }
             return null;
         }
-        SearchResult? r = live!.Step(nodeBudget, cancel);
+        var r = live!.Step(nodeBudget, cancel);
         if (r != null)
             Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
         return Result;

@@ -63,15 +63,15 @@ internal sealed class SearchScore
     public int Of()
     {
         ulong wanted = 0;
-        foreach (SolStack f in foundations)
+        foreach (var f in foundations)
             wanted |= Takes(f);
-        Weights w = weights;
-        int score = 0;
-        List<SolStack> piles = game.stacks;
-        for (int p = 0; p < piles.Count; p++)
+        var w = weights;
+        var score = 0;
+        var piles = game.stacks;
+        for (var p = 0; p < piles.Count; p++)
         {
-            SolStack pile = piles[p];
-            List<Card> cards = pile.cards;
+            var pile = piles[p];
+            var cards = pile.cards;
             switch (pile)
             {
                 case Foundation or Discard:
@@ -91,10 +91,10 @@ internal sealed class SearchScore
             }
             if (pile is Waste)
                 score -= w.Held * cards.Count;
-            byte[]? table = pairs[p];
-            for (int i = 0; i < cards.Count; i++)
+            var table = pairs[p];
+            for (var i = 0; i < cards.Count; i++)
             {
-                Card c = cards[i];
+                var c = cards[i];
                 if ((wanted & Bit(c)) != 0)
                     score -= w.Buried * (cards.Count - 1 - i);
                 if (!c.open)
@@ -104,7 +104,7 @@ internal sealed class SearchScore
                 }
                 if (table != null && i > 0 && cards[i - 1].open)
                 {
-                    byte kind = table[Index(cards[i - 1]) * 52 + Index(c)];
+                    var kind = table[Index(cards[i - 1]) * 52 + Index(c)];
                     score += kind == Joined ? w.Joined : kind == Ordered ? w.Ordered : -w.Broken;
                 }
             }
@@ -127,7 +127,7 @@ internal sealed class SearchScore
     /// <summary>Per pair of cards (below * 52 + above) how they lie in a column of these build and move rules.</summary>
     internal static byte[] PairTableOf(Ruleset build, Ruleset move)
     {
-        string key = SearchBoard.Rules(build) + "|" + SearchBoard.Rules(move);
+        var key = SearchBoard.Rules(build) + "|" + SearchBoard.Rules(move);
         return PairTables.GetOrAdd(key, _ => MakePairTable(build, move));
     }
 
@@ -137,9 +137,9 @@ internal sealed class SearchScore
         Ruleset b = Copy(build), m = Copy(move);
         var table = new byte[52 * 52];
         var pair = new Stack();
-        for (int below = 0; below < 52; below++)
+        for (var below = 0; below < 52; below++)
         {
-            for (int above = 0; above < 52; above++)
+            for (var above = 0; above < 52; above++)
             {
                 pair.cards.Clear();
                 pair.cards.Add(CardOf(below));
@@ -172,15 +172,15 @@ internal sealed class SearchScore
 
     private ulong Takes(SolStack f)
     {
-        Card top = f.TopCard();
-        int key = f.id * 4096 + (f.Count > 0 ? 1 + SearchPosition.Code(top) : 0) * 16
+        var top = f.TopCard();
+        var key = f.id * 4096 + (f.Count > 0 ? 1 + SearchPosition.Code(top) : 0) * 16
                   + (f is Foundation fo ? (int)fo.baseRank : 0);
-        if (takes.TryGetValue(key, out ulong mask))
+        if (takes.TryGetValue(key, out var mask))
             return mask;
         mask = 0;
-        for (int s = (int)Suit.Hearts; s <= (int)Suit.Spades; s++)
+        for (var s = (int)Suit.Hearts; s <= (int)Suit.Spades; s++)
         {
-            for (int r = (int)Rank.Ace; r <= (int)Rank.King; r++)
+            for (var r = (int)Rank.Ace; r <= (int)Rank.King; r++)
             {
                 probeCard.suit = (Suit)s;
                 probeCard.rank = (Rank)r;

@@ -1,5 +1,5 @@
-using SolitaireEngine;
 using Platform;
+using SolitaireEngine;
 
 namespace SolitaireGame;
 

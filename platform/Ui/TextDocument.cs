@@ -259,8 +259,12 @@ public sealed class TextDocument
     {
         var edit = new TextEdit
         {
-            Start = start, Removed = _text.Substring(start, length), Inserted = inserted, Kind = kind,
-            CaretBefore = _caret, AnchorBefore = _anchor,
+            Start = start,
+            Removed = _text.Substring(start, length),
+            Inserted = inserted,
+            Kind = kind,
+            CaretBefore = _caret,
+            AnchorBefore = _anchor,
         };
         Apply(start, length, inserted);
         edit.CaretAfter = _caret;

@@ -13,7 +13,7 @@ public class CatalogueTests
     public static TheoryData<string> Files()
     {
         var data = new TheoryData<string>();
-        foreach (string[] line in Lines())
+        foreach (var line in Lines())
             data.Add(line[0]);
         return data;
     }
@@ -57,14 +57,14 @@ public class CatalogueTests
     public static TheoryData<string, int> KnownLines()
     {
         var data = new TheoryData<string, int>();
-        foreach ((string file, int seed, _) in Search.WinningLines.All())
+        foreach ((var file, var seed, _) in Search.WinningLines.All())
             data.Add(file, seed);
         return data;
     }
 
     private static SolGame Deal(string file, int seed)
     {
-        SolGame game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(File.ReadAllText(Path.Combine(Folder, file)));
         game.NewGame(seed);
         while (game.HasQueuedMoves())
@@ -83,7 +83,7 @@ public class CatalogueTests
         // The saved game's checks against its deal must never refuse a game the engine itself played.
         foreach (var seed in new[] { 3, 17 })
         {
-            SolGame played = Deal(file, seed);
+            var played = Deal(file, seed);
             for (var step = 0; step < 25 && !played.IsWon(); step++)
             {
                 if (played.solver.FindMoves().FirstOrDefault() is { fromStack: { } from, toStack: { } to } move)
@@ -95,7 +95,7 @@ public class CatalogueTests
             if (played.IsWon()) continue;
             var saved = SavedGame.Parse(SavedGame.Capture(played, file).ToText(), out var error);
             Assert.True(saved != null, error);
-            SolGame fresh = Deal(file, 1);
+            var fresh = Deal(file, 1);
             Assert.Null(saved!.Apply(fresh));
             Assert.Equal(History.Encode(played), History.Encode(fresh));
         }
@@ -104,13 +104,13 @@ public class CatalogueTests
     [Fact]
     public void ListNamesEveryDefinitionOnceWithItsTitle()
     {
-        List<string[]> lines = Lines();
+        var lines = Lines();
         Assert.All(lines, l => Assert.Equal(3, l.Length));
         Assert.True(lines.Count >= 90, $"{lines.Count} games");
         Assert.Equal(lines.Count, lines.Select(l => l[0]).Distinct().Count());
         Assert.Equal(lines.Count, lines.Select(l => l[1]).Distinct().Count());
         Assert.Equal(Directory.GetFiles(Folder, "*.txt").Select(Path.GetFileName).Order(), lines.Select(l => l[0]).Order());
-        foreach (string[] l in lines)
+        foreach (var l in lines)
         {
             var info = new GameInfo();
             Interpreter.ExtractGameInfo(info, File.ReadAllText(Path.Combine(Folder, l[0])));
@@ -124,15 +124,15 @@ public class CatalogueTests
     public void LoadsAndDealsCleanly(string file)
     {
         List<string>? deck = null;
-        for (int seed = 1; seed <= 5; seed++)
+        for (var seed = 1; seed <= 5; seed++)
         {
             using var log = new LogCapture();
-            SolGame g = Deal(file, seed);
+            var g = Deal(file, seed);
             g.VerifyGame("verify");
             Assert.DoesNotContain(log.Lines, l => l.StartsWith('?') || l.StartsWith("unhandled command") || l.StartsWith("verify"));
             Assert.All(g.stacks, s => Assert.True(s.x + 1 <= g.width && s.y + 1 <= g.height, $"pile {s.id} at {s.x},{s.y}"));
 
-            List<string> cards = Cards(g);
+            var cards = Cards(g);
             Assert.True(cards.Count > 0 && cards.Count % 52 == 0, $"{cards.Count} cards");
             Assert.DoesNotContain(cards, c => c.Contains('?'));
             deck ??= cards;
@@ -145,25 +145,25 @@ public class CatalogueTests
     [MemberData(nameof(Files))]
     public void WinNeedsEveryCardPlayed(string file)
     {
-        SolGame g = Deal(file, 1);
-        List<Card> all = g.stacks.SelectMany(s => s.cards).OrderBy(c => c.suit).ThenBy(c => c.rank).ToList();
-        foreach (SolStack s in g.stacks)
+        var g = Deal(file, 1);
+        var all = g.stacks.SelectMany(s => s.cards).OrderBy(c => c.suit).ThenBy(c => c.rank).ToList();
+        foreach (var s in g.stacks)
             s.cards.Clear();
         // Pairing games put their cards on the discard pile; the others on their foundations.
         List<SolStack> done = g is SolGame_pyramid ? [g.FindStack<Discard>()!] : [.. g.FindStacks<Foundation>()];
         // Each finishing pile gets the count its win asks for when every one asks for a count that together
         // make the deck (the hours of a clock); otherwise an even share.
-        List<int> counts = done.Select(p => p.winRule.totalCards).ToList();
+        var counts = done.Select(p => p.winRule.totalCards).ToList();
         if (counts.Any(c => c <= 0) || counts.Sum() != all.Count)
             counts = done.Select((_, i) => i < done.Count - 1 ? all.Count / done.Count : all.Count - all.Count / done.Count * (done.Count - 1)).ToList();
-        int next = 0;
-        for (int p = 0; p < done.Count; p++)
-            for (int k = 0; k < counts[p]; k++)
+        var next = 0;
+        for (var p = 0; p < done.Count; p++)
+            for (var k = 0; k < counts[p]; k++)
                 done[p].AddCard(all[next++]);
         Assert.True(g.CheckWin());
 
         g.isWon = false;
-        SolStack layout = g.stacks.First(s => s is Tableau or Cell or Reserve);
+        var layout = g.stacks.First(s => s is Tableau or Cell or Reserve);
         layout.AddCard(done[0].PopCard());
         Assert.False(g.CheckWin());
     }
@@ -172,7 +172,7 @@ public class CatalogueTests
     [MemberData(nameof(KnownWins))]
     public void SearchWinsAKnownDeal(string file, int seed, int budget)
     {
-        SearchResult result = DealSearch.TryWin(Deal(file, seed), budget);
+        var result = DealSearch.TryWin(Deal(file, seed), budget);
         Assert.True(result.Won, $"{file} seed {seed}: {result.Nodes} positions");
         Assert.True(DealSearch.Replay(Deal(file, seed), result.Line));
     }
@@ -181,8 +181,8 @@ public class CatalogueTests
     [MemberData(nameof(KnownLines))]
     public void AStoredWinningLineWinsItsDeal(string file, int seed)
     {
-        string line = Search.WinningLines.All().Single(l => l.File == file && l.Seed == seed).Line;
-        SolGame g = Deal(file, seed);
+        var line = Search.WinningLines.All().Single(l => l.File == file && l.Seed == seed).Line;
+        var g = Deal(file, seed);
         using (Utility.Silence())
             Assert.True(Search.WinningLines.Play(g, line), $"{file} seed {seed}: a step of the line is refused");
         Assert.True(g.IsWon(), $"{file} seed {seed}: the line ends before the game is won");
@@ -192,8 +192,8 @@ public class CatalogueTests
     public void AStoredLineFailsOnAnotherDeal()
     {
         // The lines prove something only if a wrong deal refuses them.
-        (string file, int seed, string line) = Search.WinningLines.All().First();
-        SolGame g = Deal(file, seed + 1);
+        (var file, var seed, var line) = Search.WinningLines.All().First();
+        var g = Deal(file, seed + 1);
         using (Utility.Silence())
             Assert.False(Search.WinningLines.Play(g, line) && g.IsWon());
     }

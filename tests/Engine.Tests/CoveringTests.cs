@@ -71,7 +71,7 @@ public class CoveringTests
 
     private static SolGame Deal(string file, int seed = 1)
     {
-        SolGame g = SolGame.InstantiateGame(file);
+        var g = SolGame.InstantiateGame(file);
         g.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Games, file)));
         g.NewGame(seed);
         while (g.HasQueuedMoves())

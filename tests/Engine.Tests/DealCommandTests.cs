@@ -17,7 +17,7 @@ public class DealCommandTests
     {
         var g = Table.Load(Piles + "addcard 0 hearts 5 open\naddcard 0 spades 13 open\naddcard 0 spades 2 open\n"
                                + "addcard 0 hearts 13 open\naddcard 0 diamonds 9 open\naddcard 1 clubs 13 open\n" + command);
-        string piles = g.stacks[0].Print() + (g.stacks[2].Count > 0 ? "|" + g.stacks[2].Print() : "");
+        var piles = g.stacks[0].Print() + (g.stacks[2].Count > 0 ? "|" + g.stacks[2].Print() : "");
         Assert.Equal(expected, piles);
         Assert.Empty(g.interpreter.problems);
     }
@@ -57,7 +57,7 @@ public class DealCommandTests
         g.stacks[0].RemoveCardsAt(1);                // one card fewer: the redeal spreads five cards
         Assert.True(g.CanDeal());
         Assert.True(g.ReshuffleAndDeal());
-        string after = string.Join("|", g.stacks.Take(3).Select(s => s.Print()));
+        var after = string.Join("|", g.stacks.Take(3).Select(s => s.Print()));
         Assert.Equal(5, g.stacks.Take(3).Sum(s => s.Count));
         Assert.All(g.stacks.Take(3).SelectMany(s => s.cards), c => Assert.True(c.open));
         if (expected != null)

@@ -17,7 +17,7 @@ public class DefinitionsDocTests
     public static TheoryData<string> Examples()
     {
         var data = new TheoryData<string>();
-        foreach ((string file, _) in Blocks("game"))
+        foreach ((var file, _) in Blocks("game"))
             data.Add(file);
         return data;
     }
@@ -25,7 +25,7 @@ public class DefinitionsDocTests
     public static TheoryData<string> Mistakes()
     {
         var data = new TheoryData<string>();
-        foreach ((string file, _) in Blocks("bad"))
+        foreach ((var file, _) in Blocks("bad"))
             data.Add(file);
         return data;
     }
@@ -34,14 +34,14 @@ public class DefinitionsDocTests
     [MemberData(nameof(Examples))]
     public void AnExampleLoadsWithoutAProblemAndDeals(string file)
     {
-        string text = Blocks("game").Single(b => b.File == file).Text;
+        var text = Blocks("game").Single(b => b.File == file).Text;
         var g = Table.Load(text, file);
         while (g.HasQueuedMoves())
         {
         }
         Assert.Empty(g.interpreter.problems);
         Assert.True(g.width > 0 && g.height > 0, "no size");
-        List<Card> cards = g.stacks.SelectMany(s => s.cards).ToList();
+        var cards = g.stacks.SelectMany(s => s.cards).ToList();
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, c => c.rank == Rank.Unknown);
         Assert.All(g.stacks, s => Assert.True(s.x + 1 <= g.width && s.y + 1 <= g.height, $"pile {s.id} at {s.x},{s.y}"));

@@ -18,9 +18,9 @@ public class DiagnosticsTests
     [Fact]
     public void PrintDumpsPilesAndCards()
     {
-        SolGame g = Game();
+        var g = Game();
         using var log = new LogCapture();
-        string dump = g.Print();
+        var dump = g.Print();
         Assert.Equal("0. SolitaireEngine.Foundation(2.25,0.25)\n\n1. SolitaireEngine.Tableau(0.25,1.75)\n?? SQ\n", dump);
         Assert.Equal([dump], log.Lines);
     }
@@ -28,7 +28,7 @@ public class DiagnosticsTests
     [Fact]
     public void PrintRulesListsBuildMoveAndWinRules()
     {
-        SolGame g = Game();
+        var g = Game();
         using var log = new LogCapture();
         g.PrintRules();
         Assert.Equal(
@@ -55,7 +55,7 @@ public class DiagnosticsTests
     [Fact]
     public void VerifyGameReportsPilesOutsideAndOddCardCounts()
     {
-        SolGame g = Game();
+        var g = Game();
         g.stacks[0].x = g.width;
         g.stacks[1].y = 9;
         using var log = new LogCapture();
@@ -68,7 +68,7 @@ public class DiagnosticsTests
     [Fact]
     public void VerifyGameOfASoundTwoDeckGameIsSilent()
     {
-        SolGame g = Table.Load("game g\nsize 2 2\ntableau 0 0\ntableau 1 1\nadddeck 0\nadddeck 1");
+        var g = Table.Load("game g\nsize 2 2\ntableau 0 0\ntableau 1 1\nadddeck 0\nadddeck 1");
         using var log = new LogCapture();
         g.VerifyGame("!");
         Assert.Empty(log.Lines);

@@ -37,8 +37,8 @@ public class FreecellTests
     [Fact]
     public void PlaysToAWinThroughTheTable()
     {
-        Table t = Load(Cards(4, "HA S3 H2") + "\n" + Cards(5, "SA H4") + "\n" + Cards(6, "S4 H3 S2"));
-        SolGame g = t.Game;
+        var t = Load(Cards(4, "HA S3 H2") + "\n" + Cards(5, "SA H4") + "\n" + Cards(6, "S4 H3 S2"));
+        var g = t.Game;
 
         Assert.True(t.Drop(4, 2, 5));            // run move S3 H2 onto H4 through a free cell
         Assert.Equal(("HA", "SA H4 S3 H2"), (t[4], t[5]));
@@ -63,9 +63,9 @@ public class FreecellTests
     [Fact]
     public void NineEightSevenOntoATenIsFiveQueuedMovesAndOneUndoStep()
     {
-        Table t = Load(Cards(4, "S9 H8 C7") + "\n" + Cards(5, "DX"));
-        SolGame g = t.Game;
-        string before = t[4] + "|" + t[5];
+        var t = Load(Cards(4, "S9 H8 C7") + "\n" + Cards(5, "DX"));
+        var g = t.Game;
+        var before = t[4] + "|" + t[5];
         SolStack from = g.stacks[4], to = g.stacks[5];
 
         Assert.True(g.CanMove(from, 2));
@@ -94,7 +94,7 @@ public class FreecellTests
     public void LongestRunIsFreePilesPlusOne(int emptyCells, int emptyTableaus, int longest)
     {
         // four free cells and five tableau piles; the source holds a long run
-        string layout = """
+        var layout = """
             game g
             build maxcards:1
             freecell 0 0
@@ -110,16 +110,16 @@ public class FreecellTests
             tableau 4 1
             """;
         var deal = new List<string> { Cards(4, "SK SQ SJ SX S9 S8 S7 S6"), Cards(5, "HK") };
-        for (int c = emptyCells; c < 4; c++)
+        for (var c = emptyCells; c < 4; c++)
             deal.Add(Cards(c, "DA"));
-        for (int p = 6 + emptyTableaus; p < 9; p++)
+        for (var p = 6 + emptyTableaus; p < 9; p++)
             deal.Add(Cards(p, "DK"));
-        SolGame g = Table.Load(layout + "\n" + string.Join("\n", deal), "freecell");
+        var g = Table.Load(layout + "\n" + string.Join("\n", deal), "freecell");
         SolStack from = g.stacks[4], to = g.stacks[5];
         Assert.True(g.CanMove(from, 7));
         // the target takes only a queen: a run of 7 (SQ..S6) would be needed
         Assert.False(g.CanBuildWithFreecells(to, from.CardsAt(7), from));
-        for (int k = 2; k <= 7; k++)
+        for (var k = 2; k <= 7; k++)
         {
             var target = new Tableau();
             target.AddCard(new Card(Suit.Hearts, (Rank)(6 + k)));
@@ -131,8 +131,8 @@ public class FreecellTests
     [Fact]
     public void ShortSourceSkipsLongerRuns()
     {
-        Table t = Load(Cards(4, "S9 H8") + "\n" + Cards(5, "DX"));
-        SolGame g = t.Game;
+        var t = Load(Cards(4, "S9 H8") + "\n" + Cards(5, "DX"));
+        var g = t.Game;
         Assert.True(g.CanMove(g.stacks[4], 1));
         Assert.True(g.CanBuildWithFreecells(g.stacks[5], g.stacks[4].CardsAt(1), g.stacks[4]));
         g.MoveAndBuildWithFreecells(g.stacks[4], 1, g.stacks[5]);
@@ -142,8 +142,8 @@ public class FreecellTests
     [Fact]
     public void RefusedDropChangesNothing()
     {
-        Table t = Load(Cards(4, "S9 H8 C6") + "\n" + Cards(5, "DX"));
-        SolGame g = t.Game;
+        var t = Load(Cards(4, "S9 H8 C6") + "\n" + Cards(5, "DX"));
+        var g = t.Game;
         Assert.False(t.Drop(4, 2, 5));
         g.MoveAndBuildWithFreecells(g.stacks[4], 2, g.stacks[5]);
         Assert.Empty(g.queuedMoves);
@@ -153,8 +153,8 @@ public class FreecellTests
     [Fact]
     public void FreeCellCardNeverStartsARunMoveButStillTapsToAFoundation()
     {
-        Table t = Load(Cards(2, "HA") + "\n" + Cards(4, "S9") + "\n" + Cards(5, "DX"));
-        SolGame g = t.Game;
+        var t = Load(Cards(2, "HA") + "\n" + Cards(4, "S9") + "\n" + Cards(5, "DX"));
+        var g = t.Game;
         Assert.True(g.CanMove(g.stacks[4], 0));
         Assert.False(g.CanBuildWithFreecells(g.stacks[5], g.stacks[2].CardsAt(0), g.stacks[2]));
         Assert.True(t.Tap(2));
@@ -165,8 +165,8 @@ public class FreecellTests
     public void EmptyTargetIsNotUsedAsAFreePile()
     {
         // both free cells taken: the only empty piles are the targets themselves
-        Table t = Load(Cards(2, "DA") + "\n" + Cards(3, "CA") + "\n" + Cards(4, "S9 H8 C7"));
-        SolGame g = t.Game;
+        var t = Load(Cards(2, "DA") + "\n" + Cards(3, "CA") + "\n" + Cards(4, "S9 H8 C7"));
+        var g = t.Game;
         var to = g.stacks[5];
         Utility.ReflectObject(to.buildRule, "build startking");
         Assert.True(g.CanMove(g.stacks[4], 2));
@@ -184,8 +184,8 @@ public class FreecellTests
     public void RunOntoAnEmptyTableauKeepsItsOrder(string firstCell, string secondCell, bool moved, string source, string target)
     {
         // an empty pile takes only a king, so the drop of the top card falls to the run move
-        string layout = Layout.Replace("build descending alternatecolor", "build descending alternatecolor startking");
-        string deal = Cards(4, "SK HQ CJ") + (firstCell == "" ? "" : "\n" + Cards(2, firstCell))
+        var layout = Layout.Replace("build descending alternatecolor", "build descending alternatecolor startking");
+        var deal = Cards(4, "SK HQ CJ") + (firstCell == "" ? "" : "\n" + Cards(2, firstCell))
                       + (secondCell == "" ? "" : "\n" + Cards(3, secondCell));
         var t = new Table(Table.Load(layout + "\n" + deal, "freecell"));
         // with the target left out, the run needs two free piles that take a queen and a jack
@@ -196,7 +196,7 @@ public class FreecellTests
     [Fact]
     public void TapPutsTheCardIntoTheFirstFreeCellThatTakesIt()
     {
-        Table t = Load(Cards(2, "DA") + "\n" + Cards(4, "S9"));
+        var t = Load(Cards(2, "DA") + "\n" + Cards(4, "S9"));
         Assert.True(t.Tap(4));
         Assert.Equal(("DA", "S9"), (t[2], t[3]));
         Assert.False(t.Tap(5));
@@ -205,7 +205,7 @@ public class FreecellTests
     [Fact]
     public void TapWithNoFreeCellLeftMovesNothing()
     {
-        Table t = Load(Cards(2, "DA") + "\n" + Cards(3, "DK") + "\n" + Cards(4, "S9"));
+        var t = Load(Cards(2, "DA") + "\n" + Cards(3, "DK") + "\n" + Cards(4, "S9"));
         Assert.False(t.Tap(4));
         Assert.Equal("S9", t[4]);
     }
@@ -217,7 +217,7 @@ public class FreecellTests
     [InlineData("DJ S9 H8", true, "DJ")]
     public void ARunMoveParksNothingButAKingInAKingOnlyColumn(string column, bool moves, string left)
     {
-        string layout = Layout.Replace("build descending alternatecolor\n", "build descending alternatecolor startking\n");
+        var layout = Layout.Replace("build descending alternatecolor\n", "build descending alternatecolor startking\n");
         Table t = new(Table.Load(layout + "\n" + Cards(2, "CA") + "\n" + Cards(4, column) + "\n" + Cards(5, "HX"),
             "freecell.txt"));
         Assert.Equal(moves, t.Drop(4, 2, 5));

@@ -68,8 +68,8 @@ public class GameModelTests
     [Fact]
     public void SeedAlwaysDealsTheSameCards()
     {
-        SolGame a = Game();
-        SolGame b = Game();
+        var a = Game();
+        var b = Game();
         a.NewGame(12345);
         b.NewGame(12345);
         Assert.Equal(Deal(a), Deal(b));
@@ -80,15 +80,15 @@ public class GameModelTests
     [Fact]
     public void FreshSeedsDifferAndRestartReplays()
     {
-        SolGame g = Game();
+        var g = Game();
         using var log = new LogCapture();
         g.NewGame(0);
-        int first = g.currentSeed;
-        string firstDeal = Deal(g);
+        var first = g.currentSeed;
+        var firstDeal = Deal(g);
         g.NewGame(0);
         Assert.NotEqual(first, g.currentSeed);
         Assert.NotEqual(firstDeal, Deal(g));
-        string second = Deal(g);
+        var second = Deal(g);
         g.stacks[0].Clear();
         g.Restart();
         Assert.Equal(second, Deal(g));
@@ -98,11 +98,11 @@ public class GameModelTests
     [Fact]
     public void TestSeedOverridesEverySeed()
     {
-        SolGame g = Game();
+        var g = Game();
         g.testSeed = 77;
         using var log = new LogCapture();
         g.NewGame(0);
-        string deal = Deal(g);
+        var deal = Deal(g);
         g.NewGame(7);
         Assert.Equal(deal, Deal(g));
         g.Restart();
@@ -114,11 +114,11 @@ public class GameModelTests
     [Fact]
     public void UnseededGameUsesSeedZeroAndIsNotReplayed()
     {
-        SolGame g = Game();
+        var g = Game();
         g.seededGame = false;
         g.NewGame(0);
         Assert.Equal(0, g.currentSeed);
-        string deal = Deal(g);
+        var deal = Deal(g);
         g.Restart();
         Assert.NotEqual(deal, Deal(g));
     }
@@ -126,7 +126,7 @@ public class GameModelTests
     [Fact]
     public void NewGameResetsTheDeal()
     {
-        SolGame g = Game();
+        var g = Game();
         g.moves = 4;
         g.time = 9;
         g.isWon = true;
@@ -149,7 +149,7 @@ public class GameModelTests
     [Fact]
     public void PlayClock()
     {
-        SolGame g = Game();
+        var g = Game();
         Assert.Equal(0f, g.UpdateTime(50));
         Assert.Equal(0f, g.lastUpdateTime);
         g.moves = 1;
@@ -165,7 +165,7 @@ public class GameModelTests
     [Fact]
     public void FindingPiles()
     {
-        SolGame g = Game("game g\ncell 0 0\nfreecell 1 0\ntableau 2 0\ncell 3 0");
+        var g = Game("game g\ncell 0 0\nfreecell 1 0\ntableau 2 0\ncell 3 0");
         Assert.Null(g.StackAt(-1));
         Assert.Null(g.StackAt(4));
         Assert.Same(g.stacks[3], g.StackAt(3));
@@ -181,7 +181,7 @@ public class GameModelTests
     [Fact]
     public void LoadFileLowerCasesEveryLine()
     {
-        string path = Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid() + ".txt");
+        var path = Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid() + ".txt");
         File.WriteAllText(path, "GAME Mixed Case\r\n  Tableau 0 0  \r\nAddCard 0 HEARTS 1 OPEN\r\n");
         try
         {

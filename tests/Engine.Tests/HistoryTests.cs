@@ -25,7 +25,7 @@ public class HistoryTests
     [Fact]
     public void StateEncoding()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0\ntableau 1 0\naddcard 0 spades 13 closed\naddcard 0 hearts 12 open");
+        var g = Table.Load("game g\ntableau 0 0\ntableau 1 0\naddcard 0 spades 13 closed\naddcard 0 hearts 12 open");
         Assert.Equal([3000, 1093, 32, 3001], g.history.Save());
         g.stacks[0].Clear();
         Assert.True(g.history.Restore(0));
@@ -37,13 +37,13 @@ public class HistoryTests
     [Fact]
     public void WorkedExampleStepByStep()
     {
-        SolGame g = TwoPiles();
-        History h = g.history;
-        string p0 = Position(g);
+        var g = TwoPiles();
+        var h = g.history;
+        var p0 = Position(g);
         MoveTop(g); // A
-        string p1 = Position(g);
+        var p1 = Position(g);
         MoveTop(g); // B
-        string p2 = Position(g);
+        var p2 = Position(g);
         Assert.Equal((2, 1), (h.Count, h.currentIndex));
 
         Assert.True(g.Undo());
@@ -75,8 +75,8 @@ public class HistoryTests
     [Fact]
     public void UndoBeforeAnyMoveChangesNothing()
     {
-        SolGame g = TwoPiles();
-        string p0 = Position(g);
+        var g = TwoPiles();
+        var p0 = Position(g);
         Assert.False(g.Undo());
         Assert.Equal((0, 0), (g.history.Count, g.history.currentIndex));
         Assert.Equal(p0, Position(g));
@@ -85,11 +85,11 @@ public class HistoryTests
     [Fact]
     public void UndoAndRedoKeepCountersAndFaces()
     {
-        SolGame g = TwoPiles();
+        var g = TwoPiles();
         MoveTop(g);
         MoveTop(g);
         g.isWon = true;
-        string after = Position(g);
+        var after = Position(g);
         Assert.True(g.Undo());
         Assert.Equal("?? HQ|HJ", Position(g));
         Assert.True(g.Undo());
@@ -104,8 +104,8 @@ public class HistoryTests
     [Fact]
     public void RestoreMakesNewCardObjects()
     {
-        SolGame g = TwoPiles();
-        Card before = g.stacks[0][0];
+        var g = TwoPiles();
+        var before = g.stacks[0][0];
         MoveTop(g);
         g.Undo();
         Assert.DoesNotContain(before, g.stacks.SelectMany(s => s.cards));
@@ -114,10 +114,10 @@ public class HistoryTests
     [Fact]
     public void UndoingTheWasteTurnKeepsTheUsedRedeal()
     {
-        SolGame g = Table.Load("game g\ntalon 0 0 maxredeals:1\nwaste 1 0\nattach 1 to 0\naddcard 0 hearts 1 closed");
+        var g = Table.Load("game g\ntalon 0 0 maxredeals:1\nwaste 1 0\nattach 1 to 0\naddcard 0 hearts 1 closed");
         Assert.True(g.ReshuffleAndDeal());
         Assert.True(g.ReshuffleAndDeal());
-        Talon talon = (Talon)g.stacks[0];
+        var talon = (Talon)g.stacks[0];
         Assert.Equal(1, talon.reshuffleCount);
         Assert.True(g.Undo());
         Assert.Equal(("", "HA"), (talon.Print(), g.stacks[1].Print()));
@@ -130,8 +130,8 @@ public class HistoryTests
     [InlineData(new[] { 3000, 21, 3009, 22 })]
     public void BadStateIsRefusedWithoutChange(int[] state)
     {
-        SolGame g = TwoPiles();
-        string p0 = Position(g);
+        var g = TwoPiles();
+        var p0 = Position(g);
         g.history.states.Add(state.ToList());
         Assert.False(g.history.Restore(0));
         Assert.Equal(p0, Position(g));
@@ -140,7 +140,7 @@ public class HistoryTests
     [Fact]
     public void StatesAreSavedOnlyWhileTheQueueIsEmpty()
     {
-        SolGame g = TwoPiles();
+        var g = TwoPiles();
         g.EnqueueMoveAndBuild(g.stacks[0], 0, null).moveType = MoveType.OpenTop;
         g.SaveState();
         Assert.Equal(0, g.history.Count);

@@ -40,7 +40,7 @@ public class InterpreterTests
     [Fact]
     public void WorkedExampleIsReadFieldByField()
     {
-        SolGame g = Read(OneSuit);
+        var g = Read(OneSuit);
         Assert.Equal(("One Suit Example", "example", 4.5f, 3.5f), (g.title, g.type, g.width, g.height));
         Assert.Equal(5, g.stacks.Count);
         Assert.IsType<Tableau>(g.stacks[0]);
@@ -51,7 +51,7 @@ public class InterpreterTests
         Assert.Equal([0, 1, 2, 3, 4], g.stacks.Select(s => s.id));
         Assert.Equal([(0.25f, 1.25f), (1.25f, 1.25f), (3.25f, 0.25f), (0.25f, 0.25f), (1.25f, 0.25f)],
             g.stacks.Select(s => (s.x, s.y)));
-        foreach (int i in new[] { 0, 1 })
+        foreach (var i in new[] { 0, 1 })
         {
             Assert.Equal("descending startking", Flags(g.stacks[i].buildRule));
             Assert.Equal("descending", Flags(g.stacks[i].moveRule));
@@ -60,12 +60,12 @@ public class InterpreterTests
         Assert.Equal("ascending samesuit startace", Flags(g.stacks[2].buildRule));
         Assert.Equal("topcardonly", Flags(g.stacks[2].moveRule));
         Assert.Equal("totalcards=13", Flags(g.stacks[2].winRule));
-        foreach (int i in new[] { 3, 4 })
+        foreach (var i in new[] { 3, 4 })
         {
             Assert.Equal("allownone", Flags(g.stacks[i].buildRule));
             Assert.Equal("topcardonly", Flags(g.stacks[i].moveRule));
         }
-        Talon talon = (Talon)g.stacks[3];
+        var talon = (Talon)g.stacks[3];
         Assert.Equal(2, talon.maxRedeals);
         Assert.Equal([g.stacks[4]], talon.attachments);
         Assert.Equal(5, g.interpreter.initCommands.Count);
@@ -75,7 +75,7 @@ public class InterpreterTests
     [Fact]
     public void WorkedExampleDeals()
     {
-        SolGame g = Read(OneSuit);
+        var g = Read(OneSuit);
         g.NewGame(5);
         Assert.Equal(1, g.stacks[0].Count);
         Assert.True(g.stacks[0][0].open);
@@ -91,7 +91,7 @@ public class InterpreterTests
     [Fact]
     public void RuleGroupEndsAtAnyOtherLine()
     {
-        SolGame g = Read("""
+        var g = Read("""
             game g
             build descending
             move sameSuit
@@ -122,15 +122,15 @@ public class InterpreterTests
     [InlineData("stock 0 0 DealCount:-2", -2)]
     public void IntegerOptionsNeedNameColonValue(string line, int dealCount)
     {
-        SolGame g = Read("game g\n" + line);
+        var g = Read("game g\n" + line);
         Assert.Equal(dealCount, ((Talon)g.stacks[0]).dealCount);
     }
 
     [Fact]
     public void OptionWordsMatchAsSubstrings()
     {
-        SolGame g = Read("game g\nmove noemptylinks ascendingordescending\ntableau 0 0 hidden id:7 showcards:4");
-        SolStack t = g.stacks[0];
+        var g = Read("game g\nmove noemptylinks ascendingordescending\ntableau 0 0 hidden id:7 showcards:4");
+        var t = g.stacks[0];
         Assert.True(t.moveRule.noEmptyLinks);
         Assert.True(t.moveRule.emptyLinks);
         Assert.True(t.moveRule.ascending && t.moveRule.descending && t.moveRule.ascendingOrDescending);
@@ -142,7 +142,7 @@ public class InterpreterTests
     [Fact]
     public void InternalWrapFlagCannotBeSwitchedOnFromText()
     {
-        SolGame g = Read("game g\nbuild ascending skipascendingdescendingrule\ntableau 0 0");
+        var g = Read("game g\nbuild ascending skipascendingdescendingrule\ntableau 0 0");
         Assert.DoesNotContain("skip", Utility.PrintObject(g.stacks[0].buildRule));
         Assert.False(g.stacks[0].buildRule.skipAscendingDescendingRule);
     }
@@ -162,7 +162,7 @@ public class InterpreterTests
     [InlineData("tableau -1 3", -0.75f, 3.25f)]
     public void Coordinates(string line, float x, float y)
     {
-        SolStack p = Read("game g\n" + line).stacks[0];
+        var p = Read("game g\n" + line).stacks[0];
         Assert.Equal((x, y), (p.x, p.y));
     }
 
@@ -172,7 +172,7 @@ public class InterpreterTests
     public void LongerPileWordIsRejected(string line)
     {
         using var log = new LogCapture();
-        SolGame g = Read("game g\ntableau 0 0\n" + line + "\ncell 1 1");
+        var g = Read("game g\ntableau 0 0\n" + line + "\ncell 1 1");
         Assert.Contains("?" + line, log.Lines);
         Assert.Equal(2, g.stacks.Count);
         Assert.Equal(1, g.stacks[1].id);
@@ -182,7 +182,7 @@ public class InterpreterTests
     public void UnmatchedBodyLinesAreLoggedAndHeaderLinesAreNot()
     {
         using var log = new LogCapture();
-        SolGame g = Read("""
+        var g = Read("""
             tableau 0 0
             before the game line
             GAME Klondike
@@ -223,7 +223,7 @@ public class InterpreterTests
     [Fact]
     public void CarriageReturnLinesReadTheSame()
     {
-        SolGame g = Read(OneSuit.Replace("\n", "\r\n"));
+        var g = Read(OneSuit.Replace("\n", "\r\n"));
         Assert.Equal(5, g.stacks.Count);
         Assert.Equal("One Suit Example", g.title);
         Assert.Equal(2, ((Talon)g.stacks[3]).maxRedeals);
@@ -233,7 +233,7 @@ public class InterpreterTests
     public void AttachNeedsBothPilesAlreadyMade()
     {
         using var log = new LogCapture();
-        SolGame g = Read("game g\ntableau 0 0\nattach 0 to 1\ntableau 1 0\nattach 1 to 0\nattach 5 to 0");
+        var g = Read("game g\ntableau 0 0\nattach 0 to 1\ntableau 1 0\nattach 1 to 0\nattach 5 to 0");
         Assert.Empty(g.stacks[1].attachments);
         Assert.Equal([g.stacks[1]], g.stacks[0].attachments);
         Assert.Empty(log.Lines);
@@ -241,7 +241,7 @@ public class InterpreterTests
 
     private static SolGame Deal(string body, int seed = 3)
     {
-        SolGame g = Read("game g\n" + body);
+        var g = Read("game g\n" + body);
         g.NewGame(seed);
         return g;
     }
@@ -257,7 +257,7 @@ public class InterpreterTests
     [InlineData("talon 0 0\ntableau 1 0\nadddeck\ndeal x to 1 2", 50, 2)]
     public void DealCommand(string body, int left, int dealt)
     {
-        SolGame g = Deal(body);
+        var g = Deal(body);
         Assert.Equal((left, dealt), (g.stacks[0].Count, g.stacks[1].Count));
         Assert.All(g.stacks[1].cards, c => Assert.True(c.IsValid()));
     }
@@ -265,7 +265,7 @@ public class InterpreterTests
     [Fact]
     public void DealTurnsCardsByTheSixthWord()
     {
-        SolGame g = Deal("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1 1\ndeal 0 to 1 1 open\ndeal 0 to 1 1 closed");
+        var g = Deal("tableau 0 0\ntableau 1 0\nadddeck 0\ndeal 0 to 1 1\ndeal 0 to 1 1 open\ndeal 0 to 1 1 closed");
         Assert.Equal([false, true, false], g.stacks[1].cards.Select(c => c.open));
         Assert.Equal("HK", g.stacks[1][0].GetNotation());
     }
@@ -273,7 +273,7 @@ public class InterpreterTests
     [Fact]
     public void AddDeckWithAFaceWordTurnsEveryCardOfThePile()
     {
-        SolGame g = Deal("tableau 0 0\naddcard 0 clubs 5 closed\nadddeck 0 open");
+        var g = Deal("tableau 0 0\naddcard 0 clubs 5 closed\nadddeck 0 open");
         Assert.Equal(53, g.stacks[0].Count);
         Assert.All(g.stacks[0].cards, c => Assert.True(c.open));
         g = Deal("tableau 0 0\nadddeck 0 down");
@@ -295,7 +295,7 @@ public class InterpreterTests
     [InlineData("addcard -1 diamonds 1 open", "", 0, true)]
     public void AddCommands(string command, string bottom, int count, bool open)
     {
-        SolGame g = Deal("tableau 0 0\n" + command);
+        var g = Deal("tableau 0 0\n" + command);
         Assert.Equal(count, g.stacks[0].Count);
         if (count > 0)
         {
@@ -311,7 +311,7 @@ public class InterpreterTests
     [InlineData("removecard 0 hearts k", 52)]
     public void RemoveCard(string command, int left)
     {
-        SolGame g = Deal("tableau 0 0\nadddeck 0\n" + command);
+        var g = Deal("tableau 0 0\nadddeck 0\n" + command);
         Assert.Equal(left, g.stacks[0].Count);
         if (left == 51)
             Assert.Equal(-1, g.stacks[0].FindCard(new Card(Suit.Hearts, Rank.King)));
@@ -320,7 +320,7 @@ public class InterpreterTests
     [Fact]
     public void CommandsWithoutPileIndexUseTheFirstTalon()
     {
-        SolGame g = Deal("tableau 0 0\ntalon 1 0\ntalon 2 0\nadddeck\nshuffle\ndeal x to 0 1 open");
+        var g = Deal("tableau 0 0\ntalon 1 0\ntalon 2 0\nadddeck\nshuffle\ndeal x to 0 1 open");
         Assert.Equal(51, g.stacks[1].Count);
         Assert.Equal(0, g.stacks[2].Count);
         Assert.Equal(1, g.stacks[0].Count);
@@ -329,14 +329,14 @@ public class InterpreterTests
     [Fact]
     public void WithoutTalonCommandsNamingNoPileDoNothing()
     {
-        SolGame g = Deal("tableau 0 0\naddcard 0 hearts 1 open\naddcard 0 hearts 2 open\nshuffle\nadddeck\ndeal x to 0");
+        var g = Deal("tableau 0 0\naddcard 0 hearts 1 open\naddcard 0 hearts 2 open\nshuffle\nadddeck\ndeal x to 0");
         Assert.Equal("HA H2", g.stacks[0].Print());
     }
 
     [Fact]
     public void UnknownCommandIsLoggedAtEveryDeal()
     {
-        SolGame g = Read("game g\ntableau 0 0\ndealer 0 to 1\nshuffle1 0");
+        var g = Read("game g\ntableau 0 0\ndealer 0 to 1\nshuffle1 0");
         Assert.Equal(2, g.interpreter.initCommands.Count);
         using var log = new LogCapture();
         g.NewGame(1);
@@ -349,7 +349,7 @@ public class InterpreterTests
     public void LinesItCannotUseAreRecordedWithTheirNumberTextAndKind()
     {
         // The same bad line twice must give two records, each at its own line.
-        SolGame g = Read("game g\ntableau 0 0\nTablaeu 2 1\n\nTablaeu 2 1\nDealer 0 to 1\nadddeck 0\ntableaux 1 1");
+        var g = Read("game g\ntableau 0 0\nTablaeu 2 1\n\nTablaeu 2 1\nDealer 0 to 1\nadddeck 0\ntableaux 1 1");
         Assert.Equal(
             [new DefinitionProblem(3, "Tablaeu 2 1", DefinitionProblemKind.NotUnderstood),
              new DefinitionProblem(5, "Tablaeu 2 1", DefinitionProblemKind.NotUnderstood),
@@ -365,7 +365,7 @@ public class InterpreterTests
     [Fact]
     public void DealRuleLinesAreRulesNotCommands()
     {
-        SolGame g = Read("game g\ndealrule allownone\ncandeal noemptylinks\ntalon 0 0");
+        var g = Read("game g\ndealrule allownone\ncandeal noemptylinks\ntalon 0 0");
         Assert.Empty(g.interpreter.initCommands);
         // the later deal line of the group replaces the earlier one
         Assert.True(g.stacks[0].dealRule.noEmptyLinks);
@@ -378,7 +378,7 @@ public class InterpreterTests
     [InlineData("tableau 1 0\ntalon 0 0", false)]
     public void FirstTalonWithoutAttachmentsHasNoPlaceholder(string body, bool noPlaceholder)
     {
-        SolGame g = Deal(body);
+        var g = Deal(body);
         Assert.Equal(noPlaceholder, g.FindStack<Talon>()!.noPlaceholder);
     }
 
@@ -389,7 +389,7 @@ public class InterpreterTests
     [InlineData("game g\nsize 0 0\ndeal 0 to 1\nremovecard 0 hearts 1\nattach 0 1 2 3\nfoundation 0 0 startbasecard")]
     public void OddDefinitionsNeverThrow(string text)
     {
-        SolGame g = Table.Load(text);
+        var g = Table.Load(text);
         g.NewGame(0);
         g.Restart();
         Assert.False(g.CanDeal());
@@ -418,10 +418,10 @@ public class InterpreterTests
     public void CardsPastTheCapAreLeftOutWithARecordInWords()
     {
         // 60 decks dealt onto one pile, as many as the count allows: the game stops at the cap.
-        int decks = Interpreter.MaxCards / 52 + 20;
+        var decks = Interpreter.MaxCards / 52 + 20;
         var text = "game g\ntableau 0 0\ntableau 1 0\n" + string.Concat(Enumerable.Repeat("adddeck 0\n", decks))
             + "addsuit 0 hearts\naddcard 0 hearts 1 open\ndeal 0 to 1 2147483647 open";
-        SolGame g = Read(text);
+        var g = Read(text);
         g.NewGame(1);
         g.NewGame(2);
         Assert.Equal(Interpreter.MaxCards, g.stacks.Sum(p => p.Count));
@@ -436,7 +436,7 @@ public class InterpreterTests
     {
         var text = "game g\n" + string.Concat(Enumerable.Range(0, Interpreter.MaxPiles + 3).Select(i => $"tableau {i} 0\n"))
             + "adddeck 0 open\ndeal 0 to 255 3 open";
-        SolGame g = Read(text);
+        var g = Read(text);
         g.NewGame(1);
         Assert.Equal(Interpreter.MaxPiles, g.stacks.Count);
         Assert.Equal(3, g.stacks[255].Count);

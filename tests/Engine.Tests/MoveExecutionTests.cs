@@ -20,7 +20,7 @@ public class MoveExecutionTests
     [Fact]
     public void AutofillWorkedOrderOfEvents()
     {
-        SolGame g = Table.Load(Autofill);
+        var g = Table.Load(Autofill);
         SolStack p = g.stacks[0], f = g.stacks[1], r = g.stacks[2];
         Assert.Empty(g.queuedMoves);
 
@@ -32,7 +32,7 @@ public class MoveExecutionTests
 
         Assert.True(g.HasQueuedMoves());
         Assert.Equal(0, p.Count);
-        Move fill = Assert.Single(g.queuedMoves);
+        var fill = Assert.Single(g.queuedMoves);
         Assert.Equal((MoveType.Move, r, 1, p), (fill.moveType, fill.fromStack, fill.cardIndex, fill.toStack));
 
         Assert.True(g.HasQueuedMoves());
@@ -50,8 +50,8 @@ public class MoveExecutionTests
     [Fact]
     public void AutofillTakesFromTheFirstAttachmentThatHoldsCards()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\nreserve 2 0\nattach 1 to 0\nattach 2 to 0\naddcard 2 clubs 3 open");
-        Move fill = Assert.Single(g.queuedMoves);
+        var g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\nreserve 2 0\nattach 1 to 0\nattach 2 to 0\naddcard 2 clubs 3 open");
+        var fill = Assert.Single(g.queuedMoves);
         Assert.Same(g.stacks[2], fill.fromStack);
         new Table(g).Drain();
         Assert.Equal("C3", g.stacks[0].Print());
@@ -60,14 +60,14 @@ public class MoveExecutionTests
     [Fact]
     public void AutofillWithEmptyAttachmentsQueuesNothing()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\nattach 1 to 0");
+        var g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\nattach 1 to 0");
         Assert.Empty(g.queuedMoves);
     }
 
     [Fact]
     public void AutofillIsNotQueuedTwiceForOnePile()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\ntableau 2 0\nattach 1 to 0\naddcard 1 clubs 3 open\naddcard 1 clubs 4 open\naddcard 2 hearts 1 open\naddcard 2 hearts 2 open");
+        var g = Table.Load("game g\ntableau 0 0 autofill\nreserve 1 0\ntableau 2 0\nattach 1 to 0\naddcard 1 clubs 3 open\naddcard 1 clubs 4 open\naddcard 2 hearts 1 open\naddcard 2 hearts 2 open");
         Assert.Single(g.queuedMoves);
         // a second housekeeping pass while the filling move waits
         g.OnUpdate();
@@ -93,7 +93,7 @@ public class MoveExecutionTests
     [Fact]
     public void FirstFoundationCardSetsTheBaseRankOfAllAndUndoResetsIt()
     {
-        SolGame g = Table.Load(BaseRank);
+        var g = Table.Load(BaseRank);
         var table = new Table(g);
         SolStack f0 = g.stacks[0], f1 = g.stacks[1];
         Assert.True(f1.CanBuild(new Stack("S6")));
@@ -111,7 +111,7 @@ public class MoveExecutionTests
     [Fact]
     public void AutoPlayFollowsPileOrder()
     {
-        SolGame g = Table.Load("""
+        var g = Table.Load("""
             game g
             build ascending samesuit startace
             win totalcards:13
@@ -140,7 +140,7 @@ public class MoveExecutionTests
     [Fact]
     public void FaceDownTopIsNeverAutoPlayed()
     {
-        SolGame g = Table.Load("game g\nbuild startace\nfoundation 0 0\ntalon 1 0\naddcard 1 hearts 1 closed");
+        var g = Table.Load("game g\nbuild startace\nfoundation 0 0\ntalon 1 0\naddcard 1 hearts 1 closed");
         Assert.False(g.AutoPlay());
         Assert.Equal(1, g.stacks[1].Count);
     }
@@ -148,7 +148,7 @@ public class MoveExecutionTests
     [Fact]
     public void MoveElsewhereDisarmsAutoPlay()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0\ntableau 1 0\naddcard 0 hearts 1 open");
+        var g = Table.Load("game g\ntableau 0 0\ntableau 1 0\naddcard 0 hearts 1 open");
         g.didMoveToFoundation = true;
         g.MoveAndBuild(g.stacks[0], 0, g.stacks[1]);
         Assert.False(g.CanAutoPlay());
@@ -157,7 +157,7 @@ public class MoveExecutionTests
     [Fact]
     public void WonGameRefusesAutomaticPlay()
     {
-        SolGame g = Table.Load("game g\nfoundation 0 0\ntableau 1 0\naddcard 1 hearts 1 open");
+        var g = Table.Load("game g\nfoundation 0 0\ntableau 1 0\naddcard 1 hearts 1 open");
         g.isWon = true;
         Assert.False(g.AutoPlayToFoundation(g.stacks[1]));
         Assert.False(g.OnClickCard(g.stacks[1]));
@@ -167,7 +167,7 @@ public class MoveExecutionTests
     [Fact]
     public void TapPlaysTheTopCardToTheFirstFoundationThatTakesIt()
     {
-        SolGame g = Table.Load("""
+        var g = Table.Load("""
             game g
             build ascending samesuit startace
             foundation 0 0
@@ -185,7 +185,7 @@ public class MoveExecutionTests
     [Fact]
     public void OpenTopOnAnEmptyPileStillRunsHousekeeping()
     {
-        SolGame g = Table.Load("game g\nwin totalcards:0\ntableau 0 0");
+        var g = Table.Load("game g\nwin totalcards:0\ntableau 0 0");
         g.EnqueueMoveAndBuild(g.stacks[0], 0, null).moveType = MoveType.OpenTop;
         g.RequiresGraphicsUpdate();
         Assert.True(g.HasQueuedMoves());
@@ -197,7 +197,7 @@ public class MoveExecutionTests
     [Fact]
     public void QueueLogsItsLength()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0");
+        var g = Table.Load("game g\ntableau 0 0");
         using var log = new LogCapture();
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
@@ -207,7 +207,7 @@ public class MoveExecutionTests
     [Fact]
     public void BrokenQueuedMoveDropsTheQueue()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0");
+        var g = Table.Load("game g\ntableau 0 0");
         g.queuedMoves.Add(new Move { fromStack = g.stacks[0] });
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
         Assert.False(g.HasQueuedMoves());
@@ -217,7 +217,7 @@ public class MoveExecutionTests
     [Fact]
     public void WinNeedsEveryPile()
     {
-        SolGame g = Table.Load("game g\nwin totalcards:1\nfoundation 0 0\nfoundation 1 0\naddcard 0 hearts 1 open");
+        var g = Table.Load("game g\nwin totalcards:1\nfoundation 0 0\nfoundation 1 0\naddcard 0 hearts 1 open");
         Assert.False(g.CheckWin());
         Assert.False(g.isWon);
         g.stacks[1].AddCard("SA");
@@ -230,7 +230,7 @@ public class MoveExecutionTests
     [Fact]
     public void SingleCardOnlySourceBuildsAndMovesOneCard()
     {
-        SolGame g = Table.Load("game g\nmove singlecardonly\ntableau 0 0\nbuild descending\ntableau 1 0\naddcard 0 hearts 9 open\naddcard 0 hearts 3 open\naddcard 0 hearts 2 open\naddcard 1 clubs 10 open");
+        var g = Table.Load("game g\nmove singlecardonly\ntableau 0 0\nbuild descending\ntableau 1 0\naddcard 0 hearts 9 open\naddcard 0 hearts 3 open\naddcard 0 hearts 2 open\naddcard 1 clubs 10 open");
         var copy = g.stacks[0].CardsAt(0);
         Assert.True(g.CanBuild(g.stacks[1], copy, g.stacks[0]));
         Assert.Equal("H9", copy.Print());
@@ -252,7 +252,7 @@ public class MoveExecutionTests
     [Fact]
     public void DealCountsAMoveAndSavesAState()
     {
-        SolGame g = Table.Load(Stock);
+        var g = Table.Load(Stock);
         using var log = new LogCapture();
         Assert.True(g.ReshuffleAndDeal());
         Assert.Equal((1, 1), (g.moves, g.history.Count));
@@ -270,7 +270,7 @@ public class MoveExecutionTests
     [Fact]
     public void DealWaitsForTheQueue()
     {
-        SolGame g = Table.Load(Stock);
+        var g = Table.Load(Stock);
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
         using var log = new LogCapture();
         Assert.False(g.ReshuffleAndDeal());
@@ -281,7 +281,7 @@ public class MoveExecutionTests
     [Fact]
     public void NoTalonMeansNoDeal()
     {
-        SolGame g = Table.Load("game g\ntableau 0 0");
+        var g = Table.Load("game g\ntableau 0 0");
         using var log = new LogCapture();
         Assert.False(g.CanDeal());
         Assert.False(g.ReshuffleAndDeal());

@@ -30,14 +30,14 @@ public class PyramidTests
     [Fact]
     public void PlaysToAWinThroughTheTable()
     {
-        Table t = Load("""
+        var t = Load("""
             addcard 0 hearts 6 open
             addcard 1 spades 7 open
             addcard 2 hearts 12 open
             addcard 3 spades 1 open
             addcard 4 diamonds 13 open
             """);
-        SolGame g = t.Game;
+        var g = t.Game;
         // the uncovered king is queued at the deal and removed before the first move
         Assert.Single(g.queuedMoves);
         t.Drain();
@@ -56,12 +56,12 @@ public class PyramidTests
     [Fact]
     public void CoveredPairWaitsUntilItsCoverIsGone()
     {
-        Table t = Load("addcard 0 hearts 6 open\naddcard 0 spades 7 open\naddcard 1 clubs 2 open");
-        SolGame g = t.Game;
+        var t = Load("addcard 0 hearts 6 open\naddcard 0 spades 7 open\naddcard 1 clubs 2 open");
+        var g = t.Game;
         Assert.Empty(g.queuedMoves);
         g.stacks[1].Clear();
         g.OnUpdate();
-        Move discard = Assert.Single(g.queuedMoves);
+        var discard = Assert.Single(g.queuedMoves);
         Assert.Equal((0, 0, 6), (discard.fromStack!.id, discard.cardIndex, discard.toStack!.id));
     }
 
@@ -74,15 +74,15 @@ public class PyramidTests
     [InlineData("addcard 5 clubs 13 open\naddcard 5 clubs 5 open", false)]
     public void WhatIsDiscarded(string deal, bool queued)
     {
-        SolGame g = Load(deal).Game;
+        var g = Load(deal).Game;
         Assert.Equal(queued ? 1 : 0, g.queuedMoves.Count);
     }
 
     [Fact]
     public void TapMovesNothingButQueuesWhatIsReady()
     {
-        Table t = Load("addcard 3 hearts 1 open");
-        SolGame g = t.Game;
+        var t = Load("addcard 3 hearts 1 open");
+        var g = t.Game;
         g.stacks[3].AddCard("HQ");
         Assert.False(g.OnClickCard(g.stacks[4]));
         Assert.Single(g.queuedMoves);
@@ -92,10 +92,10 @@ public class PyramidTests
     [Fact]
     public void TwoKingsAreQueuedOnceEachInPileOrder()
     {
-        Table t = Load("addcard 3 hearts 13 open\naddcard 4 spades 13 open\naddcard 5 clubs 13 open");
-        SolGame g = t.Game;
+        var t = Load("addcard 3 hearts 13 open\naddcard 4 spades 13 open\naddcard 5 clubs 13 open");
+        var g = t.Game;
         Assert.Equal([3, 4, 5], g.queuedMoves.Select(m => m.fromStack!.id));
-        int performed = t.Drain();
+        var performed = t.Drain();
         Assert.Equal("HK SK CK", t[6]);
         // three discards and their three turn-ups, no repeated discard
         Assert.Equal((6, 3), (performed, g.moves));
@@ -104,7 +104,7 @@ public class PyramidTests
     [Fact]
     public void NoDiscardPileNoHousekeeping()
     {
-        SolGame g = Table.Load("game g\ncell 0 0\naddcard 0 hearts 13 open", "pyramid");
+        var g = Table.Load("game g\ncell 0 0\naddcard 0 hearts 13 open", "pyramid");
         Assert.Empty(g.queuedMoves);
     }
 }

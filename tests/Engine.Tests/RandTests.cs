@@ -26,7 +26,7 @@ public class RandTests
     public void ReinitialiseRestartsTheSequence()
     {
         var r = new Rand(7);
-        int first = r.Next();
+        var first = r.Next();
         r.Next();
         r.Reinitialise(7);
         Assert.Equal(first, r.Next());
@@ -56,7 +56,7 @@ public class RandTests
     public void BoundedDrawsStayInRange()
     {
         var r = new Rand(3);
-        for (int i = 0; i < 1000; i++)
+        for (var i = 0; i < 1000; i++)
         {
             Assert.InRange(r.Next(10), 0, 9);
             Assert.InRange(r.Next(-5, 5), -5, 4);
@@ -74,15 +74,15 @@ public class RandTests
     {
         var r = new Rand(11);
         var words = new Rand(11);
-        long range = (long)upper - lower;
+        var range = (long)upper - lower;
         var seen = new HashSet<int>();
-        for (int i = 0; i < 2000; i++)
+        for (var i = 0; i < 2000; i++)
         {
-            uint w = words.NextUInt();
-            long expected = range > int.MaxValue
+            var w = words.NextUInt();
+            var expected = range > int.MaxValue
                 ? lower + (long)(w * Rand.REAL_UNIT_UINT * range)
                 : lower + (long)((w & 0x7FFFFFFF) * Rand.REAL_UNIT_INT * range);
-            int got = r.Next(lower, upper);
+            var got = r.Next(lower, upper);
             Assert.Equal(expected, got);
             Assert.InRange(got, lower, upper - 1);
             seen.Add(got);
@@ -112,13 +112,13 @@ public class RandTests
     public void NextBoolUsesOneWordFromTheTopBitDown()
     {
         var r = new Rand(1);
-        uint word = new Rand(1).NextUInt();
-        for (int bit = 31; bit >= 0; bit--)
+        var word = new Rand(1).NextUInt();
+        for (var bit = 31; bit >= 0; bit--)
             Assert.Equal((word & (1u << bit)) == 0, r.NextBool());
         // the 33rd call draws the second word
         var g = new Rand(1);
         g.NextUInt();
-        uint second = g.NextUInt();
+        var second = g.NextUInt();
         Assert.Equal((second & 0x80000000u) == 0, r.NextBool());
     }
 
@@ -126,13 +126,13 @@ public class RandTests
     public void ReinitialiseKeepsTheBitBuffer()
     {
         var r = new Rand(1);
-        uint word = new Rand(1).NextUInt();
+        var word = new Rand(1).NextUInt();
         r.NextBool();
         r.Reinitialise(99);
         // the rest of seed 1's word is still served
-        for (int bit = 30; bit >= 0; bit--)
+        for (var bit = 30; bit >= 0; bit--)
             Assert.Equal((word & (1u << bit)) == 0, r.NextBool());
-        uint afterReseed = new Rand(99).NextUInt();
+        var afterReseed = new Rand(99).NextUInt();
         Assert.Equal((afterReseed & 0x80000000u) == 0, r.NextBool());
     }
 
@@ -143,8 +143,8 @@ public class RandTests
         var reference = new Rand(1);
         var buffer = new byte[6];
         r.NextBytes(buffer);
-        uint a = reference.NextUInt();
-        uint b = reference.NextUInt();
+        var a = reference.NextUInt();
+        var b = reference.NextUInt();
         Assert.Equal(new[] { (byte)a, (byte)(a >> 8), (byte)(a >> 16), (byte)(a >> 24), (byte)b, (byte)(b >> 8) }, buffer);
         Assert.Equal(reference.NextUInt(), r.NextUInt());
     }

@@ -149,7 +149,7 @@ public class RulesetTests
     {
         var rule = Rule(words);
         var pile = new Stack();
-        for (int i = 0; i < pileSize; i++)
+        for (var i = 0; i < pileSize; i++)
             pile.AddCard("S9");
         Assert.Equal(allowed, rule.EvaluateMove(new Stack(run), pile));
         Assert.Equal(lastFail, rule.lastFail);
@@ -192,7 +192,7 @@ public class RulesetTests
     {
         var rule = Rule(words);
         var pile = new Stack();
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
             pile.AddCard(Suit.Hearts, (Rank)(i + 1));
         Assert.Equal(won, rule.EvaluateWin(pile));
         Assert.Equal(lastFail, rule.lastFail);
@@ -213,7 +213,7 @@ public class RulesetTests
     public void TheRulesReadCardCodesAsTheyReadCards()
     {
         var rule = Rule("descending alternatecolor");
-        byte[] codes = new Stack("C8 H7 S6").cards.Select(CardCodes.Code).ToArray();
+        var codes = new Stack("C8 H7 S6").cards.Select(CardCodes.Code).ToArray();
         Assert.True(rule.EvaluateBuild(new CardCodes(codes), 1, out _));
         codes[2] = CardCodes.Code(Suit.Diamonds, Rank.Six, true);
         Assert.False(rule.EvaluateBuild(new CardCodes(codes), 1, out _));

@@ -25,7 +25,7 @@ public class SolverTests
     [Fact]
     public void FoundationMovesComeFirstAndDeeperRunsFirst()
     {
-        SolGame g = Game("""
+        var g = Game("""
             addcard 2 hearts 1 open
             addcard 3 spades 9 open
             addcard 3 hearts 8 open
@@ -41,7 +41,7 @@ public class SolverTests
     [Fact]
     public void FaceDownCardsNeverStartAHint()
     {
-        SolGame g = Game("addcard 2 hearts 1 closed\naddcard 3 spades 13 closed\naddcard 3 spades 12 closed");
+        var g = Game("addcard 2 hearts 1 closed\naddcard 3 spades 13 closed\naddcard 3 spades 12 closed");
         Assert.Empty(Hints(g));
     }
 
@@ -49,25 +49,25 @@ public class SolverTests
     public void CardThatFitsBothKindsGivesTwoMoves()
     {
         // with a move rule open to single cards, the two of hearts fits the foundation and the black three
-        SolGame g = Game("addcard 0 hearts 1 open\naddcard 2 hearts 2 open\naddcard 3 spades 3 open");
+        var g = Game("addcard 0 hearts 1 open\naddcard 2 hearts 2 open\naddcard 3 spades 3 open");
         Assert.Equal([(2, 0, 0), (2, 0, 3)], Hints(g));
     }
 
     [Fact]
     public void WasteCardsAreNeverHinted()
     {
-        SolGame g = Game("addcard 6 hearts 1 open");
+        var g = Game("addcard 6 hearts 1 open");
         Assert.Empty(Hints(g));
     }
 
     [Fact]
     public void SameListIsRefilledAndFollowsThePosition()
     {
-        SolGame g = Game("addcard 2 hearts 1 open");
-        List<Move> first = g.solver.FindMoves();
+        var g = Game("addcard 2 hearts 1 open");
+        var first = g.solver.FindMoves();
         Assert.Single(first);
         g.MoveAndBuild(g.stacks[2], 0, g.stacks[0]);
-        List<Move> second = g.solver.FindMoves();
+        var second = g.solver.FindMoves();
         Assert.Same(first, second);
         Assert.Empty(second);
     }
@@ -75,7 +75,7 @@ public class SolverTests
     [Fact]
     public void CanBuildAtGivesTheFirstAcceptingPile()
     {
-        SolGame g = Game("addcard 2 hearts 1 open");
+        var g = Game("addcard 2 hearts 1 open");
         Assert.Same(g.stacks[0], g.solver.CanBuildAt(g.stacks[2], 0, g.FindStacks<Foundation>()));
         Assert.Null(g.solver.CanBuildAt(g.stacks[2], 0, g.FindStacks<Tableau>()));
     }
@@ -83,7 +83,7 @@ public class SolverTests
     [Fact]
     public void PrintWritesEveryMove()
     {
-        SolGame g = Game("addcard 2 hearts 1 open");
+        var g = Game("addcard 2 hearts 1 open");
         g.solver.FindMoves();
         using var log = new LogCapture();
         g.solver.Print();

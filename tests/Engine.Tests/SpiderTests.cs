@@ -27,9 +27,9 @@ public class SpiderTests
     [Fact]
     public void PlaysToAWinThroughTheTable()
     {
-        Table t = Load(Run(2, "spades", 13, 2) + "\n" + Run(3, "hearts", 13, 2) + "\n" + Run(4, "spades", 1, 1)
+        var t = Load(Run(2, "spades", 13, 2) + "\n" + Run(3, "hearts", 13, 2) + "\n" + Run(4, "spades", 1, 1)
                        + "\naddcard 4 hearts 1 open");
-        SolGame g = t.Game;
+        var g = t.Game;
         Assert.False(t.Drop(4, 0, 2));          // two aces are no run
         Assert.True(t.Drop(4, 1, 3));
         Assert.Equal(13, g.stacks[0].Count);
@@ -43,9 +43,9 @@ public class SpiderTests
     [Fact]
     public void CompleteRunOnAFaceDownCardLeavesAndTheCardTurnsUp()
     {
-        Table t = Load("addcard 2 clubs 5 closed\n" + Run(2, "spades", 13, 1));
-        SolGame g = t.Game;
-        Move removal = Assert.Single(g.queuedMoves);
+        var t = Load("addcard 2 clubs 5 closed\n" + Run(2, "spades", 13, 1));
+        var g = t.Game;
+        var removal = Assert.Single(g.queuedMoves);
         Assert.Equal((2, 1, 0), (removal.fromStack!.id, removal.cardIndex, removal.toStack!.id));
         t.Drain();
         Assert.Equal("C5", t[2]);
@@ -59,24 +59,24 @@ public class SpiderTests
     [InlineData("{spades 13 2}")]
     public void IncompleteRunsStay(string deal)
     {
-        string expanded = System.Text.RegularExpressions.Regex.Replace(deal, @"\{(\w+) (\d+) (\d+)\}",
+        var expanded = System.Text.RegularExpressions.Regex.Replace(deal, @"\{(\w+) (\d+) (\d+)\}",
             m => Run(2, m.Groups[1].Value, int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value)));
-        SolGame g = Load(expanded).Game;
+        var g = Load(expanded).Game;
         Assert.Empty(g.queuedMoves);
     }
 
     [Fact]
     public void FullFoundationsKeepTheRunOnTheTableau()
     {
-        SolGame g = Load("addcard 0 hearts 1 open\naddcard 1 hearts 2 open\n" + Run(2, "spades", 13, 1)).Game;
+        var g = Load("addcard 0 hearts 1 open\naddcard 1 hearts 2 open\n" + Run(2, "spades", 13, 1)).Game;
         Assert.Empty(g.queuedMoves);
     }
 
     [Fact]
     public void TwoRunsInOnePassGoToTheirOwnFoundations()
     {
-        Table t = Load(Run(2, "spades", 13, 1) + "\n" + Run(3, "hearts", 13, 1));
-        SolGame g = t.Game;
+        var t = Load(Run(2, "spades", 13, 1) + "\n" + Run(3, "hearts", 13, 1));
+        var g = t.Game;
         Assert.Equal([(2, 0), (3, 1)], g.queuedMoves.Select(m => (m.fromStack!.id, m.toStack!.id)));
         t.Drain();
         Assert.Equal(("SK", "HK"), (g.stacks[0][0].GetNotation(), g.stacks[1][0].GetNotation()));

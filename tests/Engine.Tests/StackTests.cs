@@ -44,7 +44,7 @@ public class StackTests
     {
         var r = new Rand(1);
         var s = new Stack("HA");
-        Card only = s[0];
+        var only = s[0];
         s.Shuffle(r);
         Assert.Same(only, s[0]);
         Assert.Equal(512579540, r.Next());
@@ -57,7 +57,7 @@ public class StackTests
     public void OutOfRangePositionYieldsAFreshBlankCard(int idx)
     {
         var s = new Stack("HA H2 H3");
-        Card c = s.CardAt(idx);
+        var c = s.CardAt(idx);
         Assert.False(c.IsValid());
         Assert.True(c.open);
         c.suit = Suit.Spades;
@@ -115,7 +115,7 @@ public class StackTests
         var s = new Stack("S2 HA HA");
         s[2].open = false;
         Assert.Equal(1, s.FindCard(new Card("HA") { open = false }));
-        Card removed = s.RemoveCard(new Card("HA"));
+        var removed = s.RemoveCard(new Card("HA"));
         Assert.Equal("HA", removed.GetNotation());
         Assert.Equal(1, s.FindCard(new Card("HA")));
         Assert.False(s[1].open);
@@ -138,7 +138,7 @@ public class StackTests
     {
         var from = new Stack("HA H2 H3 H4");
         var to = new Stack("SK");
-        Card h3 = from[2];
+        var h3 = from[2];
         from.MoveCards(2, to);
         Assert.Equal("HA H2", from.Print());
         Assert.Equal("SK H3 H4", to.Print());

@@ -18,7 +18,7 @@ public sealed class Table
 
     public static SolGame Load(string definition, string file = "test.txt", int seed = 1)
     {
-        SolGame game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(definition);
         game.NewGame(seed);
         return game;
@@ -30,7 +30,7 @@ public sealed class Table
     /// <summary>Performs queued moves until none is left; returns how many were performed.</summary>
     public int Drain()
     {
-        int performed = 0;
+        var performed = 0;
         while (Game.HasQueuedMoves())
         {
             Assert.True(++performed < 1000, "the move queue never empties");
@@ -43,8 +43,8 @@ public sealed class Table
     public bool Drop(int from, int index, int to)
     {
         Assert.Empty(Game.queuedMoves);
-        SolStack source = Game.stacks[from];
-        SolStack target = Game.stacks[to];
+        var source = Game.stacks[from];
+        var target = Game.stacks[to];
         if (!Game.CanMove(source, index))
             return false;
         if (Game.CanBuild(target, source.CardsAt(index), source))
@@ -61,7 +61,7 @@ public sealed class Table
     public bool Tap(int pile)
     {
         Assert.Empty(Game.queuedMoves);
-        bool moved = Game.OnClickCard(Game.stacks[pile]);
+        var moved = Game.OnClickCard(Game.stacks[pile]);
         Drain();
         return moved;
     }

@@ -12,13 +12,13 @@ public class BotTests
     [MemberData(nameof(CatalogueFiles))]
     public void Random_and_greedy_games_keep_the_table_straight(string file)
     {
-        List<Definition> all = Definition.Catalogue().ToList();
-        int index = all.FindIndex(x => x.FileName == file);
-        Definition d = all[index];
-        int moves = 0;
-        for (int game = 0; game < 8; game++)
+        var all = Definition.Catalogue().ToList();
+        var index = all.FindIndex(x => x.FileName == file);
+        var d = all[index];
+        var moves = 0;
+        for (var game = 0; game < 8; game++)
         {
-            TablePlay play = Bot.Play(d, index * 16 + game);
+            var play = Bot.Play(d, index * 16 + game);
             moves += play.MovesMade;
             Assert.NotEqual("", play.Dealt);
         }
@@ -28,7 +28,7 @@ public class BotTests
     [Fact]
     public void The_catalogue_is_found()
     {
-        IReadOnlyList<Definition> all = Definition.Catalogue();
+        var all = Definition.Catalogue();
         Assert.Contains(all, d => d.FileName == "klondike.txt");
         Assert.All(all, d => Assert.Contains("game", d.Text, StringComparison.OrdinalIgnoreCase));
     }

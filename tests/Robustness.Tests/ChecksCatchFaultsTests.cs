@@ -65,17 +65,17 @@ public class ChecksCatchFaultsTests
     [MemberData(nameof(Faulty))]
     public void A_faulty_game_is_caught_within_a_few_games(string name)
     {
-        Definition klondike = Definition.Catalogue().Single(d => d.FileName == "klondike.txt");
+        var klondike = Definition.Catalogue().Single(d => d.FileName == "klondike.txt");
         var e = Assert.Throws<InvariantBroken>(() =>
         {
-            for (int seed = 1; seed < 20; seed++)
+            for (var seed = 1; seed < 20; seed++)
             {
-                SolGame game = Make(name);
+                var game = Make(name);
                 game.LoadText(klondike.Text);
                 var play = new TablePlay(game, 3000);
                 play.NewGame(seed);
                 var r = new Random(seed);
-                for (int i = 0; i < 200 && !play.OutOfSteps; i++)
+                for (var i = 0; i < 200 && !play.OutOfSteps; i++)
                     Players.RandomStep(play, r);
             }
         });

@@ -9,7 +9,7 @@ public class CrashTests
     {
         using var folder = new TempFolder();
 
-        CrashRun.Result result = CrashRun.Run(30, 11, folder.Path);
+        var result = CrashRun.Run(30, 11, folder.Path);
 
         Assert.True(result.Faults.Count == 0, result.Summary());
         Assert.Equal(30, result.Restarts);
@@ -21,7 +21,7 @@ public class CrashTests
     {
         using var folder = new TempFolder();
 
-        CrashRun.Result result = CrashRun.Run(30, 12, folder.Path, inPlace: true);
+        var result = CrashRun.Run(30, 12, folder.Path, inPlace: true);
 
         Assert.True(result.Faults.Count > 0, result.Summary());
     }

@@ -44,9 +44,9 @@ public class DefinitionFuzzTests
     [MemberData(nameof(Hostile))]
     public void A_hostile_definition_plays_in_every_family(string what, string text)
     {
-        foreach (string file in new[] { "klondike.txt", "freecell_x.txt", "spider_x.txt", "pyramid_x.txt" })
+        foreach (var file in new[] { "klondike.txt", "freecell_x.txt", "spider_x.txt", "pyramid_x.txt" })
         {
-            TablePlay play = DefinitionFuzzer.Play(new Definition(file, text), what.Length);
+            var play = DefinitionFuzzer.Play(new Definition(file, text), what.Length);
             Assert.True(play.Steps > 0);
         }
     }

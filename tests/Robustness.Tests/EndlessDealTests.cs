@@ -23,7 +23,7 @@ public class EndlessDealTests
         var game = new SolGame();
         game.LoadText(text);
 
-        Task deal = Task.Run(() =>
+        var deal = Task.Run(() =>
         {
             game.NewGame(9);
             if (dealTo != "")

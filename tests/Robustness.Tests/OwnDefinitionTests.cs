@@ -21,8 +21,8 @@ public class OwnDefinitionTests
     public void A_damaged_file_loads_or_says_it_could_not(int damage, bool loads)
     {
         using var folder = new TempFolder();
-        string path = folder.File("klondike.txt");
-        Definition klondike = Definition.Catalogue().Single(d => d.FileName == "klondike.txt");
+        var path = folder.File("klondike.txt");
+        var klondike = Definition.Catalogue().Single(d => d.FileName == "klondike.txt");
         OwnDefinitionFuzzer.Write(path, damage, Encoding.UTF8.GetBytes(klondike.Text), new Random(damage));
         var game = SolGame.InstantiateGame("klondike.txt");
 
@@ -35,7 +35,7 @@ public class OwnDefinitionTests
     public void Random_damage_of_many_files_is_survived()
     {
         using var folder = new TempFolder();
-        Figures figures = OwnDefinitionFuzzer.Run(60, 1, Definition.Catalogue(), folder.Path);
+        var figures = OwnDefinitionFuzzer.Run(60, 1, Definition.Catalogue(), folder.Path);
         Assert.Empty(figures.Faults);
         Assert.Equal(60, figures.Inputs);
     }

@@ -13,7 +13,7 @@ public class PreferencesFuzzTests
     public void Every_kind_of_damage_is_survived(PreferenceDamage damage)
     {
         using var folder = new TempFolder();
-        for (int seed = 0; seed < 5; seed++)
+        for (var seed = 0; seed < 5; seed++)
             PreferencesFuzzer.Check(Path.Combine(folder.Path, seed.ToString()), damage, new Random(seed));
     }
 
@@ -28,7 +28,7 @@ public class PreferencesFuzzTests
     public void Damage_that_is_no_preferences_document_is_moved_aside(PreferenceDamage damage)
     {
         using var folder = new TempFolder();
-        string path = folder.File("preferences.json");
+        var path = folder.File("preferences.json");
         File.WriteAllBytes(path, PreferenceDamages.Apply(damage, PreferencesFuzzer.GoodFile(folder.Path), new Random(3)));
         var log = new List<string>();
 
@@ -49,9 +49,9 @@ public class PreferencesFuzzTests
     public void A_damaged_section_name_keeps_the_file_aside(string name, string damaged)
     {
         using var folder = new TempFolder();
-        string path = folder.File("preferences.json");
-        byte[] good = PreferencesFuzzer.GoodFile(folder.Path);
-        byte[] bad = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"" + name + "\"", "\"" + damaged + "\"", StringComparison.Ordinal));
+        var path = folder.File("preferences.json");
+        var good = PreferencesFuzzer.GoodFile(folder.Path);
+        var bad = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"" + name + "\"", "\"" + damaged + "\"", StringComparison.Ordinal));
         File.WriteAllBytes(path, bad);
         var log = new List<string>();
 
@@ -59,7 +59,7 @@ public class PreferencesFuzzTests
         prefs.SetInt("klondike.won", 1);
         prefs.Save();
 
-        string aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.corrupt-*"));
         Assert.Equal(bad, File.ReadAllBytes(aside));
         Assert.Contains(log, l => l.Contains("unreadable", StringComparison.Ordinal));
     }
@@ -68,7 +68,7 @@ public class PreferencesFuzzTests
     public void A_file_too_large_to_read_is_moved_aside()
     {
         using var folder = new TempFolder();
-        string path = folder.File("preferences.json");
+        var path = folder.File("preferences.json");
         using (var f = File.Create(path))
             f.SetLength(3L << 30);
         var log = new List<string>();
@@ -86,7 +86,7 @@ public class PreferencesFuzzTests
     public void A_folder_in_place_of_the_file_gives_defaults_and_a_failed_save_that_says_so()
     {
         using var folder = new TempFolder();
-        string path = folder.File("preferences.json");
+        var path = folder.File("preferences.json");
         Directory.CreateDirectory(path);
         var log = new List<string>();
 
@@ -103,7 +103,7 @@ public class PreferencesFuzzTests
     public void Random_damage_of_a_few_hundred_files_is_survived()
     {
         using var folder = new TempFolder();
-        Figures figures = PreferencesFuzzer.Run(300, 1, folder.Path);
+        var figures = PreferencesFuzzer.Run(300, 1, folder.Path);
         Assert.Empty(figures.Faults);
         Assert.Equal(300, figures.Inputs);
     }

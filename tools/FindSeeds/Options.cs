@@ -33,9 +33,9 @@ public sealed class Options
     {
         var o = new Options();
         error = "";
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
-            string a = args[i];
+            var a = args[i];
             if (a == "--all") { o.All = true; continue; }
             if (a == "--lines") { o.Lines = true; continue; }
             if (!a.StartsWith("--")) { o.Games.Add(a); continue; }
@@ -48,7 +48,7 @@ public sealed class Options
             if (a == "--seconds")
             {
                 if (i + 1 >= args.Length || !double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float,
-                        System.Globalization.CultureInfo.InvariantCulture, out double seconds) || seconds <= 0)
+                        System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
                 {
                     error = "--seconds needs a positive number";
                     return null;
@@ -58,7 +58,7 @@ public sealed class Options
                 i++;
                 continue;
             }
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n < 0)
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out var n) || n < 0)
             {
                 error = $"{a} needs a number";
                 return null;

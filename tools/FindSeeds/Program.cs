@@ -2,7 +2,7 @@ using System.Diagnostics;
 using FindSeeds;
 
 // Looks for winning deals of the catalogue's games: which seeds the search wins within a budget, and how often.
-Options? o = Options.Parse(args, out string error);
+var o = Options.Parse(args, out var error);
 if (o is null)
 {
     Console.Error.WriteLine(error);
@@ -10,14 +10,14 @@ if (o is null)
     return 2;
 }
 
-List<string> games = o.Games.ToList();
+var games = o.Games.ToList();
 if (o.All)
 {
     games.AddRange(File.ReadAllLines(Path.Combine(Repository.Games, "list"))
         .Where(l => l.Length > 0).Select(l => l.Split('\t')[0]));
 }
-int without = 0;
-foreach (string file in games)
+var without = 0;
+foreach (var file in games)
 {
     if (!File.Exists(Path.Combine(Repository.Games, file)))
     {
@@ -26,14 +26,14 @@ foreach (string file in games)
         continue;
     }
     var clock = Stopwatch.StartNew();
-    List<DealOutcome> outcomes = SeedSurvey.Run(file, o);
-    List<DealOutcome> won = outcomes.Where(d => d.Won).ToList();
-    int lost = outcomes.Count(d => d.Exhausted);
-    string budget = o.Seconds > 0 ? $"{o.Seconds} s a deal" : $"{o.Budget} positions";
-    double median = outcomes.Select(d => d.Seconds).Order().ElementAt(outcomes.Count / 2);
+    var outcomes = SeedSurvey.Run(file, o);
+    var won = outcomes.Where(d => d.Won).ToList();
+    var lost = outcomes.Count(d => d.Exhausted);
+    var budget = o.Seconds > 0 ? $"{o.Seconds} s a deal" : $"{o.Budget} positions";
+    var median = outcomes.Select(d => d.Seconds).Order().ElementAt(outcomes.Count / 2);
     Console.WriteLine($"{file}: {won.Count}/{outcomes.Count} won, {lost} proven lost " +
                       $"(seeds {o.From}-{o.To}, {budget}, median {median * 1000:0} ms a deal, {clock.Elapsed.TotalSeconds:0.0} s)");
-    foreach (DealOutcome d in won.Take(o.First))
+    foreach (var d in won.Take(o.First))
     {
         Console.WriteLine($"  seed {d.Seed}: {d.Nodes} positions, {d.Line.Count} moves, {d.Seconds:0.00} s");
         if (o.Lines)

@@ -12,16 +12,16 @@ public static class SeedSurvey
 {
     public static List<DealOutcome> Run(string file, Options o)
     {
-        string text = File.ReadAllText(Path.Combine(Repository.Games, file));
+        var text = File.ReadAllText(Path.Combine(Repository.Games, file));
         var outcomes = new ConcurrentBag<DealOutcome>();
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = o.Threads };
         Parallel.For(o.From, o.To + 1, parallel, seed =>
         {
-            using IDisposable quiet = Utility.Silence();
+            using var quiet = Utility.Silence();
             var clock = Stopwatch.StartNew();
-            SolGame game = Deal(file, text, seed);
-            SearchResult r = o.Seconds > 0 ? Timed(game, o.Seconds) : DealSearch.TryWin(game, o.Budget);
-            bool replays = r.Won && DealSearch.Replay(Deal(file, text, seed), r.Line);
+            var game = Deal(file, text, seed);
+            var r = o.Seconds > 0 ? Timed(game, o.Seconds) : DealSearch.TryWin(game, o.Budget);
+            var replays = r.Won && DealSearch.Replay(Deal(file, text, seed), r.Line);
             if (r.Won && !replays)
                 Console.Error.WriteLine($"{file} seed {seed}: the winning line does not replay");
             outcomes.Add(new DealOutcome(seed, replays, r.Exhausted, r.Nodes, r.Line, clock.Elapsed.TotalSeconds));
@@ -42,7 +42,7 @@ public static class SeedSurvey
 
     public static SolGame Deal(string file, string text, int seed)
     {
-        SolGame game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(text);
         game.NewGame(seed);
         while (game.HasQueuedMoves())

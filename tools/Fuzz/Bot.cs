@@ -21,10 +21,10 @@ public sealed class Bot(IReadOnlyList<Definition> catalogue)
 
     public void Run(int game, Figures figures)
     {
-        Definition d = DefinitionOf(game);
+        var d = DefinitionOf(game);
         try
         {
-            TablePlay play = Play(d, game);
+            var play = Play(d, game);
             figures.Add(play);
             _perGame.AddOrUpdate(d.FileName, (1, play.Game.IsWon() ? 1 : 0),
                 (_, v) => (v.games + 1, v.wins + (play.Game.IsWon() ? 1 : 0)));
@@ -41,14 +41,14 @@ public sealed class Bot(IReadOnlyList<Definition> catalogue)
     public static TablePlay Play(Definition d, int game)
     {
         var r = new Random(game);
-        SolGame solGame = SolGame.InstantiateGame(d.FileName);
+        var solGame = SolGame.InstantiateGame(d.FileName);
         solGame.LoadText(d.Text);
         var play = new TablePlay(solGame, StepBudget);
         play.NewGame(1 + r.Next(int.MaxValue - 1));
         play.Drain();
-        bool greedy = IsGreedy(game);
-        int idle = 0;
-        for (int i = 0; i < MaxActions && !play.OutOfSteps && !solGame.IsWon() && idle < 8; i++)
+        var greedy = IsGreedy(game);
+        var idle = 0;
+        for (var i = 0; i < MaxActions && !play.OutOfSteps && !solGame.IsWon() && idle < 8; i++)
         {
             if (greedy)
                 idle = Players.GreedyStep(play, r) ? 0 : idle + 1;

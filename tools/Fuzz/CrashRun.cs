@@ -19,8 +19,8 @@ public static class CrashRun
     /// <summary>How to start this program again: the host and the program's own file.</summary>
     public static ProcessStartInfo WriterStart(string path, bool inPlace)
     {
-        string dll = typeof(CrashRun).Assembly.Location;
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var dll = typeof(CrashRun).Assembly.Location;
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("prefs-writer");
@@ -33,16 +33,16 @@ public static class CrashRun
     public static Result Run(int kills, int seed, string folder, TextWriter? progress = null, bool inPlace = false)
     {
         Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, "preferences.json");
+        var path = Path.Combine(folder, "preferences.json");
         SafeFile.TryDelete(path);
         var r = new Random(seed);
         var faults = new List<string>();
         int confirmed = 0, restarts = 0, lastConfirmed = 0;
         var clock = Stopwatch.StartNew();
-        for (int k = 0; k < kills; k++)
+        for (var k = 0; k < kills; k++)
         {
-            using Process child = Process.Start(WriterStart(path, inPlace))!;
-            string? first = child.StandardOutput.ReadLine();
+            using var child = Process.Start(WriterStart(path, inPlace))!;
+            var first = child.StandardOutput.ReadLine();
             if (first == null || !first.StartsWith("start ", StringComparison.Ordinal))
             {
                 faults.Add($"kill {k}: the writer did not start: {first}");
@@ -53,12 +53,12 @@ public static class CrashRun
                 faults.Add($"kill {k}: the writer found {first}");
             else
                 restarts++;
-            int found = int.Parse(first.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+            var found = int.Parse(first.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
             if (found < lastConfirmed)
                 faults.Add($"kill {k}: save {lastConfirmed} was confirmed, the restart found {found}");
 
             // Confirmations are read on another thread while this one picks the moment of the kill.
-            int seen = found;
+            var seen = found;
             var reader = new Thread(() =>
             {
                 while (child.StandardOutput.ReadLine() is { } line)
@@ -70,7 +70,7 @@ public static class CrashRun
             child.Kill();
             child.WaitForExit();
             reader.Join();
-            int before = Volatile.Read(ref seen);
+            var before = Volatile.Read(ref seen);
             confirmed += before - found;
             lastConfirmed = before;
 

@@ -18,18 +18,18 @@ public sealed class DefinitionFuzzer(IReadOnlyList<Definition> catalogue)
     public Definition Input(int seed)
     {
         var r = new Random(seed);
-        int roll = r.Next(100);
-        Definition source = catalogue.Count > 0 ? catalogue[r.Next(catalogue.Count)] : new Definition("klondike.txt", "");
-        string text = roll < 80 ? DefinitionMutator.Mutate(source.Text, r)
+        var roll = r.Next(100);
+        var source = catalogue.Count > 0 ? catalogue[r.Next(catalogue.Count)] : new Definition("klondike.txt", "");
+        var text = roll < 80 ? DefinitionMutator.Mutate(source.Text, r)
             : roll < 93 ? DefinitionMutator.Generate(r)
             : DefinitionMutator.Garbage(r);
-        string file = r.Next(100) < 80 ? source.FileName : r.Pick(FamilyNames);
+        var file = r.Next(100) < 80 ? source.FileName : r.Pick(FamilyNames);
         return new Definition(file, text);
     }
 
     public void Run(int seed, Figures figures)
     {
-        Definition input = Input(seed);
+        var input = Input(seed);
         try
         {
             figures.Add(Play(input, seed));
@@ -37,7 +37,7 @@ public sealed class DefinitionFuzzer(IReadOnlyList<Definition> catalogue)
         catch (Exception e)
         {
             figures.AddInputOnly();
-            string kind = e is InvariantBroken ? "invariant" : "exception";
+            var kind = e is InvariantBroken ? "invariant" : "exception";
             figures.Faults.Enqueue(new Fault(kind, seed, input.FileName, e is InvariantBroken ? e.Message : e.ToString(), input.Text));
         }
     }
@@ -46,20 +46,20 @@ public sealed class DefinitionFuzzer(IReadOnlyList<Definition> catalogue)
     public static TablePlay Play(Definition input, int seed)
     {
         var r = new Random(seed ^ 0x5eed);
-        SolGame game = SolGame.InstantiateGame(input.FileName);
+        var game = SolGame.InstantiateGame(input.FileName);
         game.LoadText(input.Text);
         var play = new TablePlay(game, StepBudget);
         play.NewGame(1 + r.Next(int.MaxValue - 1));
         play.Drain();
-        int actions = 50 + r.Next(250);
-        for (int i = 0; i < actions && !play.OutOfSteps; i++)
+        var actions = 50 + r.Next(250);
+        for (var i = 0; i < actions && !play.OutOfSteps; i++)
             Players.RandomStep(play, r);
         play.UndoAllAndRedoAll();
 
         var help = new SolGame();
         help.LoadText(input.Text);
         help.NewGame(1 + r.Next(int.MaxValue - 1));
-        string text = HelpComponent.DescribeRules(help);
+        var text = HelpComponent.DescribeRules(help);
         if (!text.StartsWith("<i>Objective</i>\n", StringComparison.Ordinal))
             throw new InvariantBroken("the rules help has no objective: " + text);
         return play;

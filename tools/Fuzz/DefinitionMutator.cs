@@ -13,8 +13,8 @@ public static class DefinitionMutator
     public static string Mutate(string text, Random r)
     {
         var lines = text.Split('\n').ToList();
-        int count = 1 + r.Next(6);
-        for (int i = 0; i < count; i++)
+        var count = 1 + r.Next(6);
+        for (var i = 0; i < count; i++)
             MutateOnce(lines, r);
         return string.Join(r.Next(10) == 0 ? "\r\n" : "\n", lines);
     }
@@ -23,15 +23,15 @@ public static class DefinitionMutator
     {
         if (lines.Count == 0)
             lines.Add("");
-        int at = r.Next(lines.Count);
-        int piles = lines.Count(l => Vocabulary.PileWords.Any(w => l.TrimStart().StartsWith(w, StringComparison.OrdinalIgnoreCase)));
+        var at = r.Next(lines.Count);
+        var piles = lines.Count(l => Vocabulary.PileWords.Any(w => l.TrimStart().StartsWith(w, StringComparison.OrdinalIgnoreCase)));
         switch (r.Next(16))
         {
             case 0:
                 lines.RemoveAt(at);
                 break;
             case 1:
-                for (int k = r.Next(1, r.Next(4) == 0 ? 40 : 3); k > 0; k--)
+                for (var k = r.Next(1, r.Next(4) == 0 ? 40 : 3); k > 0; k--)
                     lines.Insert(at, lines[at]);
                 break;
             case 2:
@@ -84,7 +84,7 @@ public static class DefinitionMutator
 
     private static string SwapWords(string line, Random r)
     {
-        string[] w = line.Split(' ');
+        var w = line.Split(' ');
         if (w.Length < 2)
             return line;
         int a = r.Next(w.Length), b = r.Next(w.Length);
@@ -94,7 +94,7 @@ public static class DefinitionMutator
 
     private static string ReplaceWord(string line, Random r, string word)
     {
-        string[] w = line.Split(' ');
+        var w = line.Split(' ');
         w[r.Next(w.Length)] = word;
         return string.Join(' ', w);
     }
@@ -102,9 +102,9 @@ public static class DefinitionMutator
     private static string Garble(string line, Random r)
     {
         var b = new StringBuilder(line);
-        for (int k = 1 + r.Next(4); k > 0; k--)
+        for (var k = 1 + r.Next(4); k > 0; k--)
         {
-            char c = (char)r.Next(0, r.Next(4) == 0 ? 0xFFFF : 128);
+            var c = (char)r.Next(0, r.Next(4) == 0 ? 0xFFFF : 128);
             if (b.Length > 0 && r.Next(2) == 0)
                 b[r.Next(b.Length)] = c;
             else
@@ -147,28 +147,28 @@ public static class DefinitionMutator
         var b = new StringBuilder();
         b.Append("game Generated ").Append(N(r.Next(1000))).Append('\n');
         b.Append("type generated\nsize ").Append(N(1 + r.Next(12))).Append(' ').Append(N(1 + r.Next(6))).Append('\n');
-        int piles = 0;
-        for (int g = 1 + r.Next(5); g > 0; g--)
+        var piles = 0;
+        for (var g = 1 + r.Next(5); g > 0; g--)
         {
-            for (int k = r.Next(4); k > 0; k--)
+            for (var k = r.Next(4); k > 0; k--)
                 b.Append(r.Pick(Vocabulary.RuleWords)).Append(string.Concat(Enumerable.Range(0, 1 + r.Next(4)).Select(_ => " " + Vocabulary.Option(r)))).Append('\n');
-            for (int k = 1 + r.Next(6); k > 0; k--, piles++)
+            for (var k = 1 + r.Next(6); k > 0; k--, piles++)
             {
                 b.Append(r.Pick(Vocabulary.PileWords)).Append(' ').Append(N(r.Next(10))).Append(' ').Append(N(r.Next(5)));
-                for (int o = r.Next(3); o > 0; o--)
+                for (var o = r.Next(3); o > 0; o--)
                     b.Append(' ').Append(Vocabulary.Option(r));
                 b.Append('\n');
             }
             b.Append('\n');
         }
-        for (int k = r.Next(5); k > 0; k--)
+        for (var k = r.Next(5); k > 0; k--)
             b.Append($"attach {N(r.Next(piles + 1))} to {N(r.Next(piles + 1))}\n");
-        int talon = r.Next(Math.Max(1, piles));
+        var talon = r.Next(Math.Max(1, piles));
         b.Append($"adddeck {N(talon)} {(r.Next(2) == 0 ? "closed" : "open")}\n");
         if (r.Next(3) == 0)
             b.Append($"adddeck {N(talon)} closed\n");
         b.Append($"shuffle {N(talon)}\n");
-        for (int k = r.Next(15); k > 0; k--)
+        for (var k = r.Next(15); k > 0; k--)
             b.Append(r.Next(4) == 0 ? Command(r, piles) : $"deal {N(talon)} to {N(r.Next(piles))} {N(1 + r.Next(8))} {r.Pick(Vocabulary.FaceWords)}").Append('\n');
         return b.ToString();
     }

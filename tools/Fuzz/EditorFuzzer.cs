@@ -161,7 +161,12 @@ public static class EditorFuzzer
             case 2:
                 return string.Concat(Enumerable.Range(0, length).Select(_ => random.Next(6) switch
                 {
-                    0 => "\r\n", 1 => "\t", 2 => "\uD83C\uDCA1", 3 => "\0", 4 => "\u00e9", _ => " ",
+                    0 => "\r\n",
+                    1 => "\t",
+                    2 => "\uD83C\uDCA1",
+                    3 => "\0",
+                    4 => "\u00e9",
+                    _ => " ",
                 }));
             default:
             {

@@ -35,7 +35,7 @@ public sealed class HistoryModel
     /// <summary>The position an undo must show, or none when the history refuses it.</summary>
     public string? Undo(string onDisplay)
     {
-        int r = _index;
+        var r = _index;
         if (_positions.Count == _index + 1)
         {
             Save(onDisplay);
@@ -50,7 +50,7 @@ public sealed class HistoryModel
 
     public string? Redo()
     {
-        int r = _index + 2;
+        var r = _index + 2;
         if (r < 0 || r >= _positions.Count)
             return null;
         _index++;

@@ -14,23 +14,23 @@ public static class OwnDefinitionFuzzer
         var figures = new Figures();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Directory.CreateDirectory(folder);
-        for (int seed = firstSeed; seed < firstSeed + count; seed++)
+        for (var seed = firstSeed; seed < firstSeed + count; seed++)
         {
             var r = new Random(seed);
-            Definition source = catalogue[r.Next(catalogue.Count)];
-            string path = Path.Combine(folder, source.FileName);
-            int damage = r.Next(8);
+            var source = catalogue[r.Next(catalogue.Count)];
+            var path = Path.Combine(folder, source.FileName);
+            var damage = r.Next(8);
             try
             {
                 Write(path, damage, Encoding.UTF8.GetBytes(source.Text), r);
-                SolGame game = SolGame.InstantiateGame(source.FileName);
-                bool loaded = game.LoadFile(path);
-                bool readable = File.Exists(path);
+                var game = SolGame.InstantiateGame(source.FileName);
+                var loaded = game.LoadFile(path);
+                var readable = File.Exists(path);
                 if (loaded != readable)
                     throw new InvariantBroken($"LoadFile answered {loaded} for a file that {(readable ? "exists" : "cannot be read")}");
                 var play = new TablePlay(game, 500);
                 play.NewGame(1 + r.Next(1000));
-                for (int i = 0; i < 40 && !play.OutOfSteps; i++)
+                for (var i = 0; i < 40 && !play.OutOfSteps; i++)
                     Players.RandomStep(play, r);
                 figures.Add(play);
             }
@@ -67,8 +67,8 @@ public static class OwnDefinitionFuzzer
                 break;
             case 1:
             {
-                byte[] b = (byte[])good.Clone();
-                for (int k = 1 + r.Next(20); k > 0 && b.Length > 0; k--)
+                var b = (byte[])good.Clone();
+                for (var k = 1 + r.Next(20); k > 0 && b.Length > 0; k--)
                     b[r.Next(b.Length)] ^= (byte)(1 << r.Next(8));
                 File.WriteAllBytes(path, b);
                 break;
@@ -87,7 +87,7 @@ public static class OwnDefinitionFuzzer
             {
                 // A definition repeated until it is some hundred kilobytes long and has hundreds of piles.
                 using var f = File.Create(path);
-                for (int k = 0; k < 20; k++)
+                for (var k = 0; k < 20; k++)
                     f.Write(good);
                 break;
             }

@@ -8,22 +8,22 @@ public static class Players
     /// <summary>Runs that may be picked up, tried in a random order, with the first target that takes each.</summary>
     public static (SolStack from, int index, SolStack to)? RandomLegalMove(TablePlay play, Random r, int tries = 6)
     {
-        List<SolStack> piles = play.Game.stacks;
+        var piles = play.Game.stacks;
         if (piles.Count < 2)
             return null;
-        for (int t = 0; t < tries; t++)
+        for (var t = 0; t < tries; t++)
         {
-            SolStack from = piles[r.Next(piles.Count)];
+            var from = piles[r.Next(piles.Count)];
             if (from.Count == 0)
                 continue;
             // Mostly near the top, where the movable runs are.
-            int index = r.Next(3) == 0 ? r.Next(from.Count) : Math.Max(0, from.Count - 1 - r.Next(3));
+            var index = r.Next(3) == 0 ? r.Next(from.Count) : Math.Max(0, from.Count - 1 - r.Next(3));
             if (!play.Game.CanMove(from, index))
                 continue;
-            int start = r.Next(piles.Count);
-            for (int k = 0; k < piles.Count; k++)
+            var start = r.Next(piles.Count);
+            for (var k = 0; k < piles.Count; k++)
             {
-                SolStack to = piles[(start + k) % piles.Count];
+                var to = piles[(start + k) % piles.Count];
                 if (to != from && play.Accepts(from, index, to))
                     return (from, index, to);
             }
@@ -35,8 +35,8 @@ public static class Players
     /// refused drop, a tap, automatic play, undo, redo, a hint or a restart.</summary>
     public static void RandomStep(TablePlay play, Random r)
     {
-        int roll = r.Next(100);
-        List<SolStack> piles = play.Game.stacks;
+        var roll = r.Next(100);
+        var piles = play.Game.stacks;
         if (roll < 50)
         {
             if (RandomLegalMove(play, r) is var (from, index, to))
@@ -49,7 +49,7 @@ public static class Players
         else if (roll < 67 && piles.Count > 1)
         {
             // A drop anywhere, mostly refused: refusals must change nothing.
-            SolStack from = piles[r.Next(piles.Count)];
+            var from = piles[r.Next(piles.Count)];
             play.Drop(from, Math.Max(0, from.Count - 1 - r.Next(2)), piles[r.Next(piles.Count)]);
         }
         else if (roll < 74 && piles.Count > 0)
@@ -62,10 +62,10 @@ public static class Players
             play.Redo();
         else if (roll < 97)
         {
-            List<Move> hints = play.FindHints();
+            var hints = play.FindHints();
             if (hints.Count > 0 && r.Next(2) == 0)
             {
-                Move m = hints[r.Next(hints.Count)];
+                var m = hints[r.Next(hints.Count)];
                 play.Drop(m.fromStack!, m.cardIndex, m.toStack!);
             }
         }
@@ -80,31 +80,31 @@ public static class Players
     /// that turn up or clear something, then deals, and moves at random only when nothing else is left.</summary>
     public static bool GreedyStep(TablePlay play, Random r)
     {
-        SolGame game = play.Game;
-        List<Foundation> foundations = game.FindStacks<Foundation>();
-        foreach (SolStack pile in game.stacks)
+        var game = play.Game;
+        var foundations = game.FindStacks<Foundation>();
+        foreach (var pile in game.stacks)
         {
             if (pile is Foundation || pile.Count == 0 || !game.CanMove(pile, pile.Count - 1))
                 continue;
-            foreach (Foundation f in foundations)
+            foreach (var f in foundations)
             {
                 if (game.CanBuild(f, pile.CardsAt(pile.Count - 1), pile))
                 {
-                    bool moved = play.Drop(pile, pile.Count - 1, f);
+                    var moved = play.Drop(pile, pile.Count - 1, f);
                     play.Drain();
                     return moved;
                 }
             }
         }
 
-        List<Move> hints = play.FindHints();
+        var hints = play.FindHints();
         var useful = hints.Where(m => m.toStack is not Foundation
                                       && (m.cardIndex == 0 || !m.fromStack!.CardAt(m.cardIndex - 1).open)
                                       && !(m.cardIndex == 0 && m.toStack!.Count == 0)).ToList();
         if (useful.Count > 0)
         {
-            Move m = useful[r.Next(useful.Count)];
-            bool moved = play.Drop(m.fromStack!, m.cardIndex, m.toStack!);
+            var m = useful[r.Next(useful.Count)];
+            var moved = play.Drop(m.fromStack!, m.cardIndex, m.toStack!);
             play.Drain();
             return moved;
         }
@@ -115,7 +115,7 @@ public static class Players
         }
         if (r.Next(4) == 0 && RandomLegalMove(play, r, 12) is var (from, index, to))
         {
-            bool moved = play.Drop(from, index, to);
+            var moved = play.Drop(from, index, to);
             play.Drain();
             return moved;
         }

@@ -50,8 +50,8 @@ public static class PreferenceDamages
                 return good[..r.Next(0, Math.Max(1, good.Length - 1))];
             case PreferenceDamage.BitFlipped:
             {
-                byte[] b = (byte[])good.Clone();
-                for (int k = 1 + r.Next(4); k > 0; k--)
+                var b = (byte[])good.Clone();
+                for (var k = 1 + r.Next(4); k > 0; k--)
                     b[r.Next(b.Length)] ^= (byte)(1 << r.Next(8));
                 return b;
             }
@@ -73,7 +73,7 @@ public static class PreferenceDamages
             case PreferenceDamage.HugeValid:
             {
                 var s = new StringBuilder("{\"Ints\":{");
-                for (int i = 0; i < 200_000; i++)
+                for (var i = 0; i < 200_000; i++)
                     s.Append(i == 0 ? "" : ",").Append("\"key").Append(i).Append("\":").Append(i);
                 s.Append("},\"Strings\":{\"long\":\"").Append('x', 4 << 20).Append("\"}}");
                 return Encoding.UTF8.GetBytes(s.ToString());

@@ -14,14 +14,14 @@ public static class PreferencesFuzzer
     {
         var figures = new Figures();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int seed = firstSeed; seed < firstSeed + count; seed++)
+        for (var seed = firstSeed; seed < firstSeed + count; seed++)
         {
             var r = new Random(seed);
             var damage = (PreferenceDamage)r.Next(Enum.GetValues<PreferenceDamage>().Length);
             // The huge files cost seconds each; one in fifty is plenty.
             if (damage is PreferenceDamage.HugeGarbage or PreferenceDamage.HugeValid && r.Next(50) != 0)
                 damage = PreferenceDamage.BitFlipped;
-            string dir = Path.Combine(folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var dir = Path.Combine(folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
             try
             {
                 Check(dir, damage, r);
@@ -40,14 +40,14 @@ public static class PreferencesFuzzer
     /// <summary>A whole file with a few settings, as the game writes it.</summary>
     public static byte[] GoodFile(string dir)
     {
-        string path = Path.Combine(dir, "good.json");
+        var path = Path.Combine(dir, "good.json");
         var p = new Preferences(path, _ => { });
         p.SetString("cardset", "modern");
         p.SetInt("sounds", 0);
         p.SetInt("klondike.played", 12);
         p.SetString("defaultGame", "freecell.txt");
         p.Save();
-        byte[] bytes = File.ReadAllBytes(path);
+        var bytes = File.ReadAllBytes(path);
         File.Delete(path);
         return bytes;
     }
@@ -56,16 +56,16 @@ public static class PreferencesFuzzer
     public static void Check(string dir, PreferenceDamage damage, Random r)
     {
         Directory.CreateDirectory(dir);
-        string path = Path.Combine(dir, "preferences.json");
-        byte[] bad = PreferenceDamages.Apply(damage, GoodFile(dir), r);
+        var path = Path.Combine(dir, "preferences.json");
+        var bad = PreferenceDamages.Apply(damage, GoodFile(dir), r);
         File.WriteAllBytes(path, bad);
         var log = new List<string>();
 
         var prefs = new Preferences(path, log.Add);
 
         // Not a glob: "name.*" also matches the name itself.
-        string[] aside = Directory.GetFiles(dir).Where(f => Path.GetFileName(f).StartsWith("preferences.json.", StringComparison.Ordinal)).ToArray();
-        bool rejected = aside.Length > 0;
+        var aside = Directory.GetFiles(dir).Where(f => Path.GetFileName(f).StartsWith("preferences.json.", StringComparison.Ordinal)).ToArray();
+        var rejected = aside.Length > 0;
         if (rejected)
         {
             if (aside.Length != 1 || !File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(bad))
@@ -111,7 +111,7 @@ public static class PreferencesFuzzer
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return false;
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (p.Name is not ("Ints" or "Strings"))
                     return false;

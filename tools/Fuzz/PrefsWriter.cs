@@ -25,7 +25,7 @@ public static class PrefsWriter
         output.WriteLine($"start {prefs.GetInt(Counter)} {(problems.Count == 0 ? "clean" : "damaged: " + string.Join(" / ", problems))}");
         output.Flush();
         var r = new Random(Environment.ProcessId);
-        for (int i = prefs.GetInt(Counter) + 1; ; i++)
+        for (var i = prefs.GetInt(Counter) + 1; ; i++)
         {
             Write(prefs, i, r);
             if (!prefs.Save() || (inPlace && !WriteInPlace(Staging(path), path)))
@@ -43,9 +43,9 @@ public static class PrefsWriter
 
     private static bool WriteInPlace(string from, string to)
     {
-        byte[] bytes = File.ReadAllBytes(from);
+        var bytes = File.ReadAllBytes(from);
         using var f = new FileStream(to, FileMode.Create, FileAccess.Write);
-        for (int at = 0; at < bytes.Length; at += 64)
+        for (var at = 0; at < bytes.Length; at += 64)
         {
             f.Write(bytes, at, Math.Min(64, bytes.Length - at));
             f.Flush();
@@ -68,10 +68,10 @@ public static class PrefsWriter
     /// <summary>Why the values read back do not belong to one whole save at counter value c, or none.</summary>
     public static string? Inconsistent(Preferences prefs)
     {
-        int c = prefs.GetInt(Counter);
+        var c = prefs.GetInt(Counter);
         if (c == 0)
             return null;
-        string text = prefs.GetString("text");
+        var text = prefs.GetString("text");
         if (!text.StartsWith("value " + c + " ", StringComparison.Ordinal))
             return $"counter {c} but text \"{text[..Math.Min(40, text.Length)]}\"";
         if (prefs.GetInt("slot" + (c % 40)) != c)

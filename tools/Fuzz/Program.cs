@@ -3,15 +3,15 @@ using Robustness;
 // "input S" prints the definition of fuzzer seed S. Long runs: "definitions N", "bot N", "prefs N", "editor N", "crash N", each with optional "--seed S" and "--threads T";
 // "prefs-writer FILE" is the child program that the crash test kills.
 var output = Console.Out;
-string command = args.Length > 0 ? args[0] : "help";
-int count = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1000;
-int seed = Option("--seed", 1);
-int threads = Option("--threads", Environment.ProcessorCount);
+var command = args.Length > 0 ? args[0] : "help";
+var count = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1000;
+var seed = Option("--seed", 1);
+var threads = Option("--threads", Environment.ProcessorCount);
 
 int Option(string name, int fallback)
 {
-    int at = Array.IndexOf(args, name);
-    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int v) ? v : fallback;
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var v) ? v : fallback;
 }
 
 switch (command)
@@ -84,7 +84,7 @@ switch (command)
 int Report(Figures figures, string what)
 {
     output.WriteLine(figures.Summary(what));
-    foreach (Fault f in figures.Faults.Take(20))
+    foreach (var f in figures.Faults.Take(20))
     {
         output.WriteLine(f);
         if (f.Input.Length > 0 && f.Input.Length < 3000)

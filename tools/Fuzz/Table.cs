@@ -14,10 +14,10 @@ public static class Table
     public static int[] Cards(SolGame game)
     {
         var counts = new int[100];
-        foreach (SolStack pile in game.stacks)
-            foreach (Card c in pile.cards)
+        foreach (var pile in game.stacks)
+            foreach (var c in pile.cards)
             {
-                int h = (int)c.rank + 20 * (int)c.suit;
+                var h = (int)c.rank + 20 * (int)c.suit;
                 counts[h >= 0 && h < counts.Length ? h : 0]++;
             }
         return counts;
@@ -28,10 +28,10 @@ public static class Table
     /// <summary>Throws when a pile holds a card the table cannot draw: a blank or out-of-range suit or rank.</summary>
     public static void CheckNoBlankCard(SolGame game, string when)
     {
-        foreach (SolStack pile in game.stacks)
-            for (int i = 0; i < pile.Count; i++)
+        foreach (var pile in game.stacks)
+            for (var i = 0; i < pile.Count; i++)
             {
-                Card c = pile.cards[i];
+                var c = pile.cards[i];
                 if (c.suit < Suit.Hearts || c.suit > Suit.Spades || c.rank < Rank.Ace || c.rank > Rank.King)
                     throw new InvariantBroken($"{when}: card {i} of pile {pile.id} is blank ({(int)c.suit},{(int)c.rank})");
             }
@@ -40,8 +40,8 @@ public static class Table
     /// <summary>Throws when the cards on the table are not exactly <paramref name="expected"/>.</summary>
     public static void CheckSameCards(SolGame game, int[] expected, string when)
     {
-        int[] now = Cards(game);
-        for (int h = 0; h < now.Length; h++)
+        var now = Cards(game);
+        for (var h = 0; h < now.Length; h++)
             if (now[h] != expected[h])
             {
                 var card = new Card(h);

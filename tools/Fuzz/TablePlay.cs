@@ -50,7 +50,7 @@ public sealed class TablePlay
     /// <summary>The same deal again; it must lay out exactly the cards of the first deal.</summary>
     public void Restart()
     {
-        string before = Dealt;
+        var before = Dealt;
         Game.Restart();
         Started("restart");
         if (Dealt != before)
@@ -74,11 +74,11 @@ public sealed class TablePlay
     public bool Tick()
     {
         Steps++;
-        Move? next = Game.queuedMoves.Count > 0 ? Game.queuedMoves[0] : null;
+        var next = Game.queuedMoves.Count > 0 ? Game.queuedMoves[0] : null;
         // Taken out of the queue before it is performed, the last queued move saves a state.
-        bool saves = next is { moveType: MoveType.Move } && Game.queuedMoves.Count == 1;
-        string? before = saves ? Table.Position(Game) : null;
-        bool did = Game.HasQueuedMoves();
+        var saves = next is { moveType: MoveType.Move } && Game.queuedMoves.Count == 1;
+        var before = saves ? Table.Position(Game) : null;
+        var did = Game.HasQueuedMoves();
         if (did && next!.moveType == MoveType.Move)
         {
             _expectedMoves++;
@@ -109,8 +109,8 @@ public sealed class TablePlay
         if (Refused() || !Game.CanMove(from, index))
             return false;
         Steps++;
-        string before = Table.Position(Game);
-        string when = $"move {index} of pile {from.id} to pile {to.id}";
+        var before = Table.Position(Game);
+        var when = $"move {index} of pile {from.id} to pile {to.id}";
         if (Game.CanBuild(to, from.CardsAt(index), from))
         {
             Game.MoveAndBuild(from, index, to);
@@ -122,7 +122,7 @@ public sealed class TablePlay
         }
         if (Game is SolGame_freecell && Game.CanBuildWithFreecells(to, from.CardsAt(index), from))
         {
-            int queued = Game.queuedMoves.Count;
+            var queued = Game.queuedMoves.Count;
             Game.MoveAndBuildWithFreecells(from, index, to);
             if (Game.queuedMoves.Count > queued)
             {
@@ -147,8 +147,8 @@ public sealed class TablePlay
         if (Refused())
             return false;
         Steps++;
-        string before = Table.Position(Game);
-        bool dealt = Game.ReshuffleAndDeal();
+        var before = Table.Position(Game);
+        var dealt = Game.ReshuffleAndDeal();
         if (dealt)
         {
             _history.Save(before);
@@ -165,7 +165,7 @@ public sealed class TablePlay
         if (Refused())
             return false;
         Steps++;
-        bool moved = Counted(() => Game.OnClickCard(pile), "tap on pile " + pile.id);
+        var moved = Counted(() => Game.OnClickCard(pile), "tap on pile " + pile.id);
         AutoPlayBurst();
         return moved;
     }
@@ -173,7 +173,7 @@ public sealed class TablePlay
     /// <summary>Up to four automatic placements, each after the queued move of the step before.</summary>
     public void AutoPlayBurst()
     {
-        for (int frame = 0; frame < 4 && !OutOfSteps; frame++)
+        for (var frame = 0; frame < 4 && !OutOfSteps; frame++)
         {
             Steps++;
             Counted(() => Game.CanAutoPlay() && Game.AutoPlay(), "automatic play");
@@ -184,9 +184,9 @@ public sealed class TablePlay
     // An engine call that makes at most one move through MoveAndBuild, which saves only when nothing is queued.
     private bool Counted(Func<bool> call, string when)
     {
-        bool saves = Game.queuedMoves.Count == 0;
-        string before = Table.Position(Game);
-        bool moved = call();
+        var saves = Game.queuedMoves.Count == 0;
+        var before = Table.Position(Game);
+        var moved = call();
         if (moved)
         {
             _expectedMoves++;
@@ -209,8 +209,8 @@ public sealed class TablePlay
     public bool UndoNow()
     {
         Steps++;
-        string? expected = _history.Undo(Table.Position(Game));
-        bool did = Game.history.Undo();
+        var expected = _history.Undo(Table.Position(Game));
+        var did = Game.history.Undo();
         Restored(did, expected, "undo");
         if (did)
             Undos++;
@@ -227,8 +227,8 @@ public sealed class TablePlay
     public bool RedoNow()
     {
         Steps++;
-        string? expected = _history.Redo();
-        bool did = Game.Redo();
+        var expected = _history.Redo();
+        var did = Game.Redo();
         Restored(did, expected, "redo");
         if (did)
             Redos++;
@@ -249,11 +249,11 @@ public sealed class TablePlay
     {
         Steps++;
         Hints++;
-        string before = Table.Position(Game);
-        List<Move> hints = Game.solver.FindMoves().ToList();
+        var before = Table.Position(Game);
+        var hints = Game.solver.FindMoves().ToList();
         if (Table.Position(Game) != before)
             throw new InvariantBroken("the hint finder changed the table");
-        foreach (Move m in hints)
+        foreach (var m in hints)
         {
             if (m.fromStack == null || m.toStack == null)
                 throw new InvariantBroken("a hint without its piles");
@@ -271,8 +271,8 @@ public sealed class TablePlay
         Drain();
         if (Game.queuedMoves.Count > 0 || _history.Count == 0)
             return;
-        int bound = _history.Count + 2;
-        for (int undone = 0; UndoNow(); undone++)
+        var bound = _history.Count + 2;
+        for (var undone = 0; UndoNow(); undone++)
         {
             if (undone > bound)
                 throw new InvariantBroken("undo never stops");
@@ -281,7 +281,7 @@ public sealed class TablePlay
             throw new InvariantBroken($"the first undo state\n{_history.First}\nis not the dealt position\n{Dealt}");
         if (Table.Position(Game) != _history.First)
             throw new InvariantBroken($"undoing everything left\n{Table.Position(Game)}\ninstead of\n{_history.First}");
-        for (int redone = 0; RedoNow(); redone++)
+        for (var redone = 0; RedoNow(); redone++)
         {
             if (redone > bound)
                 throw new InvariantBroken("redo never stops");

@@ -30,10 +30,10 @@ public static class Vocabulary
     private static string[] FindOptionWords()
     {
         var words = new SortedSet<string>(StringComparer.Ordinal) { "vertical", "horizontal" };
-        foreach (Type t in new[] { typeof(Ruleset), typeof(Talon), typeof(Foundation), typeof(Tableau), typeof(Freecell) })
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var t in new[] { typeof(Ruleset), typeof(Talon), typeof(Foundation), typeof(Tableau), typeof(Freecell) })
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                string name = f.Name.ToLowerInvariant();
+                var name = f.Name.ToLowerInvariant();
                 if (f.FieldType == typeof(bool))
                     words.Add(name);
                 else if (f.FieldType == typeof(int))
@@ -47,7 +47,7 @@ public static class Vocabulary
     /// <summary>An option word, with a number after the colon of the integer ones.</summary>
     public static string Option(Random r)
     {
-        string w = r.Pick(OptionWords);
+        var w = r.Pick(OptionWords);
         return w.EndsWith(':') ? w + r.Pick(Numbers) : w;
     }
 

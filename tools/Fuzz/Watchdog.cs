@@ -10,14 +10,14 @@ public static class Watchdog
     {
         var started = new long[threads];
         var seeds = new int[threads];
-        int next = firstSeed - 1;
-        int last = firstSeed + count - 1;
+        var next = firstSeed - 1;
+        var last = firstSeed + count - 1;
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, threads).Select(slot => new Thread(() =>
         {
             while (true)
             {
-                int seed = Interlocked.Increment(ref next);
+                var seed = Interlocked.Increment(ref next);
                 if (seed > last)
                     break;
                 seeds[slot] = seed;
@@ -25,15 +25,16 @@ public static class Watchdog
                 one(seed);
                 Volatile.Write(ref started[slot], 0);
             }
-        }) { IsBackground = true }).ToList();
+        })
+        { IsBackground = true }).ToList();
         workers.ForEach(w => w.Start());
-        long limit = (long)(perInput.TotalSeconds * Stopwatch.Frequency);
+        var limit = (long)(perInput.TotalSeconds * Stopwatch.Frequency);
         while (workers.Any(w => w.IsAlive))
         {
             Thread.Sleep(50);
-            for (int slot = 0; slot < threads; slot++)
+            for (var slot = 0; slot < threads; slot++)
             {
-                long t = Volatile.Read(ref started[slot]);
+                var t = Volatile.Read(ref started[slot]);
                 if (t != 0 && clock.ElapsedTicks - t > limit)
                 {
                     figures.Faults.Enqueue(new Fault("hang", seeds[slot], "", $"still running after {perInput.TotalSeconds} s", ""));

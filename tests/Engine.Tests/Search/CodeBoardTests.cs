@@ -12,8 +12,8 @@ public class CodeBoardTests
     public static TheoryData<string, int> Deals()
     {
         var data = new TheoryData<string, int>();
-        foreach (string line in File.ReadAllLines(Path.Combine(Repository.Games, "list")).Where(l => l.Length > 0))
-            foreach (int seed in new[] { 1, 2, 3 })
+        foreach (var line in File.ReadAllLines(Path.Combine(Repository.Games, "list")).Where(l => l.Length > 0))
+            foreach (var seed in new[] { 1, 2, 3 })
                 data.Add(line.Split('\t')[0], seed);
         return data;
     }
@@ -21,7 +21,7 @@ public class CodeBoardTests
     private static SolGame Deal(string file, int seed)
     {
         using var quiet = Utility.Silence();
-        SolGame game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Games, file)));
         game.NewGame(seed);
         DealSearch.Drain(game);
@@ -32,7 +32,7 @@ public class CodeBoardTests
     [MemberData(nameof(Deals))]
     public void The_search_on_card_codes_expands_what_the_live_search_expands(string file, int seed)
     {
-        SolGame game = Deal(file, seed);
+        var game = Deal(file, seed);
         if (CodeBoard.Unsupported(game) is string why)
         {
             // Left to the live search: a family, pile option or rule the board does not model, and nothing else.
@@ -60,7 +60,7 @@ public class CodeBoardTests
     [Fact]
     public void A_rule_the_board_does_not_know_leaves_the_game_to_the_live_search()
     {
-        SolGame game = Deal("freecell.txt", 1);
+        var game = Deal("freecell.txt", 1);
         Assert.Null(CodeBoard.Unsupported(game));
         game.stacks[0].autofill = true;
         Assert.Null(CodeBoard.Unsupported(game));

@@ -36,10 +36,10 @@ public class DealSearchTests
     public void FindsAShortWinThatReplaysOnAFreshDeal()
     {
         // Ace and two are buried under the king and queen; the rest waits in the talon.
-        string deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
+        var deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
                       + string.Join("\n", Enumerable.Range(3, 9).Reverse().Select(r => $"addcard 3 spades {r} closed"));
-        SolGame g = Game(deal);
-        SearchResult result = DealSearch.TryWin(g, 1000);
+        var g = Game(deal);
+        var result = DealSearch.TryWin(g, 1000);
 
         Assert.True(result.Won);
         Assert.False(result.Exhausted);
@@ -52,8 +52,8 @@ public class DealSearchTests
     public void ReportsALostDealAsExhausted()
     {
         // The ace lies under a king on the only tableau pile that holds cards, and the talon is empty.
-        SolGame g = Game(Cards(0, 1, 13) + "\n" + Cards(1, 12));
-        SearchResult result = DealSearch.TryWin(g, 10_000);
+        var g = Game(Cards(0, 1, 13) + "\n" + Cards(1, 12));
+        var result = DealSearch.TryWin(g, 10_000);
 
         Assert.False(result.Won);
         Assert.True(result.Exhausted);
@@ -63,9 +63,9 @@ public class DealSearchTests
     [Fact]
     public void StopsAtItsBudgetWithoutClaimingALoss()
     {
-        string deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
+        var deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
                       + string.Join("\n", Enumerable.Range(3, 9).Reverse().Select(r => $"addcard 3 spades {r} closed"));
-        SearchResult result = DealSearch.TryWin(Game(deal), 1);
+        var result = DealSearch.TryWin(Game(deal), 1);
 
         Assert.False(result.Won);
         Assert.False(result.Exhausted);
@@ -75,19 +75,19 @@ public class DealSearchTests
     [Fact]
     public void LeavesTheGameAsItFoundIt()
     {
-        string deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
+        var deal = Cards(0, 13, 12, 2) + "\n" + Cards(1, 1) + "\n"
                       + string.Join("\n", Enumerable.Range(3, 9).Reverse().Select(r => $"addcard 3 spades {r} closed"));
         var t = new Table(Game(deal));
-        SolGame g = t.Game;
+        var g = t.Game;
         // One pass through the talon first, so the refill count is not where a deal starts it.
         while (g.FindStack<Talon>()!.Count > 0)
             g.ReshuffleAndDeal();
         g.ReshuffleAndDeal();
         t.Drain();
         g.history.Save();
-        string before = Position(g);
-        int states = g.history.Count;
-        int moves = g.moves;
+        var before = Position(g);
+        var states = g.history.Count;
+        var moves = g.moves;
 
         Assert.True(DealSearch.TryWin(g, 1000).Won);
 
@@ -125,8 +125,8 @@ public class DealSearchTests
     [InlineData("", 3, false, true)]    // no two at all: an endless talon must still end the search
     public void TalonPassesAreCounted(string talon, int rank, bool won, bool exhausted)
     {
-        SolGame g = Table.Load(string.Format(SecondPass, talon, rank));
-        SearchResult result = DealSearch.TryWin(g, 10_000);
+        var g = Table.Load(string.Format(SecondPass, talon, rank));
+        var result = DealSearch.TryWin(g, 10_000);
 
         Assert.Equal((won, exhausted), (result.Won, result.Exhausted));
         if (won)
@@ -152,10 +152,10 @@ public class DealSearchTests
             tableau 2 1
             """;
         // The aces lie under a two-card run that a run move through the empty pile shifts: the cell is taken.
-        string deal = "addcard 1 spades 9 open\naddcard 2 spades 5 open"
+        var deal = "addcard 1 spades 9 open\naddcard 2 spades 5 open"
                       + "\naddcard 3 hearts 2 open\naddcard 3 hearts 1 open\naddcard 3 hearts 4 open\naddcard 3 spades 3 open";
-        SolGame g = Game(deal, cells, "freecell.txt");
-        SearchResult result = DealSearch.TryWin(g, 1000);
+        var g = Game(deal, cells, "freecell.txt");
+        var result = DealSearch.TryWin(g, 1000);
 
         Assert.True(result.Won);
         Assert.Equal(new SearchStep(SearchStepKind.RunMove, 3, 3, 2), result.Line[0]);
@@ -169,8 +169,8 @@ public class DealSearchTests
     [InlineData(SearchStepKind.RunMove, 0, 0, 1)]   // not a free-cell game
     public void ReplayRefusesAStepTheTableWouldRefuse(SearchStepKind kind, int from, int index, int to)
     {
-        SolGame g = Game(Cards(0, 13, 12) + "\n" + Cards(1, 2, 1));
-        string before = Position(g);
+        var g = Game(Cards(0, 13, 12) + "\n" + Cards(1, 2, 1));
+        var before = Position(g);
         Assert.False(DealSearch.Replay(g, [new SearchStep(kind, from, index, to)]));
         Assert.Equal(before, Position(g));
     }

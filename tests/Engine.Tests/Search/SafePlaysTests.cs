@@ -27,11 +27,11 @@ public class SafePlaysTests
     [InlineData("addcard 1 hearts 1 open\naddcard 3 diamonds 1 open\naddcard 3 clubs 13 open", false)]
     public void APlayIsSafeOnlyWhenNothingCouldBeBuiltOnTheCardAgain(string rest, bool safe)
     {
-        SolGame g = Table.Load(Layout + "\n" + rest);
+        var g = Table.Load(Layout + "\n" + rest);
         DealSearch.Drain(g);
         var steps = new List<SearchStep>();
         SearchMoves.Collect(g, steps);
-        int found = new SafePlays(g).Find(steps);
+        var found = new SafePlays(g).Find(steps);
 
         Assert.Contains(new SearchStep(SearchStepKind.Move, 2, 0, 0), steps);
         if (safe)
@@ -44,7 +44,7 @@ public class SafePlaysTests
     public void GamesWhoseFoundationsTakeAnyCardHaveNoSafePlays()
     {
         // One foundation taking a card one rank up or down: which card goes there is the whole game.
-        SolGame g = Table.Load(Layout.Replace("build ascending samesuit startace", "build ascendingordescending")
+        var g = Table.Load(Layout.Replace("build ascending samesuit startace", "build ascendingordescending")
                                + "\naddcard 1 hearts 3 open");
         DealSearch.Drain(g);
         var steps = new List<SearchStep>();

@@ -35,13 +35,13 @@ public class TalonCycleTests
     [InlineData("maxredeals:2", false)]    // counted passes: a pass not taken is worth something
     public void WhereTheTalonIsSplitCountsOnlyWhenDealingOnCannotReachEverySplit(string talon, bool same)
     {
-        SolGame g = Game(talon);
+        var g = Game(talon);
         DealSearch.Drain(g);
         var board = new SearchBoard(g);
-        ulong start = board.Key();
+        var start = board.Key();
         var keys = new List<ulong>();
         // Through the talon, the turn of the waste, and into the next pass.
-        for (int i = 0; i < 10 && DealSearch.Apply(g, SearchStep.Deal); i++)
+        for (var i = 0; i < 10 && DealSearch.Apply(g, SearchStep.Deal); i++)
             keys.Add(board.Key());
 
         Assert.True(keys.Count >= 4, $"{keys.Count} deals");
@@ -56,9 +56,9 @@ public class TalonCycleTests
     {
         // The ace lies at the bottom of the talon: every card before it has to be dealt, and the turn taken twice.
         const string deal = "addcard 2 spades 1 closed\n" + "addcard 2 hearts 12 closed\naddcard 2 hearts 5 closed";
-        string text = string.Format(Layout, "").Replace("win totalcards:13", "win totalcards:1") + "\n" + deal;
+        var text = string.Format(Layout, "").Replace("win totalcards:13", "win totalcards:1") + "\n" + deal;
         var run = new SearchRun(Table.Load(text));
-        SearchResult? result = run.Step(10);
+        var result = run.Step(10);
 
         Assert.NotNull(result);
         Assert.True(result.Won);

@@ -20,7 +20,7 @@ public static class WinningLines
     /// <summary>Plays a printed line on the game as the table would; false at the first step that is not allowed.</summary>
     public static bool Play(SolGame game, string line)
     {
-        foreach (string word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (!DealSearch.Apply(game, Step(game, word)))
                 return false;
@@ -32,12 +32,12 @@ public static class WinningLines
     {
         if (word == "deal")
             return SearchStep.Deal;
-        int run = word.IndexOf("=>", StringComparison.Ordinal);
+        var run = word.IndexOf("=>", StringComparison.Ordinal);
         if (run > 0)
         {
-            int from = int.Parse(word[..run]);
+            var from = int.Parse(word[..run]);
             // A run move starts from the source's top card, which the printed form leaves out.
-            int top = game.StackAt(from) is SolStack s ? s.Count - 1 : 0;
+            var top = game.StackAt(from) is SolStack s ? s.Count - 1 : 0;
             return new SearchStep(SearchStepKind.RunMove, from, top, int.Parse(word[(run + 2)..]));
         }
         int colon = word.IndexOf(':'), arrow = word.IndexOf("->", StringComparison.Ordinal);
