@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IBackend
         NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
