@@ -30,8 +30,10 @@ internal sealed unsafe class FontAtlases : IDisposable
             _pending.Remove(face);
         }
         if (_pending.ContainsKey(face)) return;
-        var (path, codepoints, version) = (face.Path, face.Codepoints.ToArray(), face.Version);
-        _pending[face] = Task.Run(() => Rasterise(path, codepoints, version));
+        var own = (face.Path, face.Codepoints.ToArray());
+        var lent = (face.Fallback?.Path ?? "", face.FallbackCodepoints.ToArray());
+        var version = face.Version;
+        _pending[face] = Task.Run(() => Rasterise(own, lent, version));
     }
 
     /// <summary>The atlas of a face; made again when text has needed glyphs the face had not loaded.</summary>
@@ -69,22 +71,44 @@ internal sealed unsafe class FontAtlases : IDisposable
         if (r.Recs != null) Raylib.MemFree(r.Recs);
     }
 
-    private static Rasterised Rasterise(string path, int[] codepoints, int version)
+    /// <summary>Rasterises the face's own glyphs and those lent by its fallback into one atlas.</summary>
+    private static Rasterised Rasterise((string Path, int[] Codepoints) own, (string Path, int[] Codepoints) lent, int version)
     {
         var r = new Rasterised { Version = version };
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return r; }
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-            r.Glyphs = Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, cps, codepoints.Length, FontType.Default);
-        if (r.Glyphs == null) return r;
-        r.Count = codepoints.Length;
+        var ownGlyphs = LoadGlyphs(own.Path, own.Codepoints);
+        if (ownGlyphs == null) return r;
+        var lentGlyphs = lent.Codepoints.Length > 0 ? LoadGlyphs(lent.Path, lent.Codepoints) : null;
+        r.Glyphs = ownGlyphs;
+        r.Count = own.Codepoints.Length;
+        if (lentGlyphs != null)
+        {
+            // One array as the window library frees it: the glyph images move over, the old arrays go.
+            var count = own.Codepoints.Length + lent.Codepoints.Length;
+            var all = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+            var ownBytes = own.Codepoints.Length * sizeof(GlyphInfo);
+            Buffer.MemoryCopy(ownGlyphs, all, ownBytes, ownBytes);
+            var lentBytes = lent.Codepoints.Length * sizeof(GlyphInfo);
+            Buffer.MemoryCopy(lentGlyphs, all + own.Codepoints.Length, lentBytes, lentBytes);
+            Raylib.MemFree(ownGlyphs);
+            Raylib.MemFree(lentGlyphs);
+            r.Glyphs = all;
+            r.Count = count;
+        }
         Rectangle* recs = null;
         r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, r.Count, FontFace.BaseSize, Padding, 0);
         r.Recs = recs;
         Raylib.ImageMipmaps(ref r.Atlas);
         return r;
+    }
+
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            return Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, cps, codepoints.Length, FontType.Default);
     }
 
     public void Dispose()

@@ -16,14 +16,25 @@ public sealed unsafe class FontFace
 
     private readonly Dictionary<int, float> _advances = new();
     private readonly List<int> _codepoints;
+    private readonly List<int> _fallbackCodepoints = new();
     private readonly HashSet<int> _lacking = new();
     private readonly byte[] _data;
 
-    private FontFace(string path, byte[] data, int[] codepoints) { Path = path; _data = data; _codepoints = [.. codepoints]; }
+    private FontFace(string path, byte[] data, int[] codepoints, FontFace? fallback)
+    {
+        Path = path;
+        _data = data;
+        _codepoints = [.. codepoints];
+        Fallback = fallback;
+    }
 
     public string Path { get; }
-    /// <summary>The codepoints loaded so far.</summary>
+    /// <summary>The codepoints loaded so far from this face's own file.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints;
+    /// <summary>The face that gives the glyphs this one lacks (another script), if any.</summary>
+    public FontFace? Fallback { get; }
+    /// <summary>The codepoints loaded so far from <see cref="Fallback"/>; one atlas holds them beside this face's own.</summary>
+    public IReadOnlyList<int> FallbackCodepoints => _fallbackCodepoints;
     /// <summary>Counts the additions to <see cref="Codepoints"/>, for a backend that keeps the glyphs in a texture.</summary>
     public int Version { get; private set; }
 
@@ -39,13 +50,24 @@ public sealed unsafe class FontFace
     }
 
     /// <summary>Reads a font file; none (and a log line) when it cannot be read.</summary>
-    public static FontFace? Load(string path, Action<string> log)
+    public static FontFace? Load(string path, Action<string> log, FontFace? fallback = null)
     {
         if (!File.Exists(path)) { log($"Font \"{path}\" not found"); return null; }
         var data = File.ReadAllBytes(path);
         var codepoints = DefaultCodepoints();
-        var face = new FontFace(path, data, codepoints);
+        var face = new FontFace(path, data, codepoints, fallback);
         if (!face.Read(codepoints, all: true)) { log($"Font \"{path}\" could not be read"); return null; }
+        return face;
+    }
+
+    /// <summary>Reads a face that only lends glyphs to others, so none are loaded up front; none (and a log line)
+    /// when it cannot be read.</summary>
+    public static FontFace? LoadFallback(string path, Action<string> log)
+    {
+        if (!File.Exists(path)) { log($"Fallback font \"{path}\" not found; letters the main fonts lack draw as \"?\""); return null; }
+        var face = new FontFace(path, File.ReadAllBytes(path), [], null);
+        if (!face.Read([' '], all: true)) { log($"Fallback font \"{path}\" could not be read; letters the main fonts lack draw as \"?\""); return null; }
+        face._advances.Clear();
         return face;
     }
 
@@ -69,11 +91,18 @@ public sealed unsafe class FontFace
     public bool HasGlyph(int codepoint)
     {
         if (_advances.ContainsKey(codepoint)) return true;
-        if (_lacking.Contains(codepoint) || _codepoints.Count >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
+        if (_lacking.Contains(codepoint) || _codepoints.Count + _fallbackCodepoints.Count >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
             return false;
         if (Read([codepoint], all: false) && _advances.ContainsKey(codepoint))
         {
             _codepoints.Add(codepoint);
+            Version++;
+            return true;
+        }
+        if (Fallback != null && Fallback.Read([codepoint], all: false) && Fallback._advances.Remove(codepoint, out var advance))
+        {
+            _advances[codepoint] = advance;
+            _fallbackCodepoints.Add(codepoint);
             Version++;
             return true;
         }

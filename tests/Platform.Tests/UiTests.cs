@@ -274,25 +274,51 @@ public class UiTests
         Assert.InRange(font.GlyphAdvance('W', 40) - 2 * font.GlyphAdvance('W', 20), -1, 1);
     }
 
+    public enum GlyphSource { Face, Fallback, Neither }
+
     [Theory]
-    [InlineData("Пасьянс Косынка", true)]
-    [InlineData("Πασιέντζα", true)]
-    [InlineData("סוליטר", true)]
-    [InlineData("ნარდი", true)]
-    [InlineData("接龙", false)]
-    public void Letters_of_other_scripts_are_loaded_from_the_face_as_text_needs_them(string title, bool faceHasThem)
+    [InlineData("Пасьянс Косынка", GlyphSource.Face)]
+    [InlineData("Πασιέντζα", GlyphSource.Face)]
+    [InlineData("סוליטר", GlyphSource.Face)]
+    [InlineData("ნარდი", GlyphSource.Face)]
+    [InlineData("接龙", GlyphSource.Fallback)]
+    [InlineData("ソリティア", GlyphSource.Fallback)]
+    // The fallback font has no Hangul syllables beyond the first.
+    [InlineData("놀이", GlyphSource.Neither)]
+    public void Letters_of_other_scripts_are_loaded_from_the_face_or_its_fallback_as_text_needs_them(string title, GlyphSource source)
     {
         using var t = new TestHost();
         var font = t.Host.Fonts.Regular!;
         var version = font.Version;
         var letters = title.EnumerateRunes().Where(r => r.Value != ' ').Select(r => r.Value).ToList();
-        Assert.All(letters, cp => Assert.DoesNotContain(cp, font.Codepoints));
+        Assert.All(letters, cp => Assert.DoesNotContain(cp, font.Codepoints.Concat(font.FallbackCodepoints)));
 
         var width = TextLayout.Measure(title, t.Host.Fonts, 24);
 
-        Assert.All(letters, cp => Assert.Equal(faceHasThem ? cp : '?', font.Drawn(cp)));
-        Assert.Equal(faceHasThem, font.Version > version);
-        if (faceHasThem) Assert.NotEqual(font.MeasureWidth(new string('?', title.Length), 24), width, 3);
+        Assert.All(letters, cp => Assert.Equal(source == GlyphSource.Neither ? '?' : cp, font.Drawn(cp)));
+        Assert.All(letters, cp => Assert.Equal(source == GlyphSource.Face, font.Codepoints.Contains(cp)));
+        Assert.All(letters, cp => Assert.Equal(source == GlyphSource.Fallback, font.FallbackCodepoints.Contains(cp)));
+        Assert.Equal(source != GlyphSource.Neither, font.Version > version);
+        if (source == GlyphSource.Neither) return;
+        Assert.NotEqual(font.MeasureWidth(new string('?', letters.Count), 24), width, 3);
+        // Letters of these scripts are about as wide as the text is high (CJK a full em), not zero and not huge.
+        Assert.InRange(width / letters.Count, source == GlyphSource.Face ? 8f : 18f, 30f);
+    }
+
+    [Fact]
+    public void Without_the_fallback_font_letters_the_faces_lack_draw_as_question_marks_after_one_log_line()
+    {
+        using var t = new TestHost();
+        var logged = new List<string>();
+        var fonts = Fonts.Load(t.Resources, Path.Combine(t.Folder, "fonts", "missing.ttf"), logged.Add);
+        var font = fonts.Regular!;
+
+        Assert.Null(font.Fallback);
+        Assert.Single(logged, l => l.Contains("missing.ttf"));
+        Assert.Equal('?', font.Drawn('接'));
+        Assert.Equal(font.MeasureWidth("??", 24), font.MeasureWidth("接龙", 24), 3);
+        Assert.Empty(font.FallbackCodepoints);
+        Assert.Equal('П', font.Drawn('П'));
     }
 
     [Fact]
