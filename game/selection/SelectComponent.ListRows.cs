@@ -16,6 +16,8 @@ public partial class SelectComponent
 
     private List<ListRow> _rows = [];
     private readonly List<SceneObject> _rowButtons = [];
+    /// <summary>For each button, the row it showed when it was pressed (-1: not pressed).</summary>
+    private readonly List<int> _pressedRows = [];
     /// <summary>The row the first button shows.</summary>
     private int _firstRow;
     private int _focusedRow = -1;
@@ -52,9 +54,12 @@ public partial class SelectComponent
         if (o.GetComponent<Button>() is { } button)
             button.Clicked += () =>
             {
-                if (_firstRow + k < _rows.Count) _rows[_firstRow + k].Click();
+                // A press dragged the list on: the button shows another entry now, not the one pressed.
+                var pressed = k < _pressedRows.Count ? _pressedRows[k] : -1;
+                if (_firstRow + k < _rows.Count && (pressed < 0 || pressed == _firstRow + k)) _rows[_firstRow + k].Click();
             };
         _rowButtons.Add(o);
+        _pressedRows.Add(-1);
         return o;
     }
 
@@ -116,7 +121,10 @@ public partial class SelectComponent
             var row = _rows[_firstRow + k];
             if (o.GetComponentInChildren<Label>() is { } label && label.Text != row.Caption)
                 o.GetComponent<SimpleButton>()?.SetText(row.Caption);
-            if (o.GetComponent<Button>() is { } button) button.IsSelected = row.File != null && row.File == selected;
+            if (o.GetComponent<Button>() is not { } button) continue;
+            button.IsSelected = row.File != null && row.File == selected;
+            if (!button.IsPressed) _pressedRows[k] = -1;
+            else if (_pressedRows[k] < 0) _pressedRows[k] = _firstRow + k;
         }
     }
 }

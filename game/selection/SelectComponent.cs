@@ -74,6 +74,7 @@ public partial class SelectComponent : Component
             child.Destroy();
         }
         _rowButtons.Clear();
+        _pressedRows.Clear();
     }
 
     public void Filter(string f)
