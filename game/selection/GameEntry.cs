@@ -10,8 +10,6 @@ public partial class SelectComponent
         public string file = "";
         public string title = "";
         public string type = "";
-        /// <summary>The list button showing this entry now; none while it is filtered out.</summary>
-        public SceneObject? button;
 
         /// <summary>The taken lines of a game list, sorted by their whole text, and the distinct types in the
         /// order they first occur. Lines without exactly three tab-separated fields are skipped.</summary>

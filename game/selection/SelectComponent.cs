@@ -58,16 +58,10 @@ public partial class SelectComponent : Component
         if (Host.Find(StatsObject) is { } statsObject) stats = statsObject.GetComponent<Label>();
         if (FindChild("GameList") is not { } container) return;
         var layout = container.GetComponent<VerticalLayout>();
-        float h = 0;
-        var n = 0;
         foreach (var child in container.Children)
-        {
-            if (child.GetComponent<Button>() is not { Enabled: true } || child.GetComponent<UiRect>() is not { } rect) continue;
-            rect.Pivot = System.Numerics.Vector2.Zero;
-            h = rect.Height;
-            n++;
-        }
-        if (container.GetComponent<UiRect>() is { } own) own.Height = (h + (layout?.Spacing ?? 0)) * (n + 1);
+            if (child.GetComponent<Button>() is { Enabled: true } && child.GetComponent<UiRect>() is { } rect) rect.Pivot = System.Numerics.Vector2.Zero;
+        // The content is as tall as all the rows, though buttons are made only for those in view.
+        if (container.GetComponent<UiRect>() is { } own) own.Height = _rowPitch(container) * (_rows.Count + 1);
         layout?.Arrange();
     }
 
@@ -79,6 +73,8 @@ public partial class SelectComponent : Component
             if (child.GetComponent<Button>() is { } button) button.Enabled = false;
             child.Destroy();
         }
+        _rowButtons.Clear();
+        _pressedRows.Clear();
     }
 
     public void Filter(string f)
@@ -89,37 +85,23 @@ public partial class SelectComponent : Component
         var container = FindChild("GameList");
         var parts = f.Split('\t');
         var (kind, value) = parts.Length >= 2 ? (parts[0], parts[1]) : (f, "");
-        ClearItems();
+        var rows = new List<ListRow>();
         foreach (var entry in gameEntries)
         {
-            entry.button = null;
             if (kind == FavoritesFilter && Host.Preferences.GetInt(FavoriteKey(entry.file), 0) == 0) continue;
             if (kind == TypeFilter && entry.type != value) continue;
             var e = entry;
-            entry.button = _makeListButton(container, entry.title, () => LoadGame(e.file, e.title));
+            rows.Add(new ListRow(entry.title, () => LoadGame(e.file, e.title), entry.file));
         }
-        _relayList(container);
+        _showRows(container, rows);
     }
 
     public void ShowTypes()
     {
         var container = FindChild("GameList");
-        ClearItems();
         _showingTypes = true;
-        foreach (var type in types)
-        {
-            var t = type;
-            _makeListButton(container, DisplayNames.Of(type), () => Filter(TypeFilter + "\t" + t));
-        }
-        _relayList(container);
-    }
-
-    private SceneObject? _makeListButton(SceneObject? container, string caption, Action onClick)
-    {
-        if (Host.Resources.Instantiate(Host, ButtonTemplate, container) is not { } o) return null;
-        o.GetComponent<SimpleButton>()?.SetText(caption);
-        if (o.GetComponent<Button>() is { } button) button.Clicked += onClick;
-        return o;
+        var rows = types.Select(t => new ListRow(DisplayNames.Of(t), () => Filter(TypeFilter + "\t" + t), null)).ToList();
+        _showRows(container, rows);
     }
 
     private void _relayList(SceneObject? container)
@@ -220,14 +202,7 @@ public partial class SelectComponent : Component
     // shown anew.
     protected override void LateUpdate()
     {
-        foreach (var entry in gameEntries)
-            if (entry.button?.GetComponent<Button>() is { } b) b.IsSelected = entry.file == selected;
-        if (_revealSelected && gameEntries.FirstOrDefault(e => e.file == selected)?.button is { } shown
-            && shown.GetComponent<UiRect>() is { } rect && shown.Parent?.Parent?.GetComponent<ScrollView>() is { } scroll)
-        {
-            _revealSelected = false;
-            scroll.ScrollIntoView(rect);
-        }
+        _followList();
         var active = ActiveFilterKind;
         foreach (var (kind, button) in filterButtons) button.IsSelected = kind == active;
     }

@@ -33,6 +33,9 @@ public sealed class KeyboardFocus : Component
         }
     }
 
+    /// <summary>Moves the focus to <paramref name="control"/>, as a list does that shows an entry on another row.</summary>
+    public void Focus(Pressable? control) => Focused = control;
+
     public void Step(int direction)
     {
         var list = Candidates();

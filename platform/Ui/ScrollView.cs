@@ -62,6 +62,15 @@ public sealed class ScrollView : Component, IScrollHandler, IBeginDragHandler, I
         else if (r.Y < v.Y) ScrollTo(ScrollOffset + (v.Y - r.Y) / scale);
     }
 
+    /// <summary>Scrolls the least distance that shows the span of the content from <paramref name="top"/> down
+    /// <paramref name="height"/> canvas units, for content that is not made yet.</summary>
+    public void ScrollSpanIntoView(float top, float height)
+    {
+        if (GetComponent<UiRect>() is not { } view || view.Height <= 0) return;
+        if (top < ScrollOffset) ScrollTo(top);
+        else if (top + height > ScrollOffset + view.Height) ScrollTo(top + height - view.Height);
+    }
+
     protected internal override void Start()
     {
         _track = BarPart("ScrollTrack", TrackColor);

@@ -10,6 +10,9 @@ public sealed class VerticalLayout : Component
     public float Spacing { get; set; } = 8;
     public float Padding { get; set; }
     public bool FitHeight { get; set; }
+    /// <summary>Room above the first child, canvas units: a list that makes only the rows in view stands them
+    /// where they would be among all of its rows.</summary>
+    public float Lead { get; set; }
 
     private IEnumerable<UiRect> Items => Object.Children.Where(c => c.ActiveInHierarchy && !c.IsDestroyPending)
         .Select(c => c.GetComponent<UiRect>()).OfType<UiRect>();
@@ -28,7 +31,7 @@ public sealed class VerticalLayout : Component
     public void Arrange()
     {
         if (FitHeight && GetComponent<UiRect>() is { } own) own.Height = PreferredHeight;
-        var y = Padding;
+        var y = Padding + Lead;
         foreach (var item in Items)
         {
             item.AnchorMin = new Vector2(0, 1);

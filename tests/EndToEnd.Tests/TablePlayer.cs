@@ -83,13 +83,14 @@ public sealed class TablePlayer
         Click(_twin.Button("Types"));
         _twin.Steps(10);
         var yours = SolitaireGame.DisplayNames.Of(SolitaireGame.PlayerGames.Type);
-        Assert.Contains(yours, _twin.Captions());
-        // The types list runs past the bottom of its view: the wheel brings the last one up.
+        // The types list runs past the bottom of its view, and its rows are made only about the view: the wheel
+        // brings the last one up.
         var list = _twin.Element("GameListView_landscape");
         var unscrolled = _screen.CaptureStill(scratch);
         _screen.Wheel(list, -12);
         _twin.Wheel(list, -12);
         _screen.CaptureStill(scratch, changedFrom: unscrolled, change: 0.001);
+        Assert.Contains(yours, _twin.Captions());
         Click(_twin.Button(yours));
         _twin.Steps(10);
     }
