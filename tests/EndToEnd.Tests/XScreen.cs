@@ -15,14 +15,15 @@ public sealed class XScreen : IDisposable
         Height = height;
         for (var attempt = 0; ; attempt++)
         {
-            // Xvfb picks a free display itself and names it when it is ready: two screens started at once by
-            // parallel runs never share a number.
-            var chosen = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-            var xvfb = Tool.Start("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"],
-                stdout: line => { if (int.TryParse(line.Trim(), out var n)) chosen.TrySetResult(":" + n); });
-            if (chosen.Task.Wait(TimeSpan.FromSeconds(30)) && WaitUntilUp(chosen.Task.Result, xvfb))
+            var number = 100 + Random.Shared.Next(800);
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            var display = ":" + number;
+            var xvfb = Tool.Start("Xvfb", [display, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]);
+            // Ours must be the server that answered: a screen started at the same moment by a parallel run may hold
+            // the number, and then ours has ended.
+            if (WaitUntilUp(display, xvfb) && !xvfb.WaitForExit(300))
             {
-                Display = chosen.Task.Result;
+                Display = display;
                 _xvfb = xvfb;
                 return;
             }
