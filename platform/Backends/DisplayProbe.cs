@@ -15,6 +15,9 @@ public static partial class DisplayProbe
             return "The window could not be opened: no X display is set (DISPLAY is empty; on a machine without a desktop, xvfb-run gives a virtual screen).";
         try
         {
+            // The X library wants its thread set-up before any other call; the window library asks for it too, later,
+            // and then finds it done.
+            XInitThreads();
             var display = XOpenDisplay(null);
             if (display == IntPtr.Zero) return $"The window could not be opened: the X display {name} cannot be reached.";
             XCloseDisplay(display);
@@ -32,4 +35,7 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 }
