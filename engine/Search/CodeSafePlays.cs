@@ -7,9 +7,7 @@ namespace SolitaireEngine;
 internal sealed class CodeSafePlays
 {
     private readonly CodeBoard board;
-    private readonly byte[]? pairs;
-    private readonly int[] copies = new int[52];
-    private readonly int[] played = new int[52];
+    private readonly FollowerTable? table;
     private readonly int[] foundations;
 
     public CodeSafePlays(CodeBoard board, SolGame game, bool wanted)
@@ -19,16 +17,16 @@ internal sealed class CodeSafePlays
         if (!wanted || !SafePlays.Applies(game))
             return;
         var column = game.stacks.First(s => s is Tableau);
-        pairs = SearchScore.PairTableOf(column.buildRule, column.moveRule);
+        table = new FollowerTable(SearchScore.PairTableOf(column.buildRule, column.moveRule));
         for (var p = 0; p < board.Piles; p++)
             foreach (var c in board.Cards(p))
-                copies[CodeScore.Index(c)]++;
+                table.AddCopy(CodeScore.Index(c));
     }
 
     /// <summary>The index in <paramref name="steps"/> (packed as the code search packs them) of a safe play, or -1.</summary>
     public int Find(List<int> steps)
     {
-        if (pairs is null)
+        if (table is null)
             return -1;
         var counted = false;
         for (var s = 0; s < steps.Count; s++)
@@ -40,25 +38,15 @@ internal sealed class CodeSafePlays
                 continue;
             if (!counted)
             {
-                Array.Clear(played);
+                table.ClearPlayed();
                 foreach (var f in foundations)
                     foreach (var c in board.Cards(f))
-                        played[CodeScore.Index(c)]++;
+                        table.AddPlayed(CodeScore.Index(c));
                 counted = true;
             }
-            if (Safe(CodeScore.Index(board.Cards(from)[index])))
+            if (table.Safe(CodeScore.Index(board.Cards(from)[index])))
                 return s;
         }
         return -1;
-    }
-
-    private bool Safe(int card)
-    {
-        for (var above = 0; above < 52; above++)
-        {
-            if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
-                return false;
-        }
-        return true;
     }
 }

@@ -9,9 +9,7 @@ internal sealed class SafePlays
 {
     private readonly SolGame game;
     private readonly List<SolStack> foundations;
-    private readonly byte[]? pairs;
-    private readonly int[] copies = new int[52];
-    private readonly int[] played = new int[52];
+    private readonly FollowerTable? table;
 
     public SafePlays(SolGame game, bool wanted = true)
     {
@@ -19,10 +17,10 @@ internal sealed class SafePlays
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         if (!wanted || !Applies(game))
             return;
-        pairs = SearchScore.PairTableOf(game.stacks.First(s => s is Tableau));
+        table = new FollowerTable(SearchScore.PairTableOf(game.stacks.First(s => s is Tableau)));
         foreach (var pile in game.stacks)
             foreach (var c in pile.cards)
-                copies[SearchScore.Index(c)]++;
+                table.AddCopy(SearchScore.Index(c));
     }
 
     /// <summary>Whether safe plays can be told in this game: foundations built up in suit, columns of one kind of
@@ -40,7 +38,7 @@ internal sealed class SafePlays
     /// <summary>The index in <paramref name="steps"/> of a move that may be played without trying the others, or -1.</summary>
     public int Find(List<SearchStep> steps)
     {
-        if (pairs is null)
+        if (table is null)
             return -1;
         var counted = false;
         for (var s = 0; s < steps.Count; s++)
@@ -51,25 +49,15 @@ internal sealed class SafePlays
                 continue;
             if (!counted)
             {
-                Array.Clear(played);
+                table.ClearPlayed();
                 foreach (var f in foundations)
                     foreach (var c in f.cards)
-                        played[SearchScore.Index(c)]++;
+                        table.AddPlayed(SearchScore.Index(c));
                 counted = true;
             }
-            if (Safe(SearchScore.Index(game.stacks[step.From].cards[step.Index])))
+            if (table.Safe(SearchScore.Index(game.stacks[step.From].cards[step.Index])))
                 return s;
         }
         return -1;
-    }
-
-    private bool Safe(int card)
-    {
-        for (var above = 0; above < 52; above++)
-        {
-            if (pairs![card * 52 + above] != 0 && played[above] < copies[above])
-                return false;
-        }
-        return true;
     }
 }
