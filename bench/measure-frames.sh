@@ -38,7 +38,7 @@ read -r _ pick_x pick_y <<<"$(grep '^pick' <<<"$probe")"
 
 tmp=$(mktemp -d /tmp/measure-process.XXXXXX)
 disp=:$((200 + RANDOM % 300))
-Xvfb "$disp" -screen 0 ${size}x24 -nolisten tcp >/dev/null 2>&1 & xpid=$!
+Xvfb "$disp" -screen 0 ${size}x24 -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
 cleanup() { kill "$xpid" 2>/dev/null; [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
 trap cleanup EXIT
 sleep 1

@@ -118,7 +118,7 @@ stop() {
 
 screen_on() {
   disp=:$((200 + RANDOM % 500))
-  Xvfb "$disp" -screen 0 ${size_w}x${size_h}x24 -nolisten tcp >/dev/null 2>&1 & xpid=$!
+  Xvfb "$disp" -screen 0 ${size_w}x${size_h}x24 -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
   export DISPLAY=$disp
   sleep 1
 }

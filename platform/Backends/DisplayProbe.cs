@@ -6,9 +6,17 @@ namespace Platform;
 /// goes on into the drawing set-up and crashes, so the X display is tried first.</summary>
 public static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be tried; otherwise why it cannot, in words.</summary>
-    public static string? WhyNoWindow()
+    // A server started without -noreset (xvfb-run, a test screen) resets when its last client leaves, and refuses
+    // connections for that moment; a busy machine makes the moment long enough to be hit.
+    private const int Attempts = 20;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Null when a window can be tried; otherwise why it cannot, in words. On success the probe's own
+    /// connection stays open in <paramref name="hold"/> until disposed, so that the server does not reset between
+    /// the probe and the window's own connection.</summary>
+    public static string? WhyNoWindow(out IDisposable? hold)
     {
+        hold = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -18,15 +26,34 @@ public static partial class DisplayProbe
             // The X library wants its thread set-up before any other call; the window library asks for it too, later,
             // and then finds it done.
             XInitThreads();
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero) return $"The window could not be opened: the X display {name} cannot be reached.";
-            XCloseDisplay(display);
-            return null;
+            for (var attempt = 1; ; attempt++)
+            {
+                var display = XOpenDisplay(null);
+                if (display != IntPtr.Zero)
+                {
+                    hold = new Connection(display);
+                    return null;
+                }
+                if (attempt == Attempts) return $"The window could not be opened: the X display {name} cannot be reached.";
+                Thread.Sleep(Pause);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X library the graphics library cannot open a window either.
             return "The window could not be opened: the X library (libX11) is missing.";
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

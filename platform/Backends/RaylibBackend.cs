@@ -37,8 +37,8 @@ public sealed class RaylibBackend : IBackend
         NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
-        Raylib.InitWindow(width, height, title);
+        if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
+        using (probe) Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -18,7 +18,8 @@ public sealed class XScreen : IDisposable
             var number = 100 + Random.Shared.Next(800);
             if (File.Exists($"/tmp/.X{number}-lock")) continue;
             var display = ":" + number;
-            var xvfb = Tool.Start("Xvfb", [display, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]);
+            // No reset when the last client leaves: a reset refuses connections for a moment.
+            var xvfb = Tool.Start("Xvfb", [display, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]);
             // Ours must be the server that answered: a screen started at the same moment by a parallel run may hold
             // the number, and then ours has ended.
             if (WaitUntilUp(display, xvfb) && !xvfb.WaitForExit(300))

@@ -68,7 +68,7 @@ public class WindowTests
         for (var attempt = 0; attempt < 5; attempt++)
         {
             var display = $":{300 + Random.Shared.Next(600)}";
-            var xvfb = Start("Xvfb", [display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"], null);
+            var xvfb = Start("Xvfb", [display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset"], null);
             Thread.Sleep(1000);
             if (!xvfb.HasExited) return (xvfb, display);
             xvfb.Dispose();
