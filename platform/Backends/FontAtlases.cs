@@ -31,7 +31,7 @@ internal sealed unsafe class FontAtlases : IDisposable
         }
         if (_pending.ContainsKey(face)) return;
         var own = (face.Path, face.Codepoints.ToArray());
-        var lent = (face.Fallback?.Path ?? "", face.FallbackCodepoints.ToArray());
+        var lent = face.Lent.Where(l => l.Codepoints.Count > 0).Select(l => (l.Path, l.Codepoints.ToArray())).ToArray();
         var version = face.Version;
         _pending[face] = Task.Run(() => Rasterise(own, lent, version));
     }
@@ -71,25 +71,26 @@ internal sealed unsafe class FontAtlases : IDisposable
         if (r.Recs != null) Raylib.MemFree(r.Recs);
     }
 
-    /// <summary>Rasterises the face's own glyphs and those lent by its fallback into one atlas.</summary>
-    private static Rasterised Rasterise((string Path, int[] Codepoints) own, (string Path, int[] Codepoints) lent, int version)
+    /// <summary>Rasterises the face's own glyphs and those lent by its fallbacks into one atlas.</summary>
+    private static Rasterised Rasterise((string Path, int[] Codepoints) own, (string Path, int[] Codepoints)[] lent, int version)
     {
         var r = new Rasterised { Version = version };
         var ownGlyphs = LoadGlyphs(own.Path, own.Codepoints);
         if (ownGlyphs == null) return r;
-        var lentGlyphs = lent.Codepoints.Length > 0 ? LoadGlyphs(lent.Path, lent.Codepoints) : null;
         r.Glyphs = ownGlyphs;
         r.Count = own.Codepoints.Length;
-        if (lentGlyphs != null)
+        foreach (var (path, codepoints) in lent)
         {
+            var lentGlyphs = LoadGlyphs(path, codepoints);
+            if (lentGlyphs == null) continue;
             // One array as the window library frees it: the glyph images move over, the old arrays go.
-            var count = own.Codepoints.Length + lent.Codepoints.Length;
+            var count = r.Count + codepoints.Length;
             var all = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-            var ownBytes = own.Codepoints.Length * sizeof(GlyphInfo);
-            Buffer.MemoryCopy(ownGlyphs, all, ownBytes, ownBytes);
-            var lentBytes = lent.Codepoints.Length * sizeof(GlyphInfo);
-            Buffer.MemoryCopy(lentGlyphs, all + own.Codepoints.Length, lentBytes, lentBytes);
-            Raylib.MemFree(ownGlyphs);
+            var had = r.Count * sizeof(GlyphInfo);
+            Buffer.MemoryCopy(r.Glyphs, all, had, had);
+            var lentBytes = codepoints.Length * sizeof(GlyphInfo);
+            Buffer.MemoryCopy(lentGlyphs, all + r.Count, lentBytes, lentBytes);
+            Raylib.MemFree(r.Glyphs);
             Raylib.MemFree(lentGlyphs);
             r.Glyphs = all;
             r.Count = count;

@@ -16,25 +16,30 @@ public sealed unsafe class FontFace
 
     private readonly Dictionary<int, float> _advances = new();
     private readonly List<int> _codepoints;
-    private readonly List<int> _fallbackCodepoints = new();
+    private readonly List<(FallbackFace Face, List<int> Codepoints)> _lent;
     private readonly HashSet<int> _lacking = new();
     private readonly byte[] _data;
 
-    private FontFace(string path, byte[] data, int[] codepoints, FontFace? fallback)
+    private FontFace(string path, byte[] data, int[] codepoints, IReadOnlyList<FallbackFace> fallbacks)
     {
         Path = path;
         _data = data;
         _codepoints = [.. codepoints];
-        Fallback = fallback;
+        Fallbacks = fallbacks;
+        _lent = fallbacks.Select(f => (f, new List<int>())).ToList();
     }
 
     public string Path { get; }
     /// <summary>The codepoints loaded so far from this face's own file.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints;
-    /// <summary>The face that gives the glyphs this one lacks (another script), if any.</summary>
-    public FontFace? Fallback { get; }
-    /// <summary>The codepoints loaded so far from <see cref="Fallback"/>; one atlas holds them beside this face's own.</summary>
-    public IReadOnlyList<int> FallbackCodepoints => _fallbackCodepoints;
+    /// <summary>The files that give the glyphs this one lacks (other scripts), asked in turn.</summary>
+    public IReadOnlyList<FallbackFace> Fallbacks { get; }
+    /// <summary>The codepoints loaded so far from each of <see cref="Fallbacks"/>; one atlas holds them beside this
+    /// face's own.</summary>
+    public IEnumerable<(string Path, IReadOnlyList<int> Codepoints)> Lent => _lent.Select(l => (l.Face.Path, (IReadOnlyList<int>)l.Codepoints));
+    /// <summary>All the codepoints lent by <see cref="Fallbacks"/> so far.</summary>
+    public IEnumerable<int> FallbackCodepoints => _lent.SelectMany(l => l.Codepoints);
+    private int LentCount => _lent.Sum(l => l.Codepoints.Count);
     /// <summary>Counts the additions to <see cref="Codepoints"/>, for a backend that keeps the glyphs in a texture.</summary>
     public int Version { get; private set; }
 
@@ -50,24 +55,13 @@ public sealed unsafe class FontFace
     }
 
     /// <summary>Reads a font file; none (and a log line) when it cannot be read.</summary>
-    public static FontFace? Load(string path, Action<string> log, FontFace? fallback = null)
+    public static FontFace? Load(string path, Action<string> log, IReadOnlyList<FallbackFace>? fallbacks = null)
     {
         if (!File.Exists(path)) { log($"Font \"{path}\" not found"); return null; }
         var data = File.ReadAllBytes(path);
         var codepoints = DefaultCodepoints();
-        var face = new FontFace(path, data, codepoints, fallback);
+        var face = new FontFace(path, data, codepoints, fallbacks ?? []);
         if (!face.Read(codepoints, all: true)) { log($"Font \"{path}\" could not be read"); return null; }
-        return face;
-    }
-
-    /// <summary>Reads a face that only lends glyphs to others, so none are loaded up front; none (and a log line)
-    /// when it cannot be read.</summary>
-    public static FontFace? LoadFallback(string path, Action<string> log)
-    {
-        if (!File.Exists(path)) { log($"Fallback font \"{path}\" not found; letters the main fonts lack draw as \"?\""); return null; }
-        var face = new FontFace(path, File.ReadAllBytes(path), [], null);
-        if (!face.Read([' '], all: true)) { log($"Fallback font \"{path}\" could not be read; letters the main fonts lack draw as \"?\""); return null; }
-        face._advances.Clear();
         return face;
     }
 
@@ -91,7 +85,7 @@ public sealed unsafe class FontFace
     public bool HasGlyph(int codepoint)
     {
         if (_advances.ContainsKey(codepoint)) return true;
-        if (_lacking.Contains(codepoint) || _codepoints.Count + _fallbackCodepoints.Count >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
+        if (_lacking.Contains(codepoint) || _codepoints.Count + LentCount >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
             return false;
         if (Read([codepoint], all: false) && _advances.ContainsKey(codepoint))
         {
@@ -99,10 +93,11 @@ public sealed unsafe class FontFace
             Version++;
             return true;
         }
-        if (Fallback != null && Fallback.Read([codepoint], all: false) && Fallback._advances.Remove(codepoint, out var advance))
+        foreach (var (fallback, lent) in _lent)
         {
+            if (fallback.Advance(codepoint) is not { } advance) continue;
             _advances[codepoint] = advance;
-            _fallbackCodepoints.Add(codepoint);
+            lent.Add(codepoint);
             Version++;
             return true;
         }

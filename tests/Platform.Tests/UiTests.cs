@@ -283,8 +283,9 @@ public class UiTests
     [InlineData("ნარდი", GlyphSource.Face)]
     [InlineData("接龙", GlyphSource.Fallback)]
     [InlineData("ソリティア", GlyphSource.Fallback)]
-    // The fallback font has no Hangul syllables beyond the first.
-    [InlineData("놀이", GlyphSource.Neither)]
+    [InlineData("놀이", GlyphSource.Fallback)]
+    // A private-use letter is in no shipped font.
+    [InlineData("\uE123", GlyphSource.Neither)]
     public void Letters_of_other_scripts_are_loaded_from_the_face_or_its_fallback_as_text_needs_them(string title, GlyphSource source)
     {
         using var t = new TestHost();
@@ -310,15 +311,51 @@ public class UiTests
     {
         using var t = new TestHost();
         var logged = new List<string>();
-        var fonts = Fonts.Load(t.Resources, Path.Combine(t.Folder, "fonts", "missing.ttf"), logged.Add);
+        var fonts = Fonts.Load(t.Resources, [(Path.Combine(t.Folder, "fonts", "missing.ttf"), null)], logged.Add);
         var font = fonts.Regular!;
 
-        Assert.Null(font.Fallback);
+        Assert.Empty(font.Fallbacks);
         Assert.Single(logged, l => l.Contains("missing.ttf"));
         Assert.Equal('?', font.Drawn('接'));
         Assert.Equal(font.MeasureWidth("??", 24), font.MeasureWidth("接龙", 24), 3);
         Assert.Empty(font.FallbackCodepoints);
         Assert.Equal('П', font.Drawn('П'));
+    }
+
+    [Fact]
+    public void Fallback_fonts_are_read_only_when_a_letter_needs_them_and_Hangul_comes_from_the_Hangul_font_alone()
+    {
+        using var t = new TestHost();
+        var fonts = Fonts.Load(t.Resources, _ => { });
+        var font = fonts.Regular!;
+        var hangul = font.Fallbacks.Single(f => f.Path.EndsWith(Fonts.HangulFile));
+        var other = font.Fallbacks.Single(f => f.Path.EndsWith(Fonts.FallbackFile));
+
+        TextLayout.Measure("Klondike — Пасьянс", fonts, 24);
+        Assert.False(hangul.IsRead);
+        Assert.False(other.IsRead);
+
+        // The other fallback has the syllable 가 too; a Korean word must not mix two faces.
+        TextLayout.Measure("가나", fonts, 24);
+        Assert.True(hangul.IsRead);
+        Assert.False(other.IsRead);
+        TextLayout.Measure("接龙", fonts, 24);
+        Assert.True(other.IsRead);
+
+        var lent = font.Lent.ToDictionary(l => Path.GetFileName(l.Path), l => l.Codepoints);
+        Assert.Equal(['가', '나'], lent[Path.GetFileName(Fonts.HangulFile)].Select(c => (char)c));
+        Assert.Equal(['接', '龙'], lent[Path.GetFileName(Fonts.FallbackFile)].Select(c => (char)c));
+    }
+
+    [Fact]
+    public void The_italic_face_borrows_the_letters_it_lacks_from_the_regular_face()
+    {
+        using var t = new TestHost();
+        var italic = t.Host.Fonts.Italic!;
+        // The oblique face has no Arabic; the regular one has.
+        Assert.Equal('ب', italic.Drawn('ب'));
+        var lent = italic.Lent.Single(l => l.Codepoints.Contains('ب'));
+        Assert.Equal(t.Host.Fonts.Regular!.Path, lent.Path);
     }
 
     [Fact]
