@@ -1,8 +1,10 @@
 using System.Numerics;
+using System.Text;
 
 namespace Platform;
 
-/// <summary>Lays text out in a top-left-origin pixel area: line feeds, alignment, and "&lt;i&gt;"…"&lt;/i&gt;" italics.</summary>
+/// <summary>Lays text out in a top-left-origin pixel area: line feeds, alignment, "&lt;i&gt;"…"&lt;/i&gt;" italics, and
+/// right-to-left letters in their order with Arabic joined.</summary>
 public static class TextLayout
 {
     public const string ItalicOn = "<i>";
@@ -33,7 +35,7 @@ public static class TextLayout
         var italic = false;
         float widest = 0;
         foreach (var line in text.Split('\n'))
-            widest = MathF.Max(widest, Runs(line, ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
+            widest = MathF.Max(widest, Runs(ArabicShaping.Shape(line), ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
         return widest;
     }
 
@@ -43,7 +45,7 @@ public static class TextLayout
     {
         var lines = new List<List<(string, bool)>>();
         var italic = false;
-        foreach (var logical in text.Replace("\r", "").Split('\n'))
+        foreach (var logical in text.Replace("\r", "").Split('\n').Select(ArabicShaping.Shape))
         {
             var line = new List<(string Text, bool Italic)>();
             float width = 0;
@@ -69,6 +71,37 @@ public static class TextLayout
             lines.Add(Merge(line));
         }
         return lines;
+    }
+
+    /// <summary>A line's pieces in the order they are drawn, left to right; a line without right-to-left letters is
+    /// already in it.</summary>
+    public static List<(string Text, bool Italic)> Visual(List<(string Text, bool Italic)> line)
+    {
+        if (!line.Any(p => Bidi.HasRightToLeft(p.Text))) return line;
+        var codepoints = new List<int>();
+        var italics = new List<bool>();
+        foreach (var (text, it) in line)
+            foreach (var r in text.EnumerateRunes())
+            {
+                codepoints.Add(r.Value);
+                italics.Add(it);
+            }
+        var levels = Bidi.Levels(codepoints);
+        var visual = new List<(string Text, bool Italic)>();
+        var piece = new StringBuilder();
+        var pieceItalic = false;
+        foreach (var i in Bidi.VisualOrder(codepoints))
+        {
+            if (piece.Length > 0 && italics[i] != pieceItalic)
+            {
+                visual.Add((piece.ToString(), pieceItalic));
+                piece.Clear();
+            }
+            pieceItalic = italics[i];
+            piece.Append(char.ConvertFromUtf32(Bidi.Mirrored(codepoints[i], levels[i])));
+        }
+        if (piece.Length > 0) visual.Add((piece.ToString(), pieceItalic));
+        return visual;
     }
 
     private static IEnumerable<string> Tokens(string run)
@@ -108,8 +141,9 @@ public static class TextLayout
         var row = (int)align / 3;
         var col = (int)align % 3;
         var y = area.Y + row switch { 0 => 0, 1 => (area.Height - block) / 2, _ => area.Height - block };
-        foreach (var runs in lines)
+        foreach (var logical in lines)
         {
+            var runs = Visual(logical);
             var width = runs.Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size));
             var x = area.X + col switch { 0 => 0, 1 => (area.Width - width) / 2, _ => area.Width - width };
             foreach (var (t, it) in runs)

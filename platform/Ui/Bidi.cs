@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Text;
+
+namespace Platform;
+
+/// <summary>The order in which one line of text is drawn, left to right, when it holds right-to-left letters
+/// (Hebrew, Arabic): the implicit levels of the bidirectional algorithm without explicit embeddings, enough for
+/// titles and messages in those scripts with numbers and Latin words among them.</summary>
+public static class Bidi
+{
+    public enum Kind { L, R, AL, EN, AN, ES, ET, CS, NSM, WS, ON }
+
+    public static Kind KindOf(int c)
+    {
+        if (c is >= '0' and <= '9' or >= 0x06F0 and <= 0x06F9) return Kind.EN;
+        if (c is >= 0x0660 and <= 0x0669 or 0x066B or 0x066C) return Kind.AN;
+        if (c is '+' or '-' or 0x2212) return Kind.ES;
+        if (c is '#' or '$' or '%' or 0xB0 or 0xA2 or 0xA3 or 0xA5 or 0x20AC or 0x066A) return Kind.ET;
+        if (c is ',' or '.' or '/' or ':' or 0xA0 or 0x060C) return Kind.CS;
+        if (c is 0x200E) return Kind.L;
+        if (c is 0x200F) return Kind.R;
+        if (c is 0x061C) return Kind.AL;
+        var category = Rune.IsValid(c) ? Rune.GetUnicodeCategory(new Rune(c)) : UnicodeCategory.OtherNotAssigned;
+        if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) return Kind.NSM;
+        if (c is >= 0x0590 and <= 0x05FF or >= 0x07C0 and <= 0x085F or >= 0xFB1D and <= 0xFB4F or >= 0x10800 and <= 0x10FFF or >= 0x1E800 and <= 0x1EFFF)
+            return Kind.R;
+        if (c is >= 0x0600 and <= 0x07BF or >= 0x0860 and <= 0x08FF or >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF)
+            return Kind.AL;
+        if (category is UnicodeCategory.SpaceSeparator || c is '\t') return Kind.WS;
+        if (category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter
+            or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.LetterNumber or UnicodeCategory.OtherNumber or UnicodeCategory.PrivateUse)
+            return Kind.L;
+        return Kind.ON;
+    }
+
+    /// <summary>Whether the text has a right-to-left letter; other text is drawn as it stands.</summary>
+    public static bool HasRightToLeft(string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+            if (r.Value >= 0x0590 && KindOf(r.Value) is Kind.R or Kind.AL) return true;
+        return false;
+    }
+
+    /// <summary>The embedding level of each codepoint of one line: even left to right, odd right to left. The line's
+    /// own direction is that of its first strong letter.</summary>
+    public static int[] Levels(IReadOnlyList<int> line)
+    {
+        var n = line.Count;
+        var kinds = new Kind[n];
+        for (var i = 0; i < n; i++) kinds[i] = KindOf(line[i]);
+        var baseLevel = 0;
+        foreach (var k in kinds)
+            if (k is Kind.L or Kind.R or Kind.AL) { baseLevel = k == Kind.L ? 0 : 1; break; }
+        var edge = baseLevel == 0 ? Kind.L : Kind.R;
+
+        // W1: a mark takes the kind of what it follows.
+        for (var i = 0; i < n; i++)
+            if (kinds[i] == Kind.NSM) kinds[i] = i == 0 ? edge : kinds[i - 1];
+        // W2, W3: European digits after Arabic letters are Arabic numbers; Arabic letters are right to left.
+        var strong = edge;
+        for (var i = 0; i < n; i++)
+        {
+            if (kinds[i] is Kind.L or Kind.R or Kind.AL) strong = kinds[i];
+            else if (kinds[i] == Kind.EN && strong == Kind.AL) kinds[i] = Kind.AN;
+        }
+        for (var i = 0; i < n; i++)
+            if (kinds[i] == Kind.AL) kinds[i] = Kind.R;
+        // W4: one separator between two numbers of a kind joins them.
+        for (var i = 1; i < n - 1; i++)
+        {
+            if (kinds[i] == Kind.ES && kinds[i - 1] == Kind.EN && kinds[i + 1] == Kind.EN) kinds[i] = Kind.EN;
+            else if (kinds[i] == Kind.CS && kinds[i - 1] is Kind.EN or Kind.AN && kinds[i + 1] == kinds[i - 1]) kinds[i] = kinds[i - 1];
+        }
+        // W5: currency and percent signs beside European digits belong to the number.
+        for (var i = 0; i < n; i++)
+        {
+            if (kinds[i] != Kind.ET) continue;
+            var end = i;
+            while (end < n && kinds[end] == Kind.ET) end++;
+            if (i > 0 && kinds[i - 1] == Kind.EN || end < n && kinds[end] == Kind.EN)
+                for (var j = i; j < end; j++) kinds[j] = Kind.EN;
+            i = end - 1;
+        }
+        // W6, W7: other separators are neutral; European digits in left-to-right text are left to right.
+        strong = edge;
+        for (var i = 0; i < n; i++)
+        {
+            if (kinds[i] is Kind.ES or Kind.ET or Kind.CS) kinds[i] = Kind.ON;
+            if (kinds[i] is Kind.L or Kind.R) strong = kinds[i];
+            else if (kinds[i] == Kind.EN && strong == Kind.L) kinds[i] = Kind.L;
+        }
+        PairedBrackets(line, kinds, edge);
+        // N1, N2: neutrals between letters of one direction (numbers count as right to left) take it; others take
+        // the line's direction.
+        for (var i = 0; i < n; i++)
+        {
+            if (kinds[i] is not (Kind.WS or Kind.ON)) continue;
+            var end = i;
+            while (end < n && kinds[end] is Kind.WS or Kind.ON) end++;
+            var before = i == 0 ? edge : Direction(kinds[i - 1]);
+            var after = end == n ? edge : Direction(kinds[end]);
+            var resolved = before == after ? before : edge;
+            for (var j = i; j < end; j++) kinds[j] = resolved;
+            i = end - 1;
+        }
+        // I1, I2
+        var levels = new int[n];
+        for (var i = 0; i < n; i++)
+            levels[i] = baseLevel == 0
+                ? kinds[i] switch { Kind.R => 1, Kind.AN or Kind.EN => 2, _ => 0 }
+                : kinds[i] switch { Kind.L or Kind.EN or Kind.AN => 2, _ => 1 };
+        // L1: blanks at the end of the line go with the line's direction.
+        for (var i = n - 1; i >= 0 && KindOf(line[i]) == Kind.WS; i--) levels[i] = baseLevel;
+        return levels;
+    }
+
+    private static Kind Direction(Kind k) => k is Kind.L ? Kind.L : Kind.R;
+
+    private static readonly Dictionary<int, int> Closing = new() { ['('] = ')', ['['] = ']', ['{'] = '}' };
+
+    // N0: a pair of brackets takes the line's direction when it holds a letter of it, else the other direction when
+    // it holds one of that and follows one, so that "Klondike (מהיר) 2" keeps its brackets round the Hebrew word.
+    private static void PairedBrackets(IReadOnlyList<int> line, Kind[] kinds, Kind edge)
+    {
+        var open = new List<int>();
+        var pairs = new List<(int Open, int Close)>();
+        for (var i = 0; i < line.Count; i++)
+        {
+            if (kinds[i] != Kind.ON) continue;
+            if (Closing.ContainsKey(line[i])) { if (open.Count < 63) open.Add(i); continue; }
+            for (var j = open.Count - 1; j >= 0; j--)
+            {
+                if (Closing[line[open[j]]] != line[i]) continue;
+                pairs.Add((open[j], i));
+                open.RemoveRange(j, open.Count - j);
+                break;
+            }
+        }
+        foreach (var (o, c) in pairs.OrderBy(p => p.Open))
+        {
+            var inside = kinds[(o + 1)..c].Where(k => k is Kind.L or Kind.R or Kind.EN or Kind.AN).Select(Direction).ToList();
+            if (inside.Count == 0) continue;
+            Kind resolved;
+            if (inside.Contains(edge)) resolved = edge;
+            else
+            {
+                var before = edge;
+                for (var j = o - 1; j >= 0; j--)
+                    if (kinds[j] is Kind.L or Kind.R or Kind.EN or Kind.AN) { before = Direction(kinds[j]); break; }
+                resolved = before != edge ? before : edge;
+            }
+            kinds[o] = kinds[c] = resolved;
+        }
+    }
+
+    /// <summary>The indices of the line's codepoints in the order they are drawn, left to right (marks stay after
+    /// the letter they sit on).</summary>
+    public static int[] VisualOrder(IReadOnlyList<int> line)
+    {
+        var levels = Levels(line);
+        var order = Enumerable.Range(0, line.Count).ToArray();
+        if (levels.Length == 0) return order;
+        var highest = levels.Max();
+        var lowestOdd = levels.Where(l => l % 2 == 1).DefaultIfEmpty(highest + 1).Min();
+        // L2: from the highest level down to the lowest odd one, reverse every run at that level or above.
+        for (var level = highest; level >= lowestOdd; level--)
+            for (var i = 0; i < order.Length; i++)
+            {
+                if (levels[order[i]] < level) continue;
+                var end = i;
+                while (end < order.Length && levels[order[end]] >= level) end++;
+                Array.Reverse(order, i, end - i);
+                i = end;
+            }
+        // A reversed run puts a letter's marks before it; they are drawn after it.
+        for (var i = 0; i < order.Length; i++)
+        {
+            if (levels[order[i]] % 2 == 0 || KindOf(line[order[i]]) != Kind.NSM) continue;
+            var end = i;
+            while (end < order.Length && KindOf(line[order[end]]) == Kind.NSM && levels[order[end]] == levels[order[i]]) end++;
+            if (end < order.Length && levels[order[end]] == levels[order[i]])
+            {
+                var letter = order[end];
+                Array.Copy(order, i, order, i + 1, end - i);
+                order[i] = letter;
+            }
+            i = end;
+        }
+        return order;
+    }
+
+    private static readonly Dictionary<int, int> Mirrors = new()
+    {
+        ['('] = ')',
+        [')'] = '(',
+        ['['] = ']',
+        [']'] = '[',
+        ['{'] = '}',
+        ['}'] = '{',
+        ['<'] = '>',
+        ['>'] = '<',
+        ['«'] = '»',
+        ['»'] = '«',
+        [0x2039] = 0x203A,
+        [0x203A] = 0x2039,
+    };
+
+    /// <summary>The glyph drawn for a codepoint at a level: brackets face the other way right to left.</summary>
+    public static int Mirrored(int codepoint, int level) =>
+        level % 2 == 1 && Mirrors.TryGetValue(codepoint, out var m) ? m : codepoint;
+}
