@@ -31,7 +31,8 @@ internal sealed unsafe class FontAtlases : IDisposable
         }
         if (_pending.ContainsKey(face)) return;
         var own = (face.Path, face.Codepoints.ToArray());
-        var lent = face.Lent.Where(l => l.Codepoints.Count > 0).Select(l => (l.Path, l.Codepoints.ToArray())).ToArray();
+        var lent = face.Lent.Where(l => l.Codepoints.Count > 0)
+            .Select(l => new Lent(l.Face.Path, l.Codepoints.ToArray(), l.Face.PixelHeight, l.Face.BaselineShift)).ToArray();
         var version = face.Version;
         _pending[face] = Task.Run(() => Rasterise(own, lent, version));
     }
@@ -72,17 +73,20 @@ internal sealed unsafe class FontAtlases : IDisposable
     }
 
     /// <summary>Rasterises the face's own glyphs and those lent by its fallbacks into one atlas.</summary>
-    private static Rasterised Rasterise((string Path, int[] Codepoints) own, (string Path, int[] Codepoints)[] lent, int version)
+    private readonly record struct Lent(string Path, int[] Codepoints, int PixelHeight, int BaselineShift);
+
+    private static Rasterised Rasterise((string Path, int[] Codepoints) own, Lent[] lent, int version)
     {
         var r = new Rasterised { Version = version };
-        var ownGlyphs = LoadGlyphs(own.Path, own.Codepoints);
+        var ownGlyphs = LoadGlyphs(own.Path, own.Codepoints, FontFace.BaseSize);
         if (ownGlyphs == null) return r;
         r.Glyphs = ownGlyphs;
         r.Count = own.Codepoints.Length;
-        foreach (var (path, codepoints) in lent)
+        foreach (var (path, codepoints, height, shift) in lent)
         {
-            var lentGlyphs = LoadGlyphs(path, codepoints);
+            var lentGlyphs = LoadGlyphs(path, codepoints, height);
             if (lentGlyphs == null) continue;
+            for (var i = 0; i < codepoints.Length; i++) lentGlyphs[i].OffsetY += shift;
             // One array as the window library frees it: the glyph images move over, the old arrays go.
             var count = r.Count + codepoints.Length;
             var all = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
@@ -102,14 +106,14 @@ internal sealed unsafe class FontAtlases : IDisposable
         return r;
     }
 
-    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints, int pixelHeight)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
-            return Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, cps, codepoints.Length, FontType.Default);
+            return Raylib.LoadFontData(d, data.Length, pixelHeight, cps, codepoints.Length, FontType.Default);
     }
 
     public void Dispose()

@@ -3,7 +3,9 @@ using Raylib_cs;
 namespace Platform;
 
 /// <summary>A font file that lends glyphs to the faces that lack them. The file is read on the first glyph asked of
-/// it, since most sessions never need it; <paramref name="takes"/> limits it to the letters it is there for.</summary>
+/// it, since most sessions never need it; <paramref name="takes"/> limits it to the letters it is there for. Its
+/// glyphs are rasterised with an em as large as that of the first face that asks, on that face's baseline: faces of
+/// other scripts draw their letters smaller or larger in the same pixel height.</summary>
 public sealed unsafe class FallbackFace(string path, Action<string> log, Func<int, bool>? takes = null)
 {
     private byte[]? _data;
@@ -11,33 +13,40 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
 
     public string Path { get; } = path;
 
+    /// <summary>The pixel height this file's glyphs are rasterised at, for letters drawn at <see cref="FontFace.BaseSize"/>.</summary>
+    public int PixelHeight { get; private set; } = FontFace.BaseSize;
+
+    /// <summary>How many pixels at that height its glyphs move down (up when negative) to sit on the asking face's baseline.</summary>
+    public int BaselineShift { get; private set; }
+
     /// <summary>Whether the file has been read (for tests: it is not read before a glyph is asked of it).</summary>
     public bool IsRead => _data != null;
 
     /// <summary>The advance at <see cref="FontFace.BaseSize"/> of the codepoint's glyph, or none when this file is not
-    /// for that letter, lacks it, or cannot be read.</summary>
-    public float? Advance(int codepoint)
+    /// for that letter, lacks it, or cannot be read. <paramref name="asker"/> are the metrics of the face asking.</summary>
+    public float? Advance(int codepoint, FontMetrics? asker)
     {
         if (takes != null && !takes(codepoint)) return null;
-        if (Data() is not { } data) return null;
+        if (Data(asker) is not { } data) return null;
         fixed (byte* d = data)
         {
-            var glyphs = Raylib.LoadFontData(d, data.Length, FontFace.BaseSize, &codepoint, 1, FontType.Default);
+            var glyphs = Raylib.LoadFontData(d, data.Length, PixelHeight, &codepoint, 1, FontType.Default);
             if (glyphs == null) return null;
-            // A glyph the file lacks comes back without an advance.
-            var advance = glyphs[0].AdvanceX;
+            float? advance = FontFace.Has(glyphs[0]) ? glyphs[0].AdvanceX : null;
             Raylib.UnloadFontData(glyphs, 1);
-            return advance > 0 ? advance : null;
+            return advance;
         }
     }
 
-    private byte[]? Data()
+    private byte[]? Data(FontMetrics? asker)
     {
         if (_data != null || _failed) return _data;
         try
         {
             _data = SafeFile.ReadCapped(Path, MaxBytes);
             if (_data is null) Fail("is too large");
+            else if (asker is { } main && FontMetrics.Read(_data) is { } own)
+                (PixelHeight, BaselineShift) = own.Matching(main, FontFace.BaseSize);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

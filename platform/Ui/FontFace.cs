@@ -26,17 +26,20 @@ public sealed unsafe class FontFace
         _data = data;
         _codepoints = [.. codepoints];
         Fallbacks = fallbacks;
+        Metrics = FontMetrics.Read(data);
         _lent = fallbacks.Select(f => (f, new List<int>())).ToList();
     }
 
     public string Path { get; }
+    /// <summary>The file's vertical metrics, to which lent glyphs are matched; none when its tables cannot be read.</summary>
+    public FontMetrics? Metrics { get; }
     /// <summary>The codepoints loaded so far from this face's own file.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints;
     /// <summary>The files that give the glyphs this one lacks (other scripts), asked in turn.</summary>
     public IReadOnlyList<FallbackFace> Fallbacks { get; }
     /// <summary>The codepoints loaded so far from each of <see cref="Fallbacks"/>; one atlas holds them beside this
     /// face's own.</summary>
-    public IEnumerable<(string Path, IReadOnlyList<int> Codepoints)> Lent => _lent.Select(l => (l.Face.Path, (IReadOnlyList<int>)l.Codepoints));
+    public IEnumerable<(FallbackFace Face, IReadOnlyList<int> Codepoints)> Lent => _lent.Select(l => (l.Face, (IReadOnlyList<int>)l.Codepoints));
     /// <summary>All the codepoints lent by <see cref="Fallbacks"/> so far.</summary>
     public IEnumerable<int> FallbackCodepoints => _lent.SelectMany(l => l.Codepoints);
     private int LentCount => _lent.Sum(l => l.Codepoints.Count);
@@ -75,11 +78,15 @@ public sealed unsafe class FontFace
             var glyphs = Raylib.LoadFontData(d, _data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
             if (glyphs == null) return false;
             for (var i = 0; i < codepoints.Length; i++)
-                if (all || glyphs[i].AdvanceX > 0) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
+                if (all || Has(glyphs[i])) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
             Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
         return true;
     }
+
+    /// <summary>Whether the file had the glyph: a lacking one comes back with neither an advance nor a picture, a mark
+    /// that sits on the letter before it with a picture and no advance.</summary>
+    internal static bool Has(GlyphInfo glyph) => glyph.AdvanceX > 0 || glyph.Image.Data != null;
 
     /// <summary>Whether the face draws the codepoint; one it has not loaded yet is looked up in the file once.</summary>
     public bool HasGlyph(int codepoint)
@@ -95,7 +102,7 @@ public sealed unsafe class FontFace
         }
         foreach (var (fallback, lent) in _lent)
         {
-            if (fallback.Advance(codepoint) is not { } advance) continue;
+            if (fallback.Advance(codepoint, Metrics) is not { } advance) continue;
             _advances[codepoint] = advance;
             lent.Add(codepoint);
             Version++;

@@ -12,6 +12,18 @@ public sealed class Fonts
     /// <summary>Lends the Korean letters, which <see cref="FallbackFile"/> lacks.</summary>
     public const string HangulFile = "fonts/NanumSquareR.ttf";
 
+    /// <summary>The fallback fonts in the order they are asked, each for the letters of its test only, so that a word
+    /// of one script is not drawn in two faces (the last takes any letter).</summary>
+    public static readonly IReadOnlyList<(string File, Func<int, bool>? Takes)> Lenders =
+    [
+        (HangulFile, IsHangul),
+        ("fonts/NotoSansThai-Regular.ttf", c => c is >= 0x0E00 and <= 0x0E7F),
+        ("fonts/NotoSansDevanagari-Regular.ttf", c => c is >= 0x0900 and <= 0x097F or >= 0xA8E0 and <= 0xA8FF),
+        ("fonts/NotoSansBengali-Regular.ttf", c => c is >= 0x0980 and <= 0x09FF),
+        ("fonts/NotoSansTamil-Regular.ttf", c => c is >= 0x0B80 and <= 0x0BFF),
+        (FallbackFile, null),
+    ];
+
     public Fonts(FontFace? regular, FontFace? italic, FontFace? mono = null)
     {
         Regular = regular;
@@ -25,9 +37,8 @@ public sealed class Fonts
 
     public FontFace? Face(bool italic) => italic ? Italic : Regular;
 
-    // The Hangul font lends only Hangul, so that a word of another script is not drawn in two styles.
     public static Fonts Load(string resourcesRoot, Action<string> log) =>
-        Load(resourcesRoot, [(Path.Combine(resourcesRoot, HangulFile), IsHangul), (Path.Combine(resourcesRoot, FallbackFile), null)], log);
+        Load(resourcesRoot, Lenders.Select(l => (Path.Combine(resourcesRoot, l.File), l.Takes)).ToList(), log);
 
     /// <summary>The shipped faces, lent their missing letters by the fallback fonts in turn, each for the letters its
     /// test takes (all when it has none).</summary>

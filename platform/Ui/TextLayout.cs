@@ -35,7 +35,7 @@ public static class TextLayout
         var italic = false;
         float widest = 0;
         foreach (var line in text.Split('\n'))
-            widest = MathF.Max(widest, Runs(ArabicShaping.Shape(line), ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
+            widest = MathF.Max(widest, Runs(Shape(line), ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
         return widest;
     }
 
@@ -45,7 +45,7 @@ public static class TextLayout
     {
         var lines = new List<List<(string, bool)>>();
         var italic = false;
-        foreach (var logical in text.Replace("\r", "").Split('\n').Select(ArabicShaping.Shape))
+        foreach (var logical in text.Replace("\r", "").Split('\n').Select(Shape))
         {
             var line = new List<(string Text, bool Italic)>();
             float width = 0;
@@ -72,6 +72,9 @@ public static class TextLayout
         }
         return lines;
     }
+
+    /// <summary>A line's letters in the forms and the logical order that the faces draw.</summary>
+    public static string Shape(string line) => IndicShaping.Shape(ArabicShaping.Shape(line));
 
     /// <summary>A line's pieces in the order they are drawn, left to right; a line without right-to-left letters is
     /// already in it.</summary>

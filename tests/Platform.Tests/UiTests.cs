@@ -342,9 +342,22 @@ public class UiTests
         TextLayout.Measure("接龙", fonts, 24);
         Assert.True(other.IsRead);
 
-        var lent = font.Lent.ToDictionary(l => Path.GetFileName(l.Path), l => l.Codepoints);
+        var lent = font.Lent.ToDictionary(l => Path.GetFileName(l.Face.Path), l => l.Codepoints);
         Assert.Equal(['가', '나'], lent[Path.GetFileName(Fonts.HangulFile)].Select(c => (char)c));
         Assert.Equal(['接', '龙'], lent[Path.GetFileName(Fonts.FallbackFile)].Select(c => (char)c));
+    }
+
+    [Theory]
+    // Hebrew points in the face itself, Thai and Devanagari vowel signs in their script's fallback font
+    [InlineData(0x05B8)]
+    [InlineData(0x0E34)]
+    [InlineData(0x0941)]
+    public void A_mark_without_an_advance_is_drawn_and_not_a_question_mark(int mark)
+    {
+        using var t = new TestHost();
+        var font = t.Host.Fonts.Regular!;
+        Assert.Equal(mark, font.Drawn(mark));
+        Assert.Equal(0, font.Advance(mark, 24), 3);
     }
 
     [Fact]
@@ -355,7 +368,7 @@ public class UiTests
         // The oblique face has no Arabic; the regular one has.
         Assert.Equal('ب', italic.Drawn('ب'));
         var lent = italic.Lent.Single(l => l.Codepoints.Contains('ب'));
-        Assert.Equal(t.Host.Fonts.Regular!.Path, lent.Path);
+        Assert.Equal(t.Host.Fonts.Regular!.Path, lent.Face.Path);
     }
 
     [Fact]
