@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IBackend
     private bool _minimized;
     // What the event polls during the waits between frames saw; the library forgets it at its next poll.
     private readonly ButtonTransitions _button = new();
+    private readonly bool _buttonHook;
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _repeated = new();
     private readonly List<int> _typed = new();
@@ -40,6 +41,7 @@ public sealed class RaylibBackend : IBackend
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
         using (probe) Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
@@ -90,7 +92,8 @@ public sealed class RaylibBackend : IBackend
         Raylib.PollInputEvents();
         _resized |= Raylib.IsWindowResized();
         _wheel += Raylib.GetMouseWheelMove();
-        _button.Record(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        if (_buttonHook) GlfwButtonHook.Drain(_button);
+        else _button.Record(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (Enum.IsDefined(typeof(Key), code)) _pressed.Add((Key)code);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Add(c);

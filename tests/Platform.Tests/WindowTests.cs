@@ -11,8 +11,11 @@ public class WindowTests
 {
     private const int Width = 640, Height = 400;
 
-    [Fact]
-    public void The_demo_draws_in_a_window_takes_a_real_click_and_saves_its_screenshot()
+    // A click held for 150 ms, and one whose press and release arrive together, as a touchpad tap sends them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_demo_draws_in_a_window_takes_a_real_click_and_saves_its_screenshot(bool instant)
     {
         var folder = Directory.CreateTempSubdirectory("window-test-").FullName;
         var (xvfb, display) = StartScreen();
@@ -30,7 +33,8 @@ public class WindowTests
             var scale = Height / 720f;
             var x = (int)(60 * scale);
             var y = (int)(245 * scale);
-            foreach (var step in new[] { $"mousemove {x} {y}", "mousedown 1", "sleep 0.15", "mouseup 1" })
+            var steps = instant ? new[] { $"mousemove {x} {y}", "sleep 0.15", "click 1" } : [$"mousemove {x} {y}", "mousedown 1", "sleep 0.15", "mouseup 1"];
+            foreach (var step in steps)
             {
                 if (step.StartsWith("sleep")) { Thread.Sleep(150); continue; }
                 using var xdo = Start("xdotool", step.Split(' '), display);
