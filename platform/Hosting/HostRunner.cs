@@ -32,6 +32,15 @@ public static class HostRunner
             errors.WriteLine($"{app} is running already with the preferences in {preferencesFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
             return 3;
         }
+        // Two copies on one data folder would write their saved games over each other's.
+        var dataFolder = Path.GetFullPath(settings.DataDirectory);
+        using var dataLock = Path.TrimEndingDirectorySeparator(dataFolder) == Path.TrimEndingDirectorySeparator(preferencesFolder)
+            ? null : RunLock.TryAcquire(dataFolder, out heldElsewhere);
+        if (heldElsewhere)
+        {
+            errors.WriteLine($"{app} is running already with its saved games in {dataFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
+            return 3;
+        }
 
         IBackend backend;
         try { backend = new RaylibBackend(options.Width, options.Height, app); }

@@ -1,7 +1,7 @@
 namespace Platform;
 
-/// <summary>A lock file in the preferences folder, held for the whole run, so that a second copy of the program on the
-/// same folder cannot write its stale preferences over the first's. The system lets go of it when the process ends,
+/// <summary>A lock file in the preferences folder and one in the data folder, held for the whole run, so that a second
+/// copy of the program on the same folder cannot write its stale preferences or saved game over the first's. The system lets go of it when the process ends,
 /// however it ends.</summary>
 public sealed class RunLock : IDisposable
 {

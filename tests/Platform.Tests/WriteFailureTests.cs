@@ -60,10 +60,14 @@ public class WriteFailureTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_preferences_folder_is_refused_with_a_message_and_opens_nothing()
+    [Theory]
+    [InlineData("prefs", "the preferences in")]
+    [InlineData("data", "its saved games in")]
+    public void A_second_copy_on_the_same_preferences_or_data_folder_is_refused_with_a_message_and_opens_nothing(string held, string message)
     {
-        var dir = Directory.CreateTempSubdirectory("run-lock-").FullName;
+        var root = Directory.CreateTempSubdirectory("run-lock-").FullName;
+        var (prefs, data) = (Path.Combine(root, "prefs"), Path.Combine(root, "data"));
+        var dir = held == "prefs" ? prefs : data;
         try
         {
             using (var first = RunLock.TryAcquire(dir, out var busy))
@@ -75,16 +79,16 @@ public class WriteFailureTests(ITestOutputHelper output)
 
                 var errors = new StringWriter();
                 var opened = false;
-                var code = HostRunner.Run(["--prefs-dir", dir, "--data-dir", Path.Combine(dir, "data")], "solitaire",
+                var code = HostRunner.Run(["--prefs-dir", prefs, "--data-dir", data], "solitaire",
                     _ => opened = true, "menu", errors);
                 Assert.Equal(3, code);
                 Assert.False(opened);
-                Assert.Contains("solitaire is running already with the preferences in " + dir, errors.ToString());
+                Assert.Contains($"solitaire is running already with {message} {dir}", errors.ToString());
             }
             using var again = RunLock.TryAcquire(dir, out var stillBusy);
             Assert.NotNull(again);
             Assert.False(stillBusy);
         }
-        finally { Directory.Delete(dir, true); }
+        finally { Directory.Delete(root, true); }
     }
 }
