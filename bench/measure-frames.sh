@@ -11,20 +11,12 @@
 # usage: bench/measure-frames.sh [--runs N] [--keep]     (from the repository root; needs xvfb, xdotool)
 #   ART=/tmp/art-xyz  artifacts folder of the Release build (default /tmp/art-bench)
 set -u
-runs=5; keep=0
-while [ $# -gt 0 ]; do
-  case $1 in
-    --runs) runs=$2; shift 2 ;;
-    --keep) keep=1; shift ;;
-    *) echo "usage: $0 [--runs N] [--keep]" >&2; exit 2 ;;
-  esac
-done
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/bench/common.sh"
+bench_options "$@"
 art=${ART:-/tmp/art-bench}
 size=1280x720
-for tool in Xvfb xdotool /usr/bin/time python3; do
-  command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool time python3)" >&2; exit 1; }
-done
+need_tools Xvfb xdotool /usr/bin/time python3
 
 echo "Building Release into $art ..."
 dotnet build "$root/game/Solitaire.csproj" -c Release --artifacts-path "$art" -v q -nologo >/dev/null || exit 1
@@ -37,14 +29,9 @@ read -r _ talon_x talon_y <<<"$(grep '^talon' <<<"$probe")"
 read -r _ pick_x pick_y <<<"$(grep '^pick' <<<"$probe")"
 
 tmp=$(mktemp -d /tmp/measure-process.XXXXXX)
-disp=:$((200 + RANDOM % 300))
-Xvfb "$disp" -screen 0 ${size}x24 -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
-cleanup() { kill "$xpid" 2>/dev/null; [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
+screen_on $size
+cleanup() { screen_off; [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
 trap cleanup EXIT
-sleep 1
-export DISPLAY=$disp
-
-now_ms() { date +%s%3N; }
 
 # prefs NAME GAME: a preferences folder with fancy dragging and messy cards on and GAME as the default game.
 prefs() {
@@ -127,8 +114,8 @@ def frames(name):
     rows = []
     for line in open(os.path.join(tmp, name, "frames")):
         if line.startswith("#"): continue
-        n, t, work, present, interval = line.split()
-        rows.append((int(n), float(t), float(work), float(present), float(interval)))
+        n, t, work, present, interval, polls = line.split()
+        rows.append((int(n), float(t), float(work), float(present), float(interval), int(polls)))
     return rows
 
 def peak_mb(name):
@@ -157,10 +144,12 @@ print("%-28s %7s %9s %9s %9s %9s %8s" % ("", "", "median", "worst", "median", "w
 for name, label in (("deal", "dealing Spider (5 deals)"), ("drag", "dragging a 12-card run")):
     lo, hi = num(name, "from"), num(name, "to")
     seg = [r for r in frames(name) if lo <= r[1] <= hi]
-    iv = [r[4] for r in seg]; wk = [r[2] for r in seg]
+    # The first frame after a still screen follows an idle wait, not a frame: its interval is left out.
+    moving = [r for r in seg if r[5] == 1]
+    iv = [r[4] for r in moving]; wk = [r[2] for r in seg]
     print("%-28s %7d %9.1f %9.1f %9.2f %9.2f %8.0f" % (label, len(seg), statistics.median(iv), max(iv),
           statistics.median(wk), max(wk), peak_mb(name)))
-    slow = sorted(seg, key=lambda r: -r[4])[:3]
+    slow = sorted(moving, key=lambda r: -r[4])[:3]
     print("%-28s %s" % ("  slowest frames (n: interval/work/present)",
           ", ".join("%d: %.1f/%.1f/%.1f" % (r[0], r[4], r[2], r[3]) for r in slow)))
 EOF

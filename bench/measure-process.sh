@@ -15,18 +15,10 @@
 # Needs xvfb, xdotool and python3; Aisleriot (`sol`, Debian package aisleriot) and KPatience (`kpat`, package
 # kpat, run under dbus-run-session) are measured when installed.
 set -u
-runs=5; keep=0
-while [ $# -gt 0 ]; do
-  case $1 in
-    --runs) runs=$2; shift 2 ;;
-    --keep) keep=1; shift ;;
-    *) echo "usage: $0 [--runs N] [--keep]" >&2; exit 2 ;;
-  esac
-done
 root=$(cd "$(dirname "$0")/.." && pwd)
-for tool in Xvfb xdotool python3; do
-  command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool python3)" >&2; exit 1; }
-done
+. "$root/bench/common.sh"
+bench_options "$@"
+need_tools Xvfb xdotool python3
 tmp=$(mktemp -d /tmp/measure-process.XXXXXX)
 cleanup() { [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
 trap cleanup EXIT
@@ -46,7 +38,6 @@ programs="game"
 size_w=1280; size_h=720
 clk=$(getconf CLK_TCK)
 
-now_ms() { date +%s%3N; }
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 status_kb() { awk -v k="$2:" '$1 == k {print $2}' "/proc/$1/status" 2>/dev/null; }
 
@@ -116,19 +107,12 @@ stop() {
   wait "$wpid" 2>/dev/null
 }
 
-screen_on() {
-  disp=:$((200 + RANDOM % 500))
-  Xvfb "$disp" -screen 0 ${size_w}x${size_h}x24 -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
-  export DISPLAY=$disp
-  sleep 1
-}
-screen_off() { kill "$xpid" 2>/dev/null; wait "$xpid" 2>/dev/null; }
 
 # measure RUN PROGRAM: one start with every figure.
 measure() {
   local dir=$tmp/$2/$1
   mkdir -p "$dir"
-  screen_on
+  screen_on ${size_w}x${size_h}
   launch "$dir" "$2" --scene Scenes/GameScene
   # The start is watched at each program's own window size, as a new user gets it; then all are made alike.
   wait "$wpid" 2>/dev/null
@@ -154,7 +138,7 @@ idle_scene() {
   local name=$2; name=${name#Scenes/}
   local dir=$tmp/scenes/$name$3/$1
   mkdir -p "$dir"
-  screen_on
+  screen_on ${size_w}x${size_h}
   launch "$dir" game --scene "$2"
   sleep 3
   # A press as a hand makes it: one that is down and up between two frames is not seen.

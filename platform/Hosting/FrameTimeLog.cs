@@ -7,7 +7,9 @@ namespace Platform;
 /// With the environment variable FRAME_TIME_LOG naming a file, the window backend is wrapped so that every
 /// presented frame writes one line: frame number, wall-clock time when it was on screen (Unix milliseconds),
 /// the host's work from input poll to present, the present itself (drawing, swap, frame-rate wait) and the
-/// interval since the previous frame, all in milliseconds. Lines starting with "#" carry the process start.
+/// interval since the previous frame, all in milliseconds, and the host's polls since that frame: more than one
+/// means the screen stood still between the two, so the interval is no frame time. Lines starting with "#" carry
+/// the process start.
 /// </summary>
 public sealed class FrameTimeLog : IBackend
 {
@@ -20,6 +22,7 @@ public sealed class FrameTimeLog : IBackend
     private long _polledAt;
     private long _lastPresent;
     private long _frames;
+    private int _polls;
 
     private FrameTimeLog(IBackend inner, string path)
     {
@@ -30,7 +33,7 @@ public sealed class FrameTimeLog : IBackend
         var started = (Process.GetCurrentProcess().StartTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds;
         _out.WriteLine(Invariant($"# process-start {started:0.000}"));
         _out.WriteLine(Invariant($"# window-open {_unixAtStart:0.000}"));
-        _out.WriteLine("# frame unix-ms work-ms present-ms interval-ms");
+        _out.WriteLine("# frame unix-ms work-ms present-ms interval-ms polls");
     }
 
     /// <summary>The backend itself when the variable is not set or the file cannot be written (said on stderr).</summary>
@@ -55,6 +58,7 @@ public sealed class FrameTimeLog : IBackend
     public InputSnapshot Poll()
     {
         _polledAt = Stopwatch.GetTimestamp();
+        _polls++;
         return _inner.Poll();
     }
 
@@ -65,7 +69,8 @@ public sealed class FrameTimeLog : IBackend
         var end = Stopwatch.GetTimestamp();
         var interval = _lastPresent == 0 ? 0 : Ms(end - _lastPresent);
         _lastPresent = end;
-        _out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000}"));
+        _out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000} {_polls}"));
+        _polls = 0;
         // A still screen presents rarely, so every line goes out at once: a killed process leaves its log behind.
         _out.Flush();
     }

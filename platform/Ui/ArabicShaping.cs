@@ -72,12 +72,7 @@ public static class ArabicShaping
         c < 0x10000 && System.Globalization.CharUnicodeInfo.GetUnicodeCategory((char)c) == System.Globalization.UnicodeCategory.NonSpacingMark;
 
     /// <summary>Whether the text has a letter this shapes, so that other text is left untouched at no cost.</summary>
-    public static bool Applies(string text)
-    {
-        foreach (var ch in text)
-            if (ch is >= '\u0600' and <= '\u06FF') return true;
-        return false;
-    }
+    public static bool Applies(string text) => text.AsSpan().IndexOfAnyInRange('\u0600', '\u06FF') >= 0;
 
     public static string Shape(string text)
     {

@@ -27,12 +27,7 @@ public static class IndicShaping
     private static bool IsNukta(int c) => c is 0x093C or 0x09BC;
     private static bool IsVirama(int c) => c is 0x094D or 0x09CD or 0x0BCD;
 
-    public static bool Applies(string text)
-    {
-        foreach (var ch in text)
-            if (ch is >= '\u0900' and <= '\u0BFF') return true;
-        return false;
-    }
+    public static bool Applies(string text) => text.AsSpan().IndexOfAnyInRange('\u0900', '\u0BFF') >= 0;
 
     public static string Shape(string text)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace EndToEnd.Tests;
@@ -7,50 +6,18 @@ namespace EndToEnd.Tests;
 /// with real X input through xdotool and captures through ImageMagick.</summary>
 public sealed class XScreen : IDisposable
 {
-    private readonly Process _xvfb;
+    private readonly VirtualDisplay _display;
 
     public XScreen(int width, int height)
     {
         Width = width;
         Height = height;
-        for (var attempt = 0; ; attempt++)
-        {
-            var number = 100 + Random.Shared.Next(800);
-            if (File.Exists($"/tmp/.X{number}-lock")) continue;
-            var display = ":" + number;
-            // No reset when the last client leaves: a reset refuses connections for a moment.
-            var xvfb = Tool.Start("Xvfb", [display, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]);
-            // Ours must be the server that answered: a screen started at the same moment by a parallel run may hold
-            // the number, and then ours has ended.
-            if (WaitUntilUp(display, xvfb) && !xvfb.WaitForExit(300))
-            {
-                Display = display;
-                _xvfb = xvfb;
-                return;
-            }
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.Dispose();
-            if (attempt == 5) throw new InvalidOperationException("Xvfb did not start (the package xvfb is needed)");
-        }
+        _display = new VirtualDisplay(width, height);
     }
 
-    public string Display { get; }
+    public string Display => _display.Name;
     public int Width { get; }
     public int Height { get; }
-
-    private static bool WaitUntilUp(string display, Process xvfb)
-    {
-        for (var i = 0; i < 50 && !xvfb.HasExited; i++)
-        {
-            try
-            {
-                Tool.Run("xdotool", ["getdisplaygeometry"], display, 5000);
-                return true;
-            }
-            catch (InvalidOperationException) { Thread.Sleep(100); }
-        }
-        return false;
-    }
 
     /// <summary>The X point of a platform screen point (pixels from the lower-left corner, y up).</summary>
     public (int X, int Y) ToX(Vector2 screen) => ((int)MathF.Round(screen.X), (int)MathF.Round(Height - screen.Y));
@@ -191,17 +158,5 @@ public sealed class XScreen : IDisposable
         return (x0, y0, w, h);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            if (!_xvfb.HasExited)
-            {
-                Tool.Signal(_xvfb, "TERM");
-                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
-            }
-        }
-        catch (InvalidOperationException) { }
-        _xvfb.Dispose();
-    }
+    public void Dispose() => _display.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform;
 using Raylib_cs;
 
@@ -18,15 +17,16 @@ public class WindowTests
     public void The_demo_draws_in_a_window_takes_a_real_click_and_saves_its_screenshot(bool instant)
     {
         var folder = Directory.CreateTempSubdirectory("window-test-").FullName;
-        var (xvfb, display) = StartScreen();
+        var screen = new VirtualDisplay(Width, Height);
+        var display = screen.Name;
         try
         {
             var shot = Path.Combine(folder, "shot.png");
-            using var demo = Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "platform-demo.dll"), "--no-audio",
+            using var demo = Tool.Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "platform-demo.dll"), "--no-audio",
                 "--size", $"{Width}x{Height}", "--prefs-dir", folder, "--data-dir", folder,
                 "--screenshot-after", "200", "--screenshot-file", shot, "--quit-after", "210"], display);
 
-            using (var find = Start("xdotool", ["search", "--sync", "--onlyvisible", "--name", "solitaire-platform-demo"], display))
+            using (var find = Tool.Start("xdotool", ["search", "--sync", "--onlyvisible", "--name", "solitaire-platform-demo"], display))
                 Assert.True(find.WaitForExit(60_000), "the demo window did not appear");
             Thread.Sleep(500);
             // The toggle sits 30 units from the left and 220 from the top of a 720-unit-high canvas.
@@ -37,8 +37,7 @@ public class WindowTests
             foreach (var step in steps)
             {
                 if (step.StartsWith("sleep")) { Thread.Sleep(150); continue; }
-                using var xdo = Start("xdotool", step.Split(' '), display);
-                xdo.WaitForExit(10_000);
+                Tool.Run("xdotool", step.Split(' '), display, 10_000);
             }
 
             Assert.True(demo.WaitForExit(60_000), "the demo did not quit by itself");
@@ -61,47 +60,8 @@ public class WindowTests
         }
         finally
         {
-            Stop(xvfb);
+            screen.Dispose();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
-    }
-
-    /// <summary>An Xvfb on a free display number.</summary>
-    private static (Process, string) StartScreen()
-    {
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            var display = $":{300 + Random.Shared.Next(600)}";
-            var xvfb = Start("Xvfb", [display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset"], null);
-            Thread.Sleep(1000);
-            if (!xvfb.HasExited) return (xvfb, display);
-            xvfb.Dispose();
-        }
-        throw new InvalidOperationException("Xvfb did not start (apt-get install xvfb xdotool)");
-    }
-
-    /// <summary>Ends Xvfb with a terminate signal so that it removes its lock files.</summary>
-    private static void Stop(Process xvfb)
-    {
-        if (!xvfb.HasExited)
-        {
-            using var kill = Start("kill", ["-TERM", xvfb.Id.ToString()], null);
-            kill.WaitForExit(5000);
-            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
-        }
-        xvfb.Dispose();
-    }
-
-    private static Process Start(string file, string[] args, string? display)
-    {
-        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
-        var p = Process.Start(info) ?? throw new InvalidOperationException($"{file} could not be started");
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
     }
 }

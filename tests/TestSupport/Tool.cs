@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace EndToEnd.Tests;
+namespace TestSupport;
 
-/// <summary>Runs the helper programs of the suite (Xvfb, xdotool, ImageMagick) and says which package lacks.</summary>
+/// <summary>Runs the helper programs of the real-window tests (Xvfb, xdotool, ImageMagick) and says which package lacks.</summary>
 public static class Tool
 {
     /// <summary>Starts <paramref name="file"/> with its output read away, on <paramref name="display"/> when given.</summary>
