@@ -49,14 +49,18 @@ start() {
   for _ in $(seq 100); do pid=$(pgrep -P "$tpid" | head -1); [ -n "$pid" ] && break; sleep 0.05; done
 }
 
-# wait_frames NAME N: until the program has presented N frames.
-wait_frames() {
+# wait_still NAME: until the program has presented a frame and then none for 0.6 s: the scene is in and at rest
+# (a still screen presents nothing).
+wait_still() {
+  local last=-1 same=0
   for _ in $(seq 600); do
     local n; n=$(grep -vc '^#' "$tmp/$1/frames" 2>/dev/null)
-    [ "${n:-0}" -ge "$2" ] && return 0
+    if [ "${n:-0}" -gt 0 ] && [ "$n" = "$last" ]; then same=$((same + 1)); else same=0; fi
+    [ $same -ge 12 ] && return 0
+    last=${n:-0}
     sleep 0.05
   done
-  echo "no frames from run $1" >&2; return 1
+  echo "run $1 never came to rest" >&2; return 1
 }
 
 stop() { kill -TERM "$pid" 2>/dev/null; wait "$tpid" 2>/dev/null; }
@@ -74,7 +78,7 @@ done
 echo "Dealing Spider ..."
 prefs deal spider
 start deal --scene Scenes/GameScene
-wait_frames deal 120
+wait_still deal
 wid=$(window)
 echo "$(now_ms)" >"$tmp/deal/from"
 for _ in 1 2 3 4 5; do
@@ -87,7 +91,7 @@ stop
 echo "Dragging a twelve-card run ..."
 prefs drag spider_longrun
 start drag --scene Scenes/GameScene
-wait_frames drag 120
+wait_still drag
 wid=$(window)
 xdotool mousemove --window "$wid" "$pick_x" "$pick_y" mousedown 1
 sleep 0.3
