@@ -33,8 +33,13 @@ public static class CardFlight
     public static float Swing(float rotation, Vector3 step, Vector3 position, Vector3 target, float unit)
     {
         var v = new Vector3(step.X, step.Y + SwingLever * unit, target.Z - position.Z);
-        return v == Vector3.Zero ? rotation : EaseAngle(rotation, MathF.Atan2(v.Y, v.X) * RadToDeg - 90f, SwingEasing);
+        return Lean(rotation, v);
     }
+
+    /// <summary>The rotation eased a share of the way towards hanging along <paramref name="pull"/>; unchanged when
+    /// there is no pull.</summary>
+    public static float Lean(float rotation, Vector3 pull) =>
+        pull == Vector3.Zero ? rotation : EaseAngle(rotation, MathF.Atan2(pull.Y, pull.X) * RadToDeg - 90f, SwingEasing);
 
     /// <summary>The angle a share of the shortest way from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static float EaseAngle(float from, float to, float share)

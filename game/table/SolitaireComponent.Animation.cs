@@ -12,8 +12,6 @@ public partial class SolitaireComponent
     private const float SelectionLift = 0.2f;
     private const float HangingDistance = 0.645f;
     private const float FancyFollow = 0.5f;
-    private const float SwingEasing = CardFlight.SwingEasing;
-    private const float RadToDeg = 57.29578f;
 
     public void _animateSprites()
     {
@@ -80,9 +78,9 @@ public partial class SolitaireComponent
                     var v = l - (l + 0.25f * (hang - l));
                     if (v != Vector3.Zero)
                     {
-                        o.Transform.Rotation = EaseAngle(o.Transform.Rotation, MathF.Atan2(v.Y, v.X) * RadToDeg - 90f, SwingEasing);
+                        o.Transform.Rotation = CardFlight.Lean(o.Transform.Rotation, v);
                         if (j == lead.cardIndex + 1)
-                            leading.Transform.Rotation = EaseAngle(leading.Transform.Rotation, o.Transform.Rotation, SwingEasing);
+                            leading.Transform.Rotation = CardFlight.EaseAngle(leading.Transform.Rotation, o.Transform.Rotation, CardFlight.SwingEasing);
                     }
                 }
             }
@@ -128,6 +126,4 @@ public partial class SolitaireComponent
             }
         }
     }
-
-    internal static float EaseAngle(float from, float to, float share) => CardFlight.EaseAngle(from, to, share);
 }

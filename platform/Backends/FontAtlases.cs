@@ -30,9 +30,10 @@ internal sealed unsafe class FontAtlases : IDisposable
             _pending.Remove(face);
         }
         if (_pending.ContainsKey(face)) return;
-        var own = (face.Path, face.Codepoints.ToArray());
-        var lent = face.Lent.Where(l => l.Codepoints.Count > 0)
-            .Select(l => new Lent(l.Face.Path, l.Codepoints.ToArray(), l.Face.PixelHeight, l.Face.BaselineShift)).ToArray();
+        // From the bytes the faces hold: a new glyph makes the atlas again, and the files are not read for it.
+        var own = (face.Data, face.Codepoints.ToArray());
+        var lent = face.Lent.Where(l => l.Codepoints.Count > 0 && l.Face.Data != null)
+            .Select(l => new Lent(l.Face.Data!, l.Codepoints.ToArray(), l.Face.PixelHeight, l.Face.BaselineShift)).ToArray();
         var version = face.Version;
         _pending[face] = Task.Run(() => Rasterise(own, lent, version));
     }
@@ -72,19 +73,19 @@ internal sealed unsafe class FontAtlases : IDisposable
         if (r.Recs != null) Raylib.MemFree(r.Recs);
     }
 
-    /// <summary>Rasterises the face's own glyphs and those lent by its fallbacks into one atlas.</summary>
-    private readonly record struct Lent(string Path, int[] Codepoints, int PixelHeight, int BaselineShift);
+    private readonly record struct Lent(byte[] Data, int[] Codepoints, int PixelHeight, int BaselineShift);
 
-    private static Rasterised Rasterise((string Path, int[] Codepoints) own, Lent[] lent, int version)
+    /// <summary>Rasterises the face's own glyphs and those lent by its fallbacks into one atlas.</summary>
+    private static Rasterised Rasterise((byte[] Data, int[] Codepoints) own, Lent[] lent, int version)
     {
         var r = new Rasterised { Version = version };
-        var ownGlyphs = LoadGlyphs(own.Path, own.Codepoints, FontFace.BaseSize);
+        var ownGlyphs = LoadGlyphs(own.Data, own.Codepoints, FontFace.BaseSize);
         if (ownGlyphs == null) return r;
         r.Glyphs = ownGlyphs;
         r.Count = own.Codepoints.Length;
-        foreach (var (path, codepoints, height, shift) in lent)
+        foreach (var (data, codepoints, height, shift) in lent)
         {
-            var lentGlyphs = LoadGlyphs(path, codepoints, height);
+            var lentGlyphs = LoadGlyphs(data, codepoints, height);
             if (lentGlyphs == null) continue;
             for (var i = 0; i < codepoints.Length; i++) lentGlyphs[i].OffsetY += shift;
             // One array as the window library frees it: the glyph images move over, the old arrays go.
@@ -106,11 +107,8 @@ internal sealed unsafe class FontAtlases : IDisposable
         return r;
     }
 
-    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints, int pixelHeight)
+    private static GlyphInfo* LoadGlyphs(byte[] data, int[] codepoints, int pixelHeight)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
             return Raylib.LoadFontData(d, data.Length, pixelHeight, cps, codepoints.Length, FontType.Default);

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -28,7 +29,7 @@ internal static unsafe partial class GlfwButtonHook
             var anchor = NativeLibrary.GetExport(library, "InitWindow");
             if (dladdr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero) return false;
             var path = Marshal.PtrToStringUTF8(info.FileName)!;
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(path), ["InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext"]);
+            var symbols = FindSymbols(path, ["InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext"]);
             // The offsets must place the exported function where the loader put it, or they are not this library's.
             if (!symbols.TryGetValue("InitWindow", out var init) || (ulong)info.Base + init != (ulong)anchor ||
                 !symbols.TryGetValue("glfwSetMouseButtonCallback", out var set) || !symbols.TryGetValue("glfwGetCurrentContext", out var current))
@@ -45,6 +46,18 @@ internal static unsafe partial class GlfwButtonHook
             log($"Pointer clicks are read at each poll only ({e.Message})");
             return false;
         }
+    }
+
+    // Mapped rather than read: of the 2.4 MB library only the section headers and the symbol table are touched.
+    private static Dictionary<string, ulong> FindSymbols(string path, string[] names)
+    {
+        var length = new FileInfo(path).Length;
+        using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try { return ElfSymbols.Find(new ReadOnlySpan<byte>(start + view.PointerOffset, (int)length), names); }
+        finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
     }
 
     /// <summary>The left button's presses and releases since the last call, oldest first, with where the pointer was.</summary>

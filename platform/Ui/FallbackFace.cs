@@ -6,10 +6,12 @@ namespace Platform;
 /// it, since most sessions never need it; <paramref name="takes"/> limits it to the letters it is there for. Its
 /// glyphs are rasterised with an em as large as that of the first face that asks, on that face's baseline: faces of
 /// other scripts draw their letters smaller or larger in the same pixel height.</summary>
-public sealed unsafe class FallbackFace(string path, Action<string> log, Func<int, bool>? takes = null)
+public sealed unsafe class FallbackFace(string path, Action<string> log, Func<int, bool>? takes = null, byte[]? data = null)
 {
-    private byte[]? _data;
+    // Given when another face has read the file already.
+    private byte[]? _data = data;
     private bool _failed;
+    private bool _matched;
 
     public string Path { get; } = path;
 
@@ -22,12 +24,15 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
     /// <summary>Whether the file has been read (for tests: it is not read before a glyph is asked of it).</summary>
     public bool IsRead => _data != null;
 
+    /// <summary>The file's bytes once read, for the rasteriser.</summary>
+    internal byte[]? Data => _data;
+
     /// <summary>The advance at <see cref="FontFace.BaseSize"/> of the codepoint's glyph, or none when this file is not
     /// for that letter, lacks it, or cannot be read. <paramref name="asker"/> are the metrics of the face asking.</summary>
     public float? Advance(int codepoint, FontMetrics? asker)
     {
         if (takes != null && !takes(codepoint)) return null;
-        if (Data(asker) is not { } data) return null;
+        if (Read(asker) is not { } data) return null;
         fixed (byte* d = data)
         {
             var glyphs = Raylib.LoadFontData(d, data.Length, PixelHeight, &codepoint, 1, FontType.Default);
@@ -38,19 +43,27 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
         }
     }
 
-    private byte[]? Data(FontMetrics? asker)
+    // The file's bytes, read on the first ask, and its glyphs matched to the first face that asks.
+    private byte[]? Read(FontMetrics? asker)
     {
-        if (_data != null || _failed) return _data;
-        try
+        if (_failed) return null;
+        if (_data is null)
         {
-            _data = SafeFile.ReadCapped(Path, MaxBytes);
-            if (_data is null) Fail("is too large");
-            else if (asker is { } main && FontMetrics.Read(_data) is { } own)
-                (PixelHeight, BaselineShift) = own.Matching(main, FontFace.BaseSize);
+            try
+            {
+                _data = SafeFile.ReadCapped(Path, MaxBytes);
+                if (_data is null) Fail("is too large");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail("could not be read");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (_data != null && !_matched)
         {
-            Fail("could not be read");
+            _matched = true;
+            if (asker is { } main && FontMetrics.Read(_data) is { } own)
+                (PixelHeight, BaselineShift) = own.Matching(main, FontFace.BaseSize);
         }
         return _data;
     }

@@ -31,6 +31,8 @@ public sealed unsafe class FontFace
     }
 
     public string Path { get; }
+    /// <summary>The file's bytes, read once, for the rasteriser.</summary>
+    internal byte[] Data => _data;
     /// <summary>The file's vertical metrics, to which lent glyphs are matched; none when its tables cannot be read.</summary>
     public FontMetrics? Metrics { get; }
     /// <summary>The codepoints loaded so far from this face's own file.</summary>

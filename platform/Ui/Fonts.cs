@@ -53,7 +53,7 @@ public sealed class Fonts
         var regularPath = Path.Combine(resourcesRoot, RegularFile);
         var regular = FontFace.Load(regularPath, log, lenders);
         // The italic and fixed-width faces lack scripts that the regular one has (Arabic, Hebrew): it lends them first.
-        IReadOnlyList<FallbackFace> others = regular is null ? lenders : [new FallbackFace(regularPath, log), .. lenders];
+        IReadOnlyList<FallbackFace> others = regular is null ? lenders : [new FallbackFace(regularPath, log, data: regular.Data), .. lenders];
         return new(regular, FontFace.Load(Path.Combine(resourcesRoot, ItalicFile), log, others), FontFace.Load(Path.Combine(resourcesRoot, MonoFile), log, others));
     }
 
