@@ -42,6 +42,8 @@ public class Ruleset
     public int totalValue = -1;
     /// <summary>Each card this many ranks above the card below it, turning the corner from king to ace; −1 off.</summary>
     public int step = -1;
+    /// <summary>A pile whose top card is of this rank takes no card (Golf's King); −1 off.</summary>
+    public int stopRank = -1;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
     // switch it on and the rule dump must not list it.
@@ -145,6 +147,8 @@ public class Ruleset
             return fail("singleCardOnly");
         if (maxCards != -1 && s.Count + buildOnCount - 1 > maxCards)
             return false;
+        if (stopRank != -1 && buildOnCount > 0 && (int)s.RankAt(0) == stopRank)
+            return fail("stopRank");
         if (totalValue != -1)
         {
             if (s.Count != 2)

@@ -49,6 +49,8 @@ public static class RuleWords
             limits: true),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
+        Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
+            (p, r) => $"Nothing may be placed on {RankName(r.stopRank)}."),
         Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
         Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
         Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
@@ -61,7 +63,8 @@ public static class RuleWords
         Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
             (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, _) => $"Cards may be placed on {p.A} only from the stock."),
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from the stock{(RunWords(r) == "" ? ", in any order" : "")}.",
+            limits: true),
         Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
             (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
         Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
@@ -69,6 +72,17 @@ public static class RuleWords
         Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
         Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
     ];
+
+    /// <summary>"an Ace", "a 7", "a King".</summary>
+    public static string RankName(int rank) => rank switch
+    {
+        1 => "an Ace",
+        8 => "an 8",
+        11 => "a Jack",
+        12 => "a Queen",
+        13 => "a King",
+        _ => "a " + rank,
+    };
 
     /// <summary>The order and the shared features that the rule asks of a run, as "down by suit" or "in
     /// alternating colours"; empty when the rule asks neither.</summary>

@@ -49,7 +49,9 @@ public class CatalogueTests
         { "spider_simplesimon.txt", 4, 400 },
         { "spider_scorpion.txt", 16, 600 },
         { "pyramid_relaxed.txt", 8, 300 },
+        { "pyramid.txt", 8, 300 },
         { "golf.txt", 4, 1300 },
+        { "golf_queenonking.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },
     };
 
