@@ -17,51 +17,56 @@ public static class RulesText
 
         if (Name<Foundation>(game) is { } foundations)
         {
-            var first = game.FindStack<Foundation>()!;
+            var piles = Piles<Foundation>(game);
             var lines = new List<string>();
             if (game is SolGame_spider)
                 lines.Add($"A run of {SpiderRun} cards of one suit, from King down to Ace, goes to an empty foundation by itself as soon as it lies complete on a tableau pile.");
-            if (game is not SolGame_spider || !first.buildRule.allowNone) lines.AddRange(Build(foundations, first.buildRule));
-            // Calculation: each foundation has its own step.
-            var steps = game.FindStacks<Foundation>().Select(f => f.buildRule.step).Distinct().ToList();
-            if (steps.Count > 1 && steps.All(n => n > 0) && lines.Count > 0)
-                lines[0] = $"The foundations, in their order, are built up {JoinAnd(steps.Select(n => n.ToString()).ToList())} ranks at a time, whatever the suit, turning the corner from King to Ace.";
-            lines.AddRange(Move(foundations, first.moveRule));
+            // Calculation: each foundation has its own step, said in one sentence for them all.
+            var steps = piles.Select(f => f.buildRule.step).Distinct().ToList();
+            if (steps.Count > 1 && steps.All(n => n > 0))
+                lines.Add($"The foundations, in their order, are built up {JoinAnd(steps.Select(n => n.ToString()).ToList())} ranks at a time, whatever the suit, turning the corner from King to Ace.");
+            else if (game is not SolGame_spider || !piles[0].buildRule.allowNone)
+                lines.AddRange(PerRule(piles, foundations, p => p.buildRule, Build));
+            lines.AddRange(PerRule(piles, foundations, p => p.moveRule, Move));
+            lines.AddRange(Autofill(game, piles, foundations));
             Section(s, foundations.Heading, lines);
         }
 
         if (Name<Tableau>(game) is { } tableau)
         {
-            var first = game.FindStack<Tableau>()!;
-            var lines = Build(tableau, first.buildRule).Concat(Move(tableau, first.moveRule)).ToList();
-            if (game is SolGame_freecell && !first.buildRule.allowNone)
+            var piles = Piles<Tableau>(game);
+            var lines = PerRule(piles, tableau, p => p.buildRule, Build).Concat(PerRule(piles, tableau, p => p.moveRule, Move)).ToList();
+            if (game is SolGame_freecell && !piles[0].buildRule.allowNone)
             {
                 var parking = game.stacks.Any(p => p is Cell) ? "empty free cells and tableau piles" : "empty tableau piles";
                 lines.Add($"A run built as the tableau asks may also be moved at once, as if card by card through the {parking}: up to one card more than there are such empty piles.");
             }
+            lines.AddRange(Autofill(game, piles, tableau));
             Section(s, "Tableau", lines);
         }
 
         if (Name<Freecell>(game) is { } cells)
         {
-            var first = game.FindStack<Freecell>()!;
-            Section(s, cells.Heading, Build(cells, first.buildRule).Concat(Move(cells, first.moveRule)));
+            var piles = Piles<Freecell>(game);
+            Section(s, cells.Heading, PerRule(piles, cells, p => p.buildRule, Build).Concat(PerRule(piles, cells, p => p.moveRule, Move))
+                .Concat(Autofill(game, piles, cells)));
         }
 
-        var plainCells = game.stacks.Where(p => p.GetType() == typeof(Cell)).ToList();
-        if (plainCells.Count > 0)
+        if (Name<Cell>(game) is { } plainCells)
         {
-            var name = PileName.For(typeof(Cell), plainCells.Count);
-            var first = plainCells[0];
-            // In a pairing game the pairs say what the build rule of the cells is for.
-            var build = game is SolGame_pyramid ? [] : Build(name, first.buildRule);
-            Section(s, name.Heading, build.Concat(Move(name, first.moveRule)));
+            var piles = Piles<Cell>(game);
+            // In a pairing game the pairs and the covering say what the cells' rules are for.
+            var pairing = game is SolGame_pyramid;
+            var build = pairing ? [] : PerRule(piles, plainCells, p => p.buildRule, Build);
+            var move = pairing && plainCells.Collective != null ? [] : PerRule(piles, plainCells, p => p.moveRule, Move);
+            Section(s, plainCells.Heading, build.Concat(move).Concat(Autofill(game, piles, plainCells)));
         }
 
         if (Name<Reserve>(game) is { } reserves)
         {
-            var first = game.FindStack<Reserve>()!;
-            Section(s, reserves.Heading, Build(reserves, first.buildRule).Concat(Move(reserves, first.moveRule)));
+            var piles = Piles<Reserve>(game);
+            Section(s, reserves.Heading, PerRule(piles, reserves, p => p.buildRule, Build).Concat(PerRule(piles, reserves, p => p.moveRule, Move))
+                .Concat(Autofill(game, piles, reserves)));
         }
 
         if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, "Stock", Stock(talon));
@@ -69,22 +74,55 @@ public static class RulesText
 
         if (Name<Waste>(game) is { } waste)
         {
-            var first = game.FindStack<Waste>()!;
+            var piles = Piles<Waste>(game);
             // The stock deals onto the waste whatever its build rule says, so a waste that takes nothing else is not
             // worth a sentence.
-            var build = first.buildRule.allowNone || game is SolGame_pyramid ? [] : Build(waste, first.buildRule);
-            Section(s, "Waste", build.Concat(Move(waste, first.moveRule)));
+            var build = piles[0].buildRule.allowNone || game is SolGame_pyramid ? [] : PerRule(piles, waste, p => p.buildRule, Build);
+            Section(s, "Waste", build.Concat(PerRule(piles, waste, p => p.moveRule, Move)));
         }
         return s.ToString();
     }
 
+    private static List<SolStack> Piles<T>(SolGame game) where T : SolStack =>
+        game.stacks.Where(p => p.GetType() == typeof(T)).ToList();
+
+    /// <summary>The sentences of one rule of a kind of pile: said once when every pile of the kind follows the same
+    /// rule, else once for each share of the piles that follows its own ("four of the foundations ...").</summary>
+    private static List<string> PerRule(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule, Func<PileName, Ruleset, List<string>> say)
+    {
+        var shares = piles.GroupBy(p => RuleKey(rule(p))).ToList();
+        if (shares.Count == 1) return say(name, rule(piles[0]));
+        return shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1), rule(share.First()))).ToList();
+    }
+
+    private static readonly System.Reflection.FieldInfo[] RuleFields = typeof(Ruleset).GetFields()
+        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
+
+    // The words and numbers a rule was given, as one key: rules with the same key say the same.
+    private static string RuleKey(Ruleset rule) => string.Join(",", RuleFields.Select(f => f.GetValue(rule)));
+
+    /// <summary>How spaces that fill themselves are filled: from the first pile attached to them that holds a card.</summary>
+    private static IEnumerable<string> Autofill(SolGame game, List<SolStack> piles, PileName name)
+    {
+        var filling = piles.Where(p => p.autofill && p.attachments.Count > 0).ToList();
+        if (filling.Count == 0) yield break;
+        var shares = filling.GroupBy(p => string.Join(",", p.attachments.Select(a => a.GetType().Name))).ToList();
+        foreach (var share in shares)
+        {
+            var subject = filling.Count == piles.Count ? name : name.Part(share.Count(), false);
+            var sources = share.First().attachments.OfType<SolStack>().Select(a => a.GetType()).Distinct()
+                .Select(k => PileName.For(game, k).The).ToList();
+            var from = sources.Count == 1 && share.First().attachments.Count == 1
+                ? sources[0]
+                : $"the first of {JoinAnd(sources)} that holds a card";
+            yield return $"{subject.AnEmpty.Capital()} is filled at once with the top card of {from}.";
+        }
+    }
+
     private const int SpiderRun = 13;
 
-    private static PileName? Name<T>(SolGame game) where T : SolStack
-    {
-        var count = game.stacks.Count(p => p.GetType() == typeof(T));
-        return count == 0 ? null : PileName.For(typeof(T), count);
-    }
+    private static PileName? Name<T>(SolGame game) where T : SolStack =>
+        game.stacks.Any(p => p.GetType() == typeof(T)) ? PileName.For(game, typeof(T)) : null;
 
     private static void Section(StringBuilder s, string heading, IEnumerable<string> sentences)
     {
@@ -96,20 +134,27 @@ public static class RulesText
     private static string Objective(SolGame game)
     {
         // The piles that must end empty and hold cards now.
-        var cleared = game.stacks
+        var clearedNames = game.stacks
             .Where(p => p.winRule.totalCards == 0 && p.Count > 0 && p is not Talon)
             .GroupBy(p => p.GetType())
-            .Select(g => PileName.For(g.Key, g.Count()).The)
+            .Select(g => PileName.For(game, g.Key))
             .ToList();
+        var cleared = clearedNames.Select(n => n.The).ToList();
         if (game is SolGame_pyramid)
-            return cleared.Count > 0
-                ? $"The objective is to clear {JoinAnd(cleared)} by removing their cards in pairs."
-                : "The objective is to remove all the cards in pairs.";
+        {
+            // Piles that hold or take cards in play but need not be cleared: their cards do not count.
+            var free = game.stacks.Where(p => p.winRule.totalCards < 0 && p is Talon or Waste && (p.Count > 0 || p is Waste))
+                .GroupBy(p => p.GetType()).Select(g => PileName.For(game, g.Key).The).ToList();
+            if (cleared.Count == 0 || free.Count == 0)
+                return "The objective is to remove all the cards in pairs.";
+            var its = clearedNames is [{ Collective: not null } or { IsPlural: false }] ? "its" : "their";
+            return $"The objective is to clear {JoinAnd(cleared)} by removing {its} cards in pairs; the cards left in {JoinAnd(free)} do not count.";
+        }
         // The piles that must end with cards, else those that must end empty.
         var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
         var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
         if (target != null)
-            return $"The objective is to move all the cards to {PileName.For(target, game.stacks.Count(p => p.GetType() == target)).The}.";
+            return $"The objective is to move all the cards to {PileName.For(game, target).The}.";
         return cleared.Count > 0
             ? $"The objective is to clear {JoinAnd(cleared)}."
             : "This game sets no objective: none of its piles has a rule for winning.";
@@ -171,7 +216,8 @@ public static class RulesText
         var targets = talon.attachments.OfType<SolStack>().ToList();
         if (targets.Count == 0)
         {
-            yield return "The stock deals no cards.";
+            // An open stock is played from its top; one that is also never dealt needs no more words.
+            if (!talon.openTop) yield return "The stock deals no cards.";
             yield break;
         }
         if (targets.Count == 1)
