@@ -44,6 +44,19 @@ public class Ruleset
     public int step = -1;
     /// <summary>A pile whose top card is of this rank takes no card (Golf's King); −1 off.</summary>
     public int stopRank = -1;
+    /// <summary>Every card of the run is of this rank: a pile of the clock takes, and at the end holds, only its own
+    /// hour; −1 off.</summary>
+    public int fixedRank = -1;
+    /// <summary>Each card shares the suit or the rank of the card below it (Accordion).</summary>
+    public bool suitOrRank;
+    /// <summary>A card goes here only while a higher card of its suit, Aces high, tops another pile of the kind it
+    /// comes from (the discard of Aces Up). Judged by the game, which sees the other piles.</summary>
+    public bool outranked;
+    /// <summary>A card put here goes under the pile's cards, whatever lies on top, and the pile's top card turns up in
+    /// place of the one the card left (Clock). Judged by the pile.</summary>
+    public bool underneath;
+    /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
+    public bool capture;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
     // switch it on and the rule dump must not list it.
@@ -97,6 +110,16 @@ public class Ruleset
             return fail("sameSuit");
         if (sameRank && !CardRuns.SameRank(stack))
             return fail("sameRank");
+        for (var i = 0; fixedRank != -1 && i < stack.Count; i++)
+        {
+            if ((int)stack.RankAt(i) != fixedRank)
+                return fail("fixedRank");
+        }
+        for (var i = 1; suitOrRank && i < stack.Count; i++)
+        {
+            if (stack.SuitAt(i) != stack.SuitAt(i - 1) && stack.RankAt(i) != stack.RankAt(i - 1))
+                return fail("suitOrRank");
+        }
         if (differentSuit)
         {
             for (var i = 1; i < stack.Count; i++)

@@ -33,6 +33,9 @@ public class Talon : SolStack
     {
         if (!dealRule.EvaluateDeal(this))
             return false;
+        // A stock that closes its piles up deals while that, or a card dealt into a space, changes something.
+        if (closeUp)
+            return Row.HasGap(attachments) || (Count > 0 && attachments.Any(a => a.Count == 0));
         if (attachments.Count > 0 && Count > 0)
             return true;
         if (attachments.Count == 0)
@@ -46,6 +49,14 @@ public class Talon : SolStack
     /// <summary>Deals, or turns the waste over when empty. Does not ask CanDeal; the game does.</summary>
     public virtual void ReshuffleAndDeal()
     {
+        if (closeUp)
+        {
+            Row.CloseUp(attachments);
+            foreach (var space in attachments.Where(a => a.Count == 0))
+                DealOnto(space, 0);
+            ShowTop();
+            return;
+        }
         if (Count == 0 && gather)
         {
             Utility.Log("Gather");
@@ -73,19 +84,24 @@ public class Talon : SolStack
         Utility.Log("Deal");
         var delay = 0;
         foreach (var target in attachments)
-        {
-            // Bounded by the cards held now: a talon attached to itself never runs out.
-            var deal = Math.Min(dealCount, Count);
-            for (var i = 0; i < deal && Count > 0; i++)
-            {
-                var c = PopCard();
-                c.open = true;
-                c.delayAnimation = delay;
-                target.AddCard(c);
-                delay += 10;
-            }
-        }
+            delay = DealOnto(target, delay);
         ShowTop();
+    }
+
+    // Deals dealCount cards face up onto one pile, each a little later than the one before; the next delay.
+    private int DealOnto(Stack target, int delay)
+    {
+        // Bounded by the cards held now: a talon attached to itself never runs out.
+        var deal = Math.Min(dealCount, Count);
+        for (var i = 0; i < deal && Count > 0; i++)
+        {
+            var c = PopCard();
+            c.open = true;
+            c.delayAnimation = delay;
+            target.AddCard(c);
+            delay += 10;
+        }
+        return delay;
     }
 
     // Every attached pile holds dealCount cards, in pile order, until the cards run out.

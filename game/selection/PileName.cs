@@ -10,6 +10,9 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
 {
     public static readonly PileName Any = new(typeof(SolStack), "pile", "piles", 2);
 
+    /// <summary>Where the piles take cards from when they take them only from their links.</summary>
+    public string Sources { get; init; } = "the stock";
+
     // Set on a share of the piles of a kind: how many piles the kind has, and whether this share is the last.
     private int Of { get; init; }
     private bool Rest { get; init; }

@@ -69,6 +69,10 @@ public static class RulesText
                 .Concat(Autofill(game, piles, reserves)));
         }
 
+        // A discard pile the player builds on (Aces Up); the pairs' discard pile is said by the pairs.
+        if (Name<Discard>(game) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
+            Section(s, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
+
         if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, "Stock", Stock(talon));
         else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, "Redeal", [Gathering(gathering)]);
 
@@ -90,13 +94,58 @@ public static class RulesText
     /// rule, else once for each share of the piles that follows its own ("four of the foundations ...").</summary>
     private static List<string> PerRule(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule, Func<PileName, Ruleset, List<string>> say)
     {
+        name = name with { Sources = LinkSources(piles) };
         var shares = piles.GroupBy(p => RuleKey(rule(p))).ToList();
-        if (shares.Count == 1) return say(name, rule(piles[0]));
-        return shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1), rule(share.First()))).ToList();
+        var lines = shares.Count == 1
+            ? say(name, rule(piles[0]))
+            : shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1), rule(share.First()))).ToList();
+        lines.AddRange(FixedRanks(piles, name, rule));
+        if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
+            lines.Add($"After every move the {name.Plural} close up: their cards move toward the first {name.Singular} into the empty ones.");
+        return lines;
     }
 
+    // The ranks piles take when each keeps to one: said for all the piles of a kind in one sentence.
+    private static IEnumerable<string> FixedRanks(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule)
+    {
+        if (rule(piles[0]) != piles[0].buildRule) yield break;
+        var ranks = piles.Select(p => p.buildRule.fixedRank).ToList();
+        if (ranks.All(r => r == -1)) yield break;
+        if (ranks.Distinct().Count() == 1)
+            yield return $"{name.The.Capital()} take{(name.IsPlural ? "" : "s")} only {RuleWords.RankPlural(ranks[0])}.";
+        else
+            yield return $"Each {name.Singular} takes only the cards of a rank of its own, in the order of the piles: " +
+                         $"{JoinAnd(ranks.Select(r => r == -1 ? "any" : RuleWords.RankPlural(r)).ToList())}.";
+        if (piles.Any(p => p.buildRule.underneath && p.buildRule.fixedRank != -1))
+            yield return "A card turned up on the pile of its own rank goes under that pile at once, and the next card turns up.";
+    }
+
+    // Where piles that take cards only from their links take them from: the stock, or piles of their own kind that
+    // come after them in a row or lie next to them in a grid.
+    private static string LinkSources(List<SolStack> piles)
+    {
+        var links = piles.Where(p => p.buildRule.fromLinksOnly).SelectMany(p => p.attachments.OfType<SolStack>().Select(l => (Pile: p, Link: l))).ToList();
+        if (links.Count == 0 || links.All(l => l.Link is Talon)) return "the stock";
+        var name = PileName.For(piles[0].GetType(), 2);
+        if (links.Any(l => l.Link.GetType() != piles[0].GetType())) return "the piles linked to it";
+        var after = links.Select(l => piles.IndexOf(l.Link) - piles.IndexOf(l.Pile)).Distinct().Order().ToList();
+        if (after.All(a => a > 0) && after.Count <= 3)
+            return $"the {JoinOr(after.Select(Ordinal).ToList())} {name.Singular} after it";
+        if (links.All(l => Math.Abs(l.Link.x - l.Pile.x) <= 1.6f && Math.Abs(l.Link.y - l.Pile.y) <= 1.6f))
+            return $"{(name.Singular.StartsWith('a') ? "an" : "a")} {name.Singular} next to it, beside, above, below or diagonally";
+        return "the piles linked to it";
+    }
+
+    private static string Ordinal(int n) =>
+        n switch { 1 => "next", 2 => "second", 3 => "third", 4 => "fourth", 5 => "fifth", _ => n + "th" };
+
+    /// <summary>"a", "a or b", "a, b or c".</summary>
+    private static string JoinOr(IReadOnlyList<string> items) =>
+        items.Count <= 1 ? JoinAnd(items) : string.Join(", ", items.Take(items.Count - 1)) + " or " + items[^1];
+
+    // The rule words and numbers that make a share of piles; a clock's ranks are said for all piles at once.
     private static readonly System.Reflection.FieldInfo[] RuleFields = typeof(Ruleset).GetFields()
-        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
+        .Where(f => (f.FieldType == typeof(bool) || f.FieldType == typeof(int)) && f.Name != nameof(Ruleset.fixedRank)).ToArray();
 
     // The words and numbers a rule was given, as one key: rules with the same key say the same.
     private static string RuleKey(Ruleset rule) => string.Join(",", RuleFields.Select(f => f.GetValue(rule)));
@@ -154,7 +203,16 @@ public static class RulesText
         var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
         var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled.FirstOrDefault();
         if (target != null)
-            return $"The objective is to move all the cards to {PileName.For(game, target).The}.";
+        {
+            if (game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.fixedRank != -1))
+                return "The objective is to bring every card to the pile of its own rank.";
+            // A win that leaves some cards out (Aces Up keeps its four Aces) says how many go.
+            var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => Math.Max(0, p.winRule.totalCards));
+            var total = game.stacks.Sum(p => p.Count);
+            return asked < total && game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.totalCards > 0)
+                ? $"The objective is to move {asked} of the {total} cards to {PileName.For(game, target).The}."
+                : $"The objective is to move all the cards to {PileName.For(game, target).The}.";
+        }
         return cleared.Count > 0
             ? $"The objective is to clear {JoinAnd(cleared)}."
             : "This game sets no objective: none of its piles has a rule for winning.";
@@ -235,6 +293,13 @@ public static class RulesText
         }
         var kinds = targets.Select(t => t.GetType()).Distinct().ToList();
         var each = kinds.Count == 1 ? PileName.For(kinds[0], targets.Count).Singular : "pile it deals to";
+        if (talon.closeUp)
+        {
+            var all = kinds.Count == 1 ? PileName.For(kinds[0], targets.Count).The : "the piles it deals to";
+            yield return $"A tap on the stock first closes {all} up, their cards moving toward the first into the empty ones, " +
+                         $"and then deals {cards} onto each empty {each}; it may be tapped while that changes something.";
+            yield break;
+        }
         yield return $"The stock deals {cards} to each {each}.";
         foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, PileName.Any)) yield return s;
     }

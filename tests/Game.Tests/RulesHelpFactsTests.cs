@@ -155,7 +155,14 @@ public class RulesHelpFactsTests
         else if (filled.Count > 0)
         {
             var target = filled.Contains(typeof(Foundation)) ? typeof(Foundation) : filled[0];
-            Assert.Contains("to " + PileName.For(game, target).The + ".", objective);
+            var piles = game.stacks.Where(p => p.GetType() == target).ToList();
+            var asked = piles.Sum(p => p.winRule.totalCards);
+            var all = game.stacks.Sum(p => p.Count);
+            if (piles.All(p => p.winRule.fixedRank != -1))
+                Assert.Contains("to the pile of its own rank", objective);
+            else
+                Assert.Contains((piles.All(p => p.winRule.totalCards > 0) && asked < all ? $"{asked} of the {all} cards " : "all the cards ") +
+                                "to " + PileName.For(game, target).The + ".", objective);
         }
         else if (game.stacks.Any(p => p.winRule.totalCards == 0 && p.Count > 0 && p is not Talon))
             Assert.StartsWith("The objective is to clear ", objective);
