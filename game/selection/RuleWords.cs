@@ -72,7 +72,7 @@ public static class RuleWords
         Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
             (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" ? ", in any order" : "")}.",
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" && p.Sources == "the stock" ? ", in any order" : "")}.",
             limits: true),
         Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
             (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
