@@ -55,6 +55,12 @@ public class Ruleset
     /// <summary>A card put here goes under the pile's cards, whatever lies on top, and the pile's top card turns up in
     /// place of the one the card left (Clock). Judged by the pile.</summary>
     public bool underneath;
+    /// <summary>An empty pile takes cards only from its attached piles while one of them holds a card (Duchess fills a
+    /// space from any fan of its reserve, the player's choice).</summary>
+    public bool startFromLinks;
+    /// <summary>On foundations with a base card: the first card of all comes only from the pile's attached piles
+    /// (Duchess takes it from the reserve).</summary>
+    public bool baseFromLinks;
     /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
     public bool capture;
     public string lastFail = "";

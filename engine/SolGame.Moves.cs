@@ -17,6 +17,10 @@ public partial class SolGame
         }
         if (to.buildRule.outranked && !Outranking.IsOutranked(this, stack, from, to))
             return false;
+        if (to.Count == 0 && to.buildRule.startFromLinks && !to.attachments.Contains(from) && to.attachments.Any(a => a.Count > 0))
+            return false;
+        if (to.buildRule.baseFromLinks && to is Foundation { baseRank: Rank.Unknown } && !to.attachments.Contains(from))
+            return false;
         return to.CanBuild(stack);
     }
 

@@ -83,5 +83,7 @@ public class SolStack : Stack
         return previous == null || previous.cards.Any(c => c.rank == stack[0].rank);
     }
 
-    public virtual bool CheckWin() => winRule.EvaluateWin(this);
+    /// <summary>Finished by the win rule; a pile that keeps to one rank (a clock's hour) also only once its cards all lie
+    /// face up, as a card still hidden there has not been played.</summary>
+    public virtual bool CheckWin() => winRule.EvaluateWin(this) && (winRule.fixedRank == -1 || cards.All(c => c.open));
 }

@@ -57,6 +57,10 @@ public static class RuleWords
             limits: true),
         Sentence("underneath", RuleUse.Build, r => r.underneath,
             (p, _) => $"A card placed on {p.A} goes under its cards, and the top card of that pile turns up to be played next."),
+        Sentence("startfromlinks", RuleUse.Build, r => r.startFromLinks,
+            (p, _) => $"{p.AnEmpty.Capital()} is filled from {p.Sources}, at your choice, as long as any of them holds a card; after that, from anywhere."),
+        Sentence("basefromlinks", RuleUse.Build, r => r.baseFromLinks && r.startBaseCard,
+            (p, _) => $"The first card of all the foundations must come from {p.Sources}."),
         Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => $"A card placed on {p.A} sends the card it covers to the discard pile."),
         // Said by the help for all the piles of a kind at once, as each pile of a clock has a rank of its own.
         Sentence("fixedrank", RuleUse.Build, r => r.fixedRank != -1, (_, _) => "", limits: true),

@@ -124,10 +124,13 @@ public static class RulesText
     // come after them in a row or lie next to them in a grid.
     private static string LinkSources(List<SolStack> piles)
     {
-        var links = piles.Where(p => p.buildRule.fromLinksOnly).SelectMany(p => p.attachments.OfType<SolStack>().Select(l => (Pile: p, Link: l))).ToList();
+        var links = piles.Where(p => p.buildRule.fromLinksOnly || p.buildRule.startFromLinks || p.buildRule.baseFromLinks).SelectMany(p => p.attachments.OfType<SolStack>().Select(l => (Pile: p, Link: l))).ToList();
         if (links.Count == 0 || links.All(l => l.Link is Talon)) return "the stock";
         var name = PileName.For(piles[0].GetType(), 2);
-        if (links.Any(l => l.Link.GetType() != piles[0].GetType())) return "the piles linked to it";
+        var kinds = links.Select(l => l.Link.GetType()).Distinct().ToList();
+        if (kinds.Count == 1 && kinds[0] != piles[0].GetType())
+            return PileName.For(kinds[0], links.Select(l => l.Link).Distinct().Count()).The;
+        if (kinds.Count > 1) return "the piles linked to it";
         var after = links.Select(l => piles.IndexOf(l.Link) - piles.IndexOf(l.Pile)).Distinct().Order().ToList();
         if (after.All(a => a > 0) && after.Count <= 3)
             return $"the {JoinOr(after.Select(Ordinal).ToList())} {name.Singular} after it";

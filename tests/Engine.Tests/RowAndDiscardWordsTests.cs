@@ -119,6 +119,20 @@ public class RowAndDiscardWordsTests
         Assert.Equal("CK", t[2]);               // no card hidden any more: the King stays on top
     }
 
+    [Fact]
+    public void A_clock_hour_is_finished_only_once_its_cards_lie_face_up()
+    {
+        var g = Table.Load(Clock);
+        foreach (var pile in g.stacks) pile.Clear();
+        g.stacks[0].AddCard("HA SA");
+        g.stacks[1].AddCard("H2");
+        g.stacks[2].AddCard("HK");
+        Assert.True(g.CheckWin());
+        g.isWon = false;
+        g.stacks[0][0].open = false;           // a hidden Ace was never turned up: the clock stopped before it
+        Assert.False(g.CheckWin());
+    }
+
     // Five places of a row that closes up; each takes from the place after it and the third after it.
     private const string Accordion = """
         game Mini Accordion
