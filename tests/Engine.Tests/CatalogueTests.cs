@@ -114,7 +114,7 @@ public class CatalogueTests
     {
         var lines = Lines();
         Assert.All(lines, l => Assert.Equal(3, l.Length));
-        Assert.True(lines.Count >= 90, $"{lines.Count} games");
+        Assert.True(lines.Count >= 100, $"{lines.Count} games");
         Assert.Equal(lines.Count, lines.Select(l => l[0]).Distinct().Count());
         Assert.Equal(lines.Count, lines.Select(l => l[1]).Distinct().Count());
         Assert.Equal(Directory.GetFiles(Folder, "*.txt").Select(Path.GetFileName).Order(), lines.Select(l => l[0]).Order());
