@@ -38,6 +38,8 @@ public class Ruleset
     /// <summary>A foundation takes a card only when the foundation before it holds a card of that rank.</summary>
     public bool rankInPrevious;
     public int totalCards = -1;
+    /// <summary>With totalCards: an empty pile is finished too (Pileon's places end empty or with four of a kind).</summary>
+    public bool orEmpty;
     public int maxCards = -1;
     public int totalValue = -1;
     /// <summary>Each card this many ranks above the card below it, turning the corner from king to ace; −1 off.</summary>
@@ -260,6 +262,8 @@ public class Ruleset
 
     public bool EvaluateWin<T>(T s) where T : ICardRun, allows ref struct
     {
+        if (orEmpty && s.Count == 0)
+            return true;
         if (!Evaluate(s))
             return false;
         if (totalCards != -1 && s.Count != totalCards)

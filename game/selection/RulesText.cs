@@ -209,6 +209,11 @@ public static class RulesText
         {
             if (game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.fixedRank != -1))
                 return "The objective is to bring every card to the pile of its own rank.";
+            // Four of a kind on each pile (Pileon).
+            if (game.stacks.Where(p => p.GetType() == target).Select(p => p.winRule).ToList() is var wins
+                && wins.All(w => w.sameRank) && wins.Select(w => w.totalCards).Distinct().Count() == 1)
+                return $"The objective is to gather the cards in piles of {wins[0].totalCards} of one rank" +
+                       (wins.Any(w => w.orEmpty) ? ", the other piles left empty." : ".");
             // A win that leaves some cards out (Aces Up keeps its four Aces) says how many go.
             var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => Math.Max(0, p.winRule.totalCards));
             var total = game.stacks.Sum(p => p.Count);
@@ -228,10 +233,13 @@ public static class RulesText
             yield return "Two uncovered cards of one rank are removed together: move one onto the other.";
             yield break;
         }
-        yield return "Two uncovered cards whose ranks add up to 13 (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.";
-        yield return "A King is removed by itself.";
+        var total = game.stacks.Select(p => p.buildRule.totalValue).First(v => v > 0);
+        yield return $"Two uncovered cards whose ranks add up to {total} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.";
+        if (total <= 13) yield return $"{RuleWords.RankName(total).Capital()} is removed by itself.";
         if (game.FindStack<Waste>() != null)
-            yield return "The top card of the waste may be paired too, and a King on top of the waste is removed.";
+            yield return total == 13
+                ? "The top card of the waste may be paired too, and a King on top of the waste is removed."
+                : "The top card of the waste may be paired too.";
         if (game.FindStack<Talon>() is { openTop: true })
             yield return "So may the open top card of the stock.";
         if (game.stacks.Any(p => p is Reserve && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)))

@@ -50,6 +50,8 @@ public class CatalogueTests
         { "spider_scorpion.txt", 16, 600 },
         { "pyramid_relaxed.txt", 8, 300 },
         { "pyramid.txt", 8, 300 },
+        { "pyramid_fourteen.txt", 2, 300 },
+        { "pileon.txt", 16, 300 },
         { "spanishpatience.txt", 1, 300 },
         { "pyramid_isabel.txt", 1, 300 },
         { "pyramid_neighbor.txt", 3, 300 },
@@ -165,7 +167,13 @@ public class CatalogueTests
         // Each finishing pile gets the count its win asks for when every one asks for a count and they fit in the
         // deck (the hours of a clock); otherwise an even share. Cards left over go to a pile the win does not judge.
         var counts = done.Select(p => p.winRule.totalCards).ToList();
-        if (counts.Any(c => c <= 0) || counts.Sum() > all.Count)
+        // Piles that may also end empty (Pileon) take their count until the deck runs out, and one rank each.
+        if (done.All(p => p.winRule.orEmpty) && counts.All(c => c > 0))
+        {
+            counts = counts.Select((c, i) => Math.Max(0, Math.Min(c, all.Count - counts.Take(i).Sum()))).ToList();
+            all = all.OrderBy(c => c.rank).ThenBy(c => c.suit).ToList();
+        }
+        if ((counts.Any(c => c <= 0) && !done.All(p => p.winRule.orEmpty)) || counts.Sum() > all.Count)
             counts = done.Select((_, i) => i < done.Count - 1 ? all.Count / done.Count : all.Count - all.Count / done.Count * (done.Count - 1)).ToList();
         foreach (var p in done.Where(p => p.winRule.fixedRank != -1))
         {

@@ -191,6 +191,10 @@ public class RulesetTests
     [InlineData("totalcards:13", 12, false, "totalCards")]
     [InlineData("", 0, true, "")]
     [InlineData("allownone", 0, false, "allowNone")]
+    [InlineData("totalcards:4 orempty", 0, true, "")]
+    [InlineData("totalcards:4 orempty", 4, true, "")]
+    [InlineData("totalcards:4 orempty", 3, false, "totalCards")]
+    [InlineData("totalcards:4", 0, false, "totalCards")]
     public void WinTest(string words, int count, bool won, string lastFail)
     {
         var rule = Rule(words);

@@ -160,6 +160,8 @@ public class RulesHelpFactsTests
             var all = game.stacks.Sum(p => p.Count);
             if (piles.All(p => p.winRule.fixedRank != -1))
                 Assert.Contains("to the pile of its own rank", objective);
+            else if (piles.All(p => p.winRule.sameRank))
+                Assert.Contains($"in piles of {piles[0].winRule.totalCards} of one rank", objective);
             else
                 Assert.Contains((piles.All(p => p.winRule.totalCards > 0) && asked < all ? $"{asked} of the {all} cards " : "all the cards ") +
                                 "to " + PileName.For(game, target).The + ".", objective);

@@ -90,9 +90,10 @@ public class RulesHelpTests
     [Fact]
     public void Every_rule_word_of_the_language_has_its_entry_in_the_rules_help()
     {
-        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules (the objective);
+        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules and their "or empty"
+        // (the objective);
         // "startany" is the default and limits nothing.
-        string[] saidElsewhere = ["allownone", "totalcards", "startany"];
+        string[] saidElsewhere = ["allownone", "totalcards", "orempty", "startany"];
         var words = typeof(Ruleset).GetFields()
             .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
             .Select(f => f.Name.ToLowerInvariant());
