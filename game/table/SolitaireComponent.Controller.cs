@@ -34,7 +34,7 @@ public partial class SolitaireComponent
                 didIncrementGameWon = true;
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
@@ -43,7 +43,7 @@ public partial class SolitaireComponent
             didIncrementGamePlayed = true;
             if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !playTesting && !game.IsWon()) Records().Played(gameFile);
             // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
             if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
@@ -51,6 +51,9 @@ public partial class SolitaireComponent
         AutoSave();
         TellWriteFailure();
     }
+
+    /// <summary>The records of the played games, with the history the statistics screen draws from.</summary>
+    private GameRecords Records() => new(Host.Preferences, new ResultHistory(Host.App.DataDirectory));
 
     public void _updateGameStats()
     {
