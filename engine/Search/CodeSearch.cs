@@ -16,7 +16,7 @@ internal sealed class CodeSearch
 {
     private const int NoSnapshot = -1;
     // A line longer than this is cut; a search that cut one proves nothing.
-    private const int MaxDepth = 20_000;
+    private const int MaxDepth = 500_000;
 
     private readonly CodeBoard board;
     private readonly CodeScore score;
