@@ -32,6 +32,7 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
+                Tell("won", ("moves", game.moves), ("playTest", playTesting));
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
                 if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
@@ -98,6 +99,7 @@ public partial class SolitaireComponent
             game.MoveAndBuildWithFreecells(from, cardIndex, to);
             moved = true;
         }
+        if (moved) Tell("moved", ("kind", "move"), ("from", game.stacks.IndexOf(from)), ("index", cardIndex), ("to", game.stacks.IndexOf(to)), ("moves", game.moves));
         UpdateSprites(false);
         return moved;
     }
@@ -106,6 +108,7 @@ public partial class SolitaireComponent
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
         SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
     }
@@ -177,6 +180,7 @@ public partial class SolitaireComponent
         }
         if (game is null) return;
         game.NewGame(seed);
+        Tell("dealt", ("seed", game.currentSeed));
         ForgetSave();
         CreateSprites();
         UpdateSprites(true);
