@@ -35,12 +35,9 @@ public class WindowTests
             var scale = Height / 720f;
             var x = (int)(60 * scale);
             var y = (int)(245 * scale);
+            // One xdotool chain: its pauses are part of the input (how long the button is held), not a wait for the window.
             var steps = instant ? new[] { $"mousemove {x} {y}", "sleep 0.15", "click 1" } : [$"mousemove {x} {y}", "mousedown 1", "sleep 0.15", "mouseup 1"];
-            foreach (var step in steps)
-            {
-                if (step.StartsWith("sleep")) { Thread.Sleep(150); continue; }
-                Tool.Run("xdotool", step.Split(' '), display, 10_000);
-            }
+            Tool.Run("xdotool", steps.SelectMany(step => step.Split(' ')), display, 10_000);
 
             Assert.True(demo.WaitForExit(60_000), "the demo did not quit by itself");
             Assert.Equal(0, demo.ExitCode);
