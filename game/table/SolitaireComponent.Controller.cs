@@ -32,6 +32,7 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
+                Tell("won", ("moves", game.moves), ("playTest", playTesting));
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
                 if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
@@ -101,6 +102,7 @@ public partial class SolitaireComponent
             game.MoveAndBuildWithFreecells(from, cardIndex, to);
             moved = true;
         }
+        if (moved) Tell("moved", ("kind", "move"), ("from", game.stacks.IndexOf(from)), ("index", cardIndex), ("to", game.stacks.IndexOf(to)), ("moves", game.moves));
         UpdateSprites(false);
         return moved;
     }
@@ -109,6 +111,7 @@ public partial class SolitaireComponent
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
         SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
     }
@@ -180,6 +183,7 @@ public partial class SolitaireComponent
         }
         if (game is null) return;
         game.NewGame(seed);
+        Tell("dealt", ("seed", game.currentSeed));
         ForgetSave();
         CreateSprites();
         UpdateSprites(true);
