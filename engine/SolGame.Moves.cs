@@ -5,6 +5,10 @@ public partial class SolGame
 {
     public virtual bool CanMove(SolStack from, int index) => from.CanMove(index);
 
+    /// <summary>Whether a hand may pick up the cards from <paramref name="index"/> up as one: what the pile's own
+    /// move rule lets go, unless the family carries longer runs by other means.</summary>
+    public virtual bool CanLift(SolStack from, int index) => CanMove(from, index);
+
     /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {

@@ -20,7 +20,9 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
         var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
         foreach (var hit in e.Hits)
         {
-            if (hit.GetComponent<CardComponent>() is not { } cc) continue;
+            // The placeholder of a hidden pile (the empty stock of FreeCell, under its first cell) is not drawn and
+            // takes no press.
+            if (hit.GetComponent<CardComponent>() is not { } cc || (cc.stack.hidden && cc.card.rank == Rank.Unknown)) continue;
             if (cc.stack is Talon || cc.card.rank != Rank.Unknown || selecting)
             {
                 pointerObject = hit;
@@ -41,7 +43,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     {
         if (pointerObject?.GetComponent<CardComponent>() is not { } cc) return;
         if (cc.OnBeginDrag()) { DraggedInstance = pointerObject; return; }
-        // A press on a closed card under a movable run drags the lowest card that may move.
+        // A press on a card that cannot be lifted (a closed card under an open run) drags the lowest run that can.
         foreach (var card in cc.stack.cards)
         {
             if (card.gameObject is SceneObject o && SolitaireComponent.Alive(o) && o.GetComponent<CardComponent>() is { } other && other.OnBeginDrag())
