@@ -98,19 +98,26 @@ public class SolGame_freecell : SolGame
         return from.Count - index <= GetFreeCells().Count + 1;
     }
 
-    /// <summary>Whether the lifted run from <paramref name="index"/> up, exactly those cards, can go onto
-    /// <paramref name="to"/> by way of the free piles.</summary>
-    public bool CanMoveRun(SolStack from, int index, SolStack to) =>
-        from is not Freecell && index >= 0 && index < from.Count - 1
-        && RunMove(from, to, FreePilesFor(to), from.Count - index).Length > 0;
-
-    /// <summary>Queues the run move of exactly the cards from <paramref name="index"/> up, one undo step; false
-    /// when it cannot be made.</summary>
-    public bool MoveRun(SolStack from, int index, SolStack to)
+    /// <summary>A lifted run that the target does not take as a plain move goes by way of the free piles: when the
+    /// top card alone was lifted, the longest run the target takes (the run move); else exactly the cards lifted.</summary>
+    public override bool CanDrop(SolStack from, int index, SolStack to)
     {
-        if (!CanMoveRun(from, index, to))
+        if (base.CanDrop(from, index, to))
+            return true;
+        if (from == to || from is Freecell || !CanLift(from, index))
             return false;
-        var (k, free) = RunMove(from, to, FreePilesFor(to), from.Count - index);
+        var only = index < from.Count - 1 ? from.Count - index : 0;
+        return RunMove(from, to, FreePilesFor(to), only).Length > 0;
+    }
+
+    public override bool Drop(SolStack from, int index, SolStack to)
+    {
+        if (base.CanDrop(from, index, to))
+            return base.Drop(from, index, to);
+        if (!CanDrop(from, index, to))
+            return false;
+        var only = index < from.Count - 1 ? from.Count - index : 0;
+        var (k, free) = RunMove(from, to, FreePilesFor(to), only);
         QueueRunMove(from, k, free, to);
         return true;
     }

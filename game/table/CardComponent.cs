@@ -21,6 +21,7 @@ public class CardComponent : Component
     public static int delayFollow { get => SharedSlots.Current.delayFollow; set => SharedSlots.Current.delayFollow = value; }
 
     private bool _firstUpdateDone;
+    private BoxHitArea? _area;
 
     public void Init(SolGame? g, SolStack pile, Card c, int index)
     {
@@ -34,12 +35,17 @@ public class CardComponent : Component
 
     protected override void Update()
     {
-        if (_firstUpdateDone) return;
-        _firstUpdateDone = true;
-        var area = Object.GetComponent<BoxHitArea>() ?? Object.AddComponent<BoxHitArea>();
-        area.FitToSprite();
-        Object.Layer = SolitaireComponent.CardLayer;
-        sol = Object.GetComponentInParent<SolitaireComponent>();
+        if (!_firstUpdateDone)
+        {
+            _firstUpdateDone = true;
+            _area = Object.GetComponent<BoxHitArea>() ?? Object.AddComponent<BoxHitArea>();
+            _area.FitToSprite();
+            Object.Layer = SolitaireComponent.CardLayer;
+            sol = Object.GetComponentInParent<SolitaireComponent>();
+        }
+        // The placeholder of a hidden pile is not drawn and takes no press: FreeCell's empty stock lies under its
+        // first free cell.
+        if (_area != null) _area.Enabled = !(stack.hidden && card.rank == Rank.Unknown);
     }
 
     public void AddPosition(Vector3 p)

@@ -20,9 +20,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
         var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
         foreach (var hit in e.Hits)
         {
-            // The placeholder of a hidden pile (the empty stock of FreeCell, under its first cell) is not drawn and
-            // takes no press.
-            if (hit.GetComponent<CardComponent>() is not { } cc || (cc.stack.hidden && cc.card.rank == Rank.Unknown)) continue;
+            if (hit.GetComponent<CardComponent>() is not { } cc) continue;
             if (cc.stack is Talon || cc.card.rank != Rank.Unknown || selecting)
             {
                 pointerObject = hit;

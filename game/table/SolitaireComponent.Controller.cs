@@ -84,21 +84,6 @@ public partial class SolitaireComponent
         }
     }
 
-    /// <summary>How the run a hand picked up from <paramref name="from"/> at <paramref name="cardIndex"/> would go onto
-    /// <paramref name="to"/>: straight there when the pile's move rule lets it go and the target takes it; in free-cell
-    /// games through the free piles, the longest run when the top card was picked up, else exactly the lifted run.</summary>
-    private MoveWay WayOf(SolStack from, int cardIndex, SolStack to)
-    {
-        if (game is null || from == to || cardIndex < 0 || cardIndex >= from.Count || !game.CanLift(from, cardIndex)) return MoveWay.None;
-        if (game.CanMove(from, cardIndex) && game.CanBuild(to, from.CardsAt(cardIndex), from)) return MoveWay.Direct;
-        if (game is not SolGame_freecell freecell) return MoveWay.None;
-        if (cardIndex < from.Count - 1) return freecell.CanMoveRun(from, cardIndex, to) ? MoveWay.LiftedRun : MoveWay.None;
-        // The run move starts from the pile the engine was last asked about.
-        game.CanMove(from, cardIndex);
-        return freecell.CanBuildWithFreecells(to, from.CardsAt(cardIndex), from) && freecell.RunMoveLength(from, to) > 0
-            ? MoveWay.LongestRun : MoveWay.None;
-    }
-
     /// <summary>Where a run dropped with its leading card drawn over <paramref name="dropped"/> goes: the pile whose
     /// drawn area it overlaps most among those that take it; none when its own pile (less the lifted cards) is
     /// overlapped more, so that a short or aimless drag puts the cards back.</summary>
@@ -120,19 +105,16 @@ public partial class SolitaireComponent
     }
 
     /// <summary>Whether <see cref="MoveAndBuild"/> would make a move.</summary>
-    public bool CanMoveTo(SolStack from, int cardIndex, SolStack to) => WayOf(from, cardIndex, to) != MoveWay.None;
+    public bool CanMoveTo(SolStack from, int cardIndex, SolStack to) => game?.CanDrop(from, cardIndex, to) == true;
 
+    /// <summary>The drop of the run lifted at <paramref name="cardIndex"/> of <paramref name="from"/> onto
+    /// <paramref name="to"/>, as the engine plays it; the layout pass runs either way, so refused cards fly back.</summary>
     public bool MoveAndBuild(SolStack from, int cardIndex, SolStack to)
     {
-        var way = WayOf(from, cardIndex, to);
-        switch (way)
-        {
-            case MoveWay.Direct: game!.MoveAndBuild(from, cardIndex, to); break;
-            case MoveWay.LongestRun: game!.MoveAndBuildWithFreecells(from, cardIndex, to); break;
-            case MoveWay.LiftedRun: ((SolGame_freecell)game!).MoveRun(from, cardIndex, to); break;
-        }
+        if (game is null) return false;
+        var moved = game.Drop(from, cardIndex, to);
         UpdateSprites(false);
-        return way != MoveWay.None;
+        return moved;
     }
 
     public bool ReshuffleAndDeal()
