@@ -37,7 +37,7 @@ public static class SelectScene
         favorite.Changed += _ => select.ToggleFavorite();
         var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
         var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
-        var statistics = Widgets.Button(host, canvas, "Statistics", "Statistics", RowHeight, 22, () => scenes.SwitchToScene(StatsScene.Name));
+        var statistics = Widgets.Button(host, canvas, "Statistics", host.Strings.T("Statistics"), RowHeight, 22, () => scenes.SwitchToScene(StatsScene.Name));
         rules.autoResizeWidth = play.autoResizeWidth = statistics.autoResizeWidth = false;
         var newGame = Widgets.Button(host, canvas, "NewGame", "New game", 44, 20, () => EditorComponent.OpenNew(scenes));
         var editCopy = Widgets.Button(host, canvas, "EditCopy", "Edit a copy", RowHeight, 22, () =>

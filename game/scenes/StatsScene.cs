@@ -20,11 +20,11 @@ public static class StatsScene
         if (HelpComponent.gameFile == "") HelpComponent.gameFile = MenuScene.LastGame(host);
 
         var statistics = canvas.AddComponent<StatisticsComponent>();
-        var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);
+        var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
         var title = Widgets.Label(host, canvas, "Title", "", 40, Theme.Text);
-        var thisGame = Widgets.Button(host, canvas, "ThisGame", "This game", 40, 19, statistics.ShowGame);
-        var allGames = Widgets.Button(host, canvas, "AllGames", "All games", 40, 19, statistics.ShowAllGames);
-        var reset = Widgets.Button(host, canvas, "Reset", "Reset…", 40, 19, statistics.AskReset);
+        var thisGame = Widgets.Button(host, canvas, "ThisGame", host.Strings.T("This game"), 40, 19, statistics.ShowGame);
+        var allGames = Widgets.Button(host, canvas, "AllGames", host.Strings.T("All games"), 40, 19, statistics.ShowAllGames);
+        var reset = Widgets.Button(host, canvas, "Reset", host.Strings.T("Reset…"), 40, 19, statistics.AskReset);
         foreach (var b in new[] { back, thisGame, allGames, reset }) b.autoResizeWidth = false;
 
         var tiles = StatisticsComponent.FigureCaptions.Select(caption =>
@@ -32,14 +32,14 @@ public static class StatsScene
             var tile = Widgets.RaisedPanel(host, canvas, "Figure " + caption, Theme.Panel, Theme.SmallRadius);
             var value = Widgets.Label(host, tile, "Value", "", 30, Theme.Highlight);
             value.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 38), new Vector2(0.5f, 1));
-            var name = Widgets.Label(host, tile, "Caption", caption, Theme.CaptionSize, Theme.TextMuted);
+            var name = Widgets.Label(host, tile, "Caption", host.Strings.T(caption), Theme.CaptionSize, Theme.TextMuted);
             name.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(150, 24), new Vector2(0.5f, 0));
             return (Tile: tile, Value: value, Caption: name);
         }).ToList();
 
-        var winRate = BarChart.Build(host, canvas, "WinRateChart", "Win rate, last " + PlaySummary.RecentGames + " games");
-        var times = BarChart.Build(host, canvas, "TimesChart", "Winning times");
-        var days = BarChart.Build(host, canvas, "DaysChart", "Won and lost, last " + PlaySummary.Days + " days");
+        var winRate = BarChart.Build(host, canvas, "WinRateChart", host.Strings.N("Win rate, last {0} game", "Win rate, last {0} games", PlaySummary.RecentGames));
+        var times = BarChart.Build(host, canvas, "TimesChart", host.Strings.T("Winning times"));
+        var days = BarChart.Build(host, canvas, "DaysChart", host.Strings.N("Won and lost, last {0} day", "Won and lost, last {0} days", PlaySummary.Days));
         var confirm = ConfirmPanel.Build(host, canvas);
         statistics.Bind(HelpComponent.gameFile, title, (thisGame.GetButton()!, allGames.GetButton()!), tiles.Select(t => (t.Value, t.Caption)).ToList(), winRate, times, days, confirm);
 

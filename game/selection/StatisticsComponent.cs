@@ -21,7 +21,10 @@ public class StatisticsComponent : Component
 
     /// <summary>The figures in their order on the screen.</summary>
     public static readonly string[] FigureCaptions =
-        ["Played", "Won", "Win rate", "Streak", "Best streak", "Best time", "Median time", "Fewest moves"];
+    [
+        Translator.Later("Played"), Translator.Later("Won"), Translator.Later("Win rate"), Translator.Later("Streak"),
+        Translator.Later("Best streak"), Translator.Later("Best time"), Translator.Later("Median time"), Translator.Later("Fewest moves"),
+    ];
 
     public bool AllGames => _allGames;
     public string Game => _game;
@@ -59,7 +62,7 @@ public class StatisticsComponent : Component
         var id = StatsComponent._gameId(_game);
         var results = _allGames ? all : all.Where(r => r.GameId == id).ToList();
         var summary = new PlaySummary(results);
-        _title.Text = _allGames ? "Statistics of every game" : "Statistics of " + MenuScene.TitleOf(Host, _game);
+        _title.Text = _allGames ? Host.Strings.T("Statistics of every game") : Host.Strings.F("Statistics of {0}", MenuScene.TitleOf(Host, _game));
         if (_gameButton != null) _gameButton.IsSelected = !_allGames;
         if (_allButton != null) _allButton.IsSelected = _allGames;
 
@@ -99,21 +102,22 @@ public class StatisticsComponent : Component
     private void ShowPlots(PlaySummary summary)
     {
         var rates = summary.RecentWinRate();
+        var t = Host.Strings;
         _winRate!.Show(rates.Select(r => (r, 0f)).ToList(), WonColor, WonColor, "100 %",
-            rates.Count == 1 ? "1 game ago" : rates.Count + " games ago", "latest", "No finished games yet");
+            t.N("{0} game ago", "{0} games ago", rates.Count), t.T("latest"), t.T("No finished games yet"));
 
         var (counts, starts) = summary.WinningTimes();
         var most = counts.Count == 0 ? 1 : Math.Max(1, counts.Max());
         _times!.Show(counts.Select(c => (c / (float)most, 0f)).ToList(), Theme.Accent, Theme.Accent,
-            most + (most == 1 ? " win" : " wins"), counts.Count == 0 ? "" : GameRecords.Clock(starts[0]),
-            counts.Count == 0 ? "" : GameRecords.Clock(summary.WinningTimesEnd()), "No wins yet");
+            t.N("{0} win", "{0} wins", most), counts.Count == 0 ? "" : GameRecords.Clock(starts[0]),
+            counts.Count == 0 ? "" : GameRecords.Clock(summary.WinningTimesEnd()), t.T("No wins yet"));
 
         var days = summary.ByDay(DateOnly.FromDateTime(_now()));
         var busiest = Math.Max(1, days.Max(d => d.Won + d.Lost));
         var any = days.Any(d => d.Won + d.Lost > 0);
         _days!.Show(any ? days.Select(d => (d.Won / (float)busiest, d.Lost / (float)busiest)).ToList() : [], WonColor, LostColor,
-            busiest + (busiest == 1 ? " game" : " games"), days[0].Day.ToString("d MMM", CultureInfo.CurrentCulture), "today",
-            "No games in the last " + PlaySummary.Days + " days");
+            t.N("{0} game", "{0} games", busiest), days[0].Day.ToString("d MMM", CultureInfo.CurrentCulture), t.T("today"),
+            t.N("No games in the last {0} day", "No games in the last {0} days", PlaySummary.Days));
     }
 
     protected override void Update()
@@ -126,7 +130,7 @@ public class StatisticsComponent : Component
     /// <summary>Asks, then forgets the results, counters and records of the game shown, or of every game.</summary>
     public void AskReset()
     {
-        var question = _allGames ? "Forget the statistics of every game?" : "Forget the statistics of " + MenuScene.TitleOf(Host, _game) + "?";
+        var question = _allGames ? Host.Strings.T("Forget the statistics of every game?") : Host.Strings.F("Forget the statistics of {0}?", MenuScene.TitleOf(Host, _game));
         _confirm?.Ask(question, Reset);
     }
 
