@@ -215,7 +215,7 @@ public static class RulesText
                 return $"The objective is to gather the cards in piles of {wins[0].totalCards} of one rank" +
                        (wins.Any(w => w.orEmpty) ? ", the other piles left empty." : ".");
             // A win that leaves some cards out (Aces Up keeps its four Aces) says how many go.
-            var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => Math.Max(0, p.winRule.totalCards));
+            var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => (long)Math.Max(0, p.winRule.totalCards));
             var total = game.stacks.Sum(p => p.Count);
             return asked < total && game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.totalCards > 0)
                 ? $"The objective is to move {asked} of the {total} cards to {PileName.For(game, target).The}."
