@@ -227,7 +227,7 @@ public class CatalogueTests
     }
 
     /// <summary>Games for which no winning deal has been found yet; a game leaves this list when it gets a known win.</summary>
-    private static readonly string[] StillWithoutAWin = ["duchess.txt"];
+    private static readonly string[] StillWithoutAWin = [];
 
     [Fact]
     public void EveryGameHasAKnownWinOrIsListedAsOpen() =>
