@@ -338,6 +338,18 @@ public class Interpreter
         }
     }
 
+    /// <summary>Runs again, in their order, the deal commands that dealt from <paramref name="source"/>: a redeal in the
+    /// pattern of the first deal.</summary>
+    public void RepeatDeals(SolStack source)
+    {
+        foreach (var command in initCommands)
+        {
+            var words = command.Split(' ');
+            if (words[0] == "deal" && _PileAt(words, 1) == source)
+                _Deal(words);
+        }
+    }
+
     private void _Deal(string[] words)
     {
         if (words.Length < 4)

@@ -15,6 +15,9 @@ public class Talon : SolStack
     /// <summary>With gather: the picked-up cards are shuffled first, as in La Belle Lucie (the word switches gather
     /// on too). The shuffle follows from the deal's number and the redeal's, so a deal replays the same.</summary>
     public bool gatherShuffled;
+    /// <summary>With gather: the gathered cards are dealt again as the deal dealt them from this stock, the same
+    /// number to each pile and the same faces (Grandfather), rather than dealCount to a pile.</summary>
+    public bool repeatDeal;
 
     public Talon()
     {
@@ -41,7 +44,7 @@ public class Talon : SolStack
         if (attachments.Count == 0)
             return false;
         // Piles already laid out as an unshuffled gathering would lay them: the redeal would change nothing.
-        if (gather && !gatherShuffled && Packed())
+        if (gather && !gatherShuffled && !repeatDeal && Packed())
             return false;
         return reshuffleCount < maxRedeals || maxRedeals == -1;
     }
@@ -62,6 +65,12 @@ public class Talon : SolStack
             Utility.Log("Gather");
             Gather();
             reshuffleCount++;
+            if (repeatDeal && game != null)
+            {
+                game.interpreter.RepeatDeals(this);
+                ShowTop();
+                return;
+            }
         }
         if (Count == 0)
         {

@@ -275,7 +275,8 @@ public static class RulesText
     {
         var times = talon.maxRedeals < 0 ? "as often as you like" : Times(talon.maxRedeals);
         var shuffled = talon.gatherShuffled ? ", shuffled" : " in their order";
-        return $"A tap on the stock gathers the cards of the piles{shuffled}, and deals them again, {talon.dealCount} to a pile, {times}.";
+        var again = talon.repeatDeal ? "as the first deal laid them out, as many cards to each pile and as many face down" : $"{talon.dealCount} to a pile";
+        return $"A tap on the stock gathers the cards of the piles{shuffled}, and deals them again, {again}, {times}.";
     }
 
     private static IEnumerable<string> Stock(Talon talon)

@@ -50,6 +50,7 @@ public class CatalogueTests
         { "spider_scorpion.txt", 16, 600 },
         { "pyramid_relaxed.txt", 8, 300 },
         { "pyramid.txt", 8, 300 },
+        { "grandfather.txt", 4, 500 },
         { "pyramid_fourteen.txt", 2, 300 },
         { "pileon.txt", 16, 300 },
         { "spanishpatience.txt", 1, 300 },
