@@ -46,6 +46,9 @@ public class Talon : SolStack
         // Piles already laid out as an unshuffled gathering would lay them: the redeal would change nothing.
         if (gather && !gatherShuffled && !repeatDeal && Packed())
             return false;
+        if (gather && !gatherShuffled && repeatDeal && Count == 0 && game != null
+            && game.interpreter.RepeatKeeps(this, attachments.SelectMany(a => a.cards).ToList()))
+            return false;
         return reshuffleCount < maxRedeals || maxRedeals == -1;
     }
 

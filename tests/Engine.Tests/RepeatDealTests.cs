@@ -37,6 +37,7 @@ public class RepeatDealTests
         var t = new Table(Table.Load(Game));
         Assert.Equal("?? S9 HA", t[0]);
         Assert.Equal("H4", t[1]);
+        Assert.False(t.Game.CanDeal());         // dealt again now, every pile would lie as it lies
         Assert.True(t.Drop(0, 2, 2));           // the Ace home
         Assert.True(t.Game.CanDeal());
         Assert.True(t.Game.ReshuffleAndDeal());
