@@ -72,6 +72,7 @@ public static class OptionsScene
         ShowChoice();
 
         var back = Widgets.Button(host, canvas, "Back", "Back", 56, 26, scenes.Back);
+        BackKey.AddTo(canvas, scenes.Back);
         back.autoResizeWidth = false;
 
         layout.layout = (size, portrait) =>

@@ -73,7 +73,7 @@ public sealed class HouseAdsRuntime : Component
     /// interstitial.</summary>
     protected internal override void Update()
     {
-        if (Showing is { IsShowing: true } shown && Host.Input.KeyDown(Key.Escape)) shown.Close();
+        if (Showing is { IsShowing: true } shown && Host.Input.BackRequested) shown.Close();
         var height = ReferenceHeight * Host.ScreenHeight / Math.Max(1, Math.Min(Host.ScreenWidth, Host.ScreenHeight));
         foreach (var canvas in Object.GetComponentsInChildren<Canvas>()) canvas.ReferenceHeight = height;
     }
