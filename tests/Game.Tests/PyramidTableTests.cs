@@ -49,4 +49,24 @@ public class PyramidTableTests
         Assert.Equal(0, game.FindStack<Waste>()!.Count);
         Assert.Equal("1", MovesShown(s));
     }
+
+    [Fact]
+    public void The_stock_count_is_drawn_beside_the_open_stock_card_and_over_no_card()
+    {
+        using var s = OnDealTwo();
+        var game = Game(s);
+        var frame = s.Host.LastFrame!;
+        var plate = Assert.Single(frame.Commands.OfType<RectDraw>(), r => r.Color == StockCounter.Plate).Area;
+        Assert.Contains(frame.Texts, t => t.Text.StartsWith(game.FindStack<Talon>()!.Count + " cards"));
+        var cards = frame.Sprites.Where(d => d.SortingOrder >= SolitaireComponent.cardsSortingOrder && d.Size.X > 20)
+            .Select(d => new Rect(d.Center.X - d.Origin.X, d.Center.Y - d.Origin.Y, d.Size.X, d.Size.Y)).ToList();
+        Assert.True(cards.Count >= 28, $"{cards.Count} cards drawn");
+        Assert.DoesNotContain(cards, c => c.X < plate.XMax && plate.X < c.XMax && c.Y < plate.YMax && plate.Y < c.YMax);
+        var stockCard = (SceneObject)game.FindStack<Talon>()!.TopCard().gameObject!;
+        var drawn = Assert.Single(frame.Sprites, d => d.ObjectName == stockCard.Name && d.SortingOrder >= SolitaireComponent.cardsSortingOrder);
+        var top = drawn.Center.Y - drawn.Origin.Y;
+        // Right under or over the card, as wide as it.
+        Assert.True(MathF.Abs(plate.Y - (top + drawn.Size.Y)) < 8 || MathF.Abs(plate.YMax - top) < 8, $"plate {plate}, card top {top}");
+        Assert.Equal(drawn.Center.X - drawn.Origin.X, plate.X, 1);
+    }
 }
