@@ -110,7 +110,7 @@ public partial class SolGame : GameInfo
         isWon = false;
         requiresGraphicsUpdate = true;
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
-        dealing = true;
+        dealing = queuedMoves.Count > 0;
         var talon = FindStack<Talon>();
         // A talon that gathers its piles again stays in sight to be tapped.
         if (talon != null && talon.Count == 0 && !talon.gather)
