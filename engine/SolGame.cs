@@ -144,8 +144,8 @@ public partial class SolGame : GameInfo
 
     public virtual int Score() => 0;
 
-    /// <summary>Saves an undo state, but only while no move is queued.</summary>
-    /// <summary>Before every move and deal; one of the player's ends the dealing.</summary>
+    /// <summary>Saves an undo state, but only while no move is queued. Called before every move and deal: one of the
+    /// player's ends the dealing.</summary>
     public void SaveState()
     {
         if (!_performingQueued) dealing = false;

@@ -20,7 +20,7 @@ public sealed class HouseAdsRuntime : Component
     public Func<HouseAd?>? Inventory { get; set; }
     public bool IsInitialized { get; private set; }
     /// <summary>How often interstitials show, over the whole run.</summary>
-    public InterstitialCap Cap { get; } = new();
+    internal InterstitialCap Cap { get; } = new();
     /// <summary>A press that began while the interstitial took no input, until it is let go.</summary>
     internal bool EarlyPress { get; private set; }
     private bool _initializing;
