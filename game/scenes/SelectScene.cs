@@ -26,6 +26,7 @@ public static class SelectScene
         var select = canvas.AddComponent<SelectComponent>();
         var menu = Widgets.Button(host, canvas, "Menu", "Menu", 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
+        BackKey.AddTo(canvas, scenes.SwitchToMenu);
         var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
         var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
         var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);

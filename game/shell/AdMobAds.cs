@@ -4,12 +4,14 @@ using SolitaireEngine;
 namespace SolitaireGame;
 
 /// <summary>Advertising for the whole run: a banner at the bottom and an interstitial, always kept loaded, shown
-/// at scene switches. Turned off by the --no-ads option or the preference "ads" = 0.</summary>
+/// at scene switches as often as the service's frequency cap lets it. Turned off by the --no-ads option or the
+/// preference "ads" = 0.</summary>
 public class AdMobAds : Component
 {
     public const string ObjectName = "AdMobAds";
     public const string SettingsResource = "settings/ads";
     public const string PreferenceKey = "ads";
+    public const string CappedLine = "AdMob Interstitial held back by its frequency cap";
 
     public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
     public InterstitialAd? adMobInterstitial;
@@ -126,8 +128,8 @@ public class AdMobAds : Component
             Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
             return;
         }
-        Utility.Log("Showing AdMob Interstitial");
-        ad.Show();
+        if (ad.Show()) Utility.Log("Showing AdMob Interstitial");
+        else Utility.Log(CappedLine);
     }
 
     public static void ShowBanner()

@@ -31,10 +31,12 @@ public class AdvertisingTests
         Assert.Equal("AdMob Interstitial hasn't yet been loaded, won't show", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
         h.Seconds(1.6);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.Equal("Showing AdMob Interstitial", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        h.Seconds(InterstitialAd.InputDelay);
         h.Click("Close");
         Assert.Equal(["AdMob Interstitial OnAdClosed", "Preloading AdMob Interstitial"], Events(h).TakeLast(2));
         Assert.Empty(h.Alive("Interstitial"));
@@ -49,6 +51,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         var before = Events(h).Count;
         Scenes(h).SwitchToGame("klondike.txt");
         Assert.Equal(before, Events(h).Count);
@@ -61,6 +64,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Frames(30);
@@ -95,6 +99,7 @@ public class AdvertisingTests
         using var h = new ShellHost(noAds: noAdsOption, prefs: p => p.SetInt("ads", adsPreference));
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         Assert.Empty(Events(h));
@@ -136,6 +141,7 @@ public class AdvertisingTests
         var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Frames(30);
@@ -176,6 +182,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).SwitchToScene(ScenesComponent.GameScene);
         Assert.True(h.WaitForScene(ScenesComponent.GameScene));
         h.Frames(30);
@@ -222,5 +229,62 @@ public class AdvertisingTests
         h.Click(OptionsScene.AdsToggle);
         Assert.False(toggle.IsOn);
         Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
+    }
+
+    private static bool AdShown(ShellHost h) => h.Alive("Interstitial").Any();
+
+    [Fact]
+    public void Over_a_run_the_screens_change_often_but_an_interstitial_comes_at_most_once_in_ten_minutes()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        // The player goes to the options and back, again and again, through the screens' own buttons.
+        void ToOptionsAndBack()
+        {
+            h.Click("Options");
+            Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+            h.Seconds(1);
+            if (AdShown(h)) h.Click("Close");
+            h.Click("Back");
+            Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
+            h.Seconds(1);
+            if (AdShown(h)) h.Click("Close");
+        }
+        int Shown() => Events(h).Count(e => e == "Showing AdMob Interstitial");
+        for (var i = 0; i < 3; i++) ToOptionsAndBack();
+        Assert.Equal(0, Shown());                 // the run's first ten minutes
+        Assert.Contains(AdMobAds.CappedLine, h.Logged);
+        h.PassQuietStart();
+        for (var i = 0; i < 3; i++) ToOptionsAndBack();
+        Assert.Equal(1, Shown());
+        h.Pass(InterstitialCap.MinimumGap);
+        ToOptionsAndBack();
+        Assert.Equal(2, Shown());
+    }
+
+    [Fact]
+    public void In_its_first_half_second_the_interstitial_takes_no_click_and_no_key()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        h.PassQuietStart();
+        h.Click("Options");                      // the advertisement comes up at the press of the button
+        Assert.True(AdShown(h));
+        var close = h.Find("Close").GetComponent<UiRect>()!.ScreenRect.Center;
+        h.Click("Action");                       // a second click, meant for the screen that was coming
+        h.Backend.PressKey(Key.Escape);
+        h.Frame();
+        h.Backend.PointerDown(close);            // pressed before the half second, let go after it
+        h.Seconds(0.4);
+        h.Backend.PointerUp(close);
+        h.Frame();
+        Assert.True(AdShown(h));
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        h.Seconds(InterstitialAd.InputDelay);
+        h.Click("Close");
+        Assert.False(AdShown(h));
+        Assert.Equal(ScenesComponent.OptionsScene, h.Host.Scene.Name);
     }
 }
