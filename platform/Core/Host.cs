@@ -36,6 +36,7 @@ public sealed class Host : IDisposable
         App = new AppServices(this, settings.DataDirectory, settings.Urls ?? new UrlOpener(log: _log));
         Random = new UniformRandom(settings.RandomSeed);
         Fonts = Fonts.Load(settings.ResourcesRoot, _log);
+        Strings = Translations.Load(Resources, Translations.Wanted(Preferences.GetString(Translations.PreferenceKey, ""), settings.Environment), _log);
         Audio = backend.CreateAudio(settings.NoAudio);
         _lastNow = backend.Now;
         var first = backend.Poll();
@@ -62,6 +63,8 @@ public sealed class Host : IDisposable
     public AppServices App { get; }
     public UniformRandom Random { get; }
     public Fonts Fonts { get; }
+    /// <summary>The texts in the player's language.</summary>
+    public Translator Strings { get; private set; }
     public IAudioDevice Audio { get; }
     public LayerCollisions Collisions { get; } = new();
     public int ScreenWidth { get; private set; }
@@ -84,6 +87,13 @@ public sealed class Host : IDisposable
     public SceneObject? Find(string name) => Scene.Find(name);
 
     public void Log(string message) => _log(message);
+
+    /// <summary>Shows the texts in another language from now on ("" for the desktop's); screens built after it use it.</summary>
+    public void SetLanguage(string language)
+    {
+        Preferences.SetString(Translations.PreferenceKey, language);
+        Strings = Translations.Load(Resources, Translations.Wanted(language, Settings.Environment), _log);
+    }
 
     // ---- scenes ----
 
