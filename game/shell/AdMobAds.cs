@@ -87,6 +87,7 @@ public class AdMobAds : Component
         // Switched off while the service was starting.
         if (instance != this || IsTurnedOff) return;
         Utility.Log("AdMob initialized");
+        Tell("ready");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
         PreloadInterstitial();
         CreateBanner(ADMOB_BANNER_ID_ANDROID);
@@ -101,6 +102,7 @@ public class AdMobAds : Component
     public void PreloadInterstitial()
     {
         Utility.Log("Preloading AdMob Interstitial");
+        Tell("loading");
         adMobInterstitial = new InterstitialAd(Host, adMobInterstitialID);
         adMobInterstitial.OnAdClosed += HandleInterstitialClosed;
         adMobInterstitial.LoadAd(new AdRequest.Builder().Build());
@@ -109,6 +111,7 @@ public class AdMobAds : Component
     private void HandleInterstitialClosed(object? sender, EventArgs e)
     {
         Utility.Log("AdMob Interstitial OnAdClosed");
+        Tell("closed");
         adMobInterstitial?.Destroy();
         adMobInterstitial = null;
         PreloadInterstitial();
@@ -122,14 +125,23 @@ public class AdMobAds : Component
 
     public static void ShowInterstitial()
     {
-        if (instance?.adMobInterstitial is not { } ad) return;
+        if (instance is not { adMobInterstitial: { } ad } ads) return;
         if (!ad.IsLoaded())
         {
             Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
+            ads.Tell("not-loaded");
             return;
         }
-        if (ad.Show()) Utility.Log("Showing AdMob Interstitial");
-        else Utility.Log(CappedLine);
+        if (ad.Show())
+        {
+            Utility.Log("Showing AdMob Interstitial");
+            ads.Tell("shown");
+        }
+        else
+        {
+            Utility.Log(CappedLine);
+            ads.Tell("capped");
+        }
     }
 
     public static void ShowBanner()
@@ -155,4 +167,8 @@ public class AdMobAds : Component
         adMobInterstitial = null;
         bannerView = null;
     }
+
+    /// <summary>What happened to the interstitial, for the event stream: "ready" (the service), "loading", "shown",
+    /// "not-loaded" (asked for before it was), "closed".</summary>
+    private void Tell(string what) => Host.Events.Emit("advert", ("what", what));
 }

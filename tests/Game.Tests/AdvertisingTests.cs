@@ -5,19 +5,13 @@ namespace Game.Tests;
 
 public class AdvertisingTests
 {
-    private static readonly string[] AdLines =
-    [
-        "AdMob initialized", "Preloading AdMob Interstitial", "AdMob Interstitial hasn't yet been loaded, won't show",
-        "Showing AdMob Interstitial", "AdMob Interstitial OnAdClosed",
-    ];
-
     private static ScenesComponent Scenes(ShellHost h) => h.Component<ScenesComponent>("Canvas");
 
-    /// <summary>The advertising lines of the log, in order.</summary>
-    private static List<string> Events(ShellHost h) => h.Logged.Where(AdLines.Contains).ToList();
+    /// <summary>What the interstitial went through, in order (the "advert" events).</summary>
+    private static List<string> Events(ShellHost h) => h.Events.Where(e => e.Name == "advert").Select(e => e["what"]!).ToList();
 
     [Fact]
-    public void LogLinesFollowInitialisationLoadingShowingAndClosing()
+    public void TheInterstitialGoesThroughInitialisationLoadingShowingAndClosing()
     {
         using var h = new ShellHost();
         h.Host.LoadScene(ScenesComponent.MenuScene);
@@ -26,19 +20,19 @@ public class AdvertisingTests
         Assert.Empty(Events(h));
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Seconds(0.6);
-        Assert.Equal(["AdMob initialized", "Preloading AdMob Interstitial"], Events(h));
+        Assert.Equal(["ready", "loading"], Events(h));
         Scenes(h).Back();                          // still loading
-        Assert.Equal("AdMob Interstitial hasn't yet been loaded, won't show", Events(h).Last());
+        Assert.Equal("not-loaded", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
         h.Seconds(1.6);
         h.PassQuietStart();
         Scenes(h).ShowOptions();
-        Assert.Equal("Showing AdMob Interstitial", Events(h).Last());
+        Assert.Equal("shown", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
         h.Seconds(InterstitialAd.InputDelay);
         h.Click("Close");
-        Assert.Equal(["AdMob Interstitial OnAdClosed", "Preloading AdMob Interstitial"], Events(h).TakeLast(2));
+        Assert.Equal(["closed", "loading"], Events(h).TakeLast(2));
         Assert.Empty(h.Alive("Interstitial"));
         Assert.False(AdMobAds.instance.adMobInterstitial!.IsLoaded());    // the next one is loading
         h.Seconds(1.6);
@@ -157,7 +151,7 @@ public class AdvertisingTests
             h.Backend.PressKey(Key.Escape);
             h.Frame();
             Assert.Empty(h.Alive("Interstitial"));
-            Assert.Equal("AdMob Interstitial OnAdClosed", Events(h)[^2]);
+            Assert.Equal("closed", Events(h)[^2]);
         }
         using (var h = OptionsUnderAnAdvertisement())
         {
