@@ -184,3 +184,21 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
     [GeneratedRegex(@"\b[A-Z][A-Za-z]+_[A-Za-z]+_?[A-Za-z]*\b")]
     private static partial Regex ResourceKey();
 }
+
+/// <summary>Names and folders the system refuses: the player reads a short sentence, never a resource key or the
+/// whole path.</summary>
+public class FileNameRefusalTests
+{
+    [Fact]
+    public void A_name_too_long_for_the_system_is_refused_in_a_short_sentence()
+    {
+        using var folder = new TestFolder("long-name");
+        var games = PlayerGames.Folder(folder.DataDirectory);
+        var failure = PlayerGameSave.Write(Path.Combine(games, new string('n', 300) + ".txt"), "# mine\n");
+        Assert.NotNull(failure);
+        Assert.Contains("is too long for a file name", failure);
+        Assert.DoesNotContain(folder.Path, failure);
+        FileGateHostileTests.AssertSentence(failure!);
+        Assert.True(failure!.Length < 160, failure);
+    }
+}
