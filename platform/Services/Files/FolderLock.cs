@@ -90,18 +90,24 @@ public sealed class FolderLock : IDisposable
                 var (held, st) = TakeFile(_gate, _name);
                 _held.Dispose();
                 (_held, _heldFile) = (held, st);
-                if (Lost) _log($"The lock in {_gate.Shown} is held by this copy again.");
-                else _log($"The lock file in {_gate.Shown} was removed; it was made and taken again.");
+                Say(Lost ? $"The lock in {_gate.Shown} is held by this copy again." : $"The lock file in {_gate.Shown} was removed; it was made and taken again.");
                 Lost = false;
                 return true;
             }
             catch (Exception e) when (e is FileRefusal or LinuxError)
             {
-                if (!Lost) _log($"The lock file in {_gate.Shown} was removed and cannot be taken again ({(e as FileRefusal)?.Reason ?? e.Message}); another copy may use the folder.");
+                if (!Lost) Say($"The lock file in {_gate.Shown} was removed and cannot be taken again ({(e as FileRefusal)?.Reason ?? e.Message}); another copy may use the folder.");
                 Lost = true;
                 return false;
             }
         }
+    }
+
+    // Called from the timer's thread too, where a failing log must not end the process.
+    private void Say(string message)
+    {
+        try { _log(message); }
+        catch (Exception e) { Console.Error.WriteLine(message + " (" + e.Message + ")"); }
     }
 
     public void Dispose()
