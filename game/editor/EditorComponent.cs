@@ -238,8 +238,8 @@ public class EditorComponent : Component
         {
             try
             {
-                if (!File.Exists(path) || new FileInfo(path).Length > 1024 * 1024) continue;
-                return MarkdownToLabel(File.ReadAllText(path));
+                if (FileGate.ReadSystemFile(path, 1024 * 1024) is not { } bytes) continue;
+                return MarkdownToLabel(TextBytes.Decode(bytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -331,7 +331,7 @@ public class EditorComponent : Component
         }
         // Another game of the player's is only replaced when asked twice.
         var own = EditorSession.Current.SavedText != "" && PlayerGameSave.Normalize(EditorSession.Current.Name) == name;
-        if (File.Exists(path) && !own && _confirmOverwrite != name)
+        if (FileGate.Of(path, out var file).Exists(file) && !own && _confirmOverwrite != name)
         {
             _confirmOverwrite = name;
             SetStatus(saveStatus, $"You have a game \"{name}\" already: save again to replace it.");

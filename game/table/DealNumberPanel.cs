@@ -8,7 +8,7 @@ namespace SolitaireGame;
 public class DealNumberPanel : Component
 {
     public const int MaxDigits = 10;
-    public const int LargestDeal = int.MaxValue - 1;
+    public const int LargestDeal = SolitaireEngine.SavedGame.LargestDeal;
 
     private SolitaireComponent? _table;
     private Label? _entry;
