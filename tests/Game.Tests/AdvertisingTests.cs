@@ -245,10 +245,10 @@ public class AdvertisingTests
             h.Seconds(1);
             if (AdShown(h)) h.Click("Close");
         }
-        int Shown() => Events(h).Count(e => e == "Showing AdMob Interstitial");
+        int Shown() => Events(h).Count(e => e == "shown");
         for (var i = 0; i < 3; i++) ToOptionsAndBack();
         Assert.Equal(0, Shown());                 // the run's first ten minutes
-        Assert.Contains(AdMobAds.CappedLine, h.Logged);
+        Assert.Contains("capped", Events(h));
         h.PassQuietStart();
         for (var i = 0; i < 3; i++) ToOptionsAndBack();
         Assert.Equal(1, Shown());
