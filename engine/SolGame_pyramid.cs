@@ -34,9 +34,9 @@ public class SolGame_pyramid : SolGame
         var waste = FindStack<Waste>();
         if (waste != null && (int)waste.TopCard().rank == AloneRank(waste) && !IsQueued(waste, discard))
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard);
-        // An open stock and the piles that pair on their top card (reserves) lose a card that makes the total alone (a
-        // King, where pairs make 13) like the waste; where pairs make 14 no card goes alone.
-        foreach (var pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve && p.buildRule.totalValue != -1)))
+        // An open stock and the piles that pair on their top card (reserves, columns) lose a card that makes the total
+        // alone (a King, where pairs make 13) like the waste; where pairs make 14 no card goes alone.
+        foreach (var pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve or Tableau && p.buildRule.totalValue != -1)))
         {
             if (pile.TopCard() is { open: true } top && (int)top.rank == AloneRank(pile) && !IsQueued(pile, discard))
                 EnqueueMoveAndBuild(pile, pile.Count - 1, discard);

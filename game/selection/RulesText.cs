@@ -242,8 +242,8 @@ public static class RulesText
                 : "The top card of the waste may be paired too.";
         if (game.FindStack<Talon>() is { openTop: true })
             yield return "So may the open top card of the stock.";
-        if (game.stacks.Any(p => p is Reserve && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)))
-            yield return "Two top cards of the reserves that make a pair are removed together when one is moved onto the other.";
+        if (game.stacks.FirstOrDefault(p => p is Reserve or Tableau && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)) is { } pairing)
+            yield return $"Two top cards of {PileName.For(game, pairing.GetType()).The} that make a pair are removed together when one is moved onto the other.";
     }
 
     /// <summary>What may be placed on a kind of pile.</summary>
