@@ -11,9 +11,14 @@ public class SmartHintPlayerTests
 {
     private sealed class Screen : IDisposable
     {
-        public Screen(string game, int deal)
+        /// <summary>A shipped game with the deal asked for, as the command line opens it.</summary>
+        public Screen(string game, int deal) : this(new CatalogueHost(1280, 720, game + ".txt", noAds: true), deal)
         {
-            Host = new CatalogueHost(1280, 720, game + ".txt", noAds: true);
+        }
+
+        public Screen(SceneHost host, int? deal = null)
+        {
+            Host = host;
             SolitaireComponent.startDeal = deal;
             Host.Open(ScenesComponent.GameScene);
             Table = Host.Component<SolitaireComponent>("Table");
@@ -21,7 +26,7 @@ public class SmartHintPlayerTests
             Settle();
         }
 
-        public CatalogueHost Host { get; }
+        public SceneHost Host { get; }
         public SolitaireComponent Table { get; }
         public DealSearcher Searcher { get; }
         public SolGame Game => Table.game!;
@@ -193,16 +198,13 @@ public class SmartHintPlayerTests
     [Fact]
     public void The_demo_of_a_deal_that_cannot_be_won_says_so()
     {
-        using var screens = new ScreensHost(new Dictionary<string, string> { ["stuck"] = DealSearcherTests.NeverWinnable }, null);
+        var screens = new ScreensHost(new Dictionary<string, string> { ["stuck"] = DealSearcherTests.NeverWinnable }, null);
         screens.Host.Preferences.SetString("defaultGame", "stuck.txt");
-        screens.Open(ScenesComponent.GameScene);
-        var searcher = screens.Component<DealSearcher>("Table");
-        screens.Backend.PressKey(Platform.Key.W);
-        screens.Frame();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (searcher.Busy && clock.Elapsed.TotalSeconds < 30) { screens.Frame(); Thread.Sleep(5); }
-        screens.Frame();
-        Assert.False(searcher.DemoPlaying);
-        Assert.Contains("cannot be won", screens.Component<TableNotice>("Notice").Text);
+        using var s = new Screen(screens);
+        s.Key(Platform.Key.W);
+        s.AwaitSearch();
+        s.Frame();
+        Assert.False(s.Searcher.DemoPlaying);
+        Assert.Contains("cannot be won", s.Note());
     }
 }
