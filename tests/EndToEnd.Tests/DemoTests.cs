@@ -20,7 +20,8 @@ public class DemoTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("demo-" + file);
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", title, "--deal", deal.ToString());
+        // As a player types it: "solitaire freecell --deal 7".
+        using var app = new SolitaireProcess(screen, folders, "--no-ads", file, "--deal", deal.ToString());
         app.WaitFor($"game seed:{deal}");
         app.WaitForWindow($"{title} — Solitaire");
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);

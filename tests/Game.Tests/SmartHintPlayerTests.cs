@@ -127,22 +127,34 @@ public class SmartHintPlayerTests
         Assert.NotEqual(SearchStepKind.Deal, s.Searcher.LastHint?.Kind);
     }
 
-    /// <summary>Spider's search takes seconds: the stock is dealt while it runs, or once it has shown its first move.</summary>
+    /// <summary>Spider's search takes seconds: the player acts while it runs, or once it has shown its first move.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_deal_from_the_stock_takes_the_smart_hints_note_down_with_its_position(bool afterTheWinWasFound)
+    [InlineData("deal", false)]
+    [InlineData("deal", true)]
+    [InlineData("undo", false)]
+    [InlineData("undo", true)]
+    [InlineData("restart", false)]
+    public void What_the_player_does_while_the_smart_hint_searches_or_shows_takes_its_note_down(string action, bool afterTheWinWasFound)
     {
         using var s = new Screen("spider_1suit", 2);
+        // A deal to step back from.
+        if (action != "deal") { s.TapStock(); s.Settle(); }
         s.Click("SmartHint");
         Assert.True(s.Searcher.Busy);
         if (afterTheWinWasFound)
         {
             s.AwaitSearch();
             Assert.Contains("A win was found", s.Note());
+            Assert.NotNull(s.Table.hintLine);
         }
-        s.TapStock();
-        Assert.Equal(1, s.Game.moves);
+        var before = TablePosition.Of(s.Game);
+        switch (action)
+        {
+            case "deal": s.TapStock(); break;
+            case "undo": s.Click("Undo"); break;
+            default: s.Click("Restart"); s.Click("ConfirmYes"); break;
+        }
+        Assert.NotEqual(before, TablePosition.Of(s.Game));
         s.AwaitSearch();
         s.Settle();
         Assert.Null(s.Table.hintLine);
