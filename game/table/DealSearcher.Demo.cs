@@ -31,9 +31,12 @@ public partial class DealSearcher
         LastHint = null;
         _table!._removeHint();
         Say($"Demo: {_line!.Count - at} moves to the win. Any key or click stops it.", null);
+        _table.Tell("demo", ("state", "started"), ("steps", _line.Count - at));
         Player.Play(_line, _expected!, at, _line.Count, stopsOnInput: true, () =>
         {
-            if (_table?.game is { } game) Say(DemoStopped, TablePosition.Of(game));
+            if (_table?.game is not { } game) return;
+            Say(DemoStopped, TablePosition.Of(game));
+            _table.Tell("demo", ("state", "stopped"), ("moves", game.moves));
         });
     }
 }

@@ -22,14 +22,14 @@ public class DemoTests
         using var folders = new Workspace("demo-" + file);
         // As a player types it: "solitaire freecell --deal 7".
         using var app = new SolitaireProcess(screen, folders, "--no-ads", file, "--deal", deal.ToString());
-        app.WaitFor($"game seed:{deal}");
+        app.WaitForEvent("dealt", e => e["game"] == file && e.Int("seed") == deal);
         app.WaitForWindow($"{title} — Solitaire");
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
         twin.Steps(90);
         // The table's fade-in is over when the screen stands still.
         var dealt = screen.CaptureStill(folders.Shot("dealt"));
 
-        var from = app.LineCount;
+        var from = app.EventCount;
         // A window drawing slowly (a software renderer under load) can miss an input; it is given again until the
         // demo says it started (a second one would stop it).
         var started = false;
@@ -37,12 +37,14 @@ public class DemoTests
         {
             if (byKey) screen.Key("w");
             else screen.Click(twin.Button("Demo"));
-            started = Logged(app, from, "Demo:", TimeSpan.FromSeconds(15));
+            started = Told(app, from, "demo", TimeSpan.FromSeconds(15));
         }
         Assert.True(started, "the demo never started.\n" + app.Transcript());
 
-        app.WaitFor("you won!", from, DemoPatience);
+        Assert.Equal("started", app.Events.Skip(from).First(e => e.Name == "demo")["state"]);
+        app.WaitForEvent("won", e => e["game"] == file, from, DemoPatience);
         folders.WaitForPreference(file + ".won", 1);
+        app.WaitForEvent("scene", e => e["name"] == ScenesComponent.WinScene, from);
         // The win screen names no game in the window's title, and its fireworks never stand still.
         app.WaitForWindow("Solitaire");
         Thread.Sleep(1500);
@@ -52,12 +54,12 @@ public class DemoTests
         Assert.Equal(0, app.Terminate());
     }
 
-    private static bool Logged(SolitaireProcess app, int from, string prefix, TimeSpan within)
+    private static bool Told(SolitaireProcess app, int from, string name, TimeSpan within)
     {
         var until = DateTime.UtcNow + within;
         do
         {
-            if (app.Lines.Skip(from).Any(l => l.StartsWith(prefix, StringComparison.Ordinal))) return true;
+            if (app.Events.Skip(from).Any(e => e.Name == name)) return true;
             Thread.Sleep(100);
         }
         while (DateTime.UtcNow < until);
