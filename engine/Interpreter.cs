@@ -76,6 +76,7 @@ public class Interpreter
         var rules = new string[4] { "", "", "", "" };
         problems.Clear();
         var number = 0;
+        var unknown = new List<string>();
 
         foreach (var (raw, line) in Lines(text))
         {
@@ -124,11 +125,28 @@ public class Interpreter
             }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
             {
-                Utility.Log("?: " + line);
+                unknown.Add(line);
                 _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
             }
         }
+        LogUnknown(unknown);
         return true;
+    }
+
+    /// <summary>The most lines not understood that are logged one by one; more are summed up in one line, so that a
+    /// file of junk does not flood the console.</summary>
+    public const int UnknownLinesLogged = 3;
+
+    private void LogUnknown(List<string> unknown)
+    {
+        if (unknown.Count <= UnknownLinesLogged)
+            foreach (var line in unknown) Utility.Log("?: " + line);
+        else
+        {
+            var first = unknown[0].Length > 80 ? unknown[0][..80] + "…" : unknown[0];
+            var where = string.IsNullOrWhiteSpace(game.title) ? "the definition" : game.title.Trim();
+            Utility.Log($"{unknown.Count} unknown lines in {where}; the first: {first}");
+        }
     }
 
     // False when the line is no attach line at all (too short or not numeric).

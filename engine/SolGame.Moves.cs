@@ -74,10 +74,15 @@ public partial class SolGame
         queuedMoves.RemoveAt(0);
         if (move.moveType == MoveType.Move)
         {
-            if (move.fromStack == null || move.toStack == null
-                || !MoveAndBuild(move.fromStack, move.cardIndex, move.toStack))
+            var counted = moves;
+            _performingQueued = true;
+            var performed = move.fromStack != null && move.toStack != null && MoveAndBuild(move.fromStack, move.cardIndex, move.toStack);
+            _performingQueued = false;
+            if (dealing) moves = counted;
+            if (!performed)
             {
                 queuedMoves.Clear();
+                dealing = false;
                 return false;
             }
         }
@@ -88,6 +93,7 @@ public partial class SolGame
         OnUpdate();
         CheckWin();
         requiresGraphicsUpdate = true;
+        if (queuedMoves.Count == 0) dealing = false;
         return true;
     }
 

@@ -97,8 +97,21 @@ public class PyramidTests
         Assert.Equal([3, 4, 5], g.queuedMoves.Select(m => m.fromStack!.id));
         var performed = t.Drain();
         Assert.Equal("HK SK CK", t[6]);
-        // three discards and their three turn-ups, no repeated discard
-        Assert.Equal((6, 3), (performed, g.moves));
+        // three discards and their three turn-ups, no repeated discard; part of the deal, so no move of the player's
+        Assert.Equal((6, 0), (performed, g.moves));
+    }
+
+    [Fact]
+    public void AfterThePlayersFirstMoveTheDiscardsCountAsBefore()
+    {
+        var t = Load("addcard 3 hearts 13 open\naddcard 4 spades 1 open\naddcard 5 hearts 12 open");
+        var g = t.Game;
+        t.Drain();
+        Assert.Equal(0, g.moves);
+        g.MoveAndBuild(g.stacks[5], 0, g.stacks[4]);    // the queen onto the ace
+        t.Drain();
+        Assert.Equal("HK SA HQ", t[6]);
+        Assert.Equal(2, g.moves);                       // the pairing and its discard
     }
 
     [Fact]
