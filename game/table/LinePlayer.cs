@@ -12,8 +12,6 @@ public class LinePlayer : Component
     /// <summary>Game seconds the table rests between two steps, so the eye can follow.</summary>
     public const double StepPause = 0.1;
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-
     private IReadOnlyList<SearchStep>? _steps;
     private IReadOnlyList<string>? _expected;
     private int _next;
@@ -71,7 +69,7 @@ public class LinePlayer : Component
         var input = Host.Input;
         if (_pressStopped && !input.PointerHeld && !input.PointerReleased) _pressStopped = false;
         if (_steps is null || _expected is null || Table is not { game: { } game } table) return;
-        if (_stopsOnInput && !game.IsWon() && Host.Time.FrameCount != _startFrame && (input.PointerPressed || AllKeys.Any(input.KeyDown)))
+        if (_stopsOnInput && !game.IsWon() && Host.Time.FrameCount != _startFrame && (input.PointerPressed || SolitaireComponent.AllKeys.Any(input.KeyDown)))
         {
             _inputStopFrame = Host.Time.FrameCount;
             _pressStopped = input.PointerPressed;

@@ -68,7 +68,8 @@ public partial class SolitaireComponent
         }
     }
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    /// <summary>Every key the keyboard can report.</summary>
+    internal static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     /// <summary>The developer keys; players reach the commands through the keyboard shortcuts instead.</summary>
     public void _getKeyInput()
