@@ -16,7 +16,7 @@ public partial class DealSearcher
     {
         if (_table?.game is not { } game || game.IsWon() || Player.Demo || Player.StoppedByThisInput) return;
         if (_job is HintJob) { _demoWanted = true; return; }
-        if (Busy) return;
+        if (Busy) { Say("The search is looking for a winnable deal; ask for the demo again when it is done.", null); return; }
         // Deals the hint grouped and still under way are part of the same line.
         Player.Stop();
         var here = TablePosition.Of(game);
