@@ -120,4 +120,29 @@ public class PyramidTests
         var g = Table.Load("game g\ncell 0 0\naddcard 0 hearts 13 open", "pyramid");
         Assert.Empty(g.queuedMoves);
     }
+
+    [Fact]
+    public void Where_pairs_make_fourteen_a_king_waits_for_an_ace_instead_of_leaving_alone()
+    {
+        var t = new Table(Table.Load("""
+            game Mini Fourteen
+            size 4 2
+            build totalvalue:14 startnone
+            move topcardonly
+            win totalcards:0
+            reserve 0 0
+            reserve 1 0
+
+            build allownone
+            move allownone
+            discard 3 0
+            addcard 0 hearts 13 open
+            addcard 1 spades 1 open
+            """, "pyramid_mini.txt"));
+        t.Drain();
+        Assert.Equal("HK", t[0]);               // a King alone makes no fourteen
+        Assert.True(t.Drop(1, 0, 0));
+        Assert.Equal("HK SA", t[2]);
+        Assert.True(t.Game.IsWon());
+    }
 }
