@@ -181,13 +181,13 @@ public partial class SolitaireComponent
         if (CanStepHistory && game!.Redo()) CreateSprites();
     }
 
-    public const string RestartQuestion = "Restart this deal? The moves made so far are lost.";
-    public const string NewDealQuestion = "Give up this deal and start a new one?";
+    public static readonly string RestartQuestion = Translator.Later("Restart this deal? The moves made so far are lost.");
+    public static readonly string NewDealQuestion = Translator.Later("Give up this deal and start a new one?");
 
     /// <summary>Runs a command that throws the deal in play away, after asking when the player has moved in it.</summary>
     public void AskThen(ConfirmPanel? confirm, string question, Action act)
     {
-        if (confirm != null && game is { moves: > 0 } g && !g.IsWon()) confirm.Ask(question, act);
+        if (confirm != null && game is { moves: > 0 } g && !g.IsWon()) confirm.Ask(Host.Strings.T(question), act);
         else act();
     }
 

@@ -16,15 +16,16 @@ public class StockCounter : Component
     private Talon? Stock => _table?.game?.FindStack<Talon>() is { hidden: false } talon ? talon : null;
 
     /// <summary>The counter's lines; empty for a game without a stock on show.</summary>
-    public string Text => Stock is { } talon ? Describe(talon) : "";
+    public string Text => Stock is { } talon ? Describe(talon, Host.Strings) : "";
 
-    public static string Describe(Talon talon)
+    public static string Describe(Talon talon, Translator? strings = null)
     {
-        var text = talon.Count == 1 ? "1 card" : talon.Count + " cards";
+        var t = strings ?? Translator.English;
+        var text = t.N("{0} card", "{0} cards", talon.Count);
         // Turning the waste over only gives cards back when the stock feeds one pile.
         if (talon.maxRedeals <= 0 || talon.attachments.Count != 1) return text;
         var left = Math.Max(0, talon.maxRedeals - talon.reshuffleCount);
-        return text + "\n" + left switch { 0 => "no redeal left", 1 => "1 redeal left", _ => left + " redeals left" };
+        return text + "\n" + (left == 0 ? t.T("no redeal left") : t.N("{0} redeal left", "{0} redeals left", left));
     }
 
     protected override void OnGui(Gui gui)

@@ -42,18 +42,18 @@ public class TableToolbar : Component
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
-        toolbar._back = BarButton(host, bar, "Menu", table.playTesting ? "Editor" : "Menu", "menu", () => table.Leave(scenes));
+        toolbar._back = BarButton(host, bar, "Menu", table.playTesting ? host.Strings.T("Editor") : host.Strings.T("Menu"), "menu", () => table.Leave(scenes));
         (string Name, string Text, string Icon, Action Act)[] commands =
         [
-            ("Undo", "Undo", "undo", table.Undo),
-            ("Redo", "Redo", "redo", table.Redo),
-            ("Hint", "Hint", "hint", table.Hint),
-            ("SmartHint", "Smart hint", "smarthint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
-            ("Demo", "Demo", "demo", () => table.GetComponent<DealSearcher>()?.StartDemo()),
-            ("Auto", "Auto", "auto", table.TriggerAutoPlay),
-            ("Restart", "Restart", "restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
-            ("NewGame", "New deal", "newdeal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
-            ("DealNumber", "Deal #", "dealnumber", () => toolbar.DealNumber?.Open()),
+            ("Undo", host.Strings.T("Undo"), "undo", table.Undo),
+            ("Redo", host.Strings.T("Redo"), "redo", table.Redo),
+            ("Hint", host.Strings.T("Hint"), "hint", table.Hint),
+            ("SmartHint", host.Strings.T("Smart hint"), "smarthint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
+            ("Demo", host.Strings.T("Demo"), "demo", () => table.GetComponent<DealSearcher>()?.StartDemo()),
+            ("Auto", host.Strings.T("Auto"), "auto", table.TriggerAutoPlay),
+            ("Restart", host.Strings.T("Restart"), "restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
+            ("NewGame", host.Strings.T("New deal"), "newdeal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),
+            ("DealNumber", host.Strings.T("Deal #"), "dealnumber", () => toolbar.DealNumber?.Open()),
         ];
         foreach (var (name, text, icon, act) in commands)
             toolbar._commands.Add(BarButton(host, bar, name, text, icon, act));
@@ -62,13 +62,13 @@ public class TableToolbar : Component
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
         var caption = Theme.TextMuted;
-        Place(Widgets.Label(host, counters, "MovesCaption", "Moves", CaptionSize, caption, TextAlign.MiddleRight), 0, 48);
+        Place(Caption(Widgets.Label(host, counters, "MovesCaption", host.Strings.T("Moves"), CaptionSize, caption, TextAlign.MiddleRight)), 0, 48);
         table.movesText = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(table.movesText, 53, 40);
-        Place(Widgets.Label(host, counters, "TimeCaption", "Time", CaptionSize, caption, TextAlign.MiddleRight), 93, 40);
+        Place(Caption(Widgets.Label(host, counters, "TimeCaption", host.Strings.T("Time"), CaptionSize, caption, TextAlign.MiddleRight)), 93, 40);
         table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(table.timeText, 138, 50);
-        Place(Widgets.Label(host, counters, "DealCaption", "Deal", CaptionSize, caption, TextAlign.MiddleRight), 188, 34);
+        Place(Caption(Widgets.Label(host, counters, "DealCaption", host.Strings.T("Deal"), CaptionSize, caption, TextAlign.MiddleRight)), 188, 34);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 99);
         toolbar._table = table;
@@ -83,6 +83,14 @@ public class TableToolbar : Component
         var b = Widgets.IconButton(host, bar, name, text, icon, ButtonHeight, FontSize, IconSize, Padding, IconGap, act);
         b.autoResizeWidth = false;
         return b;
+    }
+
+    // A caption that a language makes longer shrinks within its place beside the counter.
+    private static Label Caption(Label label)
+    {
+        label.WordWrap = false;
+        label.Object.AddComponent<FitLabelFont>().minimumSize = 9;
+        return label;
     }
 
     private static void Place(Label label, float x, float width) =>
@@ -152,6 +160,7 @@ public class TableToolbar : Component
         _bar.SizeDelta = new Vector2(0, barHeight);
         if (_table != null) _table.bottomReserve = MathF.Ceiling((barHeight + reserve) * scale);
 
+        _rightToLeft = Host.Strings.RightToLeft;
         var lowRow = (BarHeight - ButtonHeight) / 2;
         var topRow = Rows == 2 ? lowRow + ButtonHeight + Gap : lowRow;
         Pin(_back.GetComponent<UiRect>()!, new Vector2(0, 0), new Vector2(Gap * 1.5f, topRow), new Vector2(0, 0), backWidth);
@@ -165,8 +174,18 @@ public class TableToolbar : Component
         }
     }
 
-    private static void Pin(UiRect rect, Vector2 anchor, Vector2 position, Vector2 pivot, float width)
+    private bool _rightToLeft;
+
+    /// <summary>Pins an element of the bar; in a right-to-left language the bar reads from the right, as its
+    /// players expect: the way back on the right, the commands in order leftwards, the counters on the left.</summary>
+    private void Pin(UiRect rect, Vector2 anchor, Vector2 position, Vector2 pivot, float width)
     {
+        if (_rightToLeft)
+        {
+            anchor.X = 1 - anchor.X;
+            pivot.X = 1 - pivot.X;
+            position.X = -position.X;
+        }
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.Pivot = pivot;
         rect.AnchoredPosition = position;

@@ -84,11 +84,11 @@ public sealed class TablePlayer
         _twin.Steps(10);
         var yours = SolitaireGame.DisplayNames.Of(SolitaireGame.PlayerGames.Type);
         // The types list runs past the bottom of its view, and its rows are made only about the view: the wheel
-        // brings the last one up.
+        // brings the last one up (more notches than any list of types needs, as the list stops at its end).
         var list = _twin.Element("GameListView_landscape");
         var unscrolled = _screen.CaptureStill(scratch);
-        _screen.Wheel(list, -12);
-        _twin.Wheel(list, -12);
+        _screen.Wheel(list, -40);
+        _twin.Wheel(list, -40);
         _screen.CaptureStill(scratch, changedFrom: unscrolled, change: 0.001);
         Assert.Contains(yours, _twin.Captions());
         Click(_twin.Button(yours));

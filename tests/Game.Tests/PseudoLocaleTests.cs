@@ -10,7 +10,7 @@ public sealed class PseudoLocaleTests
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.SelectScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name, HelpScene.Name, PrivacyScene.Name })
+        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.GameScene, ScenesComponent.SelectScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name, HelpScene.Name, PrivacyScene.Name })
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
                 data.Add(scene, w, h);
         return data;
@@ -42,5 +42,27 @@ public sealed class PseudoLocaleTests
                 overflowing.Add($"\"{label.Object.Name}\" ({label.Text}): {widest:0}×{tall:0} in {rect.Width:0}×{rect.Height:0}");
         }
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
+    }
+}
+
+/// <summary>The table's bar in a right-to-left language reads from the right.</summary>
+public sealed class RightToLeftBarTests
+{
+    [Fact]
+    public void In_arabic_the_way_back_is_on_the_right_and_the_commands_run_leftwards()
+    {
+        using var shell = new ShellHost(noAds: true);
+        var locale = Path.Combine(shell.Host.Resources.Root, Translations.Folder);
+        Directory.CreateDirectory(locale);
+        File.Copy(Path.Combine(Repository.Resources, Translations.Folder, "ar.po"), Path.Combine(locale, "ar.po"));
+        shell.Host.SetLanguage("ar");
+        Assert.True(shell.Host.Strings.RightToLeft);
+        shell.Open(ScenesComponent.GameScene);
+        float X(string name) => shell.Find(name).GetComponent<UiRect>()!.ScreenRect.X;
+        Assert.Equal("رجوع", shell.Host.Strings.T("Back"));
+        Assert.True(X("Menu") > X("Undo"), "the way back is right of the commands");
+        Assert.True(X("Undo") > X("Redo") && X("Redo") > X("Hint"), "the commands run from the right");
+        Assert.True(X("Counters") < X("DealNumber"), "the counters are on the left");
+        Assert.Equal("القائمة", shell.Find("Menu").GetComponentInChildren<Label>()!.Text);
     }
 }
