@@ -71,6 +71,11 @@ public class CardComponent : Component
         else OnTapCard();
     }
 
+    /// <summary>A press on the open card of a stock that can still deal: a tap deals, a drag plays the card, so the
+    /// tap waits for the release.</summary>
+    public bool TapWaitsForRelease =>
+        !Blocked && stack is Talon && !Alive(SelectedInstance) && game!.CanDeal() && game.CanLift(stack, cardIndex);
+
     public void OnSelectCard()
     {
         var t = (float)Host.Time.Time;

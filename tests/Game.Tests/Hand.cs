@@ -41,11 +41,12 @@ public sealed class Hand(TableHost t)
     public Vector2 Spot(SceneObject o) => SpotOf(o) ?? throw new InvalidOperationException(o.Name + " shows nowhere");
 
     /// <summary>Presses where the card at <paramref name="index"/> of <paramref name="from"/> shows, carries it in
-    /// steps until its picture lies on the top card (or place) of <paramref name="to"/>, and lets go.</summary>
-    public void Drag(SolStack from, int index, SolStack to, int steps = 6, int holdFrames = 0)
+    /// steps until its picture lies on the top card (or place) of <paramref name="to"/>, and lets go; the card
+    /// object that was carried.</summary>
+    public SceneObject? Drag(SolStack from, int index, SolStack to, int steps = 6, int holdFrames = 0)
     {
-        // A hand lets a frame pass between moves: the table takes presses again once its cards rest.
-        t.Frame();
+        SceneObject? carried = null;
+        Wait();
         var card = Target(from, index);
         var press = Spot(card);
         var onto = t.ScreenOf(Target(to)) - t.ScreenOf(card);
@@ -54,9 +55,11 @@ public sealed class Hand(TableHost t)
         {
             t.Backend.MovePointer(press + onto * (i / (float)steps));
             t.Frame();
+            carried ??= DragDropCardsComponent.DraggedInstance;
         }
         t.Frames(holdFrames);
         t.Release();
+        return carried;
     }
 
     /// <summary>A press at one screen point, a drag in steps to another and a release there.</summary>
@@ -71,18 +74,29 @@ public sealed class Hand(TableHost t)
         t.Release();
     }
 
+    /// <summary>Lets frames pass until the table takes presses: it does once its cards rest.</summary>
+    public void Wait()
+    {
+        for (var i = 0; i < 20 && Host.MainCamera?.PointerHitTesting != true; i++) t.Frame();
+    }
+
+    private Host Host => t.Host;
+
     public void Tap(SceneObject o)
     {
-        t.Frame();
+        Wait();
         t.Press(Spot(o));
         t.Release();
     }
 
-    /// <summary>A tap on the card (which selects the run from it), then a tap on the pile it should go to.</summary>
-    public void TapTap(SolStack from, int index, SolStack to)
+    /// <summary>A tap on the card (which selects the run from it), then a tap on the pile it should go to; the card
+    /// object the first tap selected.</summary>
+    public SceneObject? TapTap(SolStack from, int index, SolStack to)
     {
         Tap(Target(from, index));
+        var selected = CardComponent.SelectedInstance;
         t.Frames(2);
         Tap(Target(to));
+        return selected;
     }
 }

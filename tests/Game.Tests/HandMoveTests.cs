@@ -128,7 +128,7 @@ public class HandMoveTests
         var arrows = t.Table.ShownArrows!.Value;
         var start = t.Host.WorldToScreen(arrows.From);
         Assert.Equal("H9", t.Host.Pointer.HitTest(start)[0].Name);
-        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.PositionOf(arrows.Count - 1)));
+        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.End));
         Assert.True(t.Settle());
         Assert.Equal("CX H9 C8 H7", t.Pile(1).Print());
     }
@@ -142,7 +142,7 @@ public class HandMoveTests
         var arrows = t.Table.ShownArrows!.Value;
         var start = t.Host.WorldToScreen(arrows.From);
         Assert.Equal("CJ", t.Host.Pointer.HitTest(start)[0].Name);
-        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.PositionOf(arrows.Count - 1)));
+        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.End));
         Assert.True(t.Settle());
         Assert.Equal("HQ CJ HX C9", t.Pile(Column0 + 1).Print());
     }
