@@ -86,7 +86,8 @@ public class CardComponent : Component
         var selected = Alive(SelectedInstance) ? SelectedInstance : null;
         if (selected == Object)
         {
-            if (t - last <= DoubleTapSeconds)
+            // The game plays a pile's top card: a second tap on a card lower in a lifted run only puts it down.
+            if (t - last <= DoubleTapSeconds && cardIndex == stack.Count - 1)
             {
                 game!.OnClickCard(stack);
                 sol?.UpdateSprites(false);

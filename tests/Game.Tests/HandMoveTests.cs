@@ -60,6 +60,23 @@ public class HandMoveTests
     }
 
     [Fact]
+    public void A_second_tap_on_the_first_card_of_a_selected_run_puts_the_run_down_and_moves_nothing()
+    {
+        using var t = FreeCell();
+        LayRun(t);
+        var hand = new Hand(t);
+        var jack = Hand.Target(t.Pile(Column0), 1);
+        hand.Tap(jack);
+        Assert.Same(jack, CardComponent.SelectedInstance);
+        t.Frames(3);
+        hand.Tap(jack);
+        Assert.True(t.Settle());
+        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Equal("S5 CJ HX C9", t.Pile(Column0).Print());
+        Assert.Equal(0, t.Game.moves);
+    }
+
+    [Fact]
     public void A_run_longer_than_the_free_cells_carry_is_not_lifted_from_its_first_card()
     {
         using var t = FreeCell();
