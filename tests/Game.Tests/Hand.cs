@@ -45,33 +45,27 @@ public sealed class Hand(TableHost t)
     /// object that was carried.</summary>
     public SceneObject? Drag(SolStack from, int index, SolStack to, int steps = 6, int holdFrames = 0)
     {
-        SceneObject? carried = null;
         Wait();
         var card = Target(from, index);
         var press = Spot(card);
-        var onto = t.ScreenOf(Target(to)) - t.ScreenOf(card);
-        t.Press(press);
+        return Carry(press, press + t.ScreenOf(Target(to)) - t.ScreenOf(card), steps, holdFrames);
+    }
+
+    /// <summary>A press at one screen point, a drag in steps to another, a hold there when asked, and a release; the
+    /// card object that was carried.</summary>
+    public SceneObject? Carry(Vector2 from, Vector2 to, int steps = 6, int holdFrames = 0)
+    {
+        SceneObject? carried = null;
+        t.Press(from);
         for (var i = 1; i <= steps; i++)
         {
-            t.Backend.MovePointer(press + onto * (i / (float)steps));
+            t.Backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             t.Frame();
             carried ??= DragDropCardsComponent.DraggedInstance;
         }
         t.Frames(holdFrames);
         t.Release();
         return carried;
-    }
-
-    /// <summary>A press at one screen point, a drag in steps to another and a release there.</summary>
-    public void Carry(Vector2 from, Vector2 to, int steps = 6)
-    {
-        t.Press(from);
-        for (var i = 1; i <= steps; i++)
-        {
-            t.Backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
-            t.Frame();
-        }
-        t.Release();
     }
 
     /// <summary>Lets frames pass until the table takes presses: it does once its cards rest.</summary>

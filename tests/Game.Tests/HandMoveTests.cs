@@ -123,15 +123,7 @@ public class HandMoveTests
         var grab = seven.Transform.Position + new Vector3(size.X * 0.4f, -size.Y * 0.4f, 0);
         var lands = eight.Transform.Position + new Vector3(size.X * 0.33f, -size.Y * 0.33f, 0);
         Assert.True(Vector3.Distance(lands, eight.Transform.Position) > SolitaireComponent.orthoScale, "the drop lies too close to tell");
-        t.Press(t.Host.WorldToScreen(grab));
-        var release = t.Host.WorldToScreen(grab + (lands - seven.Transform.Position));
-        for (var i = 1; i <= 8; i++)
-        {
-            t.Backend.MovePointer(Vector2.Lerp(t.Host.WorldToScreen(grab), release, i / 8f));
-            t.Frame();
-        }
-        t.Frames(holdFrames);
-        t.Release();
+        new Hand(t).Carry(t.Host.WorldToScreen(grab), t.Host.WorldToScreen(grab + (lands - seven.Transform.Position)), 8, holdFrames);
         Assert.True(t.Settle());
         Assert.Equal("H8 C7", t.Pile(tableau).Print());
     }
