@@ -28,6 +28,20 @@ public class ByHintArrowsTests
     public void Every_hint_is_made_by_dragging_from_the_start_of_its_arrows_to_their_end(string file) => ByHand.Play(file, Way.Hint);
 }
 
+// Tilted cards and swinging runs change where a card shows and how a held run hangs.
+public class ByHandWithFancyDraggingAndMessyCardsTests
+{
+    [Theory]
+    [InlineData("klondike", Way.Drag)]
+    [InlineData("klondike", Way.TapTap)]
+    [InlineData("freecell", Way.Drag)]
+    [InlineData("freecell", Way.Hint)]
+    [InlineData("spider", Way.Drag)]
+    [InlineData("pyramid", Way.Drag)]
+    public void Every_move_is_made_by_hand_with_tilted_cards_and_swinging_runs(string file, Way way) =>
+        ByHand.Play(file, way, p => { p.SetInt("fancydrag", 1); p.SetInt("messycards", 1); });
+}
+
 /// <summary>Every move the rules allow, in every game of the catalogue, made by hand through the table's pointer
 /// path, ends where the engine making the same move ends; and every hint's arrows lead a hand to the hinted move.
 /// Each game is tried on a few deals as dealt and along a seeded random playout.</summary>
@@ -44,10 +58,10 @@ public static class ByHand
         return data;
     }
 
-    public static void Play(string file, Way way)
+    public static void Play(string file, Way way, Action<Preferences>? prefs = null)
     {
         var text = File.ReadAllText(Path.Combine(Repository.Resources, "games", file + ".txt"));
-        using var t = new TableHost(text, gameFile: file);
+        using var t = new TableHost(text, gameFile: file, prefs: prefs);
         foreach (var seed in Seeds)
         {
             t.Table.NewGame(seed);
