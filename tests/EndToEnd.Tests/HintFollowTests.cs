@@ -62,4 +62,58 @@ public class HintFollowTests
         Assert.True(runs > 0, "the line moved no run");
         Assert.Equal(0, app.Terminate());
     }
+
+    [Fact]
+    public void A_card_grabbed_by_its_corner_and_held_a_second_over_its_target_goes_there()
+    {
+        // A deal whose first card from the stock goes onto a column.
+        var text = File.ReadAllText(Path.Combine(SolitaireProcess.Resources, "games", "klondike.txt"));
+        int seed = 0, column = -1;
+        using (Utility.Silence())
+        {
+            for (var s = 1; s <= 200 && column < 0; s++)
+            {
+                var g = SolGame.InstantiateGame("klondike.txt");
+                g.interpreter.LoadText(text);
+                g.NewGame(s);
+                g.ReshuffleAndDeal();
+                while (g.HasQueuedMoves()) { }
+                var waste = g.FindStack<Waste>()!;
+                column = g.stacks.FindIndex(p => p is Tableau && g.CanDrop(waste, waste.Count - 1, p));
+                seed = s;
+            }
+        }
+        Assert.True(column >= 0, "no deal starts with a card from the stock that goes onto a column");
+
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("held-drop");
+        using var app = new SolitaireProcess(screen, folders, "--no-ads", "klondike", "--deal", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        app.WaitFor("game seed:" + seed);
+        app.WaitForWindow("Klondike — Solitaire");
+        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
+        twin.Deal(seed);
+        var player = new TablePlayer(screen, app, twin);
+        player.PlayInStep(SearchStep.Deal);
+
+        var wastePile = twin.Game.stacks.FindIndex(p => p is Waste);
+        var card = twin.ObjectOf(twin.Game.stacks[wastePile].TopCard());
+        var target = twin.ObjectOf(twin.Game.stacks[column].TopCard());
+        var size = card.GetComponent<Platform.SpriteRenderer>()!.Bounds.Size;
+        // Grabbed near its lower right corner; let go with a third of it beside the target and a third below.
+        var grab = card.Transform.Position + new System.Numerics.Vector3(size.X * 0.4f, -size.Y * 0.4f, 0);
+        var lands = target.Transform.Position + new System.Numerics.Vector3(size.X * 0.33f, -size.Y * 0.33f, 0);
+        var from = twin.Host.WorldToScreen(grab);
+        var to = twin.Host.WorldToScreen(grab + (lands - card.Transform.Position));
+        var moved = twin.Game.stacks[wastePile].TopCard().GetNotation();
+        player.InStep(() =>
+        {
+            Action input = () => screen.Drag(from, to, holdSeconds: 1);
+            input();
+            twin.Drag(from, to, holdSteps: 60);
+            twin.Settle();
+            return input;
+        });
+        Assert.Equal(moved, twin.Game.stacks[column].TopCard().GetNotation());
+        Assert.Equal(0, app.Terminate());
+    }
 }

@@ -145,7 +145,7 @@ public sealed class Twin : IDisposable
         Steps(2);
     }
 
-    public void Drag(Vector2 from, Vector2 to, int steps = XScreen.DragSteps)
+    public void Drag(Vector2 from, Vector2 to, int steps = XScreen.DragSteps, int holdSteps = 0)
     {
         _backend.MovePointer(from);
         Steps(2);
@@ -156,7 +156,7 @@ public sealed class Twin : IDisposable
             _backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             Steps(2);
         }
-        Steps(2);
+        Steps(2 + holdSteps);
         _backend.PointerUp();
         Steps(2);
     }
