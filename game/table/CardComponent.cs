@@ -72,9 +72,9 @@ public class CardComponent : Component
     }
 
     /// <summary>A press on the open card of a stock that can still deal: a tap deals, a drag plays the card, so the
-    /// tap waits for the release.</summary>
+    /// tap waits for the release. (Asked without <see cref="Blocked"/>, which carries out a waiting engine move.)</summary>
     public bool TapWaitsForRelease =>
-        !Blocked && stack is Talon && !Alive(SelectedInstance) && game!.CanDeal() && game.CanLift(stack, cardIndex);
+        game is { queuedMoves.Count: 0 } g && !g.IsWon() && stack is Talon && !Alive(SelectedInstance) && g.CanDeal() && g.CanLift(stack, cardIndex);
 
     public void OnSelectCard()
     {

@@ -129,6 +129,19 @@ public class HandMoveTests
     }
 
     [Fact]
+    public void Asking_whether_a_press_on_an_open_stock_waits_for_the_release_carries_out_no_waiting_engine_move()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid.txt")), gameFile: "pyramid");
+        const int stock = 28;
+        Assert.True(t.Settle());
+        var stockCard = Hand.Target(t.Pile(stock)).GetComponent<CardComponent>()!;
+        Assert.True(stockCard.TapWaitsForRelease);
+        t.Game.EnqueueMoveAndBuild(t.Pile(0), 0, null).moveType = MoveType.OpenTop;
+        Assert.False(stockCard.TapWaitsForRelease);
+        Assert.Single(t.Game.queuedMoves);
+    }
+
+    [Fact]
     public void A_run_hint_starts_on_the_shown_strip_of_the_runs_first_card_and_following_it_makes_the_move()
     {
         using var t = new TableHost(Definitions.Small);
