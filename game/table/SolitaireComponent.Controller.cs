@@ -32,9 +32,10 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
+                Tell("won", ("moves", game.moves), ("playTest", playTesting));
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
@@ -43,7 +44,7 @@ public partial class SolitaireComponent
             didIncrementGamePlayed = true;
             if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !playTesting && !game.IsWon()) Records().Played(gameFile);
             // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
             if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
@@ -51,6 +52,9 @@ public partial class SolitaireComponent
         AutoSave();
         TellWriteFailure();
     }
+
+    /// <summary>The records of the played games, with the history the statistics screen draws from.</summary>
+    private GameRecords Records() => new(Host.Preferences, new ResultHistory(Host.App.DataDirectory));
 
     public void _updateGameStats()
     {
@@ -113,6 +117,7 @@ public partial class SolitaireComponent
     {
         if (game is null) return false;
         var moved = game.Drop(from, cardIndex, to);
+        if (moved) Tell("moved", ("kind", "move"), ("from", game.stacks.IndexOf(from)), ("index", cardIndex), ("to", game.stacks.IndexOf(to)), ("moves", game.moves));
         UpdateSprites(false);
         return moved;
     }
@@ -121,6 +126,7 @@ public partial class SolitaireComponent
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
         SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
     }
@@ -192,6 +198,7 @@ public partial class SolitaireComponent
         }
         if (game is null) return;
         game.NewGame(seed);
+        Tell("dealt", ("seed", game.currentSeed));
         ForgetSave();
         CreateSprites();
         UpdateSprites(true);
