@@ -6,7 +6,6 @@ namespace EndToEnd.Tests;
 /// <summary>A deal won in the real window by doing what the smart hint's arrows show, with real X drags from where
 /// they start to where they end, runs of cards included.</summary>
 [Collection(TwinCollection.Name)]
-[Trait(Categories.Name, Categories.RealWindow)]
 public class HintFollowTests
 {
     private const int Width = 1280, Height = 720;
@@ -19,7 +18,7 @@ public class HintFollowTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("hint-follow");
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "freecell", "--deal", "7");
-        app.WaitFor("game seed:7");
+        app.WaitForEvent("dealt", e => e["game"] == "freecell" && e.Int("seed") == 7);
         app.WaitForWindow("FreeCell — Solitaire");
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
         Assert.Equal("freecell.txt", twin.Table.gameFile);
@@ -88,7 +87,7 @@ public class HintFollowTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("held-drop");
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "klondike", "--deal", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        app.WaitFor("game seed:" + seed);
+        app.WaitForEvent("dealt", e => e["game"] == "klondike" && e.Int("seed") == seed);
         app.WaitForWindow("Klondike — Solitaire");
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
         twin.Deal(seed);

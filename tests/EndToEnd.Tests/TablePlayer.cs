@@ -32,7 +32,7 @@ public sealed class TablePlayer
         var input = play();
         if (!_twin.HasTable || _twin.Game.IsWon())
         {
-            _app.WaitFor("you won!");
+            _app.WaitForEvent("won");
             return;
         }
         if (WaitInStep(TimeSpan.FromSeconds(6), fail: false)) return;
