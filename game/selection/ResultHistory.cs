@@ -21,22 +21,22 @@ public sealed class ResultHistory(string dataDirectory, Action<string>? log = nu
     /// <summary>Every result the file holds; lines that are not results are skipped and counted in one log line.</summary>
     public List<GameResult> Load()
     {
-        if (!File.Exists(FilePath)) return [];
         byte[]? bytes;
         try { bytes = SafeFile.ReadCapped(FilePath, MaxBytes); }
+        catch (FileRefusal e) when (e.Trouble != FileTrouble.Failed)
+        {
+            // Too large or no file at all: kept aside, so the next result does not write over it.
+            var aside = SafeFile.MoveAside(FilePath, e.Trouble == FileTrouble.TooLarge ? "toolarge" : "notafile");
+            _log("The results of past games cannot be read (" + e.Reason + ")" +
+                 (aside is null ? "" : "; the file was kept as " + Path.GetFileName(aside)) + "; the statistics start afresh.");
+            return [];
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log("The results of past games in " + FilePath + " cannot be read (" + e.Message + "); the statistics show none.");
+            _log("The results of past games cannot be read (" + e.Message + "); the statistics show none.");
             return [];
         }
-        if (bytes is null)
-        {
-            // Too large to be ours: kept aside, so the next result does not write over it.
-            var aside = SafeFile.MoveAside(FilePath, "toolarge");
-            _log("The results file " + FilePath + " is larger than " + MaxBytes / 1024 + " KB" +
-                 (aside is null ? " and could not be moved aside" : "; it was kept as " + Path.GetFileName(aside)) + "; the statistics start afresh.");
-            return [];
-        }
+        if (bytes is null) return [];
         var results = new List<GameResult>();
         var skipped = 0;
         string? first = null;
@@ -68,7 +68,7 @@ public sealed class ResultHistory(string dataDirectory, Action<string>? log = nu
         var kept = results.Count > MaxResults ? results.Skip(results.Count - MaxResults) : results;
         var text = new StringBuilder();
         foreach (var r in kept) text.Append(r.ToLine()).Append('\n');
-        try { SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(text.ToString())); }
+        try { SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(text.ToString()), MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log("The results of past games could not be written to " + FilePath + " (" + e.Message + ").");

@@ -20,6 +20,7 @@ public partial class SolitaireComponent
     private string _savedFingerprint = "";
     private double _nextSaveTry;
     private string? _toldFailure;
+    private bool _toldDropped;
 
     private SavedGameStore? Store => previewOnly || playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
 
@@ -51,11 +52,19 @@ public partial class SolitaireComponent
         if (Store is not { } store || game is null || isAnimating || game.queuedMoves.Count > 0) return;
         var print = Fingerprint();
         if (print == _savedFingerprint || Host.Time.RealTime < _nextSaveTry) return;
+        if (!_toldDropped && game.history.dropped > 0)
+        {
+            _toldDropped = true;
+            Note($"Undo goes back at most {History.MaxStates - 1} moves; the older moves of this game are no longer kept.");
+        }
         bool written;
         // The win goes to disk before the save is forgotten: a kill in between must not lose it.
         if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
-        else if (game.moves <= 0) written = true;
-        else if (written = store.Save(SavedGame.Capture(game, gameFile))) Tell("saved", ("what", "game"), ("moves", game.moves));
+        else
+        {
+            written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+            if (written && game.moves > 0) Tell("saved", ("what", "game"), ("moves", game.moves));
+        }
         if (written) _savedFingerprint = print;
         else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
     }

@@ -90,7 +90,7 @@ public partial class SolitaireComponent : Component
 
         if (!previewOnly)
         {
-            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : game.title) + " — " + Program.WindowTitle);
+            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + Program.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);

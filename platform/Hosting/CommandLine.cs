@@ -72,7 +72,7 @@ public static class CommandLine
                 case "--size":
                 {
                     var v = Value();
-                    if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from 64 to 16384, not \"{v}\"");
+                    if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from {MinWindowSide} to {MaxWindowSide}, not \"{v}\"");
                     o = o with { Width = size.W, Height = size.H, SizeGiven = true };
                     break;
                 }
@@ -91,13 +91,17 @@ public static class CommandLine
         return new Result(o, null);
     }
 
+    /// <summary>The window's sides, in pixels. Beyond 8192 no screen shows the window and the software renderer takes
+    /// gigabytes and minutes for a frame.</summary>
+    public const int MinWindowSide = 64, MaxWindowSide = 8192;
+
     private static (int W, int H)? ParseSize(string? v)
     {
         var parts = v?.Split('x', 'X');
         if (parts is not { Length: 2 }) return null;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out var w)) return null;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out var h)) return null;
-        return w is >= 64 and <= 16384 && h is >= 64 and <= 16384 ? (w, h) : null;
+        return w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide ? (w, h) : null;
     }
 
     private static Result Fail(string message) => new(null, message);

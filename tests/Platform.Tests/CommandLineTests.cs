@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--size", "big")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "800x")]
+    [InlineData("--size", "16384x16384")]
+    [InlineData("--size", "8193x600")]
     [InlineData("--size")]
     [InlineData("--quit-after", "0")]
     [InlineData("--quit-after", "-5")]

@@ -10,6 +10,8 @@ namespace TestSupport;
 public static partial class MessageTemplate
 {
     public const string TemplateFile = "resources/locale/solitaire.pot";
+    /// <summary>The context of the shipped games' titles (the game's own <c>GameTitles.Context</c>).</summary>
+    public const string GameTitleContext = "game title";
 
     public sealed record Message(string Id, string? Plural, string Context, List<string> Places);
 
@@ -38,6 +40,12 @@ public static partial class MessageTemplate
                     message.Places.Add($"{relative}:{line}");
                 }
             }
+        // The titles of the shipped games, which the screens show through GameTitles.
+        var list = Path.Combine(root, "resources", "games", "list");
+        if (File.Exists(list))
+            foreach (var (line, i) in File.ReadAllLines(list).Select((l, i) => (l, i)))
+                if (line.Split('\t') is [_, var title, _] && title.Trim() is { Length: > 0 } t && !found.ContainsKey((GameTitleContext, t)))
+                    found[(GameTitleContext, t)] = new Message(t, null, GameTitleContext, [$"resources/games/list:{i + 1}"]);
         return found.Values.ToList();
     }
 
@@ -60,9 +68,28 @@ public static partial class MessageTemplate
         return b.ToString();
     }
 
-    private static string Unescape(string literal) =>
-        Regex.Replace(literal, @"\\(.)", m => m.Groups[1].Value switch { "n" => "\n", "t" => "\t", var c => c });
+    /// <summary>The text of one or more joined literals: what stands inside their quotes, escapes resolved.</summary>
+    private static string Unescape(string literals)
+    {
+        var text = new StringBuilder();
+        var inside = false;
+        for (var i = 0; i < literals.Length; i++)
+        {
+            var c = literals[i];
+            if (!inside) { inside = c == '"'; continue; }
+            if (c == '"') { inside = false; continue; }
+            if (c == '\\' && i + 1 < literals.Length)
+            {
+                var e = literals[++i];
+                text.Append(e switch { 'n' => '\n', 't' => '\t', _ => e });
+                continue;
+            }
+            text.Append(c);
+        }
+        return text.ToString();
+    }
 
-    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*"(?<id>(?:[^"\\]|\\.)*)"\s*(?:,\s*"(?<second>(?:[^"\\]|\\.)*)")?""")]
+    // A text may be literals joined with "+", as long sentences are written across lines.
+    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*(?<id>"(?:[^"\\]|\\.)*"(?:\s*\+\s*"(?:[^"\\]|\\.)*")*)\s*(?:,\s*(?<second>"(?:[^"\\]|\\.)*"))?""")]
     private static partial Regex Call();
 }
