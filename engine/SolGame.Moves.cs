@@ -11,9 +11,9 @@ public partial class SolGame
 
     /// <summary>Whether the run a hand lifted from <paramref name="index"/> of <paramref name="from"/> goes onto
     /// <paramref name="to"/> when dropped there: the plain move, when the pile's move rule lets the run go and the
-    /// target takes it.</summary>
+    /// target takes it. A hidden pile (an empty stock that is not drawn) takes nothing a hand could drop there.</summary>
     public virtual bool CanDrop(SolStack from, int index, SolStack to) =>
-        from != to && index >= 0 && index < from.Count && CanMove(from, index) && CanBuild(to, from.CardsAt(index), from);
+        from != to && !to.hidden && index >= 0 && index < from.Count && CanMove(from, index) && CanBuild(to, from.CardsAt(index), from);
 
     /// <summary>The drop of a lifted run (see <see cref="CanDrop"/>); false, changing nothing, when it cannot go.</summary>
     public virtual bool Drop(SolStack from, int index, SolStack to)

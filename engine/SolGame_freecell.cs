@@ -104,7 +104,7 @@ public class SolGame_freecell : SolGame
     {
         if (base.CanDrop(from, index, to))
             return true;
-        if (from == to || from is Freecell || !CanLift(from, index))
+        if (from == to || to.hidden || from is Freecell || !CanLift(from, index))
             return false;
         var only = index < from.Count - 1 ? from.Count - index : 0;
         return RunMove(from, to, FreePilesFor(to), only).Length > 0;

@@ -71,6 +71,11 @@ public class CardComponent : Component
         else OnTapCard();
     }
 
+    /// <summary>A press on the open card of a stock that can still deal: a tap deals, a drag plays the card, so the
+    /// tap waits for the release. (Asked without <see cref="Blocked"/>, which carries out a waiting engine move.)</summary>
+    public bool TapWaitsForRelease =>
+        game is { queuedMoves.Count: 0 } g && !g.IsWon() && stack is Talon && !Alive(SelectedInstance) && g.CanDeal() && g.CanLift(stack, cardIndex);
+
     public void OnSelectCard()
     {
         var t = (float)Host.Time.Time;
@@ -81,7 +86,8 @@ public class CardComponent : Component
         var selected = Alive(SelectedInstance) ? SelectedInstance : null;
         if (selected == Object)
         {
-            if (t - last <= DoubleTapSeconds)
+            // The game plays a pile's top card: a second tap on a card lower in a lifted run only puts it down.
+            if (t - last <= DoubleTapSeconds && cardIndex == stack.Count - 1)
             {
                 game!.OnClickCard(stack);
                 sol?.UpdateSprites(false);

@@ -13,10 +13,12 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public float _zDistanceToCamera;
     public static SceneObject? DraggedInstance { get => SharedSlots.Current.draggedCard; set => SharedSlots.Current.draggedCard = value; }
     public SceneObject? pointerObject;
+    private CardComponent? _tapOnRelease;
 
     public void OnPointerDown(PointerEvent e)
     {
         pointerObject = null;
+        _tapOnRelease = null;
         var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
         foreach (var hit in e.Hits)
         {
@@ -24,7 +26,8 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
             if (cc.stack is Talon || cc.card.rank != Rank.Unknown || selecting)
             {
                 pointerObject = hit;
-                cc.OnPointerDown();
+                if (cc.TapWaitsForRelease) _tapOnRelease = cc;
+                else cc.OnPointerDown();
                 break;
             }
         }
@@ -35,7 +38,12 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
         _offsetToMouse = _startPosition - e.WorldPosition(_zDistanceToCamera);
     }
 
-    public void OnPointerUp(PointerEvent e) => pointerObject = null;
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (_tapOnRelease != null && !e.Dragging) _tapOnRelease.OnPointerDown();
+        _tapOnRelease = null;
+        pointerObject = null;
+    }
 
     public void OnBeginDrag(PointerEvent e)
     {

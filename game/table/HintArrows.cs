@@ -18,6 +18,9 @@ public readonly record struct HintArrows(Vector3 From, Vector3 To, int Count, fl
         return new HintArrows(from, to, n, angle);
     }
 
+    /// <summary>Where the row ends, just short of the target: the place of the last arrow.</summary>
+    public Vector3 End => From + (To - From) * 0.98f;
+
     /// <summary>The place of arrow <paramref name="i"/>: the first on the card, the last just short of the target.</summary>
     public Vector3 PositionOf(int i) => From + (To - From) * (i / (float)(Count - 1) * 0.98f);
 }

@@ -17,7 +17,7 @@ public partial class SolitaireComponent
     public void Hint()
     {
         if (game is null || game.IsWon() || Alive(DragDropCardsComponent.DraggedInstance) || Alive(CardComponent.SelectedInstance)) return;
-        var moves = game is SolGame_pyramid ? Pairs(game) : game.solver.FindMoves();
+        var moves = HintMoves();
         if (moves.Count == 0)
         {
             _removeHint();
@@ -28,6 +28,11 @@ public partial class SolitaireComponent
         hintIndex++;
         ShowArrows(move.fromStack, move.cardIndex, move.toStack);
     }
+
+    /// <summary>The moves "Hint" steps through, in the order it shows them; a run offered onto its own pile is no
+    /// move a hand can make, so it is not shown.</summary>
+    public List<Move> HintMoves() =>
+        game is null ? [] : game is SolGame_pyramid ? Pairs(game) : game.solver.FindMoves().Where(m => m.toStack != m.fromStack).ToList();
 
     /// <summary>The stock can still deal, or turn its waste over into cards to deal.</summary>
     private static bool StockHasCards(SolGame game) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SolitaireEngine;
+using SolitaireGame;
 
 namespace EndToEnd.Tests;
 
@@ -18,15 +19,22 @@ public sealed class TablePlayer
         _twin = twin;
     }
 
-    /// <summary>One step of a winning line, as a player does it: a drag of the card and what lies on it onto the
-    /// target pile, or a tap on the talon.</summary>
-    /// <summary>Plays the step and waits until the window is in step. X input on a virtual screen now and then loses a
-    /// drag (the window saw the press but not the motion); a window still in the position before the step gets the
-    /// same input once more, and the retries are counted.</summary>
-    public void PlayInStep(SearchStep step)
+    /// <summary>Plays the step and waits until the window is in step (see <see cref="InStep"/>).</summary>
+    public void PlayInStep(SearchStep step) => InStep(() => Play(step));
+
+    /// <summary>Gives the window and the twin the input <paramref name="play"/> makes and waits until the window is in
+    /// step. X input on a virtual screen now and then loses a drag (the window saw the press but not the motion); a
+    /// window still in the position before the input gets the same input once more, and the retries are counted. A
+    /// step that wins is done when the window says so.</summary>
+    public void InStep(Func<Action> play)
     {
         var before = _twin.Saved();
-        var input = Play(step);
+        var input = play();
+        if (!_twin.HasTable || _twin.Game.IsWon())
+        {
+            _app.WaitForEvent("won");
+            return;
+        }
         if (WaitInStep(TimeSpan.FromSeconds(6), fail: false)) return;
         if (ReadSaved() is { } seen && (seen.Moves != before.Moves || !seen.Position.SequenceEqual(before.Position)) && before.Moves > 0)
             WaitInStep();
@@ -68,6 +76,41 @@ public sealed class TablePlayer
         Action input = () => _screen.Drag(grab, drop);
         input();
         _twin.Drag(grab, drop);
+        return input;
+    }
+
+    /// <summary>A drag from where hint arrows start to where they end, as a player following them does.</summary>
+    public Action DragAlong(HintArrows arrows)
+    {
+        var from = _twin.Host.WorldToScreen(arrows.From);
+        var to = _twin.Host.WorldToScreen(arrows.End);
+        Action input = () => _screen.Drag(from, to);
+        input();
+        _twin.Drag(from, to);
+        _twin.Settle();
+        return input;
+    }
+
+    /// <summary>A tap on the card at <paramref name="index"/> of <paramref name="from"/>, then a tap on pile <paramref name="to"/>.</summary>
+    public Action TapTap(int from, int index, int to)
+    {
+        var card = _twin.PointOf(from, index);
+        var onto = _twin.TargetOf(to);
+        Action input = () => { _screen.Click(card); _screen.Click(onto); };
+        input();
+        _twin.Click(card);
+        _twin.Click(onto);
+        _twin.Settle();
+        return input;
+    }
+
+    /// <summary>Control+Z: the move before is taken back.</summary>
+    public Action Undo()
+    {
+        Action input = () => _screen.ControlKey("z");
+        input();
+        _twin.ControlKey(Platform.Key.Z);
+        _twin.Settle();
         return input;
     }
 

@@ -45,6 +45,8 @@ public sealed class Twin : IDisposable
     public SolitaireComponent Table => Host.Scene.AllObjects().Select(o => o.GetComponent<SolitaireComponent>())
         .FirstOrDefault(t => t is { previewOnly: false }) ?? throw new InvalidOperationException("no table in " + SceneName);
 
+    public bool HasTable => Host.Scene.AllObjects().Any(o => o.GetComponent<SolitaireComponent>() is { previewOnly: false });
+
     public SolGame Game => Table.game ?? throw new InvalidOperationException("the table holds no game");
 
     public void Steps(int n) { for (var i = 0; i < n; i++) Host.Step(FrameSeconds); }
@@ -56,13 +58,14 @@ public sealed class Twin : IDisposable
         Assert.True(done(), $"the twin did not reach {what}; it is on {SceneName}");
     }
 
-    /// <summary>Frames until no card flies and no engine move waits; the number of frames it took.</summary>
+    /// <summary>Frames until no card flies and no engine move waits (or a won game has left the table); the number
+    /// of frames it took.</summary>
     public int Settle(int max = 3000)
     {
         for (var i = 1; i <= max; i++)
         {
             Host.Step(FrameSeconds);
-            if (!Table.isAnimating && Game.queuedMoves.Count == 0) return i;
+            if (!HasTable || (!Table.isAnimating && Game.queuedMoves.Count == 0)) return i;
         }
         throw new InvalidOperationException("the twin's table does not come to rest");
     }
@@ -142,7 +145,7 @@ public sealed class Twin : IDisposable
         Steps(2);
     }
 
-    public void Drag(Vector2 from, Vector2 to, int steps = XScreen.DragSteps)
+    public void Drag(Vector2 from, Vector2 to, int steps = XScreen.DragSteps, int holdSteps = 0)
     {
         _backend.MovePointer(from);
         Steps(2);
@@ -153,7 +156,7 @@ public sealed class Twin : IDisposable
             _backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             Steps(2);
         }
-        Steps(2);
+        Steps(2 + holdSteps);
         _backend.PointerUp();
         Steps(2);
     }
@@ -171,6 +174,17 @@ public sealed class Twin : IDisposable
     {
         _backend.PressKey(key);
         Steps(2);
+    }
+
+    /// <summary>A key with Control held, as <see cref="XScreen.ControlKey"/> gives it.</summary>
+    public void ControlKey(Key key)
+    {
+        _backend.HoldKey(Platform.Key.LeftControl);
+        Steps(1);
+        _backend.PressKey(key);
+        Steps(2);
+        _backend.ReleaseKey(Platform.Key.LeftControl);
+        Steps(1);
     }
 
     /// <summary>The game in play as the program saves it, to compare with the window's saved game.</summary>

@@ -33,7 +33,7 @@ public sealed class XScreen : IDisposable
     }
 
     /// <summary>Press at <paramref name="from"/>, move in small steps (each seen in its own frame) to <paramref name="to"/>, release.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = DragSteps)
+    public void Drag(Vector2 from, Vector2 to, int steps = DragSteps, double holdSeconds = 0)
     {
         var chain = new List<string>();
         var (x0, y0) = ToX(from);
@@ -49,7 +49,7 @@ public sealed class XScreen : IDisposable
             chain.Add($"mousemove {x} {y}");
             chain.Add("sleep 0.05");
         }
-        chain.Add("sleep 0.15");
+        chain.Add("sleep " + (0.15 + holdSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         chain.Add("mouseup 1");
         chain.Add("sleep 0.08");
         Xdo(chain.ToArray());

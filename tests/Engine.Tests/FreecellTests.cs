@@ -27,6 +27,10 @@ public class FreecellTests
 
     private static Table Load(string deal) => new(Table.Load(Layout + "\n" + deal, "freecell.txt"));
 
+    // The same piles with FreeCell's own rule: only the top card of a column moves by itself.
+    private static Table LoadTopCardOnly(string deal) =>
+        new(Table.Load(Layout.Replace("move descending alternatecolor", "move topcardonly") + "\n" + deal, "freecell.txt"));
+
     private static string Cards(int pile, string notation) =>
         string.Join("\n", notation.Split(' ').Select(n => $"addcard {pile} {SuitWord(n[0])} {RankValue(n[1])} open"));
 
@@ -126,6 +130,38 @@ public class FreecellTests
             Utility.ReflectObject(target.buildRule, "build descending");
             Assert.Equal(k <= longest, g.CanBuildWithFreecells(target, from.CardsAt(7), from));
         }
+    }
+
+    [Theory]
+    [InlineData("", 0, true)]       // both cells empty, no empty pile: a run of three may be lifted
+    [InlineData("", 1, true)]
+    [InlineData("DA", 0, false)]    // one cell taken: two cards at most
+    [InlineData("DA", 1, true)]
+    public void ARunIsLiftedFromAnyCardWhileTheFreePilesCarryIt(string cell, int index, bool lifts)
+    {
+        var t = LoadTopCardOnly(Cards(4, "S9 H8 C7") + "\n" + Cards(5, "DX") + "\n" + Cards(6, "CK") + (cell == "" ? "" : "\n" + Cards(2, cell)));
+        var g = t.Game;
+        Assert.False(g.CanMove(g.stacks[4], index));
+        Assert.Equal(lifts, g.CanLift(g.stacks[4], index));
+        // The ten takes the nine only: the run lifted from the eight is refused on the drop.
+        Assert.Equal(lifts && index == 0, g.CanDrop(g.stacks[4], index, g.stacks[5]));
+    }
+
+    [Fact]
+    public void ALiftedRunGoesWhole_WhereTheTopCardAloneWouldTakeTheLongestRun()
+    {
+        // Onto the empty pile 6 the top card alone takes the longest run (two cards with one free cell left);
+        // the lifted run from the eight goes as lifted.
+        var t = LoadTopCardOnly(Cards(4, "S9 H8 C7") + "\n" + Cards(5, "DX"));
+        var g = t.Game;
+        Assert.True(g.Drop(g.stacks[4], 1, g.stacks[6]));
+        t.Drain();
+        Assert.Equal(("S9", "H8 C7"), (t[4], t[6]));
+        Assert.Equal(3, g.moves);
+        Assert.True(g.Undo());
+        Assert.True(g.Drop(g.stacks[4], 2, g.stacks[5]));
+        t.Drain();
+        Assert.Equal("DX S9 H8 C7", t[5]);
     }
 
     [Fact]

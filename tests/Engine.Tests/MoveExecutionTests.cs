@@ -18,6 +18,25 @@ public class MoveExecutionTests
         """;
 
     [Fact]
+    public void AStockLeftEmptyByTheDealIsHiddenAndTakesNoDrop()
+    {
+        // Pile 0 a tableau, pile 1 a stock that any card may go onto by its rules, dealt empty.
+        var g = Table.Load("""
+            game g
+            tableau 0 0
+            stock 1 0
+            addcard 0 hearts 12 open
+            addcard 0 spades 5 open
+            """);
+        SolStack column = g.stacks[0], stock = g.stacks[1];
+        Assert.True(stock.hidden);
+        Assert.True(g.CanBuild(stock, column.CardsAt(1), column));
+        Assert.False(g.CanDrop(column, 1, stock));
+        Assert.False(g.Drop(column, 1, stock));
+        Assert.Equal(2, column.Count);
+    }
+
+    [Fact]
     public void AutofillWorkedOrderOfEvents()
     {
         var g = Table.Load(Autofill);

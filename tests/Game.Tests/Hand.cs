@@ -41,48 +41,56 @@ public sealed class Hand(TableHost t)
     public Vector2 Spot(SceneObject o) => SpotOf(o) ?? throw new InvalidOperationException(o.Name + " shows nowhere");
 
     /// <summary>Presses where the card at <paramref name="index"/> of <paramref name="from"/> shows, carries it in
-    /// steps until its picture lies on the top card (or place) of <paramref name="to"/>, and lets go.</summary>
-    public void Drag(SolStack from, int index, SolStack to, int steps = 6, int holdFrames = 0)
+    /// steps until its picture lies on the top card (or place) of <paramref name="to"/>, and lets go; the card
+    /// object that was carried.</summary>
+    public SceneObject? Drag(SolStack from, int index, SolStack to, int steps = 6, int holdFrames = 0)
     {
-        // A hand lets a frame pass between moves: the table takes presses again once its cards rest.
-        t.Frame();
+        Wait();
         var card = Target(from, index);
         var press = Spot(card);
-        var onto = t.ScreenOf(Target(to)) - t.ScreenOf(card);
-        t.Press(press);
-        for (var i = 1; i <= steps; i++)
-        {
-            t.Backend.MovePointer(press + onto * (i / (float)steps));
-            t.Frame();
-        }
-        t.Frames(holdFrames);
-        t.Release();
+        return Carry(press, press + t.ScreenOf(Target(to)) - t.ScreenOf(card), steps, holdFrames);
     }
 
-    /// <summary>A press at one screen point, a drag in steps to another and a release there.</summary>
-    public void Carry(Vector2 from, Vector2 to, int steps = 6)
+    /// <summary>A press at one screen point, a drag in steps to another, a hold there when asked, and a release; the
+    /// card object that was carried.</summary>
+    public SceneObject? Carry(Vector2 from, Vector2 to, int steps = 6, int holdFrames = 0)
     {
+        SceneObject? carried = null;
         t.Press(from);
         for (var i = 1; i <= steps; i++)
         {
             t.Backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             t.Frame();
+            carried ??= DragDropCardsComponent.DraggedInstance;
         }
+        t.Frames(holdFrames);
         t.Release();
+        return carried;
     }
+
+    /// <summary>Lets frames pass until the table takes presses: it does once its cards rest.</summary>
+    public void Wait()
+    {
+        for (var i = 0; i < 20 && Host.MainCamera?.PointerHitTesting != true; i++) t.Frame();
+    }
+
+    private Host Host => t.Host;
 
     public void Tap(SceneObject o)
     {
-        t.Frame();
+        Wait();
         t.Press(Spot(o));
         t.Release();
     }
 
-    /// <summary>A tap on the card (which selects the run from it), then a tap on the pile it should go to.</summary>
-    public void TapTap(SolStack from, int index, SolStack to)
+    /// <summary>A tap on the card (which selects the run from it), then a tap on the pile it should go to; the card
+    /// object the first tap selected.</summary>
+    public SceneObject? TapTap(SolStack from, int index, SolStack to)
     {
         Tap(Target(from, index));
+        var selected = CardComponent.SelectedInstance;
         t.Frames(2);
         Tap(Target(to));
+        return selected;
     }
 }

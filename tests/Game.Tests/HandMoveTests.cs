@@ -60,6 +60,23 @@ public class HandMoveTests
     }
 
     [Fact]
+    public void A_second_tap_on_the_first_card_of_a_selected_run_puts_the_run_down_and_moves_nothing()
+    {
+        using var t = FreeCell();
+        LayRun(t);
+        var hand = new Hand(t);
+        var jack = Hand.Target(t.Pile(Column0), 1);
+        hand.Tap(jack);
+        Assert.Same(jack, CardComponent.SelectedInstance);
+        t.Frames(3);
+        hand.Tap(jack);
+        Assert.True(t.Settle());
+        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Equal("S5 CJ HX C9", t.Pile(Column0).Print());
+        Assert.Equal(0, t.Game.moves);
+    }
+
+    [Fact]
     public void A_run_longer_than_the_free_cells_carry_is_not_lifted_from_its_first_card()
     {
         using var t = FreeCell();
@@ -106,17 +123,22 @@ public class HandMoveTests
         var grab = seven.Transform.Position + new Vector3(size.X * 0.4f, -size.Y * 0.4f, 0);
         var lands = eight.Transform.Position + new Vector3(size.X * 0.33f, -size.Y * 0.33f, 0);
         Assert.True(Vector3.Distance(lands, eight.Transform.Position) > SolitaireComponent.orthoScale, "the drop lies too close to tell");
-        t.Press(t.Host.WorldToScreen(grab));
-        var release = t.Host.WorldToScreen(grab + (lands - seven.Transform.Position));
-        for (var i = 1; i <= 8; i++)
-        {
-            t.Backend.MovePointer(Vector2.Lerp(t.Host.WorldToScreen(grab), release, i / 8f));
-            t.Frame();
-        }
-        t.Frames(holdFrames);
-        t.Release();
+        new Hand(t).Carry(t.Host.WorldToScreen(grab), t.Host.WorldToScreen(grab + (lands - seven.Transform.Position)), 8, holdFrames);
         Assert.True(t.Settle());
         Assert.Equal("H8 C7", t.Pile(tableau).Print());
+    }
+
+    [Fact]
+    public void Asking_whether_a_press_on_an_open_stock_waits_for_the_release_carries_out_no_waiting_engine_move()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid.txt")), gameFile: "pyramid");
+        const int stock = 28;
+        Assert.True(t.Settle());
+        var stockCard = Hand.Target(t.Pile(stock)).GetComponent<CardComponent>()!;
+        Assert.True(stockCard.TapWaitsForRelease);
+        t.Game.EnqueueMoveAndBuild(t.Pile(0), 0, null).moveType = MoveType.OpenTop;
+        Assert.False(stockCard.TapWaitsForRelease);
+        Assert.Single(t.Game.queuedMoves);
     }
 
     [Fact]
@@ -128,7 +150,7 @@ public class HandMoveTests
         var arrows = t.Table.ShownArrows!.Value;
         var start = t.Host.WorldToScreen(arrows.From);
         Assert.Equal("H9", t.Host.Pointer.HitTest(start)[0].Name);
-        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.PositionOf(arrows.Count - 1)));
+        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.End));
         Assert.True(t.Settle());
         Assert.Equal("CX H9 C8 H7", t.Pile(1).Print());
     }
@@ -142,7 +164,7 @@ public class HandMoveTests
         var arrows = t.Table.ShownArrows!.Value;
         var start = t.Host.WorldToScreen(arrows.From);
         Assert.Equal("CJ", t.Host.Pointer.HitTest(start)[0].Name);
-        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.PositionOf(arrows.Count - 1)));
+        new Hand(t).Carry(start, t.Host.WorldToScreen(arrows.End));
         Assert.True(t.Settle());
         Assert.Equal("HQ CJ HX C9", t.Pile(Column0 + 1).Print());
     }

@@ -29,12 +29,20 @@ screens="$screens stats:Scenes/StatsScene"
 steps=""
 if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import >/dev/null; then
   tap() { echo "keydown $1; sleep 0.1; keyup $1; sleep 0.2"; }
-  steps="dialog note focus"
+  steps="dialog note focus hintrun lifted"
   "$root/tools/screens/shoot-steps.sh" "$shots/dialog.png" Scenes/GameScene klondike.txt "$size" \
     "mousemove 858 667; sleep 0.3; mousedown 1; sleep 0.15; mouseup 1; sleep 0.5; $(tap 0); $(tap Return); mousemove 700 440; sleep 0.5" &
   "$root/tools/screens/shoot-steps.sh" "$shots/note.png" Scenes/GameScene freecell.txt "$size" "$(tap s); sleep 3" &
   "$root/tools/screens/shoot-steps.sh" "$shots/focus.png" Scenes/SelectScene klondike.txt "$size" \
     "$(tap Tab); $(tap Tab); $(tap Tab); mousemove 196 480; sleep 0.5" &
+  # FreeCell deal 23: the smart hint's first step moves the 3♦ 2♣ onto the 4♣; done by hand, the 4♣ 3♦ 2♣ is then
+  # pressed on its first card and held.
+  "$root/tools/screens/shoot-steps.sh" "$shots/hintrun.png" Scenes/GameScene freecell.txt "$size" "$(tap s); sleep 4" \
+    "freecell --deal 23" &
+  drag() { local s="mousemove $1 $2; sleep 0.2; mousedown 1; sleep 0.2" i; for i in 1 2 3 4 5 6; do
+    s="$s; mousemove $(($1 + ($3 - $1) * i / 6)) $(($2 + ($4 - $2) * i / 6)); sleep 0.05"; done; echo "$s"; }
+  "$root/tools/screens/shoot-steps.sh" "$shots/lifted.png" Scenes/GameScene freecell.txt "$size" \
+    "$(drag 715 364 273 490); sleep 0.2; mouseup 1; sleep 3; $(drag 264 429 380 450); sleep 1" "freecell --deal 23" &
   wait
 fi
 
@@ -85,6 +93,8 @@ done
       dialog) caption="A dialog over the table: the deal-number panel, opaque with its shadow, saying what was wrong" ;;
       note) caption="A note on empty felt: the smart hint's answer, above the bar and clear of every card" ;;
       focus) caption="The keyboard focus (Tab) on Rules, the pointer over a list entry, the previewed game marked" ;;
+      hintrun) caption="A run move shown by the smart hint: the arrows start on the strip of the run's first card, the 3♦" ;;
+      lifted) caption="A FreeCell run lifted by pressing its first card and holding it: the 4♣ 3♦ 2♣ hang from the pointer" ;;
     esac
     echo "## $caption"
     echo
