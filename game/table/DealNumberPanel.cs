@@ -23,7 +23,7 @@ public class DealNumberPanel : Component
         panel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 250));
         var c = panel.AddComponent<DealNumberPanel>();
         c._table = table;
-        var title = Widgets.Label(host, panel, "Title", "Play a deal by its number", Theme.BodySize + 2, Theme.Text);
+        var title = Widgets.Label(host, panel, "Title", host.Strings.T("Play a deal by its number"), Theme.BodySize + 2, Theme.Text);
         title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 34), new Vector2(0.5f, 1));
         var box = Widgets.Panel(host, panel, "Box", Theme.Field);
         box.GetComponent<UiImage>()!.CornerRadius = Theme.SmallRadius;
@@ -32,20 +32,20 @@ public class DealNumberPanel : Component
         c._entry.GetComponent<UiRect>()!.Stretch(6);
         c._message = Widgets.Label(host, panel, "Message", "", Theme.SmallSize, Theme.TextMuted);
         c._message.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(430, 28), new Vector2(0.5f, 1));
-        var play = Widgets.Button(host, panel, "Play", "Play", 40, 20, c.Submit);
+        var play = Widgets.Button(host, panel, "Play", host.Strings.T("Play"), 40, 20, c.Submit);
         play.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 22), new Vector2(120, 40), new Vector2(0.5f, 0));
-        var cancel = Widgets.Button(host, panel, "Cancel", "Cancel", 40, 20, c.Close);
+        var cancel = Widgets.Button(host, panel, "Cancel", host.Strings.T("Cancel"), 40, 20, c.Close);
         cancel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(70, 22), new Vector2(120, 40), new Vector2(0.5f, 0));
         panel.SetActive(false);
         return c;
     }
 
-    public const string Prompt = "Type the number and press Enter";
+    public static readonly string Prompt = Translator.Later("Type the number and press Enter");
 
     public void Open()
     {
         _digits = "";
-        Say(Prompt);
+        Say(Host.Strings.T(Prompt));
         Object.SetActive(true);
         Refresh();
     }
@@ -57,7 +57,7 @@ public class DealNumberPanel : Component
     {
         if (!IsPlayable(_digits))
         {
-            Say($"Deal numbers go from 1 to {LargestDeal}");
+            Say(Host.Strings.F("Deal numbers go from 1 to {0}", LargestDeal));
             return;
         }
         Close();
@@ -75,7 +75,7 @@ public class DealNumberPanel : Component
             if (char.IsAsciiDigit(ch) && _digits.Length < MaxDigits && !(_digits.Length == 0 && ch == '0')) _digits += ch;
         Refresh();
         // An old complaint goes once the number can be played.
-        if (IsPlayable(_digits)) Say(Prompt);
+        if (IsPlayable(_digits)) Say(Host.Strings.T(Prompt));
     }
 
     protected override void Update()

@@ -1,9 +1,11 @@
+using Platform;
+
 namespace SolitaireGame;
 
 // The demo: the win found from the table's position, played to the end with the table's own animations.
 public partial class DealSearcher
 {
-    public const string DemoStopped = "Demo stopped.";
+    public static readonly string DemoStopped = Translator.Later("Demo stopped.");
 
     // The search running now was asked for by the demo, which plays its win as soon as it is found.
     private bool _demoWanted;
@@ -16,7 +18,7 @@ public partial class DealSearcher
     {
         if (_table?.game is not { } game || game.IsWon() || Player.Demo || Player.StoppedByThisInput) return;
         if (_job is HintJob) { _demoWanted = true; return; }
-        if (Busy) { Say("The search is looking for a winnable deal; ask for the demo again when it is done.", null); return; }
+        if (Busy) { Say(Host.Strings.T("The search is looking for a winnable deal; ask for the demo again when it is done."), null); return; }
         // Deals the hint grouped and still under way are part of the same line.
         Player.Stop();
         var here = TablePosition.Of(game);
@@ -30,12 +32,12 @@ public partial class DealSearcher
         _shownDeals = null;
         LastHint = null;
         _table!._removeHint();
-        Say($"Demo: {_line!.Count - at} moves to the win. Any key or click stops it.", null);
+        Say(Host.Strings.N("Demo: {0} move to the win. Any key or click stops it.", "Demo: {0} moves to the win. Any key or click stops it.", _line!.Count - at), null);
         _table.Tell("demo", ("state", "started"), ("steps", _line.Count - at));
         Player.Play(_line, _expected!, at, _line.Count, stopsOnInput: true, () =>
         {
             if (_table?.game is not { } game) return;
-            Say(DemoStopped, TablePosition.Of(game));
+            Say(Host.Strings.T(DemoStopped), TablePosition.Of(game));
             _table.Tell("demo", ("state", "stopped"), ("moves", game.moves));
         });
     }

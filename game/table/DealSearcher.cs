@@ -99,7 +99,7 @@ public partial class DealSearcher : Component
         if (Copy(game) is not { } copy || Copy(game) is not { } replay) return false;
         LastHint = null;
         _shownDeals = null;
-        Say("Looking for a win from here…", here);
+        Say(Host.Strings.T("Looking for a win from here…"), here);
         _job = new HintJob(copy, replay, here, newSearch);
         return true;
     }
@@ -124,7 +124,7 @@ public partial class DealSearcher : Component
         _next = at + 1;
         var times = step.Kind == SearchStepKind.Deal ? DealsFrom(at) : 1;
         _shownDeals = times > 1 ? at : null;
-        var what = step.Kind == SearchStepKind.Deal ? DealWords(times) : found is null ? MovesFromHere(_line.Count - at) : FollowTheArrows;
+        var what = step.Kind == SearchStepKind.Deal ? DealWords(times) : found is null ? MovesFromHere(_line.Count - at) : Host.Strings.T(FollowTheArrows);
         Show(step, times, found is null ? what : $"{found} {what}", _expected![at]);
     }
 
@@ -136,11 +136,11 @@ public partial class DealSearcher : Component
         Say(note, position);
     }
 
-    private const string FollowTheArrows = "Follow the arrows.";
+    private static readonly string FollowTheArrows = Translator.Later("Follow the arrows.");
 
-    private static string MovesFromHere(int n) => n == 1 ? "1 move from here." : $"{n} moves from here.";
+    private string MovesFromHere(int n) => Host.Strings.N("{0} move from here.", "{0} moves from here.", n);
 
-    private static string DealWords(int times) => times == 1 ? "Deal from the stock" : $"Deal {times} times from the stock";
+    private string DealWords(int times) => times == 1 ? Host.Strings.T("Deal from the stock") : Host.Strings.N("Deal {0} time from the stock", "Deal {0} times from the stock", times);
 
     /// <summary>How many deals from the stock follow one another on the line from step <paramref name="at"/> on.</summary>
     private int DealsFrom(int at)
@@ -177,10 +177,10 @@ public partial class DealSearcher : Component
     /// <summary>A win was found from the table's position: its first step is shown.</summary>
     private void Found(List<SearchStep> line, string here)
     {
-        var found = $"A win was found: {line.Count} moves from here.";
+        var found = Host.Strings.N("A win was found: {0} move from here.", "A win was found: {0} moves from here.", line.Count);
         if (_line is not null) { ShowLineStep(0, found); return; }
         // A line that does not replay on the table is shown once and not kept.
-        Show(line[0], 1, $"{found} {(line[0].Kind == SearchStepKind.Deal ? DealWords(1) : FollowTheArrows)}", here);
+        Show(line[0], 1, $"{found} {(line[0].Kind == SearchStepKind.Deal ? DealWords(1) : Host.Strings.T(FollowTheArrows))}", here);
     }
 
     /// <summary>Keeps a win found from the table's position; the line is dropped when it does not replay there.</summary>
@@ -195,7 +195,7 @@ public partial class DealSearcher : Component
     public void StartWinnableDeal()
     {
         if (_table?.game is null || Busy || _table.DefinitionText() is not { } text) return;
-        _table.Notify("Looking for a deal that can be won…");
+        _table.Notify(Host.Strings.T("Looking for a deal that can be won…"));
         _job = new DealJob(_table.gameFile, text, winnableSeconds, Host.Random.Range(1, int.MaxValue - 1), newSearch);
     }
 
@@ -279,8 +279,8 @@ public partial class DealSearcher : Component
                 if (owner._demoWanted && owner._line != null) owner.PlayDemo(0);
                 else owner.Found(won.Line, _position);
             }
-            else if (_result is { Exhausted: true }) owner.Say("This position cannot be won any more.", _position);
-            else owner.Say($"No win found from here (the search gave up after {_nodes} positions).", _position);
+            else if (_result is { Exhausted: true }) owner.Say(owner.Host.Strings.T("This position cannot be won any more."), _position);
+            else owner.Say(owner.Host.Strings.F("No win found from here (the search gave up after {0} positions).", _nodes), _position);
             return true;
         }
     }
@@ -336,12 +336,12 @@ public partial class DealSearcher : Component
             else if (_found is { } seed)
             {
                 table.NewGame(seed, searched: true);
-                table.Notify($"Deal {seed} can be won.");
+                table.Notify(table.Host.Strings.F("Deal {0} can be won.", seed));
             }
             else
             {
                 table.DealOrdinary();
-                table.Notify($"No winnable deal was found in time ({_tried} tried); this deal may not be winnable.");
+                table.Notify(table.Host.Strings.F("No winnable deal was found in time ({0} tried); this deal may not be winnable.", _tried));
             }
             return true;
         }

@@ -23,7 +23,7 @@ public partial class SolitaireComponent
             var asked = _autoPlayAsked;
             _autoPlayAsked = false;
             if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
-            else if (asked) Note(NothingToAutoPlay);
+            else if (asked) Note(Host.Strings.T(NothingToAutoPlay));
         }
         _animateSprites();
         if (game.IsWon())
@@ -153,7 +153,7 @@ public partial class SolitaireComponent
                && game.CanMove(from, step.Index) && MoveAndBuild(from, step.Index, to);
     }
 
-    public const string NothingToAutoPlay = "Nothing can go to the foundations now.";
+    public static readonly string NothingToAutoPlay = Translator.Later("Nothing can go to the foundations now.");
     private bool _autoPlayAsked;
 
     public void TriggerAutoPlay()

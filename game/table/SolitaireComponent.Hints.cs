@@ -11,8 +11,8 @@ public partial class SolitaireComponent
     public const int MaxHintArrows = HintArrows.MaxArrows;
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
 
-    public const string NoMoveDeal = "No move on the table: deal from the stock.";
-    public const string NoMoveLeft = "No move left.";
+    public static readonly string NoMoveDeal = Translator.Later("No move on the table: deal from the stock.");
+    public static readonly string NoMoveLeft = Translator.Later("No move left.");
 
     public void Hint()
     {
@@ -21,7 +21,7 @@ public partial class SolitaireComponent
         if (moves.Count == 0)
         {
             _removeHint();
-            Note(StockHasCards(game) ? NoMoveDeal : NoMoveLeft);
+            Note(Host.Strings.T(StockHasCards(game) ? NoMoveDeal : NoMoveLeft));
             return;
         }
         var move = moves[hintIndex % moves.Count];

@@ -34,14 +34,14 @@ public partial class SolitaireComponent
         if (saved.Apply(game) is { } problem)
         {
             Store?.SetAside(problem);
-            Note("Your saved game did not fit " + game.title + " any more and was kept aside; here is a new deal.");
+            Note(Host.Strings.F("Your saved game did not fit {0} any more and was kept aside; here is a new deal.", GameTitles.Shown(Host.Strings, game.title)));
             return;
         }
         _savedFingerprint = Fingerprint();
         // The deal was counted as played when it was first moved in; coming back to it is not another game.
         didIncrementGamePlayed = true;
         _arrival = "resumed";
-        Note("Welcome back: your game of " + game.title + " is as you left it.");
+        Note(Host.Strings.F("Welcome back: your game of {0} is as you left it.", GameTitles.Shown(Host.Strings, game.title)));
     }
 
     private string Fingerprint() => SaveFingerprint.Of(gameFile, game);
@@ -55,7 +55,7 @@ public partial class SolitaireComponent
         if (!_toldDropped && game.history.dropped > 0)
         {
             _toldDropped = true;
-            Note($"Undo goes back at most {History.MaxStates - 1} moves; the older moves of this game are no longer kept.");
+            Note(Host.Strings.F("Undo goes back at most {0} moves; the older moves of this game are no longer kept.", History.MaxStates - 1));
         }
         bool written;
         // The win goes to disk before the save is forgotten: a kill in between must not lose it.
@@ -76,8 +76,8 @@ public partial class SolitaireComponent
         if (previewOnly) return;
         var reason = Store?.Failure.Reason ?? Host.Preferences.Failure.Reason;
         if (reason == _toldFailure) return;
-        if (reason != null) Note($"Your game could not be saved: {reason}. It is tried again while you play.");
-        else Note("Your game is saved again.");
+        if (reason != null) Note(Host.Strings.F("Your game could not be saved: {0}. It is tried again while you play.", reason));
+        else Note(Host.Strings.T("Your game is saved again."));
         _toldFailure = reason;
     }
 

@@ -77,7 +77,7 @@ public partial class SolitaireComponent : Component
             // A stored game that is no longer shipped would leave the table empty.
             Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
             LoadGame(DefaultGame);
-            if (!previewOnly && game != null) pendingNote ??= $"The game \"{file.Replace(".txt", "")}\" could not be found; here is {game.title}.";
+            if (!previewOnly && game != null) pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
         }
 
         // The deal asked for on the command line, in place of a fresh or a resumed one.
@@ -122,7 +122,7 @@ public partial class SolitaireComponent : Component
             ShowGame(test.File, test.Text, tested);
             _arrival = "play-test";
             Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
-            Note("A play-test of your text: \"Editor\" or Escape goes back to it.");
+            Note(Host.Strings.F("A play-test of your text: \"{0}\" or Escape goes back to it.", Host.Strings.T("Editor")));
             return;
         }
         // The game handed over belongs to the game screen; a preview must not take it.

@@ -75,11 +75,12 @@ public class HintTests
         t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null)?.Text ?? "";
 
     [Theory]
-    [InlineData("?H5", "", SolitaireComponent.NoMoveDeal)]
-    [InlineData("", "H5", SolitaireComponent.NoMoveDeal)]
-    [InlineData("", "", SolitaireComponent.NoMoveLeft)]
-    public void A_hint_with_no_move_says_so_and_whether_the_stock_still_deals(string talon, string waste, string said)
+    [InlineData("?H5", "", true)]
+    [InlineData("", "H5", true)]
+    [InlineData("", "", false)]
+    public void A_hint_with_no_move_says_so_and_whether_the_stock_still_deals(string talon, string waste, bool stockDeals)
     {
+        var said = stockDeals ? SolitaireComponent.NoMoveDeal : SolitaireComponent.NoMoveLeft;
         using var t = new TableHost(Definitions.Small);
         t.Lay((0, "S5"), (1, "S9"), (4, talon), (5, waste));
         t.Table.Hint();
