@@ -92,6 +92,20 @@ public class FrameLoopTests
         Assert.Equal(shown + 2, t.Backend.PresentedFrames);
     }
 
+    [Theory]
+    [InlineData(0.1, 6)]
+    [InlineData(0.25, 15)]
+    [InlineData(1.0, 15)]
+    public void A_slow_frame_catches_up_its_fixed_steps_up_to_a_quarter_second(double frame, int steps)
+    {
+        using var t = new TestHost();
+        var box = new SceneObject(t.Host, "box").AddComponent<KeyBox>();
+        t.Frame();
+        var before = box.FixedAt.Count;
+        t.Host.Step(frame);
+        Assert.Equal(steps, box.FixedAt.Count - before);
+    }
+
     [Fact]
     public void The_loop_slows_down_on_a_still_screen_keeps_the_fixed_rate_and_speeds_up_at_input()
     {
