@@ -44,10 +44,17 @@ public static class FrameDamage
         {
             case SpriteDraw s:
             {
-                // Any turn about the pivot stays within the circle through the farthest corner.
-                var far = Vector2.Max(Vector2.Abs(s.Origin), Vector2.Abs(s.Size - s.Origin));
-                var r = far.Length() + SpriteMargin;
-                return new Rect(s.Center.X - r, s.Center.Y - r, 2 * r, 2 * r);
+                // The corners turned about the pivot, clockwise on the screen (y grows downwards).
+                var (sin, cos) = MathF.SinCos(s.Rotation * (MathF.PI / 180));
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var corner in (ReadOnlySpan<Vector2>)[-s.Origin, new(s.Size.X - s.Origin.X, -s.Origin.Y), s.Size - s.Origin, new(-s.Origin.X, s.Size.Y - s.Origin.Y)])
+                {
+                    var p = new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                return Rect.FromMinMax(s.Center + min - new Vector2(SpriteMargin), s.Center + max + new Vector2(SpriteMargin));
             }
             case RectDraw r:
                 return new Rect(r.Area.X - 1, r.Area.Y - 1, r.Area.Width + 2, r.Area.Height + 2);

@@ -60,12 +60,26 @@ public class FrameDamageTests
             FrameDamage.Between(Make(new ClipDraw(new Rect(0, 0, 100, 100)), Sprite(50, 50)), Make(new ClipDraw(new Rect(0, 0, 200, 100)), Sprite(50, 50))));
     }
 
-    [Fact]
-    public void A_turned_card_stays_inside_its_bounds()
+    [Theory]
+    [InlineData(0, 50, 70)]
+    [InlineData(30, 50, 70)]
+    [InlineData(-45, 50, 70)]
+    [InlineData(90, 50, 70)]
+    [InlineData(20, 50, 0)]
+    [InlineData(-160, 10, 130)]
+    public void A_turned_card_stays_inside_its_bounds_and_they_hug_it(float degrees, float pivotX, float pivotY)
     {
-        var turned = Sprite(400, 300) with { Rotation = 30 };
+        var turned = Sprite(400, 300) with { Rotation = degrees, Origin = new Vector2(pivotX, pivotY) };
         var b = FrameDamage.Bounds(turned)!.Value;
-        // The corners of a 100 x 140 card turned about its middle are about 86 pixels from it.
-        Assert.True(b.Contains(new Vector2(400 - 86, 300 - 86)) && b.Contains(new Vector2(400 + 86, 300 + 86)), $"{b}");
+        // Where the window puts the corners: turned about the pivot, clockwise on the screen.
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+        var corners = new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(100, 140), new Vector2(0, 140) }
+            .Select(c => c - turned.Origin)
+            .Select(c => turned.Center + new Vector2(c.X * cos - c.Y * sin, c.X * sin + c.Y * cos))
+            .ToArray();
+        Assert.All(corners, c => Assert.True(b.Contains(c), $"{c} outside {b}"));
+        // No more than the filtering margin beyond the outermost corners.
+        Assert.InRange(b.Width, corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.X) - corners.Min(c => c.X) + 5);
+        Assert.InRange(b.Height, corners.Max(c => c.Y) - corners.Min(c => c.Y), corners.Max(c => c.Y) - corners.Min(c => c.Y) + 5);
     }
 }
