@@ -22,7 +22,9 @@ public class FadeInComponent : Component
         bg = AddComponent<BackgroundComponent>();
         bg.sortingOrder = -10000;
         Recalculate();
-        FadeIn();
+        // The run's first scene is shown complete at once: a fade from black would only make the start longer.
+        if (Host.Time.FrameCount == 0) { alpha = 0; Enabled = false; }
+        else FadeIn();
     }
 
     public void SetCanvas(Canvas? c) => canvas = c;

@@ -54,6 +54,30 @@ public class NavigationTests
         Assert.Equal(ScenesComponent.WinScene, screens.Host.Scene.Name);
     }
 
+    [Fact]
+    public void The_first_scene_of_a_run_shows_at_once_and_the_next_fades_in()
+    {
+        var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        using (screens)
+        {
+            screens.Host.RegisterScene(Bare, h =>
+            {
+                var camera = new SceneObject(h, "Main Camera");
+                camera.AddComponent<Camera>();
+                camera.AddComponent<FadeInComponent>();
+            });
+            screens.Host.LoadScene(Bare);
+            screens.Frame();
+            Assert.False(screens.Host.MainCamera!.GetComponent<FadeInComponent>()!.Enabled);
+            Assert.DoesNotContain(screens.Host.LastFrame!.Commands, c => c is SpriteDraw { Color.A: > 0 } s && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0);
+
+            screens.Host.LoadScene(Bare);
+            screens.Frame();
+            Assert.True(screens.Host.MainCamera!.GetComponent<FadeInComponent>()!.Enabled);
+            Assert.Contains(screens.Host.LastFrame!.Commands, c => c is SpriteDraw { Color.A: > 0.9f } s && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0);
+        }
+    }
+
     [Theory]
     [InlineData(1.0 / 60)]
     [InlineData(0.1)]
