@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>Where two frames can differ on the screen. Drawing the new frame only inside that area, over the old
-/// picture, gives the new picture: the commands both frames begin and end with are the same and in the same order,
-/// so every pixel outside the bounds of the commands in between is composed the same way.</summary>
+/// picture, gives the new picture: the commands both frames share in the same order (the longest such run, so a card
+/// lifted to the top of the drawing order does not count the cards it passed) compose every pixel outside the
+/// bounds of the other commands the same way. The clipping commands must all be shared, or a command could end up
+/// under another clip.</summary>
 public static class FrameDamage
 {
     // Filtering reaches a little beyond a picture's rectangle; text beyond its advances.
@@ -23,18 +25,59 @@ public static class FrameDamage
         if (prefix == a.Count && prefix == b.Count) return null;
         var suffix = 0;
         while (suffix < a.Count - prefix && suffix < b.Count - prefix && a[^(suffix + 1)].Equals(b[^(suffix + 1)])) suffix++;
+        var (keptOld, keptNew) = SharedInOrder(a, b, prefix, a.Count - suffix, b.Count - suffix);
         Rect? area = null;
         for (var i = prefix; i < a.Count - suffix; i++)
         {
+            if (keptOld.Contains(i)) continue;
             if (Bounds(a[i]) is not { } r) return whole;
             area = Union(area, r);
         }
         for (var i = prefix; i < b.Count - suffix; i++)
         {
+            if (keptNew.Contains(i)) continue;
             if (Bounds(b[i]) is not { } r) return whole;
             area = Union(area, r);
         }
         return area?.Intersect(whole);
+    }
+
+    /// <summary>The positions in <paramref name="a"/> and <paramref name="b"/> (from <paramref name="from"/> to the
+    /// two ends) of a longest run of equal commands in the same order in both: each command of b is paired with the
+    /// first unpaired equal one of a, and of the pairs the longest run with rising positions in a is kept.</summary>
+    private static (HashSet<int> Old, HashSet<int> New) SharedInOrder(List<DrawCommand> a, List<DrawCommand> b, int from, int endA, int endB)
+    {
+        var unpaired = new Dictionary<DrawCommand, Queue<int>>();
+        for (var i = from; i < endA; i++)
+        {
+            if (!unpaired.TryGetValue(a[i], out var q)) unpaired[a[i]] = q = new Queue<int>();
+            q.Enqueue(i);
+        }
+        var pairs = new List<(int Old, int New)>();
+        for (var j = from; j < endB; j++)
+            if (unpaired.TryGetValue(b[j], out var q) && q.Count > 0) pairs.Add((q.Dequeue(), j));
+        // Longest rising run of old positions (patience sorting): tails[k] ends the best run of length k + 1.
+        var tails = new List<int>();
+        var before = new int[pairs.Count];
+        for (var p = 0; p < pairs.Count; p++)
+        {
+            int lo = 0, hi = tails.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) / 2;
+                if (pairs[tails[mid]].Old < pairs[p].Old) lo = mid + 1; else hi = mid;
+            }
+            before[p] = lo > 0 ? tails[lo - 1] : -1;
+            if (lo == tails.Count) tails.Add(p); else tails[lo] = p;
+        }
+        var keptOld = new HashSet<int>();
+        var keptNew = new HashSet<int>();
+        for (var p = tails.Count > 0 ? tails[^1] : -1; p >= 0; p = before[p])
+        {
+            keptOld.Add(pairs[p].Old);
+            keptNew.Add(pairs[p].New);
+        }
+        return (keptOld, keptNew);
     }
 
     /// <summary>What a command can touch; null for a change of clipping, which changes what the commands after it draw.</summary>

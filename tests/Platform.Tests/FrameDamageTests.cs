@@ -41,10 +41,33 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void Two_cards_changing_places_in_the_drawing_order_are_both_drawn_again()
+    public void Two_cards_changing_places_in_the_drawing_order_draw_again_where_they_overlap()
     {
         var area = FrameDamage.Between(Make(Sprite(100, 100, "a"), Sprite(150, 100, "b")), Make(Sprite(150, 100, "b"), Sprite(100, 100, "a")))!.Value;
-        Assert.True(area.Contains(new Vector2(50, 30)) && area.Contains(new Vector2(200, 170)), $"{area}");
+        Assert.True(area.Contains(new Vector2(101, 31)) && area.Contains(new Vector2(149, 169)), $"{area}");
+    }
+
+    [Fact]
+    public void A_card_lifted_to_the_top_of_the_drawing_order_costs_its_own_place_not_the_cards_it_passed()
+    {
+        var piles = Enumerable.Range(0, 7).Select(i => Sprite(100 + 150 * i, 300, "pile" + i)).ToArray();
+        var lifted = Sprite(100, 100, "stock");
+        var before = Make([lifted, .. piles, new RectDraw(new Rect(0, 560, 800, 40), Color.Grey)]);
+        var after = Make([.. piles, lifted with { Center = new Vector2(120, 100) }, new RectDraw(new Rect(0, 560, 800, 40), Color.Grey)]);
+
+        var area = FrameDamage.Between(before, after)!.Value;
+
+        Assert.True(area.Contains(new Vector2(51, 31)) && area.Contains(new Vector2(169, 169)), $"{area}");
+        Assert.True(area.YMax < 240 && area.XMax < 250, $"{area}");
+    }
+
+    [Fact]
+    public void A_clip_added_around_unchanged_cards_is_the_whole_frame()
+    {
+        var clip = new ClipDraw(new Rect(0, 0, 120, 120));
+        var plain = Make(Sprite(100, 100, "a"), Sprite(500, 400, "b"));
+        var clipped = Make(clip, Sprite(100, 100, "a"), new ClipDraw(null), Sprite(500, 400, "b"));
+        Assert.Equal(new Rect(0, 0, 800, 600), FrameDamage.Between(plain, clipped));
     }
 
     [Fact]
