@@ -133,39 +133,48 @@ public sealed class RaylibBackend : IBackend
         }
         _textures.Prepare(frame, scale, Raylib.GetTime());
         var whole = new Rect(0, 0, w, h);
-        Rect? changedPixels = null;
+        var changed = new List<Rect>();
         // An exposed window only needs the kept picture again.
-        if (FrameDamage.Between(_pictured, frame) is { } changed)
+        if (FrameDamage.Areas(_pictured, frame) is { } areas)
         {
-            var x0 = (int)MathF.Floor(changed.X * scale);
-            var y0 = (int)MathF.Floor(changed.Y * scale);
-            changedPixels = new Rect(x0, y0, (int)MathF.Ceiling(changed.XMax * scale) - x0, (int)MathF.Ceiling(changed.YMax * scale) - y0).Intersect(whole);
             Raylib.BeginTextureMode(_picture);
-            Draw(frame, scale, changedPixels);
+            foreach (var a in areas)
+            {
+                var x0 = (int)MathF.Floor(a.X * scale);
+                var y0 = (int)MathF.Floor(a.Y * scale);
+                var pixels = new Rect(x0, y0, (int)MathF.Ceiling(a.XMax * scale) - x0, (int)MathF.Ceiling(a.YMax * scale) - y0).Intersect(whole);
+                Draw(frame, scale, pixels);
+                changed.Add(pixels);
+            }
             Raylib.EndTextureMode();
         }
         _pictured = frame;
-        // A back buffer that was never swapped still holds the last picture: only the change goes to it and on.
-        var show = _subBuffer is null || _redraw || _backBufferSize != (w, h) ? whole : changedPixels;
-        if (show is { } area && area.Width > 0 && area.Height > 0) Show(area, w, h, scale);
+        // A back buffer that was never swapped still holds the last picture: only the changes go to it and on.
+        var show = _subBuffer is null || _redraw || _backBufferSize != (w, h) ? [whole] : changed;
+        show.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
+        if (show.Count > 0) Show(show, w, h, scale);
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
     }
 
-    /// <summary>Copies a rectangle (pixels from the top left) of the kept picture to the back buffer and presents it.</summary>
-    private void Show(Rect area, int w, int h, float scale)
+    /// <summary>Copies rectangles (pixels from the top left) of the kept picture to the back buffer and presents them.</summary>
+    private void Show(List<Rect> areas, int w, int h, float scale)
     {
-        var (x, y, aw, ah) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         Raylib.BeginDrawing();
         // Copied as it is: blending left partial opacity in the kept picture's alpha. The picture is stored bottom up.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(x, h - y - ah, aw, -ah),
-            new Rectangle(x / scale, y / scale, aw / scale, ah / scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+        foreach (var area in areas)
+        {
+            var (x, y, aw, ah) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Raylib.DrawTexturePro(_picture.Texture, new Rectangle(x, h - y - ah, aw, -ah),
+                new Rectangle(x / scale, y / scale, aw / scale, ah / scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (_subBuffer is { } copy)
         {
-            copy.Copy(x, h - y - ah, aw, ah);
+            foreach (var area in areas)
+                copy.Copy((int)area.X, h - (int)area.Y - (int)area.Height, (int)area.Width, (int)area.Height);
             _backBufferSize = (w, h);
         }
         else Raylib.SwapScreenBuffer();

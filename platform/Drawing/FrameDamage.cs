@@ -11,12 +11,37 @@ public static class FrameDamage
 {
     // Filtering reaches a little beyond a picture's rectangle; text beyond its advances.
     private const float SpriteMargin = 2, TextMargin = 0.3f;
+    // Two areas are drawn as one when that costs no more than this many pixels beyond the two: every area is a pass
+    // over the frame's commands. No more than a few areas are kept.
+    private const float MergeSlack = 64 * 64;
+    private const int MaxAreas = 6;
 
     /// <summary>The area to draw again, in frame units, clamped to the frame; null when nothing changed. A change of
     /// size, background or clipping is the whole frame.</summary>
     public static Rect? Between(Frame? old, Frame now)
     {
+        if (Areas(old, now) is not { } areas) return null;
+        var union = areas[0];
+        foreach (var r in areas) union = Union(union, r);
+        return union;
+    }
+
+    /// <summary>The areas to draw again, as <see cref="Between"/>, but apart where they lie apart (a card on the table
+    /// and a button in the bar), so that the space between them is not drawn; null when nothing changed.</summary>
+    public static List<Rect>? Areas(Frame? old, Frame now)
+    {
+        if (Changed(old, now) is not { } bounds) return null;
         var whole = new Rect(0, 0, now.Width, now.Height);
+        var areas = Merge(bounds);
+        for (var i = 0; i < areas.Count; i++) areas[i] = areas[i].Intersect(whole);
+        areas.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
+        return areas.Count > 0 ? areas : null;
+    }
+
+    /// <summary>The bounds of every command that is not shared in order; the whole frame alone where one has none.</summary>
+    private static List<Rect>? Changed(Frame? old, Frame now)
+    {
+        List<Rect> whole = [new Rect(0, 0, now.Width, now.Height)];
         if (old is null || old.Width != now.Width || old.Height != now.Height || old.Background != now.Background) return whole;
         var a = old.Commands;
         var b = now.Commands;
@@ -26,20 +51,43 @@ public static class FrameDamage
         var suffix = 0;
         while (suffix < a.Count - prefix && suffix < b.Count - prefix && a[^(suffix + 1)].Equals(b[^(suffix + 1)])) suffix++;
         var (keptOld, keptNew) = SharedInOrder(a, b, prefix, a.Count - suffix, b.Count - suffix);
-        Rect? area = null;
+        var bounds = new List<Rect>();
         for (var i = prefix; i < a.Count - suffix; i++)
         {
             if (keptOld.Contains(i)) continue;
             if (Bounds(a[i]) is not { } r) return whole;
-            area = Union(area, r);
+            bounds.Add(r);
         }
         for (var i = prefix; i < b.Count - suffix; i++)
         {
             if (keptNew.Contains(i)) continue;
             if (Bounds(b[i]) is not { } r) return whole;
-            area = Union(area, r);
+            bounds.Add(r);
         }
-        return area?.Intersect(whole);
+        return bounds.Count > 0 ? bounds : null;
+    }
+
+    /// <summary>Joins rectangles whose union costs little more than they do apart, then the cheapest pairs until few
+    /// are left. Overlapping areas are fine: each is drawn whole from the frame, so drawing a pixel twice gives it
+    /// the same colour.</summary>
+    private static List<Rect> Merge(List<Rect> rects)
+    {
+        static float Area(Rect r) => r.Width * r.Height;
+        var list = new List<Rect>(rects);
+        while (list.Count > 1)
+        {
+            var (bi, bj, best) = (-1, -1, float.MaxValue);
+            for (var i = 0; i < list.Count; i++)
+                for (var j = i + 1; j < list.Count; j++)
+                {
+                    var growth = Area(Union(list[i], list[j])) - Area(list[i]) - Area(list[j]);
+                    if (growth < best) (bi, bj, best) = (i, j, growth);
+                }
+            if (best > MergeSlack && list.Count <= MaxAreas) break;
+            list[bi] = Union(list[bi], list[bj]);
+            list.RemoveAt(bj);
+        }
+        return list;
     }
 
     /// <summary>The positions in <paramref name="a"/> and <paramref name="b"/> (from <paramref name="from"/> to the

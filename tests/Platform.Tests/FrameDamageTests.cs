@@ -41,6 +41,22 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void Changes_far_apart_are_drawn_as_areas_of_their_own_and_near_ones_as_one()
+    {
+        var button = new RectDraw(new Rect(20, 560, 80, 30), Color.Grey);
+        var before = Make(Sprite(100, 100, "stock"), Sprite(300, 300, "pile"), button);
+        var after = Make(Sprite(110, 100, "stock"), Sprite(300, 300, "pile"), button with { Color = Color.White });
+
+        var areas = FrameDamage.Areas(before, after)!;
+
+        // The card's old and new places overlap and are one area; the button far below is another.
+        Assert.Equal(2, areas.Count);
+        Assert.Contains(areas, a => a.Contains(new Vector2(51, 31)) && a.Contains(new Vector2(159, 169)) && a.YMax < 200);
+        Assert.Contains(areas, a => a.Contains(new Vector2(25, 565)) && a.Y > 500);
+        Assert.Null(FrameDamage.Areas(after, after));
+    }
+
+    [Fact]
     public void Two_cards_changing_places_in_the_drawing_order_draw_again_where_they_overlap()
     {
         var area = FrameDamage.Between(Make(Sprite(100, 100, "a"), Sprite(150, 100, "b")), Make(Sprite(150, 100, "b"), Sprite(100, 100, "a")))!.Value;
