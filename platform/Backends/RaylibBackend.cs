@@ -49,6 +49,7 @@ public sealed class RaylibBackend : IBackend
         _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
         _events = X11EventWait.TryCreate(PlatformLog.Write);
         _subBuffer = GlxSubBufferCopy.TryCreate(PlatformLog.Write);
+        GlfwExposeHook.TryInstall();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
@@ -65,8 +66,8 @@ public sealed class RaylibBackend : IBackend
         TakeEvents();
         var focused = Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
-        // The library reports no expose events; a resize, a change of focus or a restore stands in for them.
-        if (_resized || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
+        // Where the expose hook could not be set, a resize, a change of focus or a restore stands in for an expose.
+        if (GlfwExposeHook.TakeExposed() || _resized || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
         _focused = focused;
         _minimized = minimized;
         if (_pressed.Contains(Key.F11)) Raylib.ToggleBorderlessWindowed();

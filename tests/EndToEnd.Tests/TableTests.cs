@@ -64,20 +64,52 @@ public class TableTests
         Assert.Equal(1, folders.ReadPreferences().GetInt("klondike.played"));
     }
 
+    // The table above the bar, whose clock may start at the first press.
+    private static readonly (int X, int Y, int W, int H) AboveTheBar = (0, 0, Width, Height - 100);
+
+    /// <summary>A dealt table in a real window beside its twin, at rest.</summary>
+    private static (SolitaireProcess App, Twin Twin, Png Table) Dealt(XScreen screen, Workspace folders)
+    {
+        var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene);
+        var seed = app.WaitForSeed();
+        app.WaitFor("CreateSprites");
+        app.WaitForWindow();
+        var twin = new Twin(screen, folders, ScenesComponent.GameScene);
+        twin.Deal(seed);
+        return (app, twin, screen.CaptureStill(folders.Shot("before"), AboveTheBar));
+    }
+
+    [Fact]
+    public void A_window_that_covered_the_table_and_went_away_leaves_no_trace()
+    {
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("exposed");
+        var (app, twin, before) = Dealt(screen, folders);
+        using (app)
+        using (twin)
+        {
+            // Without a compositor the server keeps what the covering window left until the program draws again.
+            using (var cover = Tool.Start("display", ["-geometry", "500x300+300+150", "-size", "500x300", "xc:magenta"], screen.Display))
+            {
+                screen.CaptureUntil(folders.Scratch, png => png.At(550, 300) is { R: 255, G: 0, B: 255 }, "the covering window");
+                cover.Kill();
+                cover.WaitForExit();
+            }
+            var after = screen.CaptureStill(folders.Shot("after"), AboveTheBar);
+            Assert.True(before.Difference(after, AboveTheBar) < 0.0005, $"the table changed in {before.ChangedBox(after)}");
+            Assert.Equal(0, app.Terminate());
+        }
+    }
+
     [Fact]
     public void A_card_dragged_in_circles_and_put_back_leaves_no_trace_on_the_screen()
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("trails");
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene);
-        var seed = app.WaitForSeed();
-        app.WaitFor("CreateSprites");
-        app.WaitForWindow();
-        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-        twin.Deal(seed);
-        // The table above the bar, whose clock may start at the first press.
-        var table = (0, 0, Width, Height - 100);
-        var before = screen.CaptureStill(folders.Shot("before"), table);
+        var (app, twin, before) = Dealt(screen, folders);
+        using var _ = app;
+        using var __ = twin;
+        var table = AboveTheBar;
 
         // Every frame of the drag puts only what changed on the screen: what the card left must be drawn back.
         // The open card on top of the tallest pile, which has room around it.
