@@ -250,6 +250,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.ClearBackground(ToRaylib(frame.Background));
         for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
         {
+            // What cannot reach the area is not sent at all: the text in the bar costs a quad a letter.
+            if (only is { } area && frame.Commands[i] is not ClipDraw && FrameDamage.Bounds(frame.Commands[i]) is { } b &&
+                (b.XMax * f < area.X || b.X * f > area.XMax || b.YMax * f < area.Y || b.Y * f > area.YMax))
+                continue;
             switch (frame.Commands[i])
             {
                 case SpriteDraw s when DrawnTextures.IsBox(s):
