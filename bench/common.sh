@@ -23,10 +23,10 @@ need_tools() {
 now_ms() { date +%s%3N; }
 
 # screen_on WxH: an X server of its own (DISPLAY, xpid) that does not reset when its last client leaves, once it
-# answers. screen_off ends it.
+# answers, on the cores in CORES (default 0-3). screen_off ends it.
 screen_on() {
   disp=:$((200 + RANDOM % 500))
-  Xvfb "$disp" -screen 0 "$1x24" -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
+  taskset -c "${CORES:-0-3}" Xvfb "$disp" -screen 0 "$1x24" -nolisten tcp -noreset >/dev/null 2>&1 & xpid=$!
   export DISPLAY=$disp
   for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && return 0; sleep 0.1; done
   echo "Xvfb did not start on $disp" >&2; exit 1

@@ -1,10 +1,14 @@
 #!/bin/bash
 # The whole program beside two desktop patience programs, measured from outside the same way, each on its own
-# virtual X screen (Xvfb, software OpenGL) of 1280 x 720 with a fresh home, in interleaved runs (median of N):
+# virtual X screen (Xvfb, software OpenGL) of 1280 x 720 with a fresh home, in interleaved runs (median of N).
+# Each measured start is a later client of its X server, as on a desktop: the same program is started once
+# before it on that screen, until its window shows, and closed (a first client pays for the server's first fonts
+# and pictures). All programs and their X server run on the cores in CORES (default 0-3).
 #   - CPU while nothing moves: the process's CPU time over 15 s, from 5 s after the start (Klondike),
 #   - CPU while dragging one card: a face-up tableau card dragged in slow circles with xdotool for 5 s,
-#   - start to the first drawn frame (this game's frame log; the first mapped window for the others, and for
-#     this game too, beside it),
+#   - CPU during 5 clicks on the stock, one a second,
+#   - start to the first painted frame: the first change of the screen's pixels after the start (for every
+#     program alike), and to the first mapped window beside it,
 #   - start to the complete table: the last change of the screen before it stays still for 0.4 s,
 #   - resident memory 5 s after the start, and of it the anonymous part (RssAnon), and the peak (VmHWM),
 # and prints each figure with its ratio to Aisleriot's. Then this game alone: CPU while nothing moves in the menu,
@@ -37,6 +41,7 @@ programs="game"
 [ -n "$kpat" ] && command -v dbus-run-session >/dev/null && programs="$programs kpat"
 size_w=1280; size_h=720
 clk=$(getconf CLK_TCK)
+cores=${CORES:-0-3}
 
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 status_kb() { awk -v k="$2:" '$1 == k {print $2}' "/proc/$1/status" 2>/dev/null; }
@@ -49,24 +54,32 @@ card_at() {
     kpat) echo "256 350" ;;
   esac
 }
+# Where the stock lies at 1280 x 720.
+stock_at() {
+  case $1 in
+    game) echo "160 130" ;;
+    sol) echo "100 165" ;;
+    kpat) echo "256 157" ;;
+  esac
+}
 
 # launch DIR PROGRAM [ARGS...]: starts a program on the screen in $DISPLAY with its own home; sets pid.
 launch() {
   local dir=$1 what=$2; shift 2
   mkdir -p "$dir/home" "$dir/run"; chmod 700 "$dir/run"
   export HOME=$dir/home XDG_CONFIG_HOME=$dir/home/.config XDG_DATA_HOME=$dir/home/.local/share XDG_RUNTIME_DIR=$dir/run
-  python3 "$root/bench/xwatch.py" "$dir/screen" 4.5 400 & wpid=$!
+  python3 "$root/bench/xwatch.py" "$dir/screen" "${WATCH_S:-4.5}" 400 & wpid=$!
   sleep 0.2
   now_ms >"$dir/launch"
   case $what in
     game)
       mkdir -p "$dir/p"
       printf '{ "Strings": { "defaultGame": "klondike" } }\n' >"$dir/p/preferences"
-      FRAME_TIME_LOG=$dir/frames setsid "$app" --no-audio --size ${size_w}x${size_h} --prefs-dir "$dir/p" --data-dir "$dir/d" "$@" \
+      FRAME_TIME_LOG=$dir/frames setsid taskset -c "$cores" "$app" --no-audio --size ${size_w}x${size_h} --prefs-dir "$dir/p" --data-dir "$dir/d" "$@" \
         >"$dir/out" 2>&1 & pid=$! ;;
-    sol) setsid "$sol" --variation klondike >"$dir/out" 2>&1 & pid=$! ;;
+    sol) setsid taskset -c "$cores" "$sol" --variation klondike >"$dir/out" 2>&1 & pid=$! ;;
     kpat)
-      setsid dbus-run-session "$kpat" --gametype klondike >"$dir/out" 2>&1 & local session=$!
+      setsid taskset -c "$cores" dbus-run-session "$kpat" --gametype klondike >"$dir/out" 2>&1 & local session=$!
       pid=""
       for _ in $(seq 200); do pid=$(pgrep -n -x kpat -s "$session"); [ -n "$pid" ] && break; sleep 0.01; done
       leader=$session ;;
@@ -100,6 +113,13 @@ EOF
   xdotool mousemove "$x" "$y" sleep 0.1 mouseup 1
 }
 
+# clicks PROGRAM: five clicks on the stock, a second apart.
+clicks() {
+  read -r x y <<<"$(stock_at "$1")"
+  xdotool mousemove "$x" "$y"
+  for _ in 1 2 3 4 5; do xdotool click 1; sleep 1; done
+}
+
 stop() {
   kill -TERM -- "-$leader" 2>/dev/null; kill -TERM "$pid" 2>/dev/null
   for _ in $(seq 50); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
@@ -111,8 +131,11 @@ stop() {
 # measure RUN PROGRAM: one start with every figure.
 measure() {
   local dir=$tmp/$2/$1
-  mkdir -p "$dir"
+  mkdir -p "$dir/warm-up"
   screen_on ${size_w}x${size_h}
+  WATCH_S=3 launch "$dir/warm-up" "$2" --scene Scenes/GameScene
+  wait "$wpid" 2>/dev/null
+  stop
   launch "$dir" "$2" --scene Scenes/GameScene
   # The start is watched at each program's own window size, as a new user gets it; then all are made alike.
   wait "$wpid" 2>/dev/null
@@ -128,6 +151,11 @@ measure() {
   drag "$2"
   s1=$(now_ms)
   echo "$(( $(cpu_ticks "$pid") - d0 )) $(( s1 - s0 ))" >"$dir/drag"
+  sleep 1
+  d0=$(cpu_ticks "$pid"); s0=$(now_ms)
+  clicks "$2"
+  s1=$(now_ms)
+  echo "$(( $(cpu_ticks "$pid") - d0 )) $(( s1 - s0 ))" >"$dir/clicks"
   status_kb "$pid" VmHWM >"$dir/peak"
   stop
   screen_off
@@ -151,7 +179,7 @@ idle_scene() {
   screen_off
 }
 
-echo "Programs: $programs; $runs interleaved runs of about 30 s each ..."
+echo "Programs: $programs on cores $cores; $runs interleaved runs of about 40 s each; load average before: $(cut -d' ' -f1-3 /proc/loadavg)"
 for i in $(seq "$runs"); do
   for p in $programs; do measure "$i" "$p"; done
 done
@@ -164,6 +192,7 @@ for i in $(seq "$runs"); do
   idle_scene "$i" Scenes/GameScene "128,100"
 done
 
+echo "Load average after: $(cut -d' ' -f1-3 /proc/loadavg); $(date -u '+%Y-%m-%d %H:%M UTC')"
 python3 - "$tmp" "$runs" "$clk" "$programs" <<'EOF'
 import os, statistics, sys
 tmp, runs, clk, programs = sys.argv[1], int(sys.argv[2]), int(sys.argv[3]), sys.argv[4].split()
@@ -179,13 +208,6 @@ def screen(p, run):
         k, v = line.split(); d[k] = float(v)
     return d
 
-def first_frame(p, run):
-    launch = float(read(p, run, "launch")[0])
-    if p == "game":
-        for line in open(os.path.join(tmp, p, str(run), "frames")):
-            if not line.startswith("#"): return float(line.split()[1]) - launch
-    return screen(p, run)["mapped"] - launch
-
 def figure(p, f):
     v = []
     for run in range(1, runs + 1):
@@ -196,7 +218,8 @@ def figure(p, f):
 rows = [
     ("CPU while nothing moves, 15 s (% of a core)", lambda p, r: 100 * float(read(p, r, "idle")[0]) / clk / 15),
     ("CPU while dragging a card (% of a core)", lambda p, r: 100 * float(read(p, r, "drag")[0]) / clk / (float(read(p, r, "drag")[1]) / 1000)),
-    ("start to first drawn frame / mapped window (ms)", first_frame),
+    ("CPU during 5 stock clicks (% of a core)", lambda p, r: 100 * float(read(p, r, "clicks")[0]) / clk / (float(read(p, r, "clicks")[1]) / 1000)),
+    ("start to first painted frame (pixels, ms)", lambda p, r: screen(p, r)["painted"] - float(read(p, r, "launch")[0])),
     ("start to first mapped window (ms)", lambda p, r: screen(p, r)["mapped"] - float(read(p, r, "launch")[0])),
     ("start to complete table (ms)", lambda p, r: screen(p, r)["complete"] - float(read(p, r, "launch")[0])),
     ("RSS 5 s after start (MB)", lambda p, r: float(read(p, r, "rss5")[0]) / 1024),

@@ -2,8 +2,9 @@
 """Watches an X screen from outside while a program starts, through libX11 (ctypes, nothing to install).
 
 usage: xwatch.py OUTFILE [TIMEOUT_S] [STILL_MS]
-Writes two lines to OUTFILE, in Unix milliseconds:
+Writes up to three lines to OUTFILE, in Unix milliseconds:
   mapped T     the first moment a top-level window of at least 200 x 200 is viewable
+  painted T    the first moment the screen's picture differs from the one at the start of the watch (first paint)
   complete T   the last change of the screen's picture before it stayed the same for STILL_MS (default 400)
 Polls every 10 ms (the picture through a few strips); gives up after TIMEOUT_S seconds (default 15) and writes what it has.
 """
@@ -96,7 +97,8 @@ def main():
     a = WindowAttributes()
     X.XGetWindowAttributes(display, root, ctypes.byref(a))
     start = now_ms()
-    mapped_at = None
+    mapped_at, painted_at = None, None
+    first = picture(display, root, a.width, a.height)
     last, changed_at = None, None
     while now_ms() - start < timeout * 1000:
         t = now_ms()
@@ -105,6 +107,8 @@ def main():
                 mapped_at = t
         if mapped_at is not None:
             pic = picture(display, root, a.width, a.height)
+            if painted_at is None and pic != first:
+                painted_at = t
             if pic != last:
                 last, changed_at = pic, t
             elif t - changed_at >= still:
@@ -113,6 +117,8 @@ def main():
     with open(out, "w") as f:
         if mapped_at is not None:
             f.write("mapped %.0f\n" % mapped_at)
+        if painted_at is not None:
+            f.write("painted %.0f\n" % painted_at)
         if changed_at is not None:
             f.write("complete %.0f\n" % changed_at)
 

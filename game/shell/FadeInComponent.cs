@@ -4,14 +4,15 @@ using Platform;
 namespace SolitaireGame;
 
 /// <summary>A black overlay on the camera that fades each scene in and can fade it out before a switch.
-/// While enabled a fade is running.</summary>
+/// While enabled a fade is running. The speeds are opacity per second, so a slow frame makes a fade of fewer
+/// frames, not a longer one.</summary>
 public class FadeInComponent : Component
 {
     public BackgroundComponent? bg;
     public float alpha;
     public float fadeSpeed;
-    public float fadeInSpeed = 0.06f;
-    public float fadeOutSpeed = 0.12f;
+    public float fadeInSpeed = 3.6f;
+    public float fadeOutSpeed = 7.2f;
     public float screenWidth = 100, screenHeight = 100;
     public Canvas? canvas;
 
@@ -21,12 +22,14 @@ public class FadeInComponent : Component
         bg = AddComponent<BackgroundComponent>();
         bg.sortingOrder = -10000;
         Recalculate();
-        FadeIn();
+        // The run's first scene is shown complete at once: a fade from black would only make the start longer.
+        if (Host.Time.FrameCount == 0) { alpha = 0; Enabled = false; }
+        else FadeIn();
     }
 
     public void SetCanvas(Canvas? c) => canvas = c;
 
-    // A completed fade leaves alpha a little beyond its end; starting from a fixed value lets the scene
+    // A completed fade leaves alpha beyond its end; starting from a fixed value lets the scene
     // navigation fade out after the fade-in, and a new deal fade in again.
     public void FadeIn() => Begin(1f, -fadeInSpeed);
 
@@ -39,7 +42,8 @@ public class FadeInComponent : Component
         if (bg.sprBg != null) bg.sprBg.Enabled = true;
         alpha = startAlpha;
         fadeSpeed = speed;
-        Update();
+        // The overlay shows at once; the fade advances from this frame's update on.
+        Shade();
     }
 
     private void Recalculate()
@@ -49,6 +53,22 @@ public class FadeInComponent : Component
     }
 
     protected override void Update()
+    {
+        if (bg is null) return;
+        alpha += fadeSpeed * Host.Time.DeltaTime;
+        Shade();
+        if (alpha <= 0 && fadeSpeed < 0)
+        {
+            Enabled = false;
+            if (bg.sprBg != null) bg.sprBg.Enabled = false;
+        }
+        else if (alpha >= 1 && fadeSpeed > 0)
+        {
+            Enabled = false;
+        }
+    }
+
+    private void Shade()
     {
         if (bg is null) return;
         if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight) Recalculate();
@@ -66,15 +86,5 @@ public class FadeInComponent : Component
             foreach (var child in canvas.Object.Children)
                 if (child.GetComponent<UiRect>() is { } rect) rect.Opacity = 1 - Math.Clamp(alpha, 0f, 1f);
         }
-        if (alpha <= 0 && fadeSpeed < 0)
-        {
-            Enabled = false;
-            if (bg.sprBg != null) bg.sprBg.Enabled = false;
-        }
-        else if (alpha >= 1 && fadeSpeed > 0)
-        {
-            Enabled = false;
-        }
-        alpha += fadeSpeed;
     }
 }

@@ -83,6 +83,8 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Waiting is moving the clock on.</summary>
     public void Wait(double seconds) => Advance(seconds);
+    /// <summary>Scripted input comes between frames, never during a wait: the whole time passes.</summary>
+    public void WaitForEvents(double seconds) => Advance(seconds);
 
     public bool Capture(Frame frame, string path, int factor)
     {

@@ -14,6 +14,9 @@ public interface IBackend : IDisposable
     void Present(Frame frame);
     /// <summary>Gives the processor back until <paramref name="seconds"/> have passed.</summary>
     void Wait(double seconds);
+    /// <summary>Gives the processor back until the window gets an event (input, exposure, focus) or
+    /// <paramref name="seconds"/> have passed, whichever comes first.</summary>
+    void WaitForEvents(double seconds);
     /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
     bool Capture(Frame frame, string path, int factor);
     IAudioDevice CreateAudio(bool noAudio);

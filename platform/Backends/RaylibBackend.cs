@@ -23,14 +23,19 @@ public sealed class RaylibBackend : IBackend
     // What the event polls during the waits between frames saw; the library forgets it at its next poll.
     private readonly ButtonTransitions _button = new();
     private readonly bool _buttonHook;
+    private readonly X11EventWait? _events;
+    // Partial presents, where the driver has them; the size of the back buffer they last filled.
+    private readonly GlxSubBufferCopy? _subBuffer;
+    private (int W, int H) _backBufferSize;
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _repeated = new();
     private readonly List<int> _typed = new();
     private float _wheel;
     private bool _backPressed;
     private bool _resized;
-    // Events are looked at this often while the loop waits for its next frame: as often as at the full frame rate,
-    // since every poll of the library also polls the gamepads, which costs more than the rest of an idle frame.
+    // Without an event wait, events are looked at this often while the loop waits for its next frame: as often as
+    // at the full frame rate, since every poll of the library also polls the gamepads, which costs more than the
+    // rest of an idle frame.
     private const double PollSlice = 1.0 / 60;
 
     public RaylibBackend(int width, int height, string title)
@@ -43,6 +48,9 @@ public sealed class RaylibBackend : IBackend
         using (probe) Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
+        _events = X11EventWait.TryCreate(PlatformLog.Write);
+        _subBuffer = GlxSubBufferCopy.TryCreate(PlatformLog.Write);
+        GlfwExposeHook.TryInstall();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
@@ -59,8 +67,8 @@ public sealed class RaylibBackend : IBackend
         TakeEvents();
         var focused = Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
-        // The library reports no expose events; a resize, a change of focus or a restore stands in for them.
-        if (_resized || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
+        // Where the expose hook could not be set, a resize, a change of focus or a restore stands in for an expose.
+        if (GlfwExposeHook.TakeExposed() || _resized || focused != _focused || minimized != _minimized || _settlingFrames > 0) _redraw = true;
         _focused = focused;
         _minimized = minimized;
         if (_pressed.Contains(Key.F11)) Raylib.ToggleBorderlessWindowed();
@@ -117,8 +125,9 @@ public sealed class RaylibBackend : IBackend
         set => Raylib.SetClipboardText(value);
     }
 
-    /// <summary>Draws what changed since the last frame into the picture kept between frames, shows that picture and
-    /// swaps. A dragged card costs the area it covers, not the window: a software renderer is paid by the pixel.
+    /// <summary>Draws what changed since the last frame into the picture kept between frames and puts the changed
+    /// rectangle on the screen (the whole picture, swapped, where partial presents are not to be had). A dragged card
+    /// costs the area it covers, not the window: a software renderer is paid by the pixel.
     /// Not through EndDrawing, which would also poll events and wait for the frame rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
@@ -132,32 +141,75 @@ public sealed class RaylibBackend : IBackend
             _pictured = null;
         }
         _textures.Prepare(frame, scale, Raylib.GetTime());
+        var whole = new Rect(0, 0, w, h);
+        var changed = new List<Rect>();
         // An exposed window only needs the kept picture again.
-        if (FrameDamage.Between(_pictured, frame) is { } changed)
+        if (FrameDamage.Areas(_pictured, frame) is { } areas)
         {
-            var x0 = (int)MathF.Floor(changed.X * scale);
-            var y0 = (int)MathF.Floor(changed.Y * scale);
-            var area = new Rect(x0, y0, (int)MathF.Ceiling(changed.XMax * scale) - x0, (int)MathF.Ceiling(changed.YMax * scale) - y0);
             Raylib.BeginTextureMode(_picture);
-            Draw(frame, scale, area);
+            foreach (var a in areas)
+            {
+                var x0 = (int)MathF.Floor(a.X * scale);
+                var y0 = (int)MathF.Floor(a.Y * scale);
+                var pixels = new Rect(x0, y0, (int)MathF.Ceiling(a.XMax * scale) - x0, (int)MathF.Ceiling(a.YMax * scale) - y0).Intersect(whole);
+                Draw(frame, scale, pixels);
+                changed.Add(pixels);
+            }
             Raylib.EndTextureMode();
         }
         _pictured = frame;
-        Raylib.BeginDrawing();
-        // Copied as it is: blending left partial opacity in the kept picture's alpha.
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, frame.Width, frame.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.SwapScreenBuffer();
+        // A back buffer that was never swapped still holds the last picture: only the changes go to it and on.
+        var show = _subBuffer is null || _redraw || _backBufferSize != (w, h) ? [whole] : changed;
+        show.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
+        if (show.Count > 0) Show(show, w, h, scale);
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
     }
 
-    /// <summary>Sleeps, polling events once a sixtieth of a second, so that a click shorter than a still screen's
-    /// frame is still seen by the next frame.</summary>
+    /// <summary>Copies rectangles (pixels from the top left) of the kept picture to the back buffer and presents them.</summary>
+    private void Show(List<Rect> areas, int w, int h, float scale)
+    {
+        Raylib.BeginDrawing();
+        // Copied as it is: blending left partial opacity in the kept picture's alpha. The picture is stored bottom up.
+        Rlgl.DisableColorBlend();
+        foreach (var area in areas)
+        {
+            var (x, y, aw, ah) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Raylib.DrawTexturePro(_picture.Texture, new Rectangle(x, h - y - ah, aw, -ah),
+                new Rectangle(x / scale, y / scale, aw / scale, ah / scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (_subBuffer is { } copy)
+        {
+            foreach (var area in areas)
+                copy.Copy((int)area.X, h - (int)area.Y - (int)area.Height, (int)area.Width, (int)area.Height);
+            _backBufferSize = (w, h);
+        }
+        else Raylib.SwapScreenBuffer();
+    }
+
     public void Wait(double seconds)
     {
+        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    }
+
+    /// <summary>Sleeps until the window gets an event, which is taken at once, or the time is up. Without an event
+    /// wait, polls events once a sixtieth of a second, so that a click shorter than a still screen's frame is still
+    /// seen by the next frame.</summary>
+    public void WaitForEvents(double seconds)
+    {
+        if (_events is { } x11)
+        {
+            var end = Raylib.GetTime() + seconds;
+            for (var left = seconds; left > 0; left = end - Raylib.GetTime())
+            {
+                if (!x11.Wait(left)) continue;
+                TakeEvents(duringWait: true);
+                return;
+            }
+            return;
+        }
         var until = Raylib.GetTime() + seconds;
         for (var left = seconds; left > PollSlice; left = until - Raylib.GetTime())
         {
@@ -206,6 +258,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.ClearBackground(ToRaylib(frame.Background));
         for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
         {
+            // What cannot reach the area is not sent at all: the text in the bar costs a quad a letter.
+            if (only is { } area && frame.Commands[i] is not ClipDraw && FrameDamage.Bounds(frame.Commands[i]) is { } b &&
+                (b.XMax * f < area.X || b.X * f > area.XMax || b.YMax * f < area.Y || b.Y * f > area.YMax))
+                continue;
             switch (frame.Commands[i])
             {
                 case SpriteDraw s when DrawnTextures.IsBox(s):

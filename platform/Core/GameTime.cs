@@ -14,7 +14,8 @@ public sealed class GameTime
     public long FrameCount { get; internal set; }
     /// <summary>Fixed steps run so far.</summary>
     public long FixedStepCount { get; internal set; }
-    /// <summary>At most this many fixed steps catch up in one frame; the rest of the backlog is dropped.</summary>
-    public int MaxFixedStepsPerFrame { get; set; } = 5;
+    /// <summary>At most this many fixed steps catch up in one frame; the rest of the backlog is dropped. A quarter of a
+    /// second: a software renderer's slow frames (up to about 0.1 s) still move the cards by their full time.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 15;
     internal bool InFixedStep;
 }

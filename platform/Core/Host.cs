@@ -75,10 +75,12 @@ public sealed class Host : IDisposable
     public bool LastFramePresented { get; private set; }
     /// <summary>Seconds from the start of one frame to the start of the next in <see cref="Run"/>.</summary>
     public double FrameInterval { get; set; } = 1.0 / 60;
-    /// <summary>The longer interval once the screen has been still for <see cref="StillAfter"/> seconds; the fixed
-    /// steps keep their rate (they catch up within the frame).</summary>
-    public double StillFrameInterval { get; set; } = 1.0 / 30;
-    public double StillAfter { get; set; } = 0.5;
+    /// <summary>The longest interval once a frame drew the same as the one before it and nothing was presented for
+    /// <see cref="StillAfter"/> seconds: the loop waits for an event of the window (input ends the wait at once) or
+    /// for this time, which is what a clock on the screen or a routine's wait needs. The fixed steps keep their rate
+    /// (they catch up within the frame), and streamed music is fed well before its buffer runs dry.</summary>
+    public double StillFrameInterval { get; set; } = 0.1;
+    public double StillAfter { get; set; }
     internal List<(string Path, int Factor)> PendingCaptures { get; } = new();
 
     /// <summary>The first active, enabled camera.</summary>
@@ -285,8 +287,9 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.
-    /// Frames start every <see cref="FrameInterval"/>, and the time between is given back to the system, so that
-    /// the fixed steps, routines and music go on at their rate while a still screen costs almost nothing.</summary>
+    /// Frames start every <see cref="FrameInterval"/>, and the time between is given back to the system; on a still
+    /// screen the loop sleeps until an event or <see cref="StillFrameInterval"/>, so that the fixed steps, routines
+    /// and music go on at their rate while a still screen costs almost nothing.</summary>
     public void Run(Options? options = null)
     {
         long frames = 0;
@@ -299,9 +302,11 @@ public sealed class Host : IDisposable
             if (options?.ScreenshotAfter == frames)
                 App.CaptureScreenshot(options.ScreenshotFile ?? Path.Combine(App.DataDirectory, "screenshot.png"));
             if (quitAt is { } q && frames >= q && PendingCaptures.Count == 0) break;
-            var still = Time.RealTime - _lastPresentAt >= StillAfter;
-            var left = began + (still ? StillFrameInterval : FrameInterval) - Backend.Now;
+            var left = began + FrameInterval - Backend.Now;
             if (left > 0) Backend.Wait(left);
+            if (LastFramePresented || Time.RealTime - _lastPresentAt < StillAfter) continue;
+            var more = began + StillFrameInterval - Backend.Now;
+            if (more > 0) Backend.WaitForEvents(more);
         }
     }
 

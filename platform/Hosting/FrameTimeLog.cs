@@ -54,6 +54,7 @@ public sealed class FrameTimeLog : IBackend
     public bool CloseRequested => _inner.CloseRequested;
     public bool RedrawRequested => _inner.RedrawRequested;
     public void Wait(double seconds) => _inner.Wait(seconds);
+    public void WaitForEvents(double seconds) => _inner.WaitForEvents(seconds);
 
     public InputSnapshot Poll()
     {

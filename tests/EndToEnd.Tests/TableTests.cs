@@ -63,6 +63,73 @@ public class TableTests
         Assert.Equal(1, folders.ReadPreferences().GetInt("klondike.played"));
     }
 
+    // The table above the bar, whose clock may start at the first press.
+    private static readonly (int X, int Y, int W, int H) AboveTheBar = (0, 0, Width, Height - 100);
+
+    /// <summary>A dealt table in a real window beside its twin, at rest.</summary>
+    private static (SolitaireProcess App, Twin Twin, Png Table) Dealt(XScreen screen, Workspace folders)
+    {
+        var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene);
+        app.WaitForEvent("loaded", e => e["how"] == "new");
+        var seed = app.WaitForSeed();
+        app.WaitForWindow();
+        var twin = new Twin(screen, folders, ScenesComponent.GameScene);
+        twin.Deal(seed);
+        return (app, twin, screen.CaptureStill(folders.Shot("before"), AboveTheBar));
+    }
+
+    [Fact]
+    public void A_window_that_covered_the_table_and_went_away_leaves_no_trace()
+    {
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("exposed");
+        var (app, twin, before) = Dealt(screen, folders);
+        using (app)
+        using (twin)
+        {
+            // Without a compositor the server keeps what the covering window left until the program draws again.
+            using (var cover = Tool.Start("display", ["-geometry", "500x300+300+150", "-size", "500x300", "xc:magenta"], screen.Display))
+            {
+                screen.CaptureUntil(folders.Scratch, png => png.At(550, 300) is { R: 255, G: 0, B: 255 }, "the covering window");
+                cover.Kill();
+                cover.WaitForExit();
+            }
+            var after = screen.CaptureStill(folders.Shot("after"), AboveTheBar);
+            Assert.True(before.Difference(after, AboveTheBar) < 0.0005, $"the table changed in {before.ChangedBox(after)}");
+            Assert.Equal(0, app.Terminate());
+        }
+    }
+
+    [Fact]
+    public void A_card_dragged_in_circles_and_put_back_leaves_no_trace_on_the_screen()
+    {
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("trails");
+        var (app, twin, before) = Dealt(screen, folders);
+        using var _ = app;
+        using var __ = twin;
+        var table = AboveTheBar;
+
+        // Every frame of the drag puts only what changed on the screen: what the card left must be drawn back.
+        // The open card on top of the tallest pile, which has room around it.
+        var stacks = twin.Game.stacks;
+        var pile = Enumerable.Range(0, stacks.Count).Where(i => stacks[i].Count > 0 && stacks[i].cards[^1].open).MaxBy(i => stacks[i].Count);
+        var (x0, y0) = screen.ToX(twin.PointOf(pile, stacks[pile].Count - 1));
+        var chain = new List<string> { $"mousemove {x0} {y0}", "sleep 0.1", "mousedown 1", "sleep 0.15" };
+        for (var i = 1; i <= 48; i++)
+        {
+            var a = i / 24.0 * Math.PI;
+            chain.Add($"mousemove {x0 - 300 + (int)(300 * Math.Cos(a))} {y0 - (int)(180 * Math.Sin(a))}");
+            chain.Add("sleep 0.03");
+        }
+        chain.AddRange(["sleep 0.15", "mouseup 1", "sleep 0.08"]);
+        screen.Xdo(chain.ToArray());
+
+        var after = screen.CaptureStill(folders.Shot("after"), table);
+        Assert.True(before.Difference(after, table) < 0.0005, $"the table changed in {before.ChangedBox(after)}");
+        Assert.Equal(0, app.Terminate());
+    }
+
     /// <summary>On even turns the first move the hint finder offers, otherwise (and when it offers none) a deal.</summary>
     public static SearchStep NextStep(SolGame game, int turn)
     {

@@ -44,14 +44,56 @@ public class NavigationTests
         using var screens = BareScene(fade: true);
         var fade = screens.Host.MainCamera!.GetComponent<FadeInComponent>()!;
         Assert.False(fade.Enabled);
-        // A slow fade outlasts the 8 frames of waiting: 0, 0.05 ... 1.0 is 21 updates, the first at the request.
-        fade.fadeOutSpeed = 0.05f;
+        // A slow fade outlasts the 8 frames of waiting: 0, 0.05 ... 1.0 at 1/60 s a frame is 21 updates.
+        fade.fadeOutSpeed = 3f;
         Scenes(screens).SwitchToScene(ScenesComponent.WinScene);
         Assert.True(fade.Enabled);
         var frames = 0;
         while (screens.Host.Scene.Name == Bare && frames < 100) { screens.Frame(); frames++; }
         Assert.Equal(20, frames);
         Assert.Equal(ScenesComponent.WinScene, screens.Host.Scene.Name);
+    }
+
+    [Fact]
+    public void The_first_scene_of_a_run_shows_at_once_and_the_next_fades_in()
+    {
+        var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        using (screens)
+        {
+            screens.Host.RegisterScene(Bare, h =>
+            {
+                var camera = new SceneObject(h, "Main Camera");
+                camera.AddComponent<Camera>();
+                camera.AddComponent<FadeInComponent>();
+            });
+            screens.Host.LoadScene(Bare);
+            screens.Frame();
+            Assert.False(screens.Host.MainCamera!.GetComponent<FadeInComponent>()!.Enabled);
+            Assert.DoesNotContain(screens.Host.LastFrame!.Commands, c => c is SpriteDraw { Color.A: > 0 } s && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0);
+
+            screens.Host.LoadScene(Bare);
+            screens.Frame();
+            Assert.True(screens.Host.MainCamera!.GetComponent<FadeInComponent>()!.Enabled);
+            Assert.Contains(screens.Host.LastFrame!.Commands, c => c is SpriteDraw { Color.A: > 0.9f } s && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void A_fade_lasts_as_long_in_seconds_however_long_the_frames_take(double frame)
+    {
+        using var screens = BareScene(fade: true);
+        var fade = screens.Host.MainCamera!.GetComponent<FadeInComponent>()!;
+        foreach (var (start, seconds) in new (Action, double)[] { (fade.FadeIn, 1 / 3.6), (fade.FadeOut, 1 / 7.2) })
+        {
+            start();
+            var took = 0.0;
+            while (fade.Enabled && took < 5) { screens.Host.Step(frame); took += frame; }
+            // It ends at the first frame at or after its length.
+            Assert.InRange(took, seconds, seconds + frame + 1e-6);
+        }
     }
 
     public static TheoryData<string, Action<ScenesComponent>, Action<ScenesComponent>, string> Requests => new()

@@ -11,11 +11,13 @@ public class FrameLoopTests
     {
         public readonly List<double> FixedAt = new();
         public Action<Host>? EveryUpdate;
+        public bool Moving;
         protected override void FixedUpdate() => FixedAt.Add(Host.Backend.Now);
         protected override void Update() => EveryUpdate?.Invoke(Host);
         protected override void OnGui(Gui gui)
         {
-            if (Host.Input.KeyHeld(Key.Space)) gui.Box(new Rect(10, 10, 50, 50), Color.White);
+            // A moving box shifts every frame, as an animation would.
+            if (Host.Input.KeyHeld(Key.Space)) gui.Box(new Rect(10 + (Moving ? Host.Time.FrameCount % 2 : 0), 10, 50, 50), Color.White);
         }
     }
 
@@ -93,28 +95,31 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void The_loop_slows_down_on_a_still_screen_keeps_the_fixed_rate_and_speeds_up_at_input()
+    public void The_loop_slows_down_on_a_still_screen_keeps_the_fixed_rate_and_runs_at_full_rate_while_things_move()
     {
         using var t = new TestHost();
         var box = new SceneObject(t.Host, "box").AddComponent<KeyBox>();
+        box.Moving = true;
         var frameStarts = new List<double>();
         box.EveryUpdate = h =>
         {
             frameStarts.Add(h.Backend.Now);
             if (frameStarts.Count == 150) t.Backend.HoldKey(Key.Space);
+            if (frameStarts.Count == 170) t.Backend.ReleaseKey(Key.Space);
         };
 
         t.Host.Run(new Options { QuitAfter = 200 });
 
         double Interval(int frame) => frameStarts[frame] - frameStarts[frame - 1];
-        // Drawn at first, then still: after half a second the loop runs at half the rate.
-        Assert.Equal(1.0 / 60, Interval(5), 6);
-        Assert.Equal(1.0 / 30, Interval(100), 6);
-        // The key turns the box on: the frames come at the full rate again.
-        Assert.Equal(1.0 / 60, Interval(155), 6);
+        // Drawn at first, then still: the loop waits the still interval.
+        Assert.Equal(t.Host.StillFrameInterval, Interval(5), 6);
+        Assert.Equal(t.Host.StillFrameInterval, Interval(100), 6);
+        // The key makes the box move: the frames come at the full rate, and slow down once it is gone.
+        Assert.Equal(1.0 / 60, Interval(160), 6);
+        Assert.Equal(t.Host.StillFrameInterval, Interval(190), 6);
         // Sixty fixed steps a second throughout.
         var seconds = box.FixedAt[^1] - box.FixedAt[0];
         Assert.InRange(box.FixedAt.Count - 1, seconds * 60 - 1, seconds * 60 + 1);
-        Assert.True(t.Backend.PresentedFrames < 40, $"{t.Backend.PresentedFrames} frames presented");
+        Assert.InRange(t.Backend.PresentedFrames, 20, 25);
     }
 }

@@ -37,7 +37,9 @@ public class LifecycleTests
     [InlineData(1.0 / 120, 0)]
     [InlineData(1.0 / 60, 1)]
     [InlineData(0.05, 3)]
-    [InlineData(2.0, 5)]
+    [InlineData(0.1, 6)]
+    [InlineData(0.25, 15)]
+    [InlineData(2.0, 15)]
     public void Fixed_steps_follow_the_elapsed_time_up_to_the_catch_up_cap(double seconds, int expected)
     {
         using var t = new TestHost();
