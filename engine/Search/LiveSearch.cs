@@ -48,7 +48,8 @@ internal sealed class LiveSearch
         stageRoots = StageRoots * widen;
         board = new SearchBoard(game);
         score = new SearchScore(game, staged);
-        // Measured: with an endless talon, forcing such plays lost more deals than it won.
+        // Measured: with an endless talon, forcing such plays lost more deals than it won (Canfield 1 of 30 deals at
+        // 2 s with them, 8 without; Klondike the same either way).
         safe = new SafePlays(game, board.CycleTalon < 0);
         var start = board.Take();
         visited = new HashSet<ulong> { board.Key() };
