@@ -8,9 +8,10 @@ namespace SolitaireEngine;
 /// </summary>
 /// <remarks>
 /// Best first wins most deals quickly but keeps every position it meets. <see cref="Dive"/> goes on depth first from
-/// the positions still waiting, best first among them, with the same table of seen positions: it keeps only the line
-/// it is on, so its memory is the table's, which is capped. Every position in the table is either expanded or still
-/// waiting on a line or in the heap, so when nothing waits the deal is lost.
+/// the positions still waiting, best first among them, with the same table of seen positions, which is capped: a line
+/// keeps only its own positions and their untried moves, and hands those back to the heap once it has spent its share.
+/// Every position in the table is either expanded or still waiting on a line or in the heap, so when nothing waits
+/// (and no line was cut for its length) the deal is lost.
 /// </remarks>
 internal sealed class CodeSearch
 {
@@ -41,10 +42,12 @@ internal sealed class CodeSearch
     private readonly List<(int Step, int Score)> born = new();
     private int wonBy = -1;
 
-    // The depth-first line: per depth the position, its children best first, and the next child to try.
+    // The depth-first line: per depth the position, its children best first, the next child to try, and the step
+    // that led there.
     private readonly List<byte[]> lineCards = new();
     private readonly List<(int Step, int Score)[]> lineChildren = new();
     private readonly List<int> lineNext = new();
+    private readonly List<int> lineSteps = new();
     private int depth = -1, lineRoot = -1, lineSpent;
     private bool cut;
     // Positions one line may expand before its untried children go back to the heap and the best waiting position
@@ -199,8 +202,6 @@ internal sealed class CodeSearch
         lineNext[at] = 0;
         depth = at;
     }
-
-    private readonly List<int> lineSteps = new();
 
     private List<SearchStep> DiveLine()
     {
