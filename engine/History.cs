@@ -9,9 +9,15 @@ public class History
 {
     internal const int PileMarker = 3000;
 
+    /// <summary>The most states kept: the deal and the newest moves after it. Older moves are dropped, so that a game
+    /// of a hundred thousand moves neither fills the memory nor makes each save of it longer than the last.</summary>
+    public const int MaxStates = 10_000;
+
     public SolGame game;
     public List<List<int>> states = new();
     public int currentIndex;
+    /// <summary>States dropped from between the deal and the oldest kept move, for the player to be told.</summary>
+    public int dropped;
 
     public History(SolGame g)
     {
@@ -24,6 +30,18 @@ public class History
     {
         states.Clear();
         currentIndex = 0;
+        dropped = 0;
+    }
+
+    /// <summary>Drops the oldest moves past <see cref="MaxStates"/>; the deal itself stays first, so undo still ends
+    /// on it and a saved game can still be checked against it.</summary>
+    public void Trim()
+    {
+        var over = states.Count - MaxStates;
+        if (over <= 0) return;
+        states.RemoveRange(1, over);
+        currentIndex = Math.Max(currentIndex - over, 0);
+        dropped += over;
     }
 
     public List<int> Save()
@@ -32,6 +50,7 @@ public class History
             states.RemoveAt(currentIndex + 1);
         var state = Encode(game);
         states.Add(state);
+        Trim();
         currentIndex = states.Count - 1;
         return state;
     }

@@ -76,6 +76,7 @@ public class Interpreter
         var rules = new string[4] { "", "", "", "" };
         problems.Clear();
         var number = 0;
+        var unknown = new List<string>();
 
         foreach (var (raw, line) in Lines(text))
         {
@@ -124,11 +125,28 @@ public class Interpreter
             }
             else if (!(line.StartsWith("attach", StringComparison.Ordinal) && _Attach(line)) && line.Length > 0)
             {
-                Utility.Log("?: " + line);
+                unknown.Add(line);
                 _Problem(number, raw, DefinitionProblemKind.NotUnderstood);
             }
         }
+        LogUnknown(unknown);
         return true;
+    }
+
+    /// <summary>The most lines not understood that are logged one by one; more are summed up in one line, so that a
+    /// file of junk does not flood the console.</summary>
+    public const int UnknownLinesLogged = 3;
+
+    private void LogUnknown(List<string> unknown)
+    {
+        if (unknown.Count <= UnknownLinesLogged)
+            foreach (var line in unknown) Utility.Log("?: " + line);
+        else
+        {
+            var first = unknown[0].Length > 80 ? unknown[0][..80] + "…" : unknown[0];
+            var where = string.IsNullOrWhiteSpace(game.title) ? "the definition" : game.title.Trim();
+            Utility.Log($"{unknown.Count} unknown lines in {where}; the first: {first}");
+        }
     }
 
     // False when the line is no attach line at all (too short or not numeric).
@@ -336,6 +354,44 @@ public class Interpreter
                 _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);
                 return;
         }
+    }
+
+    /// <summary>Runs again, in their order, the deal commands that dealt from <paramref name="source"/>: a redeal in the
+    /// pattern of the first deal.</summary>
+    public void RepeatDeals(SolStack source)
+    {
+        foreach (var command in initCommands)
+        {
+            var words = command.Split(' ');
+            if (words[0] == "deal" && _PileAt(words, 1) == source)
+                _Deal(words);
+        }
+    }
+
+    /// <summary>Whether dealing <paramref name="cards"/> (top of the source first) again by the deal commands from
+    /// <paramref name="source"/> would leave every pile as it lies: then a redeal would change nothing.</summary>
+    public bool RepeatKeeps(SolStack source, IReadOnlyList<Card> cards)
+    {
+        var laid = new Dictionary<SolStack, List<(Card Card, bool Open)>>();
+        var next = 0;
+        foreach (var command in initCommands)
+        {
+            var words = command.Split(' ');
+            if (words[0] != "deal" || _PileAt(words, 1) != source || words.Length < 4
+                || !Utility.TryParseInt(words[3], out var at) || game.StackAt(at) is not { } target)
+                continue;
+            var count = 1;
+            if (words.Length > 4 && !Utility.TryParseInt(words[4], out count))
+                continue;
+            var open = words.Length > 5 && words[5] == "open";
+            if (!laid.TryGetValue(target, out var list))
+                laid[target] = list = new();
+            for (var i = 0; i < count && next < cards.Count; i++)
+                list.Add((cards[next++], open));
+        }
+        return game.stacks.All(p => p == source || (laid.TryGetValue(p, out var l)
+            ? l.Count == p.Count && l.Select((c, i) => c.Card == p.cards[i] && c.Open == p.cards[i].open).All(x => x)
+            : !source.attachments.Contains(p) || p.Count == 0));
     }
 
     private void _Deal(string[] words)

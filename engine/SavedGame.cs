@@ -11,6 +11,8 @@ public sealed class SavedGame
     /// <summary>Bounds of the counters, far beyond any real game (a year of play, ten million moves).</summary>
     public const float MaxTime = 365 * 24 * 3600f;
     public const int MaxMoves = 10_000_000;
+    /// <summary>The largest deal number the table deals; deals are numbered from 1.</summary>
+    public const int LargestDeal = int.MaxValue - 1;
     /// <summary>Longer titles are cut: the title is only shown, beside "Continue".</summary>
     public const int MaxTitleLength = 200;
 
@@ -24,6 +26,8 @@ public sealed class SavedGame
     [JsonPropertyName("position")] public List<int> Position { get; set; } = new();
     [JsonPropertyName("history")] public List<List<int>> History { get; set; } = new();
     [JsonPropertyName("historyIndex")] public int HistoryIndex { get; set; }
+    /// <summary>Moves dropped from the undo history (see <see cref="SolitaireEngine.History.MaxStates"/>).</summary>
+    [JsonPropertyName("dropped")] public int Dropped { get; set; }
     /// <summary>Refills used so far, one entry per talon in pile order.</summary>
     [JsonPropertyName("refills")] public List<int> Refills { get; set; } = new();
 
@@ -37,6 +41,7 @@ public sealed class SavedGame
         Position = SolitaireEngine.History.Encode(game),
         History = game.history.states.Select(s => s.ToList()).ToList(),
         HistoryIndex = game.history.currentIndex,
+        Dropped = game.history.dropped,
         Refills = game.FindStacks<Talon>().Select(t => t.reshuffleCount).ToList(),
     };
 
@@ -71,6 +76,8 @@ public sealed class SavedGame
     public string? Apply(SolGame game)
     {
         if (Seed == 0) return "the deal has no number";
+        if (Seed is < 1 or > LargestDeal) return $"deal {Seed} is not a deal number";
+        if (Dropped < 0) return "the undo history is out of range";
         if (Moves is < 0 or > MaxMoves || !float.IsFinite(Time) || Time is < 0 or > MaxTime) return "the counters are out of range";
         if (Refills.Any(r => r < 0)) return "the refills are out of range";
         var before = Capture(game, GameFile);
@@ -80,7 +87,9 @@ public sealed class SavedGame
         var dealt = new List<List<int>> { SolitaireEngine.History.Encode(game) };
         for (var i = 0; i < 10_000 && game.HasQueuedMoves(); i++) dealt.Add(SolitaireEngine.History.Encode(game));
         var problem = CheckAgainstDeal(game)
-                      ?? (History.Count > 0 && !dealt.Any(d => SameFaces(History[0], d)) ? "the position is not of deal " + Seed : null);
+                      ?? (History.Count > 0 && !dealt.Any(d => SameFaces(History[0], d)) ? "the position is not of deal " + Seed : null)
+                      // Without a history there is no move to have made: the position must be the deal as dealt.
+                      ?? (History.Count == 0 && !dealt.Any(d => SameFaces(Position, d)) ? "the position is not the start of deal " + Seed : null);
         if (problem != null)
         {
             before.Put(game);
@@ -106,6 +115,9 @@ public sealed class SavedGame
         SolitaireEngine.History.Decode(game, Position);
         game.history.states = History.Select(s => s.ToList()).ToList();
         game.history.currentIndex = HistoryIndex;
+        game.history.dropped = Dropped;
+        // A save from before the cap keeps its newest moves.
+        game.history.Trim();
         game.moves = Moves;
         game.time = Time;
         var talons = game.FindStacks<Talon>();

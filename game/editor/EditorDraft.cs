@@ -9,11 +9,20 @@ namespace SolitaireGame;
 public sealed class EditorDraft
 {
     public const string FileName = "editor-draft.txt";
+    /// <summary>The longest text the editor holds, every character four bytes, and the heading: a draft that is
+    /// written can always be read back.</summary>
+    public const int MaxBytes = 4 * 256 * 1024 + 4096;
     private const string Header = "draft of: ";
+    private const int MaxNameLength = 255;
 
     private readonly string _path;
+    private readonly FileGate _gate;
 
-    public EditorDraft(string dataDirectory) => _path = System.IO.Path.Combine(dataDirectory, FileName);
+    public EditorDraft(string dataDirectory)
+    {
+        _path = System.IO.Path.Combine(dataDirectory, FileName);
+        _gate = new FileGate(dataDirectory, Utility.Log);
+    }
 
     public string FilePath => _path;
 
@@ -22,13 +31,13 @@ public sealed class EditorDraft
     {
         try
         {
-            if (!File.Exists(_path) || new FileInfo(_path).Length > PlayerGames.MaxBytes) return null;
-            var all = File.ReadAllText(_path);
+            if (_gate.Read(FileName, MaxBytes) is not { } bytes) return null;
+            var all = TextBytes.Decode(bytes);
             var end = all.IndexOf('\n');
             if (end < 0 || !all.StartsWith(Header, StringComparison.Ordinal)) return null;
             return (all[Header.Length..end].Trim(), all[(end + 1)..]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             Utility.Log("editor draft could not be read: " + e.Message);
             return null;
@@ -38,17 +47,19 @@ public sealed class EditorDraft
     /// <summary>Writes the draft atomically; false (and a log line) when it could not be written.</summary>
     public bool Save(string name, string text)
     {
+        var heading = name.Replace('\n', ' ');
+        if (heading.Length > MaxNameLength) heading = heading[..MaxNameLength];
         try
         {
-            SafeFile.WriteAtomically(_path, Encoding.UTF8.GetBytes(Header + name.Replace('\n', ' ') + "\n" + text));
+            _gate.Write(FileName, Encoding.UTF8.GetBytes(Header + heading + "\n" + text), MaxBytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             Utility.Log("editor draft could not be written: " + e.Message);
             return false;
         }
     }
 
-    public void Delete() => SafeFile.TryDelete(_path);
+    public void Delete() => _gate.Delete(FileName);
 }

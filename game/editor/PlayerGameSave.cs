@@ -33,13 +33,14 @@ public static class PlayerGameSave
     {
         try
         {
-            SafeFile.WriteAtomically(path, Encoding.UTF8.GetBytes(text));
+            FileGate.Of(path, out var name, SolitaireEngine.Utility.Log).Write(name, Encoding.UTF8.GetBytes(text), PlayerGames.MaxBytes);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            SolitaireEngine.Utility.Log("saving " + path + " failed: " + e.Message);
-            return "The game could not be saved (" + e.Message + "); your text is still here and kept as a draft.";
+            var sentence = e is FileRefusal ? e.Message : "The game could not be saved: " + FileRefusal.Words(e) + ".";
+            SolitaireEngine.Utility.Log("saving " + path + " failed: " + sentence);
+            return sentence + " Your text is still here and kept as a draft.";
         }
     }
 }

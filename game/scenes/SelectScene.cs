@@ -11,6 +11,8 @@ public static class SelectScene
     public const float Margin = 16;
     public const float RowHeight = 52;
     public const float FilterHeight = 40;
+    /// <summary>The favourite switch with its caption, left of the row of buttons under the preview.</summary>
+    public const float FavoriteRoom = 150;
 
     public static void Build(Host host)
     {
@@ -22,8 +24,9 @@ public static class SelectScene
         preview.previewOnly = true;
 
         var select = canvas.AddComponent<SelectComponent>();
-        var menu = Widgets.Button(host, canvas, "Menu", "Menu", 44, 22, scenes.SwitchToMenu);
+        var menu = Widgets.Button(host, canvas, "Menu", host.Strings.T("Menu"), 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
+        BackKey.AddTo(canvas, scenes.SwitchToMenu);
         var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
         var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
         var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);
@@ -31,13 +34,14 @@ public static class SelectScene
         var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Panel.WithAlpha(0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
-        var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, "Favourite", 40, 22);
+        var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, host.Strings.T("Favourite"), 40, 22);
         favorite.Changed += _ => select.ToggleFavorite();
-        var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
-        var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
-        rules.autoResizeWidth = play.autoResizeWidth = false;
-        var newGame = Widgets.Button(host, canvas, "NewGame", "New game", 44, 20, () => EditorComponent.OpenNew(scenes));
-        var editCopy = Widgets.Button(host, canvas, "EditCopy", "Edit a copy", RowHeight, 22, () =>
+        var rules = Widgets.Button(host, canvas, "Rules", host.Strings.T("Rules"), RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
+        var play = Widgets.Button(host, canvas, "Play", host.Strings.T("Play"), RowHeight, 26, select.Play);
+        var statistics = Widgets.Button(host, canvas, "Statistics", host.Strings.T("Statistics"), RowHeight, 22, () => scenes.SwitchToScene(StatsScene.Name));
+        rules.autoResizeWidth = play.autoResizeWidth = statistics.autoResizeWidth = false;
+        var newGame = Widgets.Button(host, canvas, "NewGame", host.Strings.T("New game"), 44, 20, () => EditorComponent.OpenNew(scenes));
+        var editCopy = Widgets.Button(host, canvas, "EditCopy", host.Strings.T("Edit a copy"), RowHeight, 22, () =>
         {
             var game = select.selected ?? host.Find(SelectComponent.PreviewObject)?.GetComponent<SolitaireComponent>()?.gameFile;
             if (game != null) EditorComponent.OpenCopy(host, scenes, game);
@@ -46,9 +50,9 @@ public static class SelectScene
 
         (string Name, string Text, string Kind, Action Act)[] filters =
         [
-            ("FilterAll", "All", "", () => select.Filter("")),
-            ("FilterFavorites", "Favourites", SelectComponent.FavoritesFilter, () => select.Filter(SelectComponent.FavoritesFilter)),
-            ("FilterTypes", "Types", SelectComponent.TypeFilter, select.ShowTypes),
+            ("FilterAll", host.Strings.T("All"), "", () => select.Filter("")),
+            ("FilterFavorites", host.Strings.T("Favourites"), SelectComponent.FavoritesFilter, () => select.Filter(SelectComponent.FavoritesFilter)),
+            ("FilterTypes", host.Strings.T("Types"), SelectComponent.TypeFilter, select.ShowTypes),
         ];
         var filterButtons = filters.Select(f =>
         {
@@ -71,9 +75,12 @@ public static class SelectScene
         void PlaceRow(float x, float y, float width)
         {
             SceneBasics.TopLeft(favorite, x, y + (RowHeight - 40) / 2, 40, 40);
-            SceneBasics.TopLeft(play, x + width - 150, y, 150, RowHeight);
-            SceneBasics.TopLeft(rules, x + width - 150 - 12 - 150, y, 150, RowHeight);
-            SceneBasics.TopLeft(editCopy, x + width - 3 * 150 - 2 * 12 - 20, y, 170, RowHeight);
+            // Right-aligned from Play; narrower in a narrow window, so the favourite's caption keeps its room.
+            var w = Math.Min(150, (width - FavoriteRoom - 3 * 12 - 20) / 4);
+            SceneBasics.TopLeft(play, x + width - w, y, w, RowHeight);
+            SceneBasics.TopLeft(rules, x + width - 2 * w - 12, y, w, RowHeight);
+            SceneBasics.TopLeft(statistics, x + width - 3 * w - 2 * 12, y, w, RowHeight);
+            SceneBasics.TopLeft(editCopy, x + width - 4 * w - 3 * 12 - 20, y, w + 20, RowHeight);
         }
 
         layout.layout = (size, portrait) =>

@@ -28,9 +28,7 @@ public static class PlayerGames
     }
 
     /// <summary>The text of a player's game, or none with the reason for the player in <paramref name="problem"/>.
-    /// Only an ordinary file of the folder is opened: a link leading out of it, a pipe or a device (which report
-    /// no size and could block the window or never end) are refused before opening, and the size is capped again
-    /// while reading, in case the file grows.</summary>
+    /// Only a regular file of the folder is read (see <see cref="Platform.FileGate"/>).</summary>
     public static string? Read(string folder, string file, out string? problem)
     {
         var text = ReadQuietly(folder, file, out problem);
@@ -49,57 +47,32 @@ public static class PlayerGames
         var name = Path.GetFileName(path);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists && info.LinkTarget is null) return null;
-            if (OrdinaryFileOf(info, Path.GetDirectoryName(path)!, out problem) is not { } ordinary)
+            if (new Platform.FileGate(folder, Utility.Log).Read(name, MaxBytes) is not { } bytes) return null;
+            if (bytes.Length == 0)
             {
-                problem = $"{name} {problem}; it was skipped.";
+                problem = $"{name} is empty; it was skipped.";
                 return null;
             }
-            if (ordinary.Length > MaxBytes || ReadCapped(ordinary.FullName) is not { } text)
-            {
-                problem = $"{name} is too large to be a game definition; it was skipped.";
-                return null;
-            }
-            return text;
+            return Platform.TextBytes.Decode(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        catch (Platform.FileRefusal e) when (e.Trouble == Platform.FileTrouble.TooLarge)
         {
-            problem = $"{name} could not be read ({e.Message}); it was skipped.";
+            problem = $"{name} is too large to be a game definition; it was skipped.";
+            return null;
+        }
+        catch (Platform.FileRefusal e) when (e.Trouble == Platform.FileTrouble.NotAFile)
+        {
+            // "it is a named pipe, not a file" becomes "pipe.txt is a named pipe, not a file".
+            var reason = e.Reason.StartsWith("it ", StringComparison.Ordinal) ? e.Reason[3..] : "cannot be read (" + e.Reason + ")";
+            problem = $"{name} {reason.Replace("the folder", "your games folder")}; it was skipped.";
+            return null;
+        }
+        catch (IOException e)
+        {
+            problem = $"{name} could not be read ({Platform.FileRefusal.Words(e)}); it was skipped.";
             return null;
         }
     }
-
-    /// <summary>The file itself, or the file of the same folder a link leads to; none, with the reason, for a link
-    /// out of the folder or to nothing, and for anything that reports no size (empty, a pipe, a device).</summary>
-    private static FileInfo? OrdinaryFileOf(FileInfo info, string root, out string? problem)
-    {
-        problem = null;
-        if (info.LinkTarget is not null)
-        {
-            if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
-            {
-                problem = "could not be read (it is a link to nothing)";
-                return null;
-            }
-            if (!string.Equals(Path.GetDirectoryName(target.FullName), root, StringComparison.Ordinal))
-            {
-                problem = "is a link to a file outside your games folder";
-                return null;
-            }
-            info = target;
-        }
-        if (info.Length == 0)
-        {
-            problem = "is empty or not an ordinary file";
-            return null;
-        }
-        return info;
-    }
-
-    /// <summary>The file's text, or none when it holds more than <see cref="MaxBytes"/>.</summary>
-    private static string? ReadCapped(string path) =>
-        Platform.SafeFile.ReadCapped(path, MaxBytes) is { } bytes ? Platform.TextBytes.Decode(bytes) : null;
 
     /// <summary>The ".txt" names of the folder, in any case; none when it cannot be listed.</summary>
     public static List<string> Names(string folder) => Names(folder, out _);
@@ -109,14 +82,12 @@ public static class PlayerGames
         error = null;
         try
         {
-            return Directory.Exists(folder)
-                ? Directory.EnumerateFiles(folder).Select(Path.GetFileName).OfType<string>()
-                    .Where(f => f.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)).ToList()
-                : [];
+            return new Platform.FileGate(folder, Utility.Log).Names()
+                .Where(f => f.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)).ToList();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            error = e.Message;
+            error = Platform.FileRefusal.Words(e);
             return [];
         }
     }

@@ -130,6 +130,7 @@ public partial class SelectComponent : Component
         selected = game;
         var favorite = Host.Preferences.GetInt(FavoriteKey(table?.gameFile ?? game), 0) != 0;
         Utility.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");
+        Host.Events.Emit("selected", ("game", StatsComponent._gameId(game)), ("title", title), ("favourite", favorite));
         if (FavoriteToggle is { } toggle)
         {
             toggle.SetIsOnWithoutNotify(favorite);
@@ -143,7 +144,7 @@ public partial class SelectComponent : Component
             {
                 var won = statsComponent.GetGamesWon(game);
                 var percent = (int)(won * 100f / played);
-                stats.Text = "Won " + won + " of " + played + " (" + percent + "%)";
+                stats.Text = Host.Strings.F("Won {0} of {1} ({2}%)", won, played, percent);
             }
         }
         _showRecordsAndProblems(game);

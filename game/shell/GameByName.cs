@@ -1,3 +1,5 @@
+using Platform;
+
 namespace SolitaireGame;
 
 /// <summary>Finds a game named on the command line among the packaged games and the player's own.</summary>
@@ -10,8 +12,8 @@ public static class GameByName
     {
         var games = new List<(string File, string Title)>();
         var listPath = Path.Combine(resourcesRoot, SelectComponent.ListResource);
-        if (File.Exists(listPath))
-            games.AddRange(SelectComponent.GameEntry.ParseList(File.ReadAllText(listPath), out _)
+        if (ReadList(listPath) is { } list)
+            games.AddRange(SelectComponent.GameEntry.ParseList(list, out _)
                 .Select(e => (e.file, e.title.TrimEnd('\r'))));
         var packaged = games.Select(g => StatsComponent._gameId(g.File)).ToHashSet();
         games.AddRange(PlayerGames.Scan(PlayerGames.Folder(dataDirectory), id => packaged.Contains(id), out _).Select(g => (g.File, g.Title)));
@@ -24,5 +26,11 @@ public static class GameByName
         foreach (var g in games)
             if (string.Equals(g.Title, wanted, StringComparison.OrdinalIgnoreCase)) return g.File;
         return null;
+    }
+
+    private static string? ReadList(string path)
+    {
+        try { return FileGate.ReadSystemFile(path, 4 * 1024 * 1024) is { } bytes ? TextBytes.Decode(bytes) : null; }
+        catch (IOException) { return null; }
     }
 }

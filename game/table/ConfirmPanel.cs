@@ -3,8 +3,9 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>A small Yes/No question over the table before a command that throws the deal in play away. Enter
-/// answers Yes, Escape No; while it is open nothing behind it takes a press.</summary>
+/// <summary>A small Yes/No question over the screen before a command that throws something away (the deal in play,
+/// the editor's unsaved text). Enter answers Yes, Escape or the mouse's back button No; while it is open nothing
+/// behind it takes a press.</summary>
 public class ConfirmPanel : Component
 {
     private Label? _question;
@@ -23,9 +24,9 @@ public class ConfirmPanel : Component
         plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 160));
         c._question = Widgets.Label(host, plate, "Question", "", Theme.BodySize, Theme.Text);
         c._question.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(410, 64), new Vector2(0.5f, 1));
-        var yes = Widgets.Button(host, plate, "ConfirmYes", "Yes", 40, 20, c.Yes);
+        var yes = Widgets.Button(host, plate, "ConfirmYes", host.Strings.T("Yes"), 40, 20, c.Yes);
         yes.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 20), new Vector2(120, 40), new Vector2(0.5f, 0));
-        var no = Widgets.Button(host, plate, "ConfirmNo", "No", 40, 20, c.No);
+        var no = Widgets.Button(host, plate, "ConfirmNo", host.Strings.T("No"), 40, 20, c.No);
         no.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(70, 20), new Vector2(120, 40), new Vector2(0.5f, 0));
         backdrop.SetActive(false);
         return c;
@@ -57,6 +58,6 @@ public class ConfirmPanel : Component
     {
         var input = Host.Input;
         if (input.KeyDown(Key.Enter)) Yes();
-        else if (input.KeyDown(Key.Escape)) No();
+        else if (input.BackRequested) No();
     }
 }

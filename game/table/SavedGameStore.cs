@@ -12,11 +12,13 @@ public sealed class SavedGameStore
     public const int MaxBytes = 32 * 1024 * 1024;
 
     private readonly Action<string> _log;
+    private readonly FileGate _gate;
 
     public SavedGameStore(string dataDirectory, Action<string>? log = null)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
         _log = log ?? Utility.Log;
+        _gate = new FileGate(dataDirectory, _log);
     }
 
     public string FilePath { get; }
@@ -26,18 +28,24 @@ public sealed class SavedGameStore
     public SavedGame? Load(out string? message)
     {
         message = null;
-        if (!File.Exists(FilePath)) return null;
-        byte[]? bytes;
-        try { bytes = SafeFile.ReadCapped(FilePath, MaxBytes); }
+        byte[]? bytes = null;
+        string? error = null;
+        try { bytes = _gate.Read(FileName, MaxBytes); }
+        // A link, pipe, folder or oversized file is kept aside so that the next start does not meet it again; a file
+        // the system will not let us read now stays where it is.
+        catch (FileRefusal e) when (e.Trouble != FileTrouble.Failed) { error = e.Reason; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            message = "Your saved game could not be read: " + e.Message;
+            message = "Your saved game could not be read: " + (e is FileRefusal ? e.Message : FileRefusal.Words(e) + ".");
             _log(message);
             return null;
         }
-        var error = $"it is larger than {MaxBytes / (1024 * 1024)} MB";
-        var saved = bytes is null ? null : SavedGame.Parse(TextBytes.Decode(bytes), out error);
-        if (saved != null) return saved;
+        if (error is null)
+        {
+            if (bytes is null) return null;
+            if (SavedGame.Parse(TextBytes.Decode(bytes), out var unfit) is { } saved) return saved;
+            error = unfit;
+        }
         SetAside(error);
         message = "Your saved game could not be read (" + error + ")" + (Aside is { } a ? "; it was kept as " + Path.GetFileName(a) : "");
         _log(message);
@@ -50,7 +58,7 @@ public sealed class SavedGameStore
     /// <summary>Keeps a save that does not fit its game aside, so that it is neither lost nor offered again.</summary>
     public void SetAside(string reason)
     {
-        Aside = SafeFile.MoveAside(FilePath, "unreadable");
+        Aside = _gate.MoveAside(FileName, "unreadable");
         _log($"saved game {FilePath} set aside ({reason})" + (Aside != null ? " as " + Aside : ""));
     }
 
@@ -62,7 +70,7 @@ public sealed class SavedGameStore
     {
         try
         {
-            SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(game.ToText()));
+            _gate.Write(FileName, Encoding.UTF8.GetBytes(game.ToText()), MaxBytes);
             if (Failure.Succeeded()) _log($"the game is saved to {FilePath} again");
             return true;
         }
@@ -73,5 +81,5 @@ public sealed class SavedGameStore
         }
     }
 
-    public void Delete() => SafeFile.TryDelete(FilePath);
+    public void Delete() => _gate.Delete(FileName);
 }

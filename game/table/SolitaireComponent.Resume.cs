@@ -20,6 +20,7 @@ public partial class SolitaireComponent
     private string _savedFingerprint = "";
     private double _nextSaveTry;
     private string? _toldFailure;
+    private bool _toldDropped;
 
     private SavedGameStore? Store => previewOnly || playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
 
@@ -39,6 +40,7 @@ public partial class SolitaireComponent
         _savedFingerprint = Fingerprint();
         // The deal was counted as played when it was first moved in; coming back to it is not another game.
         didIncrementGamePlayed = true;
+        _arrival = "resumed";
         Note("Welcome back: your game of " + game.title + " is as you left it.");
     }
 
@@ -50,10 +52,19 @@ public partial class SolitaireComponent
         if (Store is not { } store || game is null || isAnimating || game.queuedMoves.Count > 0) return;
         var print = Fingerprint();
         if (print == _savedFingerprint || Host.Time.RealTime < _nextSaveTry) return;
+        if (!_toldDropped && game.history.dropped > 0)
+        {
+            _toldDropped = true;
+            Note($"Undo goes back at most {History.MaxStates - 1} moves; the older moves of this game are no longer kept.");
+        }
         bool written;
         // The win goes to disk before the save is forgotten: a kill in between must not lose it.
         if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
-        else written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+        else
+        {
+            written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+            if (written && game.moves > 0) Tell("saved", ("what", "game"), ("moves", game.moves));
+        }
         if (written) _savedFingerprint = print;
         else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
     }
@@ -83,7 +94,7 @@ public partial class SolitaireComponent
         if (Store is null || game is null || game.IsWon() || game.moves <= 0) return;
         // Moves the engine still owes are part of the position the player left.
         for (var i = 0; i < 1000 && game.HasQueuedMoves(); i++) { }
-        Store.Save(SavedGame.Capture(game, gameFile));
+        if (Store.Save(SavedGame.Capture(game, gameFile))) Tell("saved", ("what", "game"), ("moves", game.moves));
     }
 
     private void Note(string text)

@@ -12,7 +12,8 @@ public static class OggLength
     {
         try
         {
-            using var f = File.OpenRead(path);
+            using var f = FileGate.OpenSystemFile(path);
+            if (f is null) return null;
             var head = new byte[Math.Min(f.Length, 4096)];
             f.ReadExactly(head);
             if (SampleRate(head) is not { } rate) return null;

@@ -14,13 +14,14 @@ public static class CommandLine
           --screenshot-after N     save a screenshot after N frames
           --screenshot-file FILE   where that screenshot goes (default: screenshot.png in the data directory)
           --quit-after N           quit after N frames
+          --events FILE            append what the program does to FILE, one JSON line per event (for tests)
           --help                   show this text
         """;
 
     public sealed record Result(Options? Options, string? Error);
 
     private static readonly string[] ValueOptions =
-        ["--prefs-dir", "--data-dir", "--scene", "--screenshot-file", "--size", "--screenshot-after", "--quit-after"];
+        ["--prefs-dir", "--data-dir", "--scene", "--screenshot-file", "--events", "--size", "--screenshot-after", "--quit-after"];
 
     /// <summary>Whether <paramref name="arg"/> is one of these options given without "=value", so that the next
     /// word is its value: for an application that reads words of its own around them.</summary>
@@ -54,7 +55,7 @@ public static class CommandLine
                 case "--developer":
                     o = o with { Developer = true };
                     break;
-                case "--prefs-dir" or "--data-dir" or "--scene" or "--screenshot-file":
+                case "--prefs-dir" or "--data-dir" or "--scene" or "--screenshot-file" or "--events":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
@@ -63,6 +64,7 @@ public static class CommandLine
                         "--prefs-dir" => o with { PreferencesDirectory = v },
                         "--data-dir" => o with { DataDirectory = v },
                         "--scene" => o with { StartScene = v },
+                        "--events" => o with { EventsFile = v },
                         _ => o with { ScreenshotFile = v },
                     };
                     break;
@@ -70,7 +72,7 @@ public static class CommandLine
                 case "--size":
                 {
                     var v = Value();
-                    if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from 64 to 16384, not \"{v}\"");
+                    if (ParseSize(v) is not { } size) return Fail($"--size needs WIDTHxHEIGHT with both from {MinWindowSide} to {MaxWindowSide}, not \"{v}\"");
                     o = o with { Width = size.W, Height = size.H, SizeGiven = true };
                     break;
                 }
@@ -89,13 +91,17 @@ public static class CommandLine
         return new Result(o, null);
     }
 
+    /// <summary>The window's sides, in pixels. Beyond 8192 no screen shows the window and the software renderer takes
+    /// gigabytes and minutes for a frame.</summary>
+    public const int MinWindowSide = 64, MaxWindowSide = 8192;
+
     private static (int W, int H)? ParseSize(string? v)
     {
         var parts = v?.Split('x', 'X');
         if (parts is not { Length: 2 }) return null;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out var w)) return null;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out var h)) return null;
-        return w is >= 64 and <= 16384 && h is >= 64 and <= 16384 ? (w, h) : null;
+        return w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide ? (w, h) : null;
     }
 
     private static Result Fail(string message) => new(null, message);

@@ -4,7 +4,7 @@ namespace Platform;
 public static class HostRunner
 {
     /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened, 3 when another
-    /// copy runs on the same preferences folder. <paramref name="extraUsage"/> lists the options the program read
+    /// copy runs on the same preferences folder or its lock cannot be taken. <paramref name="extraUsage"/> lists the options the program read
     /// itself, for the help text.</summary>
     public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
         string extraUsage = "")
@@ -26,7 +26,8 @@ public static class HostRunner
 
         var settings = HostSettings.FromOptions(options, app);
         var preferencesFolder = Path.GetDirectoryName(Path.GetFullPath(settings.PreferencesFile))!;
-        using var runLock = RunLock.TryAcquire(preferencesFolder, out var heldElsewhere);
+        if (!TryLock(preferencesFolder, errors, out var runLock, out var heldElsewhere)) return 3;
+        using var _ = runLock;
         if (heldElsewhere)
         {
             errors.WriteLine($"{app} is running already with the preferences in {preferencesFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
@@ -34,8 +35,10 @@ public static class HostRunner
         }
         // Two copies on one data folder would write their saved games over each other's.
         var dataFolder = Path.GetFullPath(settings.DataDirectory);
-        using var dataLock = Path.TrimEndingDirectorySeparator(dataFolder) == Path.TrimEndingDirectorySeparator(preferencesFolder)
-            ? null : RunLock.TryAcquire(dataFolder, out heldElsewhere);
+        FolderLock? dataLock = null;
+        if (Path.TrimEndingDirectorySeparator(dataFolder) != Path.TrimEndingDirectorySeparator(preferencesFolder)
+            && !TryLock(dataFolder, errors, out dataLock, out heldElsewhere)) return 3;
+        using var __ = dataLock;
         if (heldElsewhere)
         {
             errors.WriteLine($"{app} is running already with its saved games in {dataFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
@@ -70,5 +73,22 @@ public static class HostRunner
         host.Run(options);
         if (backend is RaylibBackend closing && closing.Placement is { } last) last.Store(host.Preferences);
         return 0;
+    }
+
+    // A lock that cannot be taken for another reason than another copy stops the start: never a run unlocked.
+    private static bool TryLock(string folder, TextWriter errors, out FolderLock? held, out bool heldElsewhere)
+    {
+        try
+        {
+            held = RunLock.TryAcquire(folder, out heldElsewhere);
+            return true;
+        }
+        catch (FileRefusal e)
+        {
+            errors.WriteLine($"{e.Message} Without the lock two copies could write over each other's files; the program does not start.");
+            held = null;
+            heldElsewhere = false;
+            return false;
+        }
     }
 }

@@ -12,8 +12,9 @@ internal static class ImageSize
     {
         try
         {
-            using (var f = File.OpenRead(path))
+            using (var f = FileGate.OpenSystemFile(path))
             {
+                if (f is null) return null;
                 Span<byte> head = stackalloc byte[33];
                 if (f.Read(head) == 33 && head[..8].SequenceEqual(PngSignature) && head.Slice(12, 4).SequenceEqual("IHDR"u8))
                     return (BinaryPrimitives.ReadInt32BigEndian(head.Slice(16, 4)), BinaryPrimitives.ReadInt32BigEndian(head.Slice(20, 4)),

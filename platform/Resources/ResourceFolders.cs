@@ -9,8 +9,8 @@ public static class ResourceFolders
     public static AudioClip[] AudioClipsInFolder(this ResourceStore store, string folder)
     {
         var dir = Path.Combine(store.Root, folder);
-        if (folder.Contains("..") || !Directory.Exists(dir)) return [];
-        return Directory.EnumerateFiles(dir)
+        if (folder.Contains("..")) return [];
+        return FileGate.SystemFolderFiles(dir)
             .Where(f => AudioExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()

@@ -23,7 +23,19 @@ public sealed class ResourceStore
     public string Root { get; }
 
     /// <summary>The text of "path" + one of .txt/.json/.csv (or the exact file name).</summary>
-    public string? Text(string path) => Find(path, TextExtensions) is { } file ? File.ReadAllText(file) : Missing<string>("Text", path);
+    public string? Text(string path)
+    {
+        if (Find(path, TextExtensions) is not { } file) return Missing<string>("Text", path);
+        try { return FileGate.ReadSystemFile(file, MaxTextBytes) is { } bytes ? TextBytes.Decode(bytes) : Missing<string>("Text", path); }
+        catch (FileRefusal e)
+        {
+            if (_reported.Add("Text:" + path)) _log($"Text resource \"{path}\" could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Far above any packaged text (the game list, a definition).</summary>
+    public const int MaxTextBytes = 16 * 1024 * 1024;
 
     /// <summary>Whether <see cref="Text"/> would find the resource, without reading or reporting it.</summary>
     public bool HasText(string path) => Find(path, TextExtensions) != null;
@@ -44,8 +56,8 @@ public sealed class ResourceStore
     public Sprite[] SpritesInFolder(string folder)
     {
         var dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) { Missing<object>("Folder", folder); return []; }
-        var textures = Directory.EnumerateFiles(dir)
+        if (!FileGate.SystemFolderExists(dir)) { Missing<object>("Folder", folder); return []; }
+        var textures = FileGate.SystemFolderFiles(dir).Select(f => Path.Combine(dir, f))
             .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
             .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal)
             .Select(f => LoadTexture(folder + "/" + Path.GetFileNameWithoutExtension(f), f))
@@ -91,7 +103,7 @@ public sealed class ResourceStore
         if (path.Contains("..")) return null;
         var basePath = Path.Combine(Root, path);
         foreach (var ext in extensions)
-            if (File.Exists(basePath + ext)) return basePath + ext;
+            if (FileGate.SystemFileExists(basePath + ext)) return basePath + ext;
         return null;
     }
 

@@ -39,10 +39,17 @@ public sealed class AppServices
     public void CaptureScreenshot(string path, int factor = 1)
     {
         if (factor < 1) factor = 1;
-        try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try
         {
-            PlatformLog.Write($"Screenshot folder for {path} could not be made: {e.Message}");
+            var gate = FileGate.Of(path, out var name);
+            gate.MakeFolder();
+            // The window library writes by path and would follow a link planted at the name.
+            if (gate.Exists(name) && !gate.Delete(name))
+                throw new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be replaced.", "it cannot be replaced");
+        }
+        catch (FileRefusal e)
+        {
+            PlatformLog.Write($"The screenshot cannot be taken: {e.Message}");
             return;
         }
         _host.PendingCaptures.Add((path, factor));

@@ -16,11 +16,14 @@ public sealed partial class Preferences
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly Action<string> _log;
+    private readonly FileGate _gate;
+    private readonly string _name;
 
     public Preferences(string path, Action<string>? log = null)
     {
         FilePath = path;
         _log = log ?? PlatformLog.Write;
+        _gate = FileGate.Of(path, out _name, _log);
         Load();
     }
 
@@ -61,7 +64,7 @@ public sealed partial class Preferences
         if (!IsDirty) return true;
         try
         {
-            SafeFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, StoredJson.Default.Stored));
+            _gate.Write(_name, JsonSerializer.SerializeToUtf8Bytes(new Stored { Ints = _ints, Strings = _strings }, StoredJson.Default.Stored), MaxBytes);
             IsDirty = false;
             if (Failure.Succeeded()) _log($"Preferences saved to {FilePath} again");
             return true;
@@ -75,10 +78,9 @@ public sealed partial class Preferences
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
         try
         {
-            var bytes = SafeFile.ReadCapped(FilePath, MaxBytes) ?? throw new IOException($"larger than {MaxBytes} bytes");
+            if (_gate.Read(_name, MaxBytes) is not { } bytes) return;
             var stored = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored)
                          ?? throw new JsonException("empty document");
             foreach (var (k, v) in stored.Ints ?? new()) if (k.Length <= MaxTextLength) _ints[k] = v;
@@ -95,7 +97,7 @@ public sealed partial class Preferences
         {
             _ints.Clear();
             _strings.Clear();
-            if (SafeFile.MoveAside(FilePath, "corrupt") is { } aside)
+            if (_gate.MoveAside(_name, "corrupt") is { } aside)
                 _log($"Preferences file {FilePath} is unreadable ({e.Message}); kept as {aside}, starting from defaults");
             else
                 _log($"Preferences file {FilePath} is unreadable ({e.Message}) and could not be moved aside; starting from defaults");

@@ -13,10 +13,14 @@ public sealed class WriteFailure
     /// <summary>The reason in words: "the disk is full", "the folder cannot be written to", or the system's message.</summary>
     public static string Describe(Exception e) => e switch
     {
+        FileRefusal { Errno: LinuxCalls.EACCES or LinuxCalls.EPERM } => "the folder cannot be written to",
+        FileRefusal { Errno: LinuxCalls.ENOSPC } => "the disk is full",
+        FileRefusal { Errno: LinuxCalls.EROFS } => "the disk is read-only",
+        FileRefusal f => f.Reason,
         IOException io when (io.HResult & 0xFFFF) is NoSpace or WindowsDiskFull or WindowsHandleDiskFull => "the disk is full",
         IOException io when (io.HResult & 0xFFFF) == ReadOnlyFileSystem => "the disk is read-only",
         UnauthorizedAccessException => "the folder cannot be written to",
-        _ => e.Message,
+        _ => FileRefusal.Words(e),
     };
 
     /// <summary>Records a failed write; true when it is news (the first of a spell, or a new reason).</summary>

@@ -51,7 +51,7 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
         {
             try
             {
-                _data = SafeFile.ReadCapped(Path, MaxBytes);
+                _data = FileGate.ReadSystemFile(Path, MaxBytes);
                 if (_data is null) Fail("is too large");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,5 +75,5 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
     }
 
     // Far above any shipped face; a file this large is not a font we ship.
-    private const int MaxBytes = 64 * 1024 * 1024;
+    internal const int MaxBytes = 64 * 1024 * 1024;
 }

@@ -62,8 +62,10 @@ public sealed unsafe class FontFace
     /// <summary>Reads a font file; none (and a log line) when it cannot be read.</summary>
     public static FontFace? Load(string path, Action<string> log, IReadOnlyList<FallbackFace>? fallbacks = null)
     {
-        if (!File.Exists(path)) { log($"Font \"{path}\" not found"); return null; }
-        var data = File.ReadAllBytes(path);
+        byte[]? data;
+        try { data = FileGate.ReadSystemFile(path, FallbackFace.MaxBytes); }
+        catch (FileRefusal e) { log($"Font \"{path}\" could not be read: {e.Reason}"); return null; }
+        if (data is null) { log($"Font \"{path}\" not found"); return null; }
         var codepoints = DefaultCodepoints();
         var face = new FontFace(path, data, codepoints, fallbacks ?? []);
         if (!face.Read(codepoints, all: true)) { log($"Font \"{path}\" could not be read"); return null; }

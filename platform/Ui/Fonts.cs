@@ -47,7 +47,7 @@ public sealed class Fonts
         var lenders = new List<FallbackFace>();
         foreach (var (path, takes) in fallbacks)
         {
-            if (!File.Exists(path)) { log($"Fallback font \"{path}\" not found; letters the main fonts lack draw as \"?\""); continue; }
+            if (!FileGate.SystemFileExists(path)) { log($"Fallback font \"{path}\" not found; letters the main fonts lack draw as \"?\""); continue; }
             lenders.Add(new FallbackFace(path, log, takes));
         }
         var regularPath = Path.Combine(resourcesRoot, RegularFile);

@@ -199,6 +199,16 @@ public class InterpreterTests
         Assert.Equal(["?: just a comment", "?: attach 0 to", "?: attach x to 1"], log.Lines);
     }
 
+    [Fact]
+    public void Many_lines_not_understood_are_logged_as_one_line_with_the_first()
+    {
+        using var log = new LogCapture();
+        var junk = string.Concat(Enumerable.Range(0, 87_000).Select(i => $"junk line {i}\n"));
+        var g = Table.Load("game Junk\ntableau 0 0\n" + junk + "adddeck 0 open\n");
+        Assert.Equal(["87000 unknown lines in Junk; the first: junk line 0"], log.Lines.Where(l => l.Contains("junk")).ToArray());
+        Assert.Equal(87_000, g.interpreter.problems.Count);
+    }
+
     [Theory]
     [InlineData("game the game of kings", "the game of kings")]
     [InlineData("  Game   Spaced Out  ", "Spaced Out")]

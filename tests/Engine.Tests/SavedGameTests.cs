@@ -112,7 +112,51 @@ public class SavedGameTests
         { "moves about to wrap", s => s.Moves = int.MaxValue },
         { "history index before a position it does not show", s => s.HistoryIndex = -1 },
         { "won already", s => { s.Position = WonPosition(); s.History.Clear(); s.HistoryIndex = 0; } },
+        { "a deal number below one", s => s.Seed = -5 },
+        { "a deal number past the largest", s => s.Seed = int.MaxValue },
+        { "a played position without its history", s => { s.History.Clear(); s.HistoryIndex = 0; } },
+        { "another deal's start without a history", s => { s.Position = History.Encode(Table.Load(Definition, seed: 78)); s.History.Clear(); s.HistoryIndex = 0; } },
+        { "a negative count of dropped moves", s => s.Dropped = -1 },
     };
+
+    [Fact]
+    public void A_save_without_a_history_at_the_start_of_its_deal_is_taken()
+    {
+        var dealt = Table.Load(Definition, seed: 77);
+        var saved = SavedGame.Capture(dealt, "saved.txt");
+        Assert.Empty(saved.History);
+        var fresh = Table.Load(Definition, seed: 5);
+        Assert.Null(saved.Apply(fresh));
+        Assert.Equal(Snapshot(dealt), Snapshot(fresh));
+    }
+
+    [Fact]
+    public void A_history_past_the_cap_keeps_the_deal_and_the_newest_moves_and_its_save_stops_growing()
+    {
+        var g = Table.Load(Definition, seed: 77);
+        var deal = History.Encode(g);
+        int SaveLength() => SavedGame.Capture(g, "saved.txt").ToText().Length;
+        for (var i = 0; i < History.MaxStates; i++) g.history.Save();
+        var atCap = SaveLength();
+        for (var i = 0; i < 2_000; i++) g.history.Save();
+
+        Assert.Equal(History.MaxStates, g.history.Count);
+        Assert.Equal(2_000, g.history.dropped);
+        // Only the count of dropped moves grew by a few digits.
+        Assert.InRange(SaveLength(), atCap, atCap + 8);
+        Assert.Equal(deal, g.history.states[0]);
+
+        // A save from before the cap, with every state kept, is read and trimmed the same way.
+        var old = SavedGame.Capture(g, "saved.txt");
+        old.Dropped = 0;
+        old.History = Enumerable.Repeat(deal, 3 * History.MaxStates).ToList();
+        old.HistoryIndex = old.History.Count - 1;
+        var fresh = Table.Load(Definition, seed: 5);
+        Assert.Null(SavedGame.Parse(old.ToText(), out _)!.Apply(fresh));
+        Assert.Equal(History.MaxStates, fresh.history.Count);
+        Assert.Equal(2 * History.MaxStates, fresh.history.dropped);
+        Assert.Equal(fresh.history.Count - 1, fresh.history.currentIndex);
+    }
 
     /// <summary>Every card on the foundations (piles 2 to 5), ace to king.</summary>
     private static List<int> WonPosition()

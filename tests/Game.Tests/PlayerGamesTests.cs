@@ -170,7 +170,7 @@ public class PlayerGamesTests
         Assert.Equal(["Cells", "Empty Talon", "Patience", "My Patience"], screens.ListCaptions());
         var notes = Select(screens).playerGameNotes;
         Assert.Equal(3, notes.Count);
-        Assert.Contains(notes, n => n.StartsWith("dead.txt could not be read"));
+        Assert.Contains(notes, n => n.StartsWith("dead.txt is a link to a file outside your games folder"));
         Assert.Contains(notes, n => n.StartsWith("huge.txt is too large"));
         Assert.Contains(notes, n => n.StartsWith("patience.txt in your games folder has the name of a game of the collection"));
         foreach (var note in notes) Assert.Contains(note, screens.Logged);
@@ -254,9 +254,9 @@ public class PlayerGamesTests
             [
                 ("Patience.txt", "in your games folder has the name of a game of the collection"),
                 ("away.txt", "is a link to a file outside your games folder"),
-                ("empty.txt", "is empty or not an ordinary file"),
+                ("empty.txt", "is empty"),
                 ("patience.TXT", "in your games folder is not read: only names ending in \".txt\" are; rename it to patience.txt"),
-                ("pipe.txt", "is empty or not an ordinary file"),
+                ("pipe.txt", "is a named pipe, not a file"),
                 ("zero.txt", "is a link to a file outside your games folder"),
             ];
             Assert.Equal(expected.Length, notes.Count);

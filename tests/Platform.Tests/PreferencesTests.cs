@@ -36,7 +36,9 @@ public class PreferencesTests : IDisposable
         p.SetInt("bg", 2);
         p.Save();
         var before = File.ReadAllBytes(FilePath);
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // The temporary name is random now, so a folder planted at it no longer blocks the write; a file larger than
+        // the reader takes is refused before anything is written.
+        p.SetString("huge", new string('x', Preferences.MaxBytes));
 
         p.SetInt("bg", 5);
         Assert.False(p.Save());

@@ -83,20 +83,23 @@ public class PreferencesFuzzTests
     }
 
     [Fact]
-    public void A_folder_in_place_of_the_file_gives_defaults_and_a_failed_save_that_says_so()
+    public void A_folder_in_place_of_the_file_gives_defaults_is_kept_aside_and_the_next_save_works()
     {
         using var folder = new TempFolder();
         var path = folder.File("preferences.json");
         Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
         var log = new List<string>();
 
         var prefs = new Preferences(path, log.Add);
         prefs.SetInt("music", 0);
 
         Assert.Equal(1, prefs.GetInt("sounds", 1));
-        Assert.False(prefs.Save());
-        Assert.True(prefs.IsDirty);
-        Assert.Contains(log, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("it is a folder, not a file", StringComparison.Ordinal));
+        var aside = Directory.GetDirectories(folder.Path).Single(d => d != path);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.True(prefs.Save());
+        Assert.Equal(0, new Preferences(path, log.Add).GetInt("music", 1));
     }
 
     [Fact]

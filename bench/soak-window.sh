@@ -1,0 +1,75 @@
+#!/bin/bash
+# Resident memory of the program over a long session of random play in a real window: a virtual X screen (Xvfb,
+# software OpenGL) of 1280 x 720, a fresh home, and xdotool playing at random (drags and clicks anywhere on the
+# table, double clicks, undo, redo, hints and new deals). Prints the
+# resident memory (VmRSS) and its anonymous part every 30 s, and the growth from minute 3 to the end.
+#
+# usage: bench/soak-window.sh [--minutes N] [--keep]     (from the repository root; default 30 minutes)
+#   APP=path/to/solitaire  soak that build instead of the Release build of game/ (built when missing)
+# Needs xvfb, xdotool and python3.
+set -u
+root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/bench/common.sh"
+minutes=30; args=()
+while [ $# -gt 0 ]; do
+  case $1 in
+    --minutes) minutes=$2; shift 2 ;;
+    *) args+=("$1"); shift ;;
+  esac
+done
+bench_options "${args[@]+"${args[@]}"}"
+need_tools Xvfb xdotool python3
+tmp=$(mktemp -d /tmp/soak-window.XXXXXX)
+cleanup() { [ -n "${pid:-}" ] && kill "$pid" 2>/dev/null; [ -n "${player:-}" ] && kill "$player" 2>/dev/null; screen_off; [ $keep = 1 ] && echo "logs kept in $tmp" || rm -rf "$tmp"; }
+trap cleanup EXIT
+
+app=${APP:-$root/game/bin/Release/net10.0/solitaire}
+if [ -z "${APP:-}" ]; then
+  dotnet build -c Release "$root/game/Solitaire.csproj" >"$tmp/build.log" 2>&1 || { cat "$tmp/build.log"; exit 1; }
+fi
+
+screen_on 1280x720
+mkdir -p "$tmp/home" "$tmp/run"; chmod 700 "$tmp/run"
+export HOME=$tmp/home XDG_CONFIG_HOME=$tmp/home/.config XDG_DATA_HOME=$tmp/home/.local/share XDG_RUNTIME_DIR=$tmp/run
+setsid "$app" klondike --no-audio --no-ads --size 1280x720 --prefs-dir "$tmp/p" --data-dir "$tmp/d" >"$tmp/out.log" 2>&1 & pid=$!
+for _ in $(seq 100); do w=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1); [ -n "$w" ] && break; sleep 0.1; done
+[ -z "${w:-}" ] && { echo "no window"; cat "$tmp/out.log"; exit 1; }
+
+# The player: one random action about every 80 ms, with a fixed seed so runs are alike.
+python3 - "$minutes" >"$tmp/player.log" 2>&1 <<'PY' & player=$!
+import random, subprocess, sys, time
+r = random.Random(29)
+end = time.time() + float(sys.argv[1]) * 60
+def x(*a): subprocess.run(["xdotool", *map(str, a)], check=False)
+def spot(): return r.randint(20, 1260), r.randint(90, 700)
+n = 0
+while time.time() < end:
+    n += 1
+    k = r.random()
+    if k < 0.45:
+        (a, b), (c, d) = spot(), spot()
+        x("mousemove", a, b, "mousedown", 1, "mousemove", (a + c) // 2, (b + d) // 2, "sleep", 0.03, "mousemove", c, d, "mouseup", 1)
+    elif k < 0.65: x("mousemove", *spot(), "click", 1)
+    elif k < 0.72: x("mousemove", *spot(), "click", "--repeat", 2, 1)
+    elif k < 0.80: x("key", "ctrl+z")
+    elif k < 0.84: x("key", "ctrl+y")
+    elif k < 0.88: x("key", "h")
+    elif k < 0.90: x("key", "ctrl+n", "sleep", 0.3, "key", "Return")
+    time.sleep(0.08)
+print("actions", n)
+PY
+
+rss() { awk -v k="$1:" '$1 == k {print $2}' "/proc/$pid/status" 2>/dev/null; }
+echo "# minute  VmRSS-MB  RssAnon-MB   (soak of $minutes min, $(date -u +%Y-%m-%dT%H:%MZ))"
+start=$(date +%s); at3=""
+while kill -0 "$player" 2>/dev/null; do
+  sleep 30
+  kill -0 "$pid" 2>/dev/null || { echo "the program ended after $(( ($(date +%s) - start) / 60 )) min"; tail -5 "$tmp/out.log"; exit 1; }
+  m=$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { printf "%.1f", s / 60 }')
+  total=$(rss VmRSS); anon=$(rss RssAnon)
+  printf "%7s  %8.1f  %10.1f\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)"
+  [ -z "$at3" ] && awk -v m="$m" 'BEGIN { exit !(m >= 3) }' && at3=$total
+  last=$total
+done
+cat "$tmp/player.log"
+[ -n "$at3" ] && printf "growth from minute 3 to the end: %.1f MB\n" "$(echo "($last - $at3) / 1024" | bc -l)"
