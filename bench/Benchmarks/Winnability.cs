@@ -29,7 +29,7 @@ public static class Winnability
         new("klondike.txt", "90.48 ±0.12", "thoughtful, draw 1, unlimited redeals, worrying back", "Blake & Gent T6"),
         new("klondike_draw3.txt", "81.95 ±0.08", "thoughtful, draw 3, unlimited redeals, worrying back", "Blake & Gent T6"),
         new("thoughtful.txt", "81.95 ±0.08", "as Klondike draw 3; ours all face up (a little easier)", "Blake & Gent T6"),
-        new("golf.txt", "45.11 ±0.03", "thoughtful, queen on king, no wrap", "Blake & Gent T6"),
+        new("golf_queenonking.txt", "45.11 ±0.03", "thoughtful, queen on king, no wrap", "Blake & Gent T6"),
         new("blackhole.txt", "86.94 ±0.02", "17 piles of 3, wrap", "Blake & Gent T6; Fish"),
         new("allinarow.txt", "67.1", "13 piles of 4, empty hole, wrap", "Fish, 10⁶ deals (Wolter)"),
         new("canfield.txt", "71.25 ±0.03", "thoughtful, draw 3, no worrying back (ours allows it)", "Blake & Gent T6"),
