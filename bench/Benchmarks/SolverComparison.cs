@@ -7,8 +7,10 @@ namespace Benchmarks;
 /// <summary>
 /// "fcsolve": our search against fc-solve on the same deals of the games both play by the same rules. Each deal of
 /// ours is written in fc-solve's board format; both solvers get the same time per deal, one deal at a time.
-/// Prints solved counts, median and total time per deal, and memory (our process's peak working set; fc-solve's
-/// largest resident size).
+/// Times are CPU times: ours the process's processor time over the search (garbage collection included), fc-solve's its
+/// user and system time as /usr/bin/time reports them (its start-up included). Prints solved counts, median and
+/// 90th-percentile CPU time per deal, the total, and memory (our process's peak working set; fc-solve's largest
+/// resident size).
 /// </summary>
 public static class SolverComparison
 {
@@ -63,14 +65,21 @@ public static class SolverComparison
         var fcSolve = Found("fc-solve");
         if (!fcSolve)
             Console.WriteLine("fc-solve is not installed (Debian package freecell-solver-bin): only our search is measured.");
-        Console.WriteLine($"deals {from}-{to}, {seconds:0.###} s per deal, one deal at a time");
+        Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC; deals {from}-{to}, {seconds:0.###} s per deal, one deal at a time, CPU time");
         if (fcSolve)
-            Console.WriteLine($"fc-solve start-up (a one-move board, median of 5): {StartUp(memoryKb):0.0} ms, included in its times");
-        Console.WriteLine($"{"game",-26} {"solver",-12} {"solved",8} {"median ms",10} {"total s",8} {"memory MB",10}");
+            Console.WriteLine($"fc-solve start-up (a one-move board, median of 5): {StartUp(memoryKb):0.0} ms CPU, included in its times");
+        Console.WriteLine($"{"game",-26} {"solver",-12} {"solved",8} {"median ms",10} {"p90 ms",8} {"total s",8} {"memory MB",10}");
         foreach (var p in Pairings.Where(p => games.Count == 0 || games.Contains(p.File)))
         {
             var ours = new List<(bool Won, double Ms)>();
             var theirs = new List<(bool Won, double Ms, long Kb)>();
+            // Our code compiled and tuned by the runtime first, as fc-solve's is before it starts: a few deals outside
+            // the measured ones, not counted.
+            for (var seed = to + 1; seed <= to + 20; seed++)
+            {
+                using (new QuietConsole())
+                    Ours(Games.Deal(p.File.Replace(".txt", ""), seed), seconds);
+            }
             var boards = Directory.CreateTempSubdirectory("fcsolve-").FullName;
             try
             {
@@ -102,26 +111,28 @@ public static class SolverComparison
         var unsolved = runs.Select((r, i) => (r.Won, Seed: from + i)).Where(r => !r.Won).Select(r => r.Seed).ToList();
         var times = runs.Select(r => r.Ms).OrderBy(t => t).ToList();
         var median = times.Count == 0 ? 0 : times[times.Count / 2];
-        Console.WriteLine($"{file,-26} {solver,-12} {runs.Count(r => r.Won),4}/{runs.Count,-3} {median,10:0.0} " +
+        var p90 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.9) - 1)];
+        Console.WriteLine($"{file,-26} {solver,-12} {runs.Count(r => r.Won),4}/{runs.Count,-3} {median,10:0.00} {p90,8:0.00} " +
                           $"{times.Sum() / 1000,8:0.00} {memoryMb,10:0.0}" +
                           (unsolved.Count is > 0 and <= 20 ? "  unsolved: " + string.Join(" ", unsolved) : ""));
     }
 
-    /// <summary>Our search on one deal for at most <paramref name="seconds"/>; a win counts once it replays.</summary>
+    /// <summary>Our search on one deal for at most <paramref name="seconds"/> of CPU time, and the CPU time it took;
+    /// a win counts once it replays.</summary>
     public static (bool Won, double Ms) Ours(SolGame game, double seconds)
     {
         using var quiet = new QuietConsole();
-        var clock = Stopwatch.StartNew();
+        var start = CpuClock.ProcessMs();
         var run = new SearchRun(game);
-        while (run.Step(200) is null && clock.Elapsed.TotalSeconds < seconds)
+        while (run.Step(200) is null && CpuClock.ProcessMs() - start < seconds * 1000)
         {
         }
-        return (run.Result is { Won: true }, clock.Elapsed.TotalMilliseconds);
+        return (run.Result is { Won: true }, CpuClock.ProcessMs() - start);
     }
 
     private static (bool Won, double Ms, long Kb) Theirs(Pairing p, string board, double seconds, long memoryKb)
     {
-        var command = $"ulimit -v {memoryKb}; exec /usr/bin/time -f 'rss %M' fc-solve -g {p.Preset} {p.Extra} -l lg '{board}'";
+        var command = $"ulimit -v {memoryKb}; /usr/bin/time -f 'rss %M' fc-solve -g {p.Preset} {p.Extra} -l lg '{board}'; times >&2";
         var info = new ProcessStartInfo("bash", ["-c", command])
         {
             RedirectStandardOutput = true,
@@ -139,13 +150,26 @@ public static class SolverComparison
             process.WaitForExit();
             return (false, clock.Elapsed.TotalMilliseconds, 0);
         }
-        var ms = clock.Elapsed.TotalMilliseconds;
         var text = output.Result;
         long kb = 0;
-        foreach (var line in errors.Result.Split('\n'))
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var lines = errors.Result.Split('\n');
+        foreach (var line in lines)
             if (line.StartsWith("rss ", StringComparison.Ordinal))
                 long.TryParse(line[4..], out kb);
+        // The shell's "times": its own user and system time, then its children's (fc-solve under /usr/bin/time).
+        var times = lines.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d+m[\d.]+s \d+m[\d.]+s$")).ToList();
+        if (times.Count >= 2)
+            ms = times[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Sum(ShellSeconds) * 1000;
         return (text.Contains("This game is solveable."), ms, kb);
+    }
+
+    // "1m2.345s" as seconds.
+    private static double ShellSeconds(string time)
+    {
+        var m = time.IndexOf('m');
+        return double.Parse(time[..m], System.Globalization.CultureInfo.InvariantCulture) * 60
+               + double.Parse(time[(m + 1)..].TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static double StartUp(long memoryKb)

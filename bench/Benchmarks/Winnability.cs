@@ -11,9 +11,12 @@ namespace Benchmarks;
 /// one deal's process, and the published figure with its conditions and source.
 /// </summary>
 /// <remarks>
-/// <c>winnability [--from N] [--to N] [--seconds S] [--workers W] [--memory-mb M] [--markdown] [game.txt ...]</c>;
-/// without games, those with a published figure. A deal counts as won only once its line replays on a fresh deal.
-/// A deal's process may hold at most M MB of managed memory (the runtime's hard limit): a search that needs more ends
+/// <c>winnability [--from N] [--to N] [--seconds S] [--workers W] [--memory-mb M] [--markdown] [--catalogue] [game.txt ...]</c>;
+/// without games, those with a published figure; with <c>--catalogue</c>, every game of the list. The last columns
+/// say how many deals were answered (won or proven lost) within the time, and by when 95 % of the deals were: the
+/// smart hint's first step waits for such an answer, so at 2 s they tell whether it comes within a player's patience. A deal counts as won only once its line replays on a fresh deal.
+/// Each deal's process first searches another deal of the game for 0.3 s, not counted, so that the code is compiled
+/// as in a program that has searched before. A deal's process may hold at most M MB of managed memory (the runtime's hard limit): a search that needs more ends
 /// undecided.
 /// </remarks>
 public static class Winnability
@@ -26,7 +29,7 @@ public static class Winnability
         new("klondike.txt", "90.48 ±0.12", "thoughtful, draw 1, unlimited redeals, worrying back", "Blake & Gent T6"),
         new("klondike_draw3.txt", "81.95 ±0.08", "thoughtful, draw 3, unlimited redeals, worrying back", "Blake & Gent T6"),
         new("thoughtful.txt", "81.95 ±0.08", "as Klondike draw 3; ours all face up (a little easier)", "Blake & Gent T6"),
-        new("golf.txt", "45.11 ±0.03", "thoughtful, queen on king, no wrap", "Blake & Gent T6"),
+        new("golf_queenonking.txt", "45.11 ±0.03", "thoughtful, queen on king, no wrap", "Blake & Gent T6"),
         new("blackhole.txt", "86.94 ±0.02", "17 piles of 3, wrap", "Blake & Gent T6; Fish"),
         new("allinarow.txt", "67.1", "13 piles of 4, empty hole, wrap", "Fish, 10⁶ deals (Wolter)"),
         new("canfield.txt", "71.25 ±0.03", "thoughtful, draw 3, no worrying back (ours allows it)", "Blake & Gent T6"),
@@ -68,6 +71,10 @@ public static class Winnability
                 case "--memory-mb": memoryMb = int.Parse(args[++i]); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--markdown": markdown = true; break;
+                case "--catalogue":
+                    games.AddRange(File.ReadAllLines(Path.Combine(Repository.Resources, "games", "list"))
+                        .Where(l => l.Length > 0).Select(l => l.Split('\t')[0]));
+                    break;
                 case "--deal": return OneDeal(args[i + 1], int.Parse(args[i + 2]), double.Parse(args[i + 3], CultureInfo.InvariantCulture));
                 default: games.Add(args[i]); break;
             }
@@ -78,12 +85,12 @@ public static class Winnability
                           $"{workers} at once, at most {memoryMb} MB managed memory per deal");
         if (markdown)
         {
-            Console.WriteLine("| File | Won | Proven lost | Undecided | Median CPU per win | 90th pct | Peak MB | Published | Conditions | Source |");
-            Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---|---|");
+            Console.WriteLine("| File | Won | Proven lost | Undecided | Median CPU per win | 90th pct | Peak MB | Answered | 95 % answered by | Published | Conditions | Source |");
+            Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|---|");
         }
         else
         {
-            Console.WriteLine($"{"game",-26} {"won",7} {"lost",5} {"undec.",6} {"med ms",8} {"p90 ms",8} {"peak MB",8} {"published",12}  conditions; source");
+            Console.WriteLine($"{"game",-26} {"won",7} {"lost",5} {"undec.",6} {"med ms",8} {"p90 ms",8} {"peak MB",8} {"answered",9} {"p95 ms",8} {"published",12}  conditions; source");
         }
         foreach (var file in games)
         {
@@ -103,13 +110,17 @@ public static class Winnability
         var median = wins.Count > 0 ? wins[wins.Count / 2] : 0;
         var p90 = wins.Count > 0 ? wins[Math.Min(wins.Count - 1, (int)Math.Ceiling(wins.Count * 0.9) - 1)] : 0;
         var peak = outcomes.Max(o => o.PeakKb) / 1024.0;
+        // Undecided deals count as answered never.
+        var answers = outcomes.Select(o => o.Verdict == "undecided" ? double.PositiveInfinity : o.CpuMs).Order().ToList();
+        var p95 = answers[Math.Min(answers.Count - 1, (int)Math.Ceiling(answers.Count * 0.95) - 1)];
+        var by = double.IsPositiveInfinity(p95) ? "—" : $"{p95:0} ms";
         var published = Figures.FirstOrDefault(f => f.File == file);
         var n = outcomes.Length;
         if (markdown)
-            Console.WriteLine($"| {file} | {won}/{n} | {lost} | {n - won - lost} | {median:0} ms | {p90:0} ms | {peak:0} | " +
+            Console.WriteLine($"| {file} | {won}/{n} | {lost} | {n - won - lost} | {median:0} ms | {p90:0} ms | {peak:0} | {won + lost}/{n} | {by} | " +
                               $"{published?.Figure ?? "—"} | {published?.Conditions ?? ""} | {published?.Source ?? ""} |");
         else
-            Console.WriteLine($"{file,-26} {won,3}/{n,-3} {lost,5} {n - won - lost,6} {median,8:0} {p90,8:0} {peak,8:0} " +
+            Console.WriteLine($"{file,-26} {won,3}/{n,-3} {lost,5} {n - won - lost,6} {median,8:0} {p90,8:0} {peak,8:0} {won + lost,5}/{n,-3} {by,8} " +
                               $"{published?.Figure ?? "—",12}  {published?.Conditions}; {published?.Source}");
     }
 
@@ -130,6 +141,8 @@ public static class Winnability
             info.ArgumentList.Add(a);
         info.Environment["DOTNET_GCHeapHardLimit"] = ((long)memoryMb << 20).ToString("X", CultureInfo.InvariantCulture);
         info.Environment["DOTNET_gcServer"] = "0";
+        // Fully optimised from the first compile, as a program that has run a while is.
+        info.Environment["DOTNET_TieredCompilation"] = "0";
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
@@ -155,16 +168,20 @@ public static class Winnability
         using (new QuietConsole())
         {
             var name = file.Replace(".txt", "");
+            // The search compiled first, as it is in a program that has searched before: a short search of another
+            // deal, not counted.
+            var warm = new SearchRun(Games.Deal(name, seed + 100_000));
+            for (var begun = CpuClock.ProcessMs(); warm.Step(200) is null && CpuClock.ProcessMs() - begun < 300;)
+            {
+            }
             var game = Games.Deal(name, seed);
-            var self = Process.GetCurrentProcess();
-            var start = self.TotalProcessorTime;
+            var start = CpuClock.ProcessMs();
             var run = new SearchRun(game);
             do
             {
                 result = run.Step(500);
-                self.Refresh();
-            } while (result is null && (self.TotalProcessorTime - start).TotalSeconds < seconds);
-            cpuMs = (self.TotalProcessorTime - start).TotalMilliseconds;
+            } while (result is null && CpuClock.ProcessMs() - start < seconds * 1000);
+            cpuMs = CpuClock.ProcessMs() - start;
             if (result is { Won: true } && !DealSearch.Replay(Games.Deal(name, seed), result.Line))
                 result = null;
         }

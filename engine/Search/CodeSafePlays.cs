@@ -17,7 +17,7 @@ internal sealed class CodeSafePlays
         if (!wanted || !SafePlays.Applies(game))
             return;
         var column = game.stacks.First(s => s is Tableau);
-        table = new FollowerTable(SearchScore.PairTableOf(column.buildRule, column.moveRule));
+        table = new FollowerTable(SearchScore.PairTableOf(column.buildRule, column.moveRule), SafePlays.CardsComeBack(game));
         for (var p = 0; p < board.Piles; p++)
             foreach (var c in board.Cards(p))
                 table.AddCopy(CodeScore.Index(c));

@@ -8,9 +8,10 @@ namespace SolitaireEngine;
 /// </summary>
 /// <remarks>
 /// Best first wins most deals quickly but keeps every position it meets. <see cref="Dive"/> goes on depth first from
-/// the positions still waiting, best first among them, with the same table of seen positions: it keeps only the line
-/// it is on, so its memory is the table's, which is capped. Every position in the table is either expanded or still
-/// waiting on a line or in the heap, so when nothing waits the deal is lost.
+/// the positions still waiting, best first among them, with the same table of seen positions, which is capped: a line
+/// keeps only its own positions and their untried moves, and hands those back to the heap once it has spent its share.
+/// Every position in the table is either expanded or still waiting on a line or in the heap, so when nothing waits
+/// (and no line was cut for its length) the deal is lost.
 /// </remarks>
 internal sealed class CodeSearch
 {
@@ -41,12 +42,17 @@ internal sealed class CodeSearch
     private readonly List<(int Step, int Score)> born = new();
     private int wonBy = -1;
 
-    // The depth-first line: per depth the position, its children best first, and the next child to try.
+    // The depth-first line: per depth the position, its children best first, the next child to try, and the step
+    // that led there.
     private readonly List<byte[]> lineCards = new();
     private readonly List<(int Step, int Score)[]> lineChildren = new();
     private readonly List<int> lineNext = new();
-    private int depth = -1, lineRoot = -1;
+    private readonly List<int> lineSteps = new();
+    private int depth = -1, lineRoot = -1, lineSpent;
     private bool cut;
+    // Positions one line may expand before its untried children go back to the heap and the best waiting position
+    // starts the next line: a line whose first steps were wrong would otherwise hold the search to the end.
+    private const int LineBudget = 4000;
 
     public CodeSearch(SolGame game, int variant = 0, KeySet? seen = null, SearchOptions? options = null)
     {
@@ -134,8 +140,29 @@ internal sealed class CodeSearch
             Open(depth + 1, children[next].Step);
             if (wonBy >= 0)
                 Result = new SearchResult { Won = true, Line = DiveLine(), Nodes = Nodes };
+            else if (++lineSpent >= LineBudget)
+                Abandon();
         }
         return Result;
+    }
+
+    // Ends the line: its positions become nodes, and the children it has not tried wait in the heap with their scores.
+    private void Abandon()
+    {
+        var size = board.SnapshotSize();
+        var at = lineRoot;
+        for (var d = 0; d <= depth; d++)
+        {
+            if (d > 0)
+            {
+                at = AddNode(at, lineSteps[d]);
+                snapshots[at] = Store(lineCards[d].AsSpan(0, size));
+            }
+            var children = lineChildren[d];
+            for (var k = lineNext[d]; k < children.Length; k++)
+                frontier.Add(AddNode(at, children[k].Step), children[k].Score);
+        }
+        depth = -1;
     }
 
     // Takes the best waiting position as the first of a new line; false when none waits.
@@ -145,6 +172,7 @@ internal sealed class CodeSearch
             return false;
         Restore(node);
         lineRoot = node;
+        lineSpent = 0;
         Nodes++;
         Open(0, -1);
         if (wonBy >= 0)
@@ -174,8 +202,6 @@ internal sealed class CodeSearch
         lineNext[at] = 0;
         depth = at;
     }
-
-    private readonly List<int> lineSteps = new();
 
     private List<SearchStep> DiveLine()
     {
@@ -216,11 +242,24 @@ internal sealed class CodeSearch
     private int Store()
     {
         var size = board.SnapshotSize();
-        if (arenaUsed + size > arena.Length)
-            Array.Resize(ref arena, Math.Max(arena.Length * 2, arenaUsed + size));
+        Reserve(size);
         board.Save(arena.AsSpan(arenaUsed, size));
         arenaUsed += size;
         return arenaUsed - size;
+    }
+
+    private int Store(ReadOnlySpan<byte> position)
+    {
+        Reserve(position.Length);
+        position.CopyTo(arena.AsSpan(arenaUsed));
+        arenaUsed += position.Length;
+        return arenaUsed - position.Length;
+    }
+
+    private void Reserve(int size)
+    {
+        if (arenaUsed + size > arena.Length)
+            Array.Resize(ref arena, Math.Max(arena.Length * 2, arenaUsed + size));
     }
 
     private void Play(int step)

@@ -3,7 +3,8 @@ namespace SolitaireEngine;
 /// <summary>
 /// Looks for a winning line of a dealt game by playing it through the same operations the
 /// table uses: picks, builds, free-cell run moves and deals, the move queue drained after
-/// each. Positions are expanded best first and never twice (canonical keys).
+/// each. Positions are expanded best first, then depth first, and never twice while the table of seen positions
+/// (canonical keys) has room.
 /// </summary>
 public static class DealSearch
 {

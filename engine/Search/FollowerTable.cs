@@ -2,8 +2,43 @@ namespace SolitaireEngine;
 
 /// <summary>The card counts behind a safe foundation play, shared by the live and the code search: which cards may
 /// follow which in a column, how many copies of each card the game holds and how many are played already.</summary>
-internal sealed class FollowerTable(byte[] pairs)
+/// <remarks>
+/// Where cards may come back from the foundations, a card's followers are all the cards that could lie above it in a
+/// column, at any distance: a card played back on it is of use only as a base for further ones, and once every one of
+/// those is played too, nothing could ever be gained by keeping the card in play.
+/// </remarks>
+internal sealed class FollowerTable
 {
+    private readonly byte[] pairs;
+
+    public FollowerTable(byte[] pairs, bool cardsComeBack = false)
+    {
+        this.pairs = cardsComeBack ? Closure(pairs) : pairs;
+    }
+
+    // Which card may lie anywhere above which, through a chain of cards each allowed on the one below.
+    private static byte[] Closure(byte[] pairs)
+    {
+        var closure = new byte[52 * 52];
+        var stack = new Stack<int>();
+        for (var below = 0; below < 52; below++)
+        {
+            stack.Push(below);
+            while (stack.Count > 0)
+            {
+                var card = stack.Pop();
+                for (var above = 0; above < 52; above++)
+                {
+                    if (pairs[card * 52 + above] == 0 || closure[below * 52 + above] != 0)
+                        continue;
+                    closure[below * 52 + above] = 1;
+                    stack.Push(above);
+                }
+            }
+        }
+        return closure;
+    }
+
     private readonly int[] copies = new int[52];
     private readonly int[] played = new int[52];
 

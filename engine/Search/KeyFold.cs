@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace SolitaireEngine;
 
 /// <summary>
@@ -31,21 +33,45 @@ internal static class KeyFold
 
     private enum Read { Nothing, Colours, Suits }
 
-    // Only the families whose every rule is in the piles' rulesets; the others (Spider's runs, Pyramid's pairs)
-    // judge cards in code of their own.
+    // Rule words that read ranks, counts and places only; sameColor and alternateColor read colours, and every other
+    // word (sameSuit, differentSuit, and any word this list does not know) is taken to read suits.
+    private static readonly HashSet<string> SuitBlind =
+    [
+        nameof(Ruleset.allowNone), nameof(Ruleset.ascending), nameof(Ruleset.descending), nameof(Ruleset.sameRank),
+        nameof(Ruleset.startKing), nameof(Ruleset.startAce), nameof(Ruleset.startAny), nameof(Ruleset.startBaseCard),
+        nameof(Ruleset.ascendingOrDescending), nameof(Ruleset.entireColumn), nameof(Ruleset.wrapKingAce),
+        nameof(Ruleset.emptyLinks), nameof(Ruleset.noEmptyLinks), nameof(Ruleset.singleCardOnly),
+        nameof(Ruleset.topCardOnly), nameof(Ruleset.totalCards), nameof(Ruleset.maxCards), nameof(Ruleset.totalValue),
+        nameof(Ruleset.bottomCardOnly), nameof(Ruleset.startNone), nameof(Ruleset.startBelowBase),
+        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.step), nameof(Ruleset.rankInPrevious),
+    ];
+
+    private static readonly HashSet<string> ColourWords = [nameof(Ruleset.sameColor), nameof(Ruleset.alternateColor)];
+
+    private static readonly FieldInfo[] RuleFields = typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
+
+    private static readonly Ruleset Plain = new();
+
+    // Only games the code board plays exactly, whose every rule is a rule word of their piles; the other families
+    // (Spider's runs, Pyramid's pairs) and piles judge cards in code of their own.
     private static Read ReadOf(SolGame game)
     {
-        if (game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell))
+        if (CodeBoard.Unsupported(game) is not null)
             return Read.Suits;
         var read = Read.Nothing;
         foreach (var pile in game.stacks)
         {
             foreach (var r in new[] { pile.buildRule, pile.moveRule, pile.winRule, pile.dealRule })
             {
-                if (r.sameSuit || r.differentSuit)
-                    return Read.Suits;
-                if (r.sameColor || r.alternateColor)
+                foreach (var f in RuleFields)
+                {
+                    if (Equals(f.GetValue(r), f.GetValue(Plain)) || SuitBlind.Contains(f.Name))
+                        continue;
+                    if (!ColourWords.Contains(f.Name))
+                        return Read.Suits;
                     read = Read.Colours;
+                }
             }
         }
         return read;

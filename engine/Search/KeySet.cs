@@ -10,7 +10,7 @@ namespace SolitaireEngine;
 internal sealed class KeySet
 {
     private const int Probe = 16;
-    private const int DefaultCap = 1 << 25;
+    private const int DefaultCap = 1 << 24;
 
     private readonly int cap;
     private ulong[] slots = new ulong[1024];

@@ -29,13 +29,14 @@ internal sealed class LiveSearch
 
     // Staged search: the stage's own budget, what it has spent, and its best positions that may deal (worst first).
     private readonly bool staged;
-    private readonly int stageBudget;
+    private readonly int stageBudget, stageRoots;
     private int stageSpent;
     private readonly PriorityQueue<Node, long> stageEnds = new();
     private bool pruned;
 
     /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
-    public LiveSearch(SolGame game, int totalBudget)
+    /// <param name="widen">How many times longer the stages are, and how many times more of their ends are kept.</param>
+    public LiveSearch(SolGame game, int totalBudget, int widen = 1)
     {
         // The search keeps no undo steps: a history over a game without piles saves nothing, cheaply.
         game.history = new History(new SolGame());
@@ -43,10 +44,12 @@ internal sealed class LiveSearch
         this.game = game;
         var deals = DealsLeft(game);
         staged = deals > 0;
-        stageBudget = totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget;
+        stageBudget = (totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget) * widen;
+        stageRoots = StageRoots * widen;
         board = new SearchBoard(game);
         score = new SearchScore(game, staged);
-        // Measured: with an endless talon, forcing such plays lost more deals than it won.
+        // Measured: with an endless talon, forcing such plays lost more deals than it won (Canfield 1 of 30 deals at
+        // 2 s with them, 8 without; Klondike the same either way).
         safe = new SafePlays(game, board.CycleTalon < 0);
         var start = board.Take();
         visited = new HashSet<ulong> { board.Key() };
@@ -119,10 +122,10 @@ internal sealed class LiveSearch
             // In stages the deal is the stage's end, taken only from its best positions.
             if (staged && step.Kind == SearchStepKind.Deal)
             {
-                if (stageEnds.Count >= StageRoots && stageEnds.TryPeek(out _, out var worst) && worst >= node.Score)
+                if (stageEnds.Count >= stageRoots && stageEnds.TryPeek(out _, out var worst) && worst >= node.Score)
                     continue;
                 stageEnds.Enqueue(node, node.Score);
-                if (stageEnds.Count > StageRoots)
+                if (stageEnds.Count > stageRoots)
                     stageEnds.Dequeue();
                 continue;
             }
@@ -218,7 +221,7 @@ internal sealed class LiveSearch
     // Ends a stage: the positions not yet expanded are dropped, the best stage ends deal and start the next one.
     private void NextStage()
     {
-        pruned |= frontier.Count > 0 || stageEnds.Count >= StageRoots;
+        pruned |= frontier.Count > 0 || stageEnds.Count >= stageRoots;
         frontier.Clear();
         var ends = new List<Node>();
         while (stageEnds.TryDequeue(out var end, out _))

@@ -17,7 +17,7 @@ internal sealed class SafePlays
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         if (!wanted || !Applies(game))
             return;
-        table = new FollowerTable(SearchScore.PairTableOf(game.stacks.First(s => s is Tableau)));
+        table = new FollowerTable(SearchScore.PairTableOf(game.stacks.First(s => s is Tableau)), CardsComeBack(game));
         foreach (var pile in game.stacks)
             foreach (var c in pile.cards)
                 table.AddCopy(SearchScore.Index(c));
@@ -34,6 +34,9 @@ internal sealed class SafePlays
             .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
         return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
     }
+
+    /// <summary>Whether a card may be taken back from a foundation.</summary>
+    internal static bool CardsComeBack(SolGame game) => game.stacks.Any(s => s is Foundation && !s.moveRule.allowNone);
 
     /// <summary>The index in <paramref name="steps"/> of a move that may be played without trying the others, or -1.</summary>
     public int Find(List<SearchStep> steps)

@@ -175,20 +175,24 @@ internal sealed class SearchBoard
         r.allowNone || r.ascending || r.descending || r.sameSuit || r.sameRank || r.sameColor || r.alternateColor
         || r.ascendingOrDescending;
 
+    // Piles whose contents may trade places without changing play: same kind and rules, covering none and covered
+    // by none, and no attachment of another pile (a talon deals to its own in order). A pile fed from attachments,
+    // such as columns filled from one reserve, is alike only with piles fed from the very same ones: a pile empties
+    // one move at a time and is filled at once, so two of them never wait together for the same card.
     internal static List<int[]> AlikeGroups(SolGame game)
     {
         var linked = new HashSet<Stack>();
         foreach (var pile in game.stacks)
         {
-            // A pile that covers or is covered has its own place in the layout.
-            if (pile.attachments.Count > 0 || pile.coveredBy.Count > 0 || pile.covers.Count > 0)
+            if (pile.coveredBy.Count > 0 || pile.covers.Count > 0)
                 linked.Add(pile);
             foreach (var a in pile.attachments)
                 linked.Add(a);
         }
         return Enumerable.Range(0, game.stacks.Count)
             .Where(i => game.stacks[i] is not Talon && !linked.Contains(game.stacks[i]))
-            .GroupBy(i => Signature(game.stacks[i]))
+            .GroupBy(i => Signature(game.stacks[i]) + "|" + string.Join(",",
+                game.stacks[i].attachments.Select(a => game.stacks.IndexOf((SolStack)a)).Order()))
             .Where(g => g.Count() > 1)
             .Select(g => g.ToArray())
             .ToList();

@@ -6,8 +6,9 @@ namespace SolitaireEngine;
 /// </summary>
 /// <param name="SafePlays">A move to a foundation that can never be wrong is the only one tried.</param>
 /// <param name="FoldedKeys">Positions that differ only in what no rule reads (suits, alike piles' order) are one.</param>
-/// <param name="SeenCap">The most positions (8 bytes each) the table of seen positions holds before it forgets some.</param>
-internal sealed record SearchOptions(bool SafePlays = true, bool FoldedKeys = true, int SeenCap = 1 << 25)
+/// <param name="SeenCap">The most positions (8 bytes each) the table of seen positions holds before it forgets some:
+/// 128 MB, which with the table it grows from and the search's nodes keeps one search within 512 MB.</param>
+internal sealed record SearchOptions(bool SafePlays = true, bool FoldedKeys = true, int SeenCap = 1 << 24)
 {
     public static SearchOptions Default { get; } = new();
 

@@ -29,6 +29,7 @@ public sealed class SearchRun
     private bool diving;
     private int turn;
     private LiveSearch? live;
+    private int widen = 1;
     private int codeNodes;
 
     /// <summary>Starts a search from the game's current position.</summary>
@@ -112,10 +113,25 @@ public sealed class SearchRun
             }
             return null;
         }
-        var r = live!.Step(nodeBudget, cancel);
-        if (r != null)
-            Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
-        return Result;
+        for (var left = nodeBudget; ;)
+        {
+            var before = live!.Nodes;
+            var r = live.Step(left, cancel);
+            left -= live.Nodes - before;
+            if (r is { Won: false, Exhausted: false } && left > 0 && !cancel.IsCancellationRequested)
+            {
+                // A search in stages that dropped positions ended without a win: again from the start, with stages
+                // twice as long and twice as many ends kept, for as long as the caller gives positions.
+                codeNodes += live.Nodes;
+                widen = Math.Min(widen * 2, 1 << 12);
+                Board.Restore(Start);
+                live = new LiveSearch(game, totalBudget, widen);
+                continue;
+            }
+            if (r != null)
+                Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
+            return Result;
+        }
     }
 
     // Plays the line on the live game from the start, then puts the start back.

@@ -40,6 +40,40 @@ public class SafePlaysTests
             Assert.Equal(-1, found);
     }
 
+    // The three of hearts waits on a column; both black twos that could go on it are played or not in the game, but
+    // the ace of diamonds, which could go on a two played back on it, is still on a column.
+    [Theory]
+    [InlineData("allownone", true)]
+    [InlineData("topcardonly", false)]
+    public void WhereCardsComeBackFromTheFoundationsEveryCardThatCouldLieAboveCounts(string foundationMove, bool safe)
+    {
+        var g = Table.Load($"""
+            game Safe
+            size 4 3
+            build ascending samesuit startace
+            move {foundationMove}
+            win totalcards:13
+            foundation 0 0
+            foundation 1 0
+            build descending alternatecolor
+            move topcardonly
+            tableau 0 1
+            tableau 1 1
+            addcard 0 spades 1 open
+            addcard 0 spades 2 open
+            addcard 1 hearts 1 open
+            addcard 1 hearts 2 open
+            addcard 2 hearts 3 open
+            addcard 3 diamonds 1 open
+            """);
+        DealSearch.Drain(g);
+        var steps = new List<SearchStep>();
+        SearchMoves.Collect(g, steps);
+        var found = new SafePlays(g).Find(steps);
+
+        Assert.Equal(safe, found >= 0 && steps[found] == new SearchStep(SearchStepKind.Move, 2, 0, 1));
+    }
+
     [Fact]
     public void GamesWhoseFoundationsTakeAnyCardHaveNoSafePlays()
     {
