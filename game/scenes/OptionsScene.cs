@@ -10,8 +10,8 @@ public static class OptionsScene
 {
     public static readonly string[] CardsetNames = ["default", "fourcolor", "modern"];
     public const string AdsToggle = "ToggleAds";
-    private const float ToggleSize = 44;
-    private const float RowStep = 56;
+    private const float ToggleSize = 40;
+    private const float RowStep = 48;
     private const float PanelHeight = 420;
 
     public static void Build(Host host)
@@ -38,6 +38,9 @@ public static class OptionsScene
         ads.SetIsOnWithoutNotify(!GameOptions.Current.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
         ads.Interactable = !GameOptions.Current.NoAds;
         ads.Changed += on => AdMobAds.SetShown(host, on);
+        var motion = Switch(host, switches, "ToggleReducedMotion", host.Strings.T("Reduced motion"), 6);
+        motion.SetIsOnWithoutNotify(host.Preferences.GetInt(SolitaireComponent.ReducedMotionPreference, 0) != 0);
+        motion.Changed += on => host.Preferences.SetInt(SolitaireComponent.ReducedMotionPreference, on ? 1 : 0);
 
         var cards = Section(host, canvas, "Cardset", host.Strings.T("Card set"), 280);
         var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);

@@ -118,6 +118,11 @@ public partial class SolitaireComponent
                 var position = o.Transform.Position;
                 if (Vector3.DistanceSquared(position, target) < 1e-10f) continue;
                 renderer.SortingOrder += animateSortingOrder;
+                if (reducedMotion)
+                {
+                    o.Transform.Position = target;
+                    continue;
+                }
                 var (next, step, landed) = CardFlight.Step(position, target, u, ref limit);
                 o.Transform.Position = next;
                 if (landed) continue;

@@ -12,6 +12,9 @@ public partial class SolitaireComponent : Component
     public string cardsetName = "";
     public bool fancyDragging = true;
     public bool messyCards = true;
+    /// <summary>The player asked for less motion: cards go to their places at once and runs never swing.</summary>
+    public bool reducedMotion;
+    public const string ReducedMotionPreference = "reducedmotion";
     public bool shadows = true;
     public bool previewOnly;
     public UiImage? previewArea;
@@ -92,7 +95,8 @@ public partial class SolitaireComponent : Component
         {
             if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + Program.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
-            fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
+            reducedMotion = Host.Preferences.GetInt(ReducedMotionPreference, 0) != 0;
+            fancyDragging = !reducedMotion && Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
             if (pendingNote is { } note) { pendingNote = null; Note(note); }
         }

@@ -109,3 +109,28 @@ public class AnimationTests
         Assert.All(t.Pile(0).cards, c => Assert.Equal(new Vector3(c.x, c.y, 0), t.ObjectOf(c).Transform.Position));
     }
 }
+
+public sealed class ReducedMotionTests
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void With_reduced_motion_a_moved_card_is_in_its_place_at_once_and_never_turns(int reduced, bool atOnce)
+    {
+        using var t = new TableHost(SharedDefinitions.Tiny, prefs: p =>
+        {
+            p.SetInt(SolitaireComponent.ReducedMotionPreference, reduced);
+            p.SetInt("fancydrag", 1);
+        });
+        t.Lay((0, "H2 HA"));
+        var card = t.ObjectOf(t.Pile(0).cards[^1]);
+        t.Table.MoveAndBuild(t.Pile(0), t.Pile(0).Count - 1, t.Pile(1));
+        // 0.15 s of fixed steps.
+        t.Frames(9);
+        var target = new System.Numerics.Vector2(t.Pile(1).cards[^1].x, t.Pile(1).cards[^1].y);
+        var at = new System.Numerics.Vector2(card.Transform.Position.X, card.Transform.Position.Y);
+        Assert.Equal(atOnce, System.Numerics.Vector2.Distance(at, target) < 1e-4f);
+        Assert.Equal(atOnce, !t.Table.fancyDragging);
+        if (atOnce) Assert.Equal(0f, card.Transform.Rotation);
+    }
+}
