@@ -5,6 +5,25 @@ public partial class SolGame
 {
     public virtual bool CanMove(SolStack from, int index) => from.CanMove(index);
 
+    /// <summary>Whether a hand may pick up the cards from <paramref name="index"/> up as one: what the pile's own
+    /// move rule lets go, unless the family carries longer runs by other means.</summary>
+    public virtual bool CanLift(SolStack from, int index) => CanMove(from, index);
+
+    /// <summary>Whether the run a hand lifted from <paramref name="index"/> of <paramref name="from"/> goes onto
+    /// <paramref name="to"/> when dropped there: the plain move, when the pile's move rule lets the run go and the
+    /// target takes it.</summary>
+    public virtual bool CanDrop(SolStack from, int index, SolStack to) =>
+        from != to && index >= 0 && index < from.Count && CanMove(from, index) && CanBuild(to, from.CardsAt(index), from);
+
+    /// <summary>The drop of a lifted run (see <see cref="CanDrop"/>); false, changing nothing, when it cannot go.</summary>
+    public virtual bool Drop(SolStack from, int index, SolStack to)
+    {
+        if (!CanDrop(from, index, to))
+            return false;
+        MoveAndBuild(from, index, to);
+        return true;
+    }
+
     /// <summary><paramref name="stack"/> is a fresh copy of the run; it may be shortened.</summary>
     public virtual bool CanBuild(SolStack to, Stack stack, SolStack from)
     {

@@ -59,15 +59,15 @@ public class SolGame_freecell : SolGame
     }
 
     // The longest run from the top of the source that the build test accepts on the target and whose upper cards
-    // find free piles, with those piles; (0, empty) when there is none.
-    private (int Length, List<SolStack> Parking) RunMove(SolStack to, List<SolStack> free)
+    // find free piles, with those piles; only the run of exactly <paramref name="only"/> cards when that is given;
+    // (0, empty) when there is none.
+    private (int Length, List<SolStack> Parking) RunMove(SolStack? source, SolStack to, List<SolStack> free, int only = 0)
     {
-        var source = move.fromStack;
         if (source == null || source == to)
             return (0, []);
         for (var k = free.Count + 1; k >= 2; k--)
         {
-            if (k > source.Count)
+            if (k > source.Count || (only > 0 && k != only))
                 continue;
             var run = source.CardsAt(source.Count - k);
             if (base.CanBuild(to, source.CardsAt(source.Count - k), source) && Parking(run, free) is { } parking)
@@ -76,22 +76,54 @@ public class SolGame_freecell : SolGame
         return (0, []);
     }
 
-    public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from)
+    /// <summary>The number of cards a run move from the top of <paramref name="from"/> onto <paramref name="to"/>
+    /// carries, 0 when it cannot be made: the run's first card is the one a hand picks up.</summary>
+    public int RunMoveLength(SolStack from, SolStack to) => RunMove(from, to, FreePilesFor(to)).Length;
+
+    /// <summary>A run of several cards in a column may be picked up from any of its cards while the free piles
+    /// could carry it (one card each, and the last card goes straight to the target); the target's build rule
+    /// decides on the drop.</summary>
+    public override bool CanLift(SolStack from, int index)
     {
-        if (to.CanBuild(stack))
+        if (CanMove(from, index))
             return true;
-        if (from is Freecell)
+        if (from is not Tableau || index < 0 || index >= from.Count - 1 || !CanMove(from, from.Count - 1))
             return false;
-        return RunMove(to, FreePilesFor(to)).Length > 0;
+        for (var i = index; i < from.Count; i++)
+        {
+            if (!from.cards[i].open)
+                return false;
+        }
+        move.cardIndex = index;
+        return from.Count - index <= GetFreeCells().Count + 1;
     }
 
-    /// <summary>Queues a run move as single-card moves; the whole of it is one undo step. Always false.</summary>
-    public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
+    /// <summary>A lifted run that the target does not take as a plain move goes by way of the free piles: when the
+    /// top card alone was lifted, the longest run the target takes (the run move); else exactly the cards lifted.</summary>
+    public override bool CanDrop(SolStack from, int index, SolStack to)
     {
-        (var k, var free) = RunMove(to, FreePilesFor(to));
-        var source = move.fromStack;
-        if (k == 0 || source == null)
+        if (base.CanDrop(from, index, to))
+            return true;
+        if (from == to || from is Freecell || !CanLift(from, index))
             return false;
+        var only = index < from.Count - 1 ? from.Count - index : 0;
+        return RunMove(from, to, FreePilesFor(to), only).Length > 0;
+    }
+
+    public override bool Drop(SolStack from, int index, SolStack to)
+    {
+        if (base.CanDrop(from, index, to))
+            return base.Drop(from, index, to);
+        if (!CanDrop(from, index, to))
+            return false;
+        var only = index < from.Count - 1 ? from.Count - index : 0;
+        var (k, free) = RunMove(from, to, FreePilesFor(to), only);
+        QueueRunMove(from, k, free, to);
+        return true;
+    }
+
+    private void QueueRunMove(SolStack source, int k, List<SolStack> free, SolStack to)
+    {
         SaveState();
         var c = source.Count;
         for (var i = 0; i <= k - 2; i++)
@@ -99,6 +131,25 @@ public class SolGame_freecell : SolGame
         EnqueueMoveAndBuild(source, c - k, to);
         for (var i = k - 2; i >= 0; i--)
             EnqueueMoveAndBuild(free[i], 0, to);
+    }
+
+    public override bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from)
+    {
+        if (to.CanBuild(stack))
+            return true;
+        if (from is Freecell)
+            return false;
+        return RunMove(move.fromStack, to, FreePilesFor(to)).Length > 0;
+    }
+
+    /// <summary>Queues a run move as single-card moves; the whole of it is one undo step. Always false.</summary>
+    public override bool MoveAndBuildWithFreecells(SolStack from, int index, SolStack to)
+    {
+        var source = move.fromStack;
+        (var k, var free) = RunMove(source, to, FreePilesFor(to));
+        if (k == 0 || source == null)
+            return false;
+        QueueRunMove(source, k, free, to);
         return false;
     }
 

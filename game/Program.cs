@@ -69,6 +69,7 @@ public static class Program
         host.RegisterScene(ScenesComponent.GameScene, GameScene.Build);
         host.RegisterScene(ScenesComponent.OptionsScene, OptionsScene.Build);
         host.RegisterScene(HelpScene.Name, HelpScene.Build);
+        host.RegisterScene(StatsScene.Name, StatsScene.Build);
         host.RegisterScene(EditorScene.Name, EditorScene.Build);
         host.RegisterScene(PrivacyScene.Name, PrivacyScene.Build);
         host.RegisterScene(ScenesComponent.WinScene, WinScene.Build);

@@ -20,14 +20,8 @@ public static class PlayerGamesProbe
         var lines = new List<string>();
         using (new QuietConsole())
         {
-            using var host = new Host(new HeadlessBackend(1280, 720), new HostSettings
-            {
-                ResourcesRoot = Repository.Resources,
-                PreferencesFile = Path.Combine(folder, "config", "preferences"),
-                DataDirectory = Path.Combine(folder, "data"),
-                NoAudio = true,
-                Log = _ => { },
-            });
+            using var host = HeadlessHosts.Create(new HeadlessBackend(1280, 720), Repository.Resources,
+                Path.Combine(folder, "config", "preferences"), Path.Combine(folder, "data"), strict: false);
             SolitaireGame.Program.RegisterScenes(host);
             var watch = Stopwatch.StartNew();
             host.LoadScene(ScenesComponent.SelectScene);

@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "probe") return LayoutProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "search") return SearchRate.Run();
 if (args.Length > 0 && args[0] == "fcsolve") return SolverComparison.Run(args[1..]);
 if (args.Length > 0 && args[0] == "winnable") return WinnableDeals.Run(args[1..]);
+if (args.Length > 0 && args[0] == "winnability") return Winnability.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocations") return AllocationSampler.Run();
 if (args.Length > 0 && args[0] == "startup") return StartupProbe.Run();
 if (args.Length > 0 && args[0] == "capped-table") return CappedTableProbe.Run();

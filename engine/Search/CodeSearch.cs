@@ -1,14 +1,22 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// The best-first search on the code board: a waiting position is its parent and its step, an expanded one keeps
-/// its card codes; positions are never looked at twice (canonical keys, alike piles sorted), so a step that undoes the
-/// last one ends there. A move to a foundation that can never be wrong is played without trying the others, and a
-/// talon that turns over without limit is dealt through in one step.
+/// The search on the code board. It starts best first: a waiting position is its parent and its step, an expanded
+/// one keeps its card codes; positions are never looked at twice (canonical keys, alike piles sorted), so a step that
+/// undoes the last one ends there. A move to a foundation that can never be wrong is played without trying the
+/// others, and a talon that turns over without limit is dealt through in one step.
 /// </summary>
+/// <remarks>
+/// Best first wins most deals quickly but keeps every position it meets. <see cref="Dive"/> goes on depth first from
+/// the positions still waiting, best first among them, with the same table of seen positions: it keeps only the line
+/// it is on, so its memory is the table's, which is capped. Every position in the table is either expanded or still
+/// waiting on a line or in the heap, so when nothing waits the deal is lost.
+/// </remarks>
 internal sealed class CodeSearch
 {
     private const int NoSnapshot = -1;
+    // A line longer than this is cut; a search that cut one proves nothing.
+    private const int MaxDepth = 500_000;
 
     private readonly CodeBoard board;
     private readonly CodeScore score;
@@ -23,19 +31,32 @@ internal sealed class CodeSearch
     private byte[] arena = new byte[1 << 16];
     private int arenaUsed;
     private readonly NodeHeap frontier = new();
-    private readonly KeySet visited = new();
+    private readonly KeySet visited;
     private readonly List<int> steps = new();
     private readonly List<int> wasteSteps = new();
     private readonly HashSet<int> talonCounts = new();
     private readonly byte[] here, dealt;
 
-    public CodeSearch(SolGame game, int variant = 0)
+    // The children of the position expanded last, as step and score; a winning step ends the list.
+    private readonly List<(int Step, int Score)> born = new();
+    private int wonBy = -1;
+
+    // The depth-first line: per depth the position, its children best first, and the next child to try.
+    private readonly List<byte[]> lineCards = new();
+    private readonly List<(int Step, int Score)[]> lineChildren = new();
+    private readonly List<int> lineNext = new();
+    private int depth = -1, lineRoot = -1;
+    private bool cut;
+
+    public CodeSearch(SolGame game, int variant = 0, KeySet? seen = null, SearchOptions? options = null)
     {
+        var o = options ?? SearchOptions.Default;
         board = new CodeBoard(game);
         score = new CodeScore(board, game, variant);
-        key = new CodeKey(board, game);
+        key = new CodeKey(board, game, o.FoldedKeys);
+        visited = seen ?? new KeySet(o.SeenCap);
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
-        safe = new CodeSafePlays(board, game, cycleTalon < 0);
+        safe = new CodeSafePlays(board, game, o.SafePlays && cycleTalon < 0);
         here = new byte[board.SnapshotSize() + 8];
         dealt = new byte[here.Length];
         visited.Add(key.Of());
@@ -62,7 +83,10 @@ internal sealed class CodeSearch
     /// <summary>Bytes held for the cards of the expanded positions.</summary>
     public long CardBytes => arena.Length;
 
+    /// <summary>Bytes held in all: cards, nodes, the heap and the table of seen positions.</summary>
+    public long Bytes => arena.Length + parents.Capacity * 12L + frontier.Bytes + visited.Bytes;
 
+    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions best first; the result once decided.</summary>
     public SearchResult? Step(int nodeBudget)
     {
         for (var spent = 0; Result is null && spent < nodeBudget; spent++)
@@ -76,6 +100,93 @@ internal sealed class CodeSearch
             Expand(node);
         }
         return Result;
+    }
+
+    /// <summary>Expands at most <paramref name="nodeBudget"/> more positions depth first, from the waiting ones;
+    /// the result once decided.</summary>
+    public SearchResult? Dive(int nodeBudget)
+    {
+        for (var spent = 0; Result is null && spent < nodeBudget; spent++)
+        {
+            if (depth < 0 && !StartLine())
+            {
+                Result = new SearchResult { Exhausted = !cut, Nodes = Nodes };
+                break;
+            }
+            var next = lineNext[depth];
+            var children = lineChildren[depth];
+            if (next >= children.Length)
+            {
+                depth--;
+                spent--;
+                continue;
+            }
+            lineNext[depth] = next + 1;
+            board.Restore(lineCards[depth]);
+            Play(children[next].Step);
+            if (depth + 1 >= MaxDepth)
+            {
+                cut = true;
+                spent--;
+                continue;
+            }
+            Nodes++;
+            Open(depth + 1, children[next].Step);
+            if (wonBy >= 0)
+                Result = new SearchResult { Won = true, Line = DiveLine(), Nodes = Nodes };
+        }
+        return Result;
+    }
+
+    // Takes the best waiting position as the first of a new line; false when none waits.
+    private bool StartLine()
+    {
+        if (!frontier.TryTake(out var node))
+            return false;
+        Restore(node);
+        lineRoot = node;
+        Nodes++;
+        Open(0, -1);
+        if (wonBy >= 0)
+            Result = new SearchResult { Won = true, Line = DiveLine(), Nodes = Nodes };
+        return true;
+    }
+
+    // Makes the board's position the line's position at this depth, with its children best first.
+    private void Open(int at, int step)
+    {
+        while (lineCards.Count <= at)
+        {
+            lineCards.Add(new byte[here.Length]);
+            lineChildren.Add([]);
+            lineNext.Add(0);
+            lineSteps.Add(0);
+        }
+        board.Save(lineCards[at]);
+        lineSteps[at] = step;
+        Children(lineCards[at]);
+        var children = born.ToArray();
+        // Stable: among equals the order the moves were found in.
+        var order = Enumerable.Range(0, children.Length).ToArray();
+        Array.Sort(order, (x, y) => children[y].Score != children[x].Score
+            ? children[y].Score.CompareTo(children[x].Score) : x.CompareTo(y));
+        lineChildren[at] = order.Select(k => children[k]).ToArray();
+        lineNext[at] = 0;
+        depth = at;
+    }
+
+    private readonly List<int> lineSteps = new();
+
+    private List<SearchStep> DiveLine()
+    {
+        var line = new List<SearchStep>();
+        Add(line, wonBy);
+        for (var d = depth; d >= 1; d--)
+            Add(line, lineSteps[d]);
+        for (var n = lineRoot; n >= 0 && parents[n] >= 0; n = parents[n])
+            Add(line, stepsOf[n]);
+        line.Reverse();
+        return line;
     }
 
     // Step packing: kind in bits 0-1, source pile 2-8, card index 9-16, target pile 17-23, deals made first 24-31.
@@ -130,7 +241,8 @@ internal sealed class CodeSearch
         }
     }
 
-    private void Expand(int node)
+    // Puts the board in the node's position, storing it the first time.
+    private void Restore(int node)
     {
         if (snapshots[node] == NoSnapshot)
         {
@@ -142,8 +254,27 @@ internal sealed class CodeSearch
         {
             board.Restore(arena.AsSpan(snapshots[node]));
         }
-        var size = board.SnapshotSize();
-        arena.AsSpan(snapshots[node], size).CopyTo(here);
+    }
+
+    private void Expand(int node)
+    {
+        Restore(node);
+        Children(arena.AsSpan(snapshots[node], board.SnapshotSize()));
+        if (wonBy >= 0)
+        {
+            Result = new SearchResult { Won = true, Line = LineTo(node, wonBy), Nodes = Nodes };
+            return;
+        }
+        foreach (var (step, s) in born)
+            frontier.Add(AddNode(node, step), s);
+    }
+
+    // The children of the board's position, new to the table, into born; a winning step into wonBy.
+    private void Children(ReadOnlySpan<byte> position)
+    {
+        born.Clear();
+        wonBy = -1;
+        position.CopyTo(here);
         steps.Clear();
         Collect(steps);
         var only = safe.Find(steps);
@@ -161,21 +292,21 @@ internal sealed class CodeSearch
             if (!fresh)
                 board.Restore(here);
             fresh = false;
-            TryChild(node, step);
-            if (Result != null)
+            TryChild(step);
+            if (wonBy >= 0)
                 return;
         }
         if (cycleTalon >= 0 && only < 0)
         {
             board.Restore(here);
             if (board.CanDeal())
-                ExpandDeals(node);
+                ExpandDeals();
         }
     }
 
     // A pass through an endless talon: each step deals until the waste shows a card that can go somewhere, then
     // plays it; the first talon count seen again ends the cycle.
-    private void ExpandDeals(int node)
+    private void ExpandDeals()
     {
         talonCounts.Clear();
         talonCounts.Add(board.Count(cycleTalon));
@@ -197,15 +328,15 @@ internal sealed class CodeSearch
                 if (!fresh)
                     board.Restore(dealt);
                 fresh = false;
-                TryChild(node, step | deals << 24, dealtAlready: true);
-                if (Result != null)
+                TryChild(step | deals << 24, dealtAlready: true);
+                if (wonBy >= 0)
                     return;
             }
             board.Restore(dealt);
         }
     }
 
-    private void TryChild(int parent, int step, bool dealtAlready = false)
+    private void TryChild(int step, bool dealtAlready = false)
     {
         if (dealtAlready)
             PlayStepOnly(step);
@@ -213,13 +344,12 @@ internal sealed class CodeSearch
             Play(step);
         if (board.Won)
         {
-            Result = new SearchResult { Won = true, Line = LineTo(parent, step), Nodes = Nodes };
+            wonBy = step;
             return;
         }
         if (!visited.Add(key.Of()))
             return;
-        var child = AddNode(parent, step);
-        frontier.Add(child, score.Of());
+        born.Add((step, score.Of()));
     }
 
     private void PlayStepOnly(int step) => Play(step & 0x00FFFFFF);

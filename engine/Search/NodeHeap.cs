@@ -11,6 +11,9 @@ internal sealed class NodeHeap
 
     public int Count => count;
 
+    /// <summary>Bytes the heap holds.</summary>
+    public long Bytes => keys.LongLength * sizeof(long);
+
     public void Add(int node, int score)
     {
         var s = Math.Clamp((long)score, -Bound + 1, Bound - 1);

@@ -20,6 +20,7 @@ internal sealed class SearchBoard
     private readonly List<ulong> groupScratch = new();
     private readonly bool[] topOnly;
     private readonly int cycleTalon = -1, cycleWaste = -1;
+    private readonly byte[] fold;
 
     public SearchBoard(SolGame game)
     {
@@ -35,6 +36,7 @@ internal sealed class SearchBoard
         alikeGroups = AlikeGroups(game);
         topOnly = TopOnly(game);
         (cycleTalon, cycleWaste) = CycleOf(game);
+        fold = KeyFold.Of(game);
     }
 
     /// <summary>The pile indexes of a talon that turns its one waste over without limit, and of that waste; -1 for none.</summary>
@@ -108,7 +110,7 @@ internal sealed class SearchBoard
             var h = 14695981039346656037UL;
             var cards = game.stacks[i].cards;
             for (var k = topOnly[i] ? Math.Max(0, cards.Count - 1) : 0; k < cards.Count; k++)
-                h = (h ^ SearchPosition.Code(cards[k])) * 1099511628211UL;
+                h = (h ^ fold[SearchPosition.Code(cards[k])]) * 1099511628211UL;
             pileHashes[i] = Mix(h ^ (ulong)game.stacks[i].Count);
         }
         // Dealing one card at a time and turning the waste over keep the order of the cards through waste and
@@ -117,10 +119,10 @@ internal sealed class SearchBoard
         {
             var h = 14695981039346656037UL;
             foreach (var c in game.stacks[cycleWaste].cards)
-                h = (h ^ (SearchPosition.Code(c) & 127u)) * 1099511628211UL;
+                h = (h ^ (fold[SearchPosition.Code(c)] & 127u)) * 1099511628211UL;
             var talon = game.stacks[cycleTalon].cards;
             for (var k = talon.Count - 1; k >= 0; k--)
-                h = (h ^ (SearchPosition.Code(talon[k]) & 127u)) * 1099511628211UL;
+                h = (h ^ (fold[SearchPosition.Code(talon[k])] & 127u)) * 1099511628211UL;
             pileHashes[cycleTalon] = Mix(h);
             pileHashes[cycleWaste] = 0;
         }

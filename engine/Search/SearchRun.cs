@@ -10,17 +10,23 @@ namespace SolitaireEngine;
 /// that does not replay (which would be a fault of the board) sends the search to the live game from the start.
 /// Other games are searched on the live game itself. On card codes a few searches that weigh positions differently
 /// take turns, each joining once those before it spent a share without a win: most deals fall to the first, and a
-/// deal one weighing gets lost in often falls quickly to another.
+/// deal one weighing gets lost in often falls quickly to another. Once they have spent a short first share the
+/// others are dropped and the first goes on depth first (<see cref="CodeSearch.Dive"/>), whose memory is bounded
+/// and whose end is a proof.
 /// </remarks>
 public sealed class SearchRun
 {
     private readonly SolGame game;
     private readonly int totalBudget;
     private const int JoinAfter = 1500;
+    // Positions the best-first searches expand together before the depth-first one takes over.
+    internal const int DiveAfter = 20_000;
     private const int Slice = 250;
+    private readonly int diveAfter;
 
     private readonly List<CodeSearch> codes = new();
     private bool onCodes;
+    private bool diving;
     private int turn;
     private LiveSearch? live;
     private int codeNodes;
@@ -31,8 +37,9 @@ public sealed class SearchRun
     }
 
     /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
-    internal SearchRun(SolGame game, int totalBudget)
+    internal SearchRun(SolGame game, int totalBudget, int diveAfter = DiveAfter)
     {
+        this.diveAfter = diveAfter;
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
@@ -63,6 +70,9 @@ public sealed class SearchRun
     /// <summary>Bytes those searches hold for the cards of their expanded positions.</summary>
     public long CardBytes => codes.Sum(c => c.CardBytes);
 
+    /// <summary>Bytes those searches hold in all, their tables of seen positions included.</summary>
+    public long Bytes => codes.Sum(c => c.Bytes);
+
     /// <summary>The outcome once the search is decided (won, or no position left); none while it goes on.</summary>
     public SearchResult? Result { get; private set; }
 
@@ -76,18 +86,25 @@ public sealed class SearchRun
         {
             for (var spent = 0; spent < nodeBudget && !cancel.IsCancellationRequested;)
             {
-                if (codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
+                if (!diving && CodeNodes >= diveAfter)
+                {
+                    codeNodes += CodeNodes - codes[0].Nodes;
+                    codes.RemoveRange(1, codes.Count - 1);
+                    diving = true;
+                }
+                if (!diving && codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
                     codes.Add(new CodeSearch(game, codes.Count));
                 var search = codes[turn++ % codes.Count];
                 var before = search.Nodes;
-                var found = search.Step(Math.Min(Slice, nodeBudget - spent));
+                var slice = Math.Min(Slice, nodeBudget - spent);
+                var found = diving ? search.Dive(slice) : search.Step(slice);
                 spent += Math.Max(1, search.Nodes - before);
                 if (found is null)
                     continue;
                 if (!found.Won || Verified(found.Line))
                     return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
                 Utility.Log("search: a line of the code board does not replay; searching the live game");
-                codeNodes = CodeNodes;
+                codeNodes += CodeNodes;
                 codes.Clear();
                 onCodes = false;
                 live = new LiveSearch(game, totalBudget);

@@ -308,6 +308,7 @@ public class EditorComponent : Component
             return;
         }
         _confirmOverwrite = null;
+        Host.Events.Emit("saved", ("what", "definition"), ("game", PlayerGameSave.Normalize(name)), ("file", path));
         EditorSession.Current.Name = name;
         if (nameField?.Text != name) ShowName(name);
         editor.Focus();

@@ -19,25 +19,25 @@ public static class MenuScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.MenuScene);
 
-        var title = Widgets.Label(host, canvas, "Title", "Solitaire", 84, Theme.Text);
-        var subtitle = Widgets.Label(host, canvas, "Subtitle", "Patience card games", 26, Theme.TextMuted);
+        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Solitaire"), 84, Theme.Text);
+        var subtitle = Widgets.Label(host, canvas, "Subtitle", host.Strings.T("Patience card games"), 26, Theme.TextMuted);
 
         var lastGame = LastGame(host);
         var lastTitle = TitleOf(host, lastGame);
         (string Name, string Text, Action Act)[] items =
         [
-            ("Play", "Play " + lastTitle, () => scenes.SwitchToGame("")),
-            ("Choose", "Choose a game", () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
-            ("Rules", "Rules of " + lastTitle, () =>
+            ("Play", host.Strings.F("Play {0}", lastTitle), () => scenes.SwitchToGame("")),
+            ("Choose", host.Strings.T("Choose a game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
+            ("Rules", host.Strings.F("Rules of {0}", lastTitle), () =>
             {
                 HelpComponent.gameFile = lastGame;
                 scenes.SwitchToScene(HelpScene.Name);
             }),
-            ("Options", "Options", scenes.ShowOptions),
+            ("Options", host.Strings.T("Options"), scenes.ShowOptions),
         ];
         var buttons = items.Select(i => BigButton(host, canvas, i.Name, i.Text, i.Act)).ToList();
         if (ContinueButton(host, canvas, scenes) is { } resume) buttons.Insert(0, resume);
-        var quit = BigButton(host, canvas, "Quit", "Quit", () => { });
+        var quit = BigButton(host, canvas, "Quit", host.Strings.T("Quit"), () => { });
         quit.Object.AddComponent<ButtonExit>();
         buttons.Add(quit);
 
@@ -45,10 +45,10 @@ public static class MenuScene
         links.AddComponent<UiRect>();
         var linkButtons = new List<SimpleButton>
         {
-            LinkButton<ButtonMoreGames>(host, links, "MoreGames", "More games"),
-            LinkButton<ButtonPatreon>(host, links, "Patreon", "Support us"),
-            LinkButton<ButtonPrivacyPolicy>(host, links, "PrivacyPolicy", "Privacy policy"),
-            LinkButton<ButtonRateGame>(host, links, "RateGame", "Rate this game"),
+            LinkButton<ButtonMoreGames>(host, links, "MoreGames", host.Strings.T("More games")),
+            LinkButton<ButtonPatreon>(host, links, "Patreon", host.Strings.T("Support us")),
+            LinkButton<ButtonPrivacyPolicy>(host, links, "PrivacyPolicy", host.Strings.T("Privacy policy")),
+            LinkButton<ButtonRateGame>(host, links, "RateGame", host.Strings.T("Rate this game")),
         };
         links.AddComponent<RowLayout>().gap = 12;
 
@@ -79,7 +79,7 @@ public static class MenuScene
     {
         if (SolitaireComponent.resumeGame is not { } saved || SolitaireComponent.gameState != null) return null;
         var title = saved.Title != "" ? saved.Title : TitleOf(host, saved.GameFile);
-        return BigButton(host, canvas, "Continue", "Continue " + title, () =>
+        return BigButton(host, canvas, "Continue", host.Strings.F("Continue {0}", title), () =>
         {
             // The table that loads this game takes up the waiting save.
             if (SolitaireComponent.resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);

@@ -21,25 +21,25 @@ public static class OptionsScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.OptionsScene);
 
-        var title = Widgets.Label(host, canvas, "Title", "Options", Theme.TitleSize, Theme.Text);
+        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Options"), Theme.TitleSize, Theme.Text);
         var options = canvas.AddComponent<OptionsComponent>();
         options.cardsetNames = CardsetNames;
 
-        var switches = Section(host, canvas, "Switches", "Play and sound", 380);
-        options.toggleFancyDrag = Switch(host, switches, "ToggleFancyDrag", "Fancy dragging", 0);
-        options.toggleMessyCards = Switch(host, switches, "ToggleMessyCards", "Messy cards", 1);
-        options.toggleSounds = Switch(host, switches, "ToggleSounds", "Sounds", 2);
-        options.toggleMusic = Switch(host, switches, "ToggleMusic", "Music", 3);
-        var winnable = Switch(host, switches, "ToggleWinnable", "Winnable deals only", 4);
+        var switches = Section(host, canvas, "Switches", host.Strings.T("Play and sound"), 380);
+        options.toggleFancyDrag = Switch(host, switches, "ToggleFancyDrag", host.Strings.T("Fancy dragging"), 0);
+        options.toggleMessyCards = Switch(host, switches, "ToggleMessyCards", host.Strings.T("Messy cards"), 1);
+        options.toggleSounds = Switch(host, switches, "ToggleSounds", host.Strings.T("Sounds"), 2);
+        options.toggleMusic = Switch(host, switches, "ToggleMusic", host.Strings.T("Music"), 3);
+        var winnable = Switch(host, switches, "ToggleWinnable", host.Strings.T("Winnable deals only"), 4);
         winnable.SetIsOnWithoutNotify(DealSearcher.WinnableDealsOn(host.Preferences));
         winnable.Changed += on => host.Preferences.SetInt(DealSearcher.WinnablePreference, on ? 1 : 0);
         // Our house advertisements, the banner and the screen between scenes; --no-ads keeps them off.
-        var ads = Switch(host, switches, AdsToggle, "Show our other games", 5);
+        var ads = Switch(host, switches, AdsToggle, host.Strings.T("Show our other games"), 5);
         ads.SetIsOnWithoutNotify(!GameOptions.Current.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
         ads.Interactable = !GameOptions.Current.NoAds;
         ads.Changed += on => AdMobAds.SetShown(host, on);
 
-        var cards = Section(host, canvas, "Cardset", "Card set", 280);
+        var cards = Section(host, canvas, "Cardset", host.Strings.T("Card set"), 280);
         var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);
         preview.AddComponent<Button>().Clicked += options.CycleCardset;
         preview.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(180, 252));
@@ -50,7 +50,7 @@ public static class OptionsScene
         options.btnToggleCardset = cardsetButton.GetButton();
         options.txtCardsetName = cardsetButton.GetText();
 
-        var backgrounds = Section(host, canvas, "BackgroundChoice", "Background", 340);
+        var backgrounds = Section(host, canvas, "BackgroundChoice", host.Strings.T("Background"), 340);
         var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", Theme.Paper);
         frame.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -94), new Vector2(300, 174));
         frame.GetComponent<UiImage>()!.RaycastTarget = false;
@@ -62,17 +62,19 @@ public static class OptionsScene
         void ShowChoice()
         {
             thumbImage.Sprite = background.Shown;
-            which.Text = "Background " + (Array.IndexOf(background.bgVariants, background.Shown) + 1) + " of " + background.bgVariants.Length;
+            which.Text = host.Strings.F("Background {0} of {1}", Array.IndexOf(background.bgVariants, background.Shown) + 1, background.bgVariants.Length);
         }
         void Next() { background.Cycle(); ShowChoice(); }
         thumb.AddComponent<Button>().Clicked += Next;
-        var next = Widgets.Button(host, backgrounds, "BtnCycleBackground", "Next background", 52, 24, Next);
+        var next = Widgets.Button(host, backgrounds, "BtnCycleBackground", host.Strings.T("Next background"), 52, 24, Next);
         next.autoResizeWidth = false;
         next.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
         ShowChoice();
 
-        var back = Widgets.Button(host, canvas, "Back", "Back", 56, 26, scenes.Back);
+        var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 56, 26, scenes.Back);
         back.autoResizeWidth = false;
+        var language = Widgets.Button(host, canvas, LanguageButton, LanguageCaption(host), 56, 22, () => NextLanguage(host));
+        language.autoResizeWidth = false;
 
         layout.layout = (size, portrait) =>
         {
@@ -91,7 +93,28 @@ public static class OptionsScene
                 Place(backgrounds, center, new Vector2(370, -10), new Vector2(380, PanelHeight));
             }
             back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : SceneBasics.BannerReserve + 8), new Vector2(220, 56));
+            language.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0),
+                portrait ? new Vector2(0, 70 + 66) : new Vector2(-290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
         };
+    }
+
+    public const string LanguageButton = "BtnLanguage";
+
+    /// <summary>"Language: Deutsch", or the desktop's language while the player has chosen none.</summary>
+    private static string LanguageCaption(Host host)
+    {
+        var chosen = host.Preferences.GetString(Translations.PreferenceKey, "");
+        var name = chosen == "" ? host.Strings.F("{0} (as the desktop)", LanguageNames.Of(host.Strings.Language)) : LanguageNames.Of(chosen);
+        return host.Strings.F("Language: {0}", name);
+    }
+
+    /// <summary>The next of: the desktop's language, then every shipped one; the options are built again in it.</summary>
+    private static void NextLanguage(Host host)
+    {
+        List<string> choices = ["", .. Translations.Available(host.Resources)];
+        var at = choices.IndexOf(host.Preferences.GetString(Translations.PreferenceKey, ""));
+        host.SetLanguage(choices[(at + 1) % choices.Count]);
+        host.LoadScene(ScenesComponent.OptionsScene);
     }
 
     private static void Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -112,7 +135,12 @@ public static class OptionsScene
     {
         var toggle = Widgets.Toggle(host, section, name, caption, ToggleSize, 26);
         toggle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(44, -(76 + row * RowStep)), new Vector2(ToggleSize, ToggleSize), new Vector2(0, 1));
-        if (toggle.Object.FindChild("Caption")?.GetComponent<UiRect>() is { } text) text.SizeDelta = new Vector2(260, ToggleSize);
+        // Two lines of smaller type for a caption that a language makes longer.
+        if (toggle.Object.FindChild("Caption") is { } text)
+        {
+            text.GetComponent<UiRect>()!.SizeDelta = new Vector2(260, RowStep - 4);
+            text.AddComponent<FitLabelFont>();
+        }
         return toggle;
     }
 }

@@ -11,6 +11,8 @@ public static class SelectScene
     public const float Margin = 16;
     public const float RowHeight = 52;
     public const float FilterHeight = 40;
+    /// <summary>The favourite switch with its caption, left of the row of buttons under the preview.</summary>
+    public const float FavoriteRoom = 150;
 
     public static void Build(Host host)
     {
@@ -35,7 +37,8 @@ public static class SelectScene
         favorite.Changed += _ => select.ToggleFavorite();
         var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
         var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
-        rules.autoResizeWidth = play.autoResizeWidth = false;
+        var statistics = Widgets.Button(host, canvas, "Statistics", host.Strings.T("Statistics"), RowHeight, 22, () => scenes.SwitchToScene(StatsScene.Name));
+        rules.autoResizeWidth = play.autoResizeWidth = statistics.autoResizeWidth = false;
         var newGame = Widgets.Button(host, canvas, "NewGame", "New game", 44, 20, () => EditorComponent.OpenNew(scenes));
         var editCopy = Widgets.Button(host, canvas, "EditCopy", "Edit a copy", RowHeight, 22, () =>
         {
@@ -71,9 +74,12 @@ public static class SelectScene
         void PlaceRow(float x, float y, float width)
         {
             SceneBasics.TopLeft(favorite, x, y + (RowHeight - 40) / 2, 40, 40);
-            SceneBasics.TopLeft(play, x + width - 150, y, 150, RowHeight);
-            SceneBasics.TopLeft(rules, x + width - 150 - 12 - 150, y, 150, RowHeight);
-            SceneBasics.TopLeft(editCopy, x + width - 3 * 150 - 2 * 12 - 20, y, 170, RowHeight);
+            // Right-aligned from Play; narrower in a narrow window, so the favourite's caption keeps its room.
+            var w = Math.Min(150, (width - FavoriteRoom - 3 * 12 - 20) / 4);
+            SceneBasics.TopLeft(play, x + width - w, y, w, RowHeight);
+            SceneBasics.TopLeft(rules, x + width - 2 * w - 12, y, w, RowHeight);
+            SceneBasics.TopLeft(statistics, x + width - 3 * w - 2 * 12, y, w, RowHeight);
+            SceneBasics.TopLeft(editCopy, x + width - 4 * w - 3 * 12 - 20, y, w + 20, RowHeight);
         }
 
         layout.layout = (size, portrait) =>

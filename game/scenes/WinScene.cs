@@ -24,22 +24,22 @@ public static class WinScene
         var played = stats.GetGamesPlayed(game);
 
         var plate = Widgets.RaisedPanel(host, canvas, "Plate", Theme.Panel);
-        var title = Widgets.Label(host, plate, "Title", "You won!", 80, Theme.Highlight);
+        var title = Widgets.Label(host, plate, "Title", host.Strings.T("You won!"), 80, Theme.Highlight);
         var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Theme.Text);
         var record = Widgets.Label(host, plate, "Record",
-            played > 0 ? "Games won: " + won + " of " + played : "", 24, Theme.TextMuted);
+            played > 0 ? host.Strings.F("Games won: {0} of {1}", won, played) : "", 24, Theme.TextMuted);
         // The win the table just recorded; taken once, so that a later visit does not boast of it again.
         var win = GameRecords.lastWin is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
         GameRecords.lastWin = null;
-        var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game)),
+        var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game), host.Strings),
             Theme.BodySize, Theme.TextMuted);
-        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win), Theme.HeadingSize, Theme.Highlight);
+        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win, host.Strings), Theme.HeadingSize, Theme.Highlight);
 
         (string Name, string Text, Action Act)[] items =
         [
-            ("NewDeal", "New deal", () => scenes.SwitchToGame("")),
-            ("AnotherGame", "Another game", () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
-            ("Menu", "Menu", scenes.SwitchToMenu),
+            ("NewDeal", host.Strings.T("New deal"), () => scenes.SwitchToGame("")),
+            ("AnotherGame", host.Strings.T("Another game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
+            ("Menu", host.Strings.T("Menu"), scenes.SwitchToMenu),
         ];
         var buttons = items.Select(i =>
         {
@@ -70,17 +70,21 @@ public static class WinScene
     }
 
     /// <summary>The won deal's time and moves and the streak it made.</summary>
-    public static string WinLine(WinRecord win, int bestStreak) =>
-        "Time " + GameRecords.Clock(win.Seconds) + ", " + win.Moves + (win.Moves == 1 ? " move" : " moves") + ", winning streak " + win.Streak +
-        (bestStreak > win.Streak ? " (best " + bestStreak + ")" : "");
+    public static string WinLine(WinRecord win, int bestStreak, Translator? strings = null)
+    {
+        var t = strings ?? Translator.English;
+        var line = t.F("Time {0}, {1}, winning streak {2}", GameRecords.Clock(win.Seconds), t.N("{0} move", "{0} moves", win.Moves), win.Streak);
+        return bestStreak > win.Streak ? line + " " + t.F("(best {0})", bestStreak) : line;
+    }
 
     /// <summary>"New best time!" and the like, when the deal set a record; empty when it set none.</summary>
-    public static string Praise(WinRecord win)
+    public static string Praise(WinRecord win, Translator? strings = null)
     {
-        if (win.FirstWin) return "Your first win of this game!";
+        var t = strings ?? Translator.English;
+        if (win.FirstWin) return t.T("Your first win of this game!");
         var parts = new List<string>();
-        if (win.NewBestTime) parts.Add("New best time!");
-        if (win.NewFewestMoves) parts.Add("Fewest moves yet!");
+        if (win.NewBestTime) parts.Add(t.T("New best time!"));
+        if (win.NewFewestMoves) parts.Add(t.T("Fewest moves yet!"));
         return string.Join(" ", parts);
     }
 }

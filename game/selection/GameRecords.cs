@@ -9,8 +9,11 @@ namespace SolitaireGame;
 /// another deal of the same game is counted as played while the last one is still open, that one was given up
 /// without a win (a new deal or a restart after a move, or leaving it and starting a fresh deal instead of
 /// resuming it), and the streak ends. Leaving the table and coming back to the same deal, through the saved game
-/// or the game handed between screens, is not a loss, since that deal is not counted as played again.</summary>
-public sealed class GameRecords(Preferences prefs)
+/// or the game handed between screens, is not a loss, since that deal is not counted as played again.
+///
+/// With a <see cref="ResultHistory"/>, every win and every deal given up is also added to it, for the plots of the
+/// statistics screen.</summary>
+public sealed class GameRecords(Preferences prefs, ResultHistory? history = null, Func<DateTime>? clock = null)
 {
     public const string StreakKey = ".streak";
     public const string BestStreakKey = ".beststreak";
@@ -34,7 +37,11 @@ public sealed class GameRecords(Preferences prefs)
     public void Played(string game)
     {
         var id = Id(game);
-        if (prefs.GetInt(id + OpenKey, 0) != 0) prefs.SetInt(id + StreakKey, 0);
+        if (prefs.GetInt(id + OpenKey, 0) != 0)
+        {
+            prefs.SetInt(id + StreakKey, 0);
+            history?.Add(new GameResult(Now(), id, false, 0, 0));
+        }
         prefs.SetInt(id + OpenKey, 1);
     }
 
@@ -53,8 +60,19 @@ public sealed class GameRecords(Preferences prefs)
         var fewest = FewestMoves(game) is { } m && moves < m;
         if (FewestMoves(game) is null || fewest) prefs.SetInt(id + FewestMovesKey, moves);
         lastWin = new WinRecord(id, time, moves, first, bestTime, fewest, streak);
+        history?.Add(new GameResult(Now(), id, true, time, Math.Max(0, moves)));
         return lastWin;
     }
+
+    /// <summary>Forgets the game's records and its open deal (the played and won counts are the statistics
+    /// component's).</summary>
+    public void Reset(string game)
+    {
+        var id = Id(game);
+        foreach (var key in new[] { StreakKey, BestStreakKey, BestTimeKey, FewestMovesKey, OpenKey }) prefs.DeleteKey(id + key);
+    }
+
+    private DateTime Now() => (clock ?? (() => DateTime.UtcNow))();
 
     /// <summary>The records as one line for the selection screen; empty before anything was won.</summary>
     public string Line(string game)

@@ -130,6 +130,7 @@ public partial class SelectComponent : Component
         selected = game;
         var favorite = Host.Preferences.GetInt(FavoriteKey(table?.gameFile ?? game), 0) != 0;
         Utility.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");
+        Host.Events.Emit("selected", ("game", StatsComponent._gameId(game)), ("title", title), ("favourite", favorite));
         if (FavoriteToggle is { } toggle)
         {
             toggle.SetIsOnWithoutNotify(favorite);

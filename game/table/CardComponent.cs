@@ -21,6 +21,7 @@ public class CardComponent : Component
     public static int delayFollow { get => SharedSlots.Current.delayFollow; set => SharedSlots.Current.delayFollow = value; }
 
     private bool _firstUpdateDone;
+    private BoxHitArea? _area;
 
     public void Init(SolGame? g, SolStack pile, Card c, int index)
     {
@@ -34,12 +35,17 @@ public class CardComponent : Component
 
     protected override void Update()
     {
-        if (_firstUpdateDone) return;
-        _firstUpdateDone = true;
-        var area = Object.GetComponent<BoxHitArea>() ?? Object.AddComponent<BoxHitArea>();
-        area.FitToSprite();
-        Object.Layer = SolitaireComponent.CardLayer;
-        sol = Object.GetComponentInParent<SolitaireComponent>();
+        if (!_firstUpdateDone)
+        {
+            _firstUpdateDone = true;
+            _area = Object.GetComponent<BoxHitArea>() ?? Object.AddComponent<BoxHitArea>();
+            _area.FitToSprite();
+            Object.Layer = SolitaireComponent.CardLayer;
+            sol = Object.GetComponentInParent<SolitaireComponent>();
+        }
+        // The placeholder of a hidden pile is not drawn and takes no press: FreeCell's empty stock lies under its
+        // first free cell.
+        if (_area != null) _area.Enabled = !(stack.hidden && card.rank == Rank.Unknown);
     }
 
     public void AddPosition(Vector3 p)
@@ -61,7 +67,7 @@ public class CardComponent : Component
         if (Blocked) return;
         // An open stock's top card can be played, but a tap on a stock that can deal still deals.
         var deals = stack is Talon && game!.CanDeal();
-        if (Alive(SelectedInstance) || (game!.CanMove(stack, cardIndex) && !deals)) OnSelectCard();
+        if (Alive(SelectedInstance) || (game!.CanLift(stack, cardIndex) && !deals)) OnSelectCard();
         else OnTapCard();
     }
 
@@ -85,12 +91,12 @@ public class CardComponent : Component
         }
         else if (selected?.GetComponent<CardComponent>() is { } other)
         {
-            if (game!.CanMove(other.stack, other.cardIndex)) sol?.MoveAndBuild(other.stack, other.cardIndex, stack);
+            if (game!.CanLift(other.stack, other.cardIndex)) sol?.MoveAndBuild(other.stack, other.cardIndex, stack);
             SelectedInstance = null;
         }
         else
         {
-            if (game!.CanMove(stack, cardIndex))
+            if (game!.CanLift(stack, cardIndex))
             {
                 SelectedInstance = Object;
                 game.OnSelectCard(card);
@@ -110,24 +116,17 @@ public class CardComponent : Component
     {
         SelectedInstance = null;
         if (Blocked) return false;
-        return game!.CanMove(stack, cardIndex);
+        return game!.CanLift(stack, cardIndex);
     }
 
-    /// <summary>The drop: onto the pile of the nearest object of another pile within the table's unit.</summary>
+    /// <summary>The drop: onto the pile whose drawn area the dropped card overlaps most among those that take the
+    /// run; nothing when its own pile is overlapped more than any of them.</summary>
     public void OnEndDrag()
     {
         SelectedInstance = null;
         if (game is null || game.HasQueuedMoves() || sol is null) return;
-        var p = Transform.Position;
-        CardComponent? nearest = null;
-        var best = SolitaireComponent.orthoScale;
-        foreach (var child in sol.Object.Children)
-        {
-            if (child == Object || !Alive(child)) continue;
-            if (child.GetComponent<CardComponent>() is not { } other || other.stack == stack) continue;
-            var d = Vector3.Distance(child.Transform.Position, p);
-            if (d < best) { best = d; nearest = other; }
-        }
-        if (nearest != null) sol.MoveAndBuild(stack, cardIndex, nearest.stack);
+        if (GetComponent<SpriteRenderer>() is not { } renderer) return;
+        if (sol.DropPile(stack, cardIndex, renderer.Bounds) is { } target) sol.MoveAndBuild(stack, cardIndex, target);
+        else sol.UpdateSprites(false);
     }
 }

@@ -23,9 +23,9 @@ public class ConfirmPanel : Component
         plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 160));
         c._question = Widgets.Label(host, plate, "Question", "", Theme.BodySize, Theme.Text);
         c._question.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(410, 64), new Vector2(0.5f, 1));
-        var yes = Widgets.Button(host, plate, "ConfirmYes", "Yes", 40, 20, c.Yes);
+        var yes = Widgets.Button(host, plate, "ConfirmYes", host.Strings.T("Yes"), 40, 20, c.Yes);
         yes.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 20), new Vector2(120, 40), new Vector2(0.5f, 0));
-        var no = Widgets.Button(host, plate, "ConfirmNo", "No", 40, 20, c.No);
+        var no = Widgets.Button(host, plate, "ConfirmNo", host.Strings.T("No"), 40, 20, c.No);
         no.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(70, 20), new Vector2(120, 40), new Vector2(0.5f, 0));
         backdrop.SetActive(false);
         return c;

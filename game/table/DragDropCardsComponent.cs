@@ -41,7 +41,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     {
         if (pointerObject?.GetComponent<CardComponent>() is not { } cc) return;
         if (cc.OnBeginDrag()) { DraggedInstance = pointerObject; return; }
-        // A press on a closed card under a movable run drags the lowest card that may move.
+        // A press on a card that cannot be lifted (a closed card under an open run) drags the lowest run that can.
         foreach (var card in cc.stack.cards)
         {
             if (card.gameObject is SceneObject o && SolitaireComponent.Alive(o) && o.GetComponent<CardComponent>() is { } other && other.OnBeginDrag())

@@ -32,9 +32,10 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
+                Tell("won", ("moves", game.moves), ("playTest", playTesting));
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { new GameRecords(Host.Preferences).Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
             }
             OnWin();
         }
@@ -43,7 +44,7 @@ public partial class SolitaireComponent
             didIncrementGamePlayed = true;
             if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
-            if (!previewOnly && !playTesting && !game.IsWon()) new GameRecords(Host.Preferences).Played(gameFile);
+            if (!previewOnly && !playTesting && !game.IsWon()) Records().Played(gameFile);
             // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
             if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
@@ -51,6 +52,9 @@ public partial class SolitaireComponent
         AutoSave();
         TellWriteFailure();
     }
+
+    /// <summary>The records of the played games, with the history the statistics screen draws from.</summary>
+    private GameRecords Records() => new(Host.Preferences, new ResultHistory(Host.App.DataDirectory));
 
     public void _updateGameStats()
     {
@@ -84,20 +88,36 @@ public partial class SolitaireComponent
         }
     }
 
+    /// <summary>Where a run dropped with its leading card drawn over <paramref name="dropped"/> goes: the pile whose
+    /// drawn area it overlaps most among those that take it; none when its own pile (less the lifted cards) is
+    /// overlapped more, so that a short or aimless drag puts the cards back.</summary>
+    public SolStack? DropPile(SolStack from, int cardIndex, Rect dropped)
+    {
+        if (game is null) return null;
+        var ranked = game.stacks
+            .Select(p => (Pile: p, Area: PileArea.Of(p, p == from ? cardIndex : int.MaxValue)))
+            .Where(x => x.Area is not null)
+            .Select(x => (x.Pile, Overlap: PileArea.Overlap(x.Area!.Value, dropped)))
+            .Where(x => x.Overlap > 0)
+            .OrderByDescending(x => x.Overlap);
+        foreach (var (pile, _) in ranked)
+        {
+            if (pile == from) return null;
+            if (CanMoveTo(from, cardIndex, pile)) return pile;
+        }
+        return null;
+    }
+
+    /// <summary>Whether <see cref="MoveAndBuild"/> would make a move.</summary>
+    public bool CanMoveTo(SolStack from, int cardIndex, SolStack to) => game?.CanDrop(from, cardIndex, to) == true;
+
+    /// <summary>The drop of the run lifted at <paramref name="cardIndex"/> of <paramref name="from"/> onto
+    /// <paramref name="to"/>, as the engine plays it; the layout pass runs either way, so refused cards fly back.</summary>
     public bool MoveAndBuild(SolStack from, int cardIndex, SolStack to)
     {
         if (game is null) return false;
-        var moved = false;
-        if (game.CanBuild(to, from.CardsAt(cardIndex), from))
-        {
-            game.MoveAndBuild(from, cardIndex, to);
-            moved = true;
-        }
-        else if (game is SolGame_freecell && game.CanBuildWithFreecells(to, from.CardsAt(cardIndex), from))
-        {
-            game.MoveAndBuildWithFreecells(from, cardIndex, to);
-            moved = true;
-        }
+        var moved = game.Drop(from, cardIndex, to);
+        if (moved) Tell("moved", ("kind", "move"), ("from", game.stacks.IndexOf(from)), ("index", cardIndex), ("to", game.stacks.IndexOf(to)), ("moves", game.moves));
         UpdateSprites(false);
         return moved;
     }
@@ -106,6 +126,7 @@ public partial class SolitaireComponent
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
         SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
     }
@@ -177,6 +198,7 @@ public partial class SolitaireComponent
         }
         if (game is null) return;
         game.NewGame(seed);
+        Tell("dealt", ("seed", game.currentSeed));
         ForgetSave();
         CreateSprites();
         UpdateSprites(true);

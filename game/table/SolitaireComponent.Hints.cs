@@ -26,8 +26,7 @@ public partial class SolitaireComponent
         }
         var move = moves[hintIndex % moves.Count];
         hintIndex++;
-        var from = move.fromStack is { } f ? ObjectOf(f.CardAt(move.cardIndex)) : null;
-        ShowArrows(from, move.toStack);
+        ShowArrows(move.fromStack, move.cardIndex, move.toStack);
     }
 
     /// <summary>The stock can still deal, or turn its waste over into cards to deal.</summary>
@@ -63,7 +62,7 @@ public partial class SolitaireComponent
         {
             var talon = game.FindStack<Talon>();
             var stock = talon is null ? null : ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
-            if (stock is null || !Alive(stock)) { ShowArrows(null, null); return; }
+            if (stock is null || !Alive(stock)) { ShowArrows(null, 0, null); return; }
             // From the middle of the table towards the stock, stopping short of it.
             var b = stock.Transform.Position;
             var towards = new Vector2(-b.X, -b.Y);
@@ -73,25 +72,52 @@ public partial class SolitaireComponent
             return;
         }
         if (game.StackAt(step.From) is not { } pile) return;
-        ShowArrows(ObjectOf(pile.CardAt(step.Index)), game.StackAt(step.To));
+        var to = game.StackAt(step.To);
+        // A run move is made by picking up the first card of the run that goes.
+        var index = step.Kind == SearchStepKind.RunMove && game is SolGame_freecell freecell && to is not null
+                    && freecell.RunMoveLength(pile, to) is var k and > 0
+            ? pile.Count - k : step.Index;
+        ShowArrows(pile, index, to);
     }
 
     // How far from the stock the arrows that point at it start, in table units.
     private const float StockArrowReach = 2.2f;
 
-    /// <summary>Replaces the hint on show with a row of arrows from <paramref name="fromObject"/> towards the top
-    /// card (or the placeholder) of <paramref name="to"/>.</summary>
-    private void ShowArrows(SceneObject? fromObject, SolStack? to)
+    /// <summary>Replaces the hint on show with a row of arrows from the visible part of the card at
+    /// <paramref name="index"/> of <paramref name="from"/> towards the top card (or the placeholder) of <paramref name="to"/>.</summary>
+    private void ShowArrows(SolStack? from, int index, SolStack? to)
     {
+        var fromObject = from is null ? null : ObjectOf(from.CardAt(index));
         var toObject = to is null ? null : ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
-        if (fromObject is null || toObject is null || !Alive(toObject))
+        if (from is null || fromObject is null || toObject is null || !Alive(toObject))
         {
             // Nothing to point at: the hint on show goes all the same, and an empty drawing stands for it.
             _removeHint();
             hintLine = new SceneObject(Host, "line", Object);
             return;
         }
-        DrawArrows(fromObject.Transform.Position, toObject.Transform.Position);
+        DrawArrows(VisibleSpot(from, index), toObject.Transform.Position);
+    }
+
+    /// <summary>The middle of the part of a card that the next card of its pile leaves in sight: where a hand
+    /// presses to pick the run up from it.</summary>
+    private Vector3 VisibleSpot(SolStack pile, int index)
+    {
+        var card = ObjectOf(pile.CardAt(index))!;
+        var at = card.Transform.Position;
+        if (card.GetComponent<SpriteRenderer>() is not { } renderer
+            || index + 1 >= pile.Count || ObjectOf(pile.cards[index + 1]) is not { } next
+            || next.GetComponent<SpriteRenderer>() is not { Enabled: true } over)
+            return at;
+        var b = renderer.Bounds;
+        var n = over.Bounds;
+        // The strip above the next card (a column) or to its left (a row), whichever shows more.
+        var above = (b.YMax - MathF.Max(n.YMax, b.Y)) * b.Width;
+        var left = (MathF.Min(n.X, b.XMax) - b.X) * b.Height;
+        if (above <= 0 && left <= 0) return at;
+        return above >= left
+            ? new Vector3(at.X, (b.YMax + MathF.Max(n.YMax, b.Y)) / 2, at.Z)
+            : new Vector3((b.X + MathF.Min(n.X, b.XMax)) / 2, at.Y, at.Z);
     }
 
     /// <summary>Replaces the hint on show with a row of arrows from <paramref name="a"/> towards <paramref name="b"/>.</summary>
@@ -102,6 +128,7 @@ public partial class SolitaireComponent
         hintLine = line;
         var arrow = Host.Resources.Sprite(HintArrowPath);
         var arrows = HintArrows.Between(a, b, orthoScale);
+        shownArrows = arrows;
         for (var i = 0; i < arrows.Count; i++)
         {
             var o = new SceneObject(Host, "line" + i, line);
@@ -115,8 +142,14 @@ public partial class SolitaireComponent
         }
     }
 
+    /// <summary>Where the arrows on show lead, from the spot to press to the spot to let go; null without arrows.</summary>
+    public HintArrows? ShownArrows => Alive(hintLine) ? shownArrows : null;
+
+    private HintArrows? shownArrows;
+
     public void _removeHint()
     {
+        shownArrows = null;
         if (hintLine is null) return;
         hintLine.Destroy();
         hintLine = null;

@@ -40,6 +40,7 @@ public partial class SolitaireComponent
         _savedFingerprint = Fingerprint();
         // The deal was counted as played when it was first moved in; coming back to it is not another game.
         didIncrementGamePlayed = true;
+        _arrival = "resumed";
         Note("Welcome back: your game of " + game.title + " is as you left it.");
     }
 
@@ -59,7 +60,8 @@ public partial class SolitaireComponent
         bool written;
         // The win goes to disk before the save is forgotten: a kill in between must not lose it.
         if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
-        else written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+        else if (game.moves <= 0) written = true;
+        else if (written = store.Save(SavedGame.Capture(game, gameFile))) Tell("saved", ("what", "game"), ("moves", game.moves));
         if (written) _savedFingerprint = print;
         else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
     }
@@ -89,7 +91,7 @@ public partial class SolitaireComponent
         if (Store is null || game is null || game.IsWon() || game.moves <= 0) return;
         // Moves the engine still owes are part of the position the player left.
         for (var i = 0; i < 1000 && game.HasQueuedMoves(); i++) { }
-        Store.Save(SavedGame.Capture(game, gameFile));
+        if (Store.Save(SavedGame.Capture(game, gameFile))) Tell("saved", ("what", "game"), ("moves", game.moves));
     }
 
     private void Note(string text)

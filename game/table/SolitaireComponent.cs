@@ -98,6 +98,7 @@ public partial class SolitaireComponent : Component
         }
         _savedFingerprint = Fingerprint();
         Recalculate();
+        TellLoaded();
         // A fresh deal at the start is replaced by a winnable one when the player asked for those.
         if (!previewOnly && !dealAsked && game is { moves: 0 } && DealSearcher.WinnableDealsOn(Host.Preferences))
             GetComponent<DealSearcher>()?.StartWinnableDeal();
@@ -119,12 +120,13 @@ public partial class SolitaireComponent : Component
         if (playTesting && EditorSession.Current.PlayTest is { } test && test.Deal() is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
+            _arrival = "play-test";
             Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
             Note("A play-test of your text: \"Editor\" or Escape goes back to it.");
             return;
         }
         // The game handed over belongs to the game screen; a preview must not take it.
-        if (!previewOnly && RestoreGameState()) return;
+        if (!previewOnly && RestoreGameState()) { _arrival = "handed-over"; return; }
         var text = GameDefinitions.Text(Host, file);
         if (text is null) return;
         _definition = text;
@@ -132,8 +134,13 @@ public partial class SolitaireComponent : Component
         g.interpreter.LoadText(text);
         game = g;
         game.NewGame(0);
+        _arrival = "new";
         ResumeIfSaved(file);
     }
+
+    /// <summary>How the game came onto the table, for the "loaded" event: "new", "resumed" (from the saved game),
+    /// "handed-over" (from the table before, coming back from another screen) or "play-test".</summary>
+    private string _arrival = "new";
 
     private string? _definition;
 
@@ -164,6 +171,7 @@ public partial class SolitaireComponent : Component
         screenWidth = Host.ScreenWidth;
         screenHeight = Host.ScreenHeight;
         CreateSprites();
+        Tell("laidOut", ("width", (int)screenWidth), ("height", (int)screenHeight));
     }
 
     public void SaveGameState()
@@ -208,4 +216,19 @@ public partial class SolitaireComponent : Component
     internal static bool Alive(SceneObject? o) => SceneObject.Exists(o) && !o!.IsDestroyPending;
 
     internal static SceneObject? ObjectOf(Card card) => card.gameObject as SceneObject is { } o && Alive(o) ? o : null;
+
+    /// <summary>An event of the game table (a preview tells none), with the game it is about.</summary>
+    private void Tell(string name, params (string Key, object? Value)[] fields)
+    {
+        if (previewOnly || !Host.Events.On) return;
+        Host.Events.Emit(name, [("game", StatsComponent._gameId(gameFile)), .. fields]);
+    }
+
+    /// <summary>The game on the table once it is ready at the start, and its deal when it is a fresh one.</summary>
+    private void TellLoaded()
+    {
+        if (game is null) return;
+        Tell("loaded", ("title", game.title.Trim()), ("how", _arrival), ("seed", game.currentSeed), ("moves", game.moves));
+        if (_arrival is "new" or "play-test") Tell("dealt", ("seed", game.currentSeed));
+    }
 }

@@ -18,6 +18,8 @@ public sealed class Host : IDisposable
     private bool _firstFrame = true;
     private Frame? _onScreen;
     private double _lastPresentAt;
+    private bool _sceneShown = true;
+    private bool _ready;
 
     public Host(IBackend backend, HostSettings settings)
     {
@@ -26,6 +28,7 @@ public sealed class Host : IDisposable
         Settings = settings;
         // PlatformLog reads the session's sink at each line, so a sink the game sets later is the one used.
         _log = settings.Log ?? PlatformLog.Write;
+        Events = new EventStream(settings.EventsFile, settings.OnEvent, _log);
         Routines = new RoutineRunner(Time);
         Pointer = new PointerRouter(this);
         Resources = new ResourceStore(settings.ResourcesRoot, _log);
@@ -33,6 +36,7 @@ public sealed class Host : IDisposable
         App = new AppServices(this, settings.DataDirectory, settings.Urls ?? new UrlOpener(log: _log));
         Random = new UniformRandom(settings.RandomSeed);
         Fonts = Fonts.Load(settings.ResourcesRoot, _log);
+        Strings = Translations.Load(Resources, Translations.Wanted(Preferences.GetString(Translations.PreferenceKey, ""), settings.Environment), _log);
         Audio = backend.CreateAudio(settings.NoAudio);
         _lastNow = backend.Now;
         var first = backend.Poll();
@@ -47,6 +51,8 @@ public sealed class Host : IDisposable
     /// <summary>The run-wide state: what outlives a scene and is gone with the host.</summary>
     public Session Session { get; }
     public HostSettings Settings { get; }
+    /// <summary>What the program did, for tests that drive it from outside; off unless asked for.</summary>
+    public EventStream Events { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public PointerRouter Pointer { get; }
@@ -57,6 +63,8 @@ public sealed class Host : IDisposable
     public AppServices App { get; }
     public UniformRandom Random { get; }
     public Fonts Fonts { get; }
+    /// <summary>The texts in the player's language.</summary>
+    public Translator Strings { get; private set; }
     public IAudioDevice Audio { get; }
     public LayerCollisions Collisions { get; } = new();
     public int ScreenWidth { get; private set; }
@@ -80,6 +88,13 @@ public sealed class Host : IDisposable
 
     public void Log(string message) => _log(message);
 
+    /// <summary>Shows the texts in another language from now on ("" for the desktop's); screens built after it use it.</summary>
+    public void SetLanguage(string language)
+    {
+        Preferences.SetString(Translations.PreferenceKey, language);
+        Strings = Translations.Load(Resources, Translations.Wanted(language, Settings.Environment), _log);
+    }
+
     // ---- scenes ----
 
     public void RegisterScene(string name, Action<Host> build) => _scenes[name] = build;
@@ -100,6 +115,7 @@ public sealed class Host : IDisposable
         Scene.DestroyAllExceptSurvivors();
         _toStart.RemoveAll(c => c.Destroyed);
         Scene.Name = name;
+        _sceneShown = false;
         Guard(() => _scenes[name](this), $"Building scene {name}");
     }
 
@@ -244,10 +260,28 @@ public sealed class Host : IDisposable
         }
         PendingCaptures.Clear();
         LastFramePresented = Backend.RedrawRequested || !frame.DrawsSameAs(_onScreen);
-        if (!LastFramePresented) return;
-        Backend.Present(frame);
-        _onScreen = frame;
-        _lastPresentAt = Time.RealTime;
+        if (LastFramePresented)
+        {
+            Backend.Present(frame);
+            _onScreen = frame;
+            _lastPresentAt = Time.RealTime;
+        }
+        TellShown();
+    }
+
+    /// <summary>The events of a scene's first frame, and of the first frame on the screen at all.</summary>
+    private void TellShown()
+    {
+        if (!_sceneShown)
+        {
+            _sceneShown = true;
+            Events.Emit("scene", ("name", Scene.Name));
+        }
+        if (!_ready && _onScreen != null)
+        {
+            _ready = true;
+            Events.Emit("ready", ("scene", Scene.Name));
+        }
     }
 
     /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.
@@ -281,6 +315,7 @@ public sealed class Host : IDisposable
         foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
         Audio.Dispose();
         Backend.Dispose();
+        Events.Dispose();
         Session.Reset();
     }
 }

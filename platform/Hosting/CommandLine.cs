@@ -14,13 +14,14 @@ public static class CommandLine
           --screenshot-after N     save a screenshot after N frames
           --screenshot-file FILE   where that screenshot goes (default: screenshot.png in the data directory)
           --quit-after N           quit after N frames
+          --events FILE            append what the program does to FILE, one JSON line per event (for tests)
           --help                   show this text
         """;
 
     public sealed record Result(Options? Options, string? Error);
 
     private static readonly string[] ValueOptions =
-        ["--prefs-dir", "--data-dir", "--scene", "--screenshot-file", "--size", "--screenshot-after", "--quit-after"];
+        ["--prefs-dir", "--data-dir", "--scene", "--screenshot-file", "--events", "--size", "--screenshot-after", "--quit-after"];
 
     /// <summary>Whether <paramref name="arg"/> is one of these options given without "=value", so that the next
     /// word is its value: for an application that reads words of its own around them.</summary>
@@ -54,7 +55,7 @@ public static class CommandLine
                 case "--developer":
                     o = o with { Developer = true };
                     break;
-                case "--prefs-dir" or "--data-dir" or "--scene" or "--screenshot-file":
+                case "--prefs-dir" or "--data-dir" or "--scene" or "--screenshot-file" or "--events":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
@@ -63,6 +64,7 @@ public static class CommandLine
                         "--prefs-dir" => o with { PreferencesDirectory = v },
                         "--data-dir" => o with { DataDirectory = v },
                         "--scene" => o with { StartScene = v },
+                        "--events" => o with { EventsFile = v },
                         _ => o with { ScreenshotFile = v },
                     };
                     break;

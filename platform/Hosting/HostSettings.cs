@@ -13,6 +13,13 @@ public sealed record HostSettings
     public Action<string>? Log { get; init; }
     public UrlOpener? Urls { get; init; }
     public int? RandomSeed { get; init; }
+    /// <summary>The file the program's events are appended to (see <see cref="EventStream"/>).</summary>
+    public string? EventsFile { get; init; }
+    /// <summary>Takes each event as it happens: a headless host's way to read the event stream.</summary>
+    public Action<ProgramEvent>? OnEvent { get; init; }
+    /// <summary>The environment the language is read from ($LANGUAGE, $LC_ALL, $LC_MESSAGES, $LANG); none by default,
+    /// so that a host made by a test speaks English whatever the machine's locale.</summary>
+    public Func<string, string?> Environment { get; init; } = _ => null;
 
     /// <summary>Settings from parsed options: the resources next to the executable, the user's folders unless redirected.</summary>
     public static HostSettings FromOptions(Options o, string app) => new()
@@ -22,5 +29,7 @@ public sealed record HostSettings
         DataDirectory = o.ResolveDataDirectory(app),
         NoAudio = o.NoAudio,
         Developer = o.Developer,
+        EventsFile = o.EventsFile,
+        Environment = System.Environment.GetEnvironmentVariable,
     };
 }

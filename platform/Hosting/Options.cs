@@ -18,6 +18,8 @@ public sealed record Options
     /// <summary>Where that screenshot goes; by default "screenshot.png" in the data directory.</summary>
     public string? ScreenshotFile { get; init; }
     public int? QuitAfter { get; init; }
+    /// <summary>Where the program's events go as JSON lines (see <see cref="EventStream"/>); none by default.</summary>
+    public string? EventsFile { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>$XDG_CONFIG_HOME (or ~/.config) / app.</summary>

@@ -15,22 +15,23 @@ public class CommandLineTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("cli");
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "FreeCell", "--deal", "7");
-        app.WaitFor("game seed:7");
+        app.WaitForEvent("dealt", e => e["game"] == "freecell" && e.Int("seed") == 7);
         app.WaitForWindow("FreeCell — Solitaire");
 
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
         twin.Steps(90);
-        Thread.Sleep(1500);
-        screen.Capture(folders.Shot("freecell"));
+        // The table has faded in and its cards have come to rest.
+        screen.CaptureStill(folders.Shot("freecell"));
         var table = Png.AssertDrawn(folders.Shot("freecell"), Width, Height);
 
         var menuButton = twin.Button("Menu");
+        var onTable = app.EventCount;
         new TablePlayer(screen, app, twin).Click(menuButton);
         // A window drawing slowly (a software renderer under load) can miss a click; it is given to it again.
         for (var retry = 0; retry < 3 && !TitleBecomes(screen, "Solitaire", 5); retry++) screen.Click(menuButton);
         app.WaitForWindow("Solitaire");
-        Thread.Sleep(1500);
-        screen.Capture(folders.Shot("menu"));
+        app.WaitForEvent("scene", e => e["name"] == ScenesComponent.MenuScene, onTable);
+        screen.CaptureStill(folders.Shot("menu"), changedFrom: table);
         Assert.True(table.Difference(Png.AssertDrawn(folders.Shot("menu"), Width, Height)) > 0.2, "the menu looks like the table");
 
         using var menu = new Twin(screen, folders, ScenesComponent.MenuScene);

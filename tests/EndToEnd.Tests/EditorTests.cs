@@ -48,9 +48,9 @@ public class EditorTests
             screen.Type(SharedDefinitions.TwoHearts);
             screen.CaptureStill(folders.Shot("editor-typed"));
 
-            var before = app.LineCount;
+            var before = app.EventCount;
             Go(screen, folders, player, twin, "Play-test", ScenesComponent.GameScene);
-            app.WaitFor(l => l == "play-test of \"Two Hearts\"", before, what: "the play-test");
+            app.WaitForEvent("loaded", e => e["how"] == "play-test" && e["title"] == "Two Hearts", before);
             screen.Capture(folders.Shot("editor-play-test"));
 
             Go(screen, folders, player, twin, "Editor", EditorScene.Name);
@@ -59,7 +59,7 @@ public class EditorTests
             screen.Type("hearts");
             screen.Key("Return");
             var saved = Path.Combine(folders.Data, PlayerGames.FolderName, "hearts.txt");
-            for (var i = 0; i < 50 && !File.Exists(saved); i++) Thread.Sleep(100);
+            app.WaitForEvent("saved", e => e["what"] == "definition" && e["game"] == "hearts");
             screen.Capture(folders.Shot("editor-saved"));
             Assert.True(File.Exists(saved), "nothing was saved\n" + app.Transcript());
             Assert.Equal(SharedDefinitions.TwoHearts, File.ReadAllText(saved));
@@ -72,9 +72,9 @@ public class EditorTests
         {
             player.ShowYourGames(folders.Scratch);
             Assert.Contains("Two Hearts", twin.Captions());
-            var picked = app.LineCount;
+            var picked = app.EventCount;
             player.Click(twin.Button("Two Hearts"));
-            app.WaitFor("load game:hearts.txt", picked);
+            app.WaitForEvent("selected", e => e["game"] == "hearts", picked);
             Assert.Equal(0, app.Terminate());
         }
     }

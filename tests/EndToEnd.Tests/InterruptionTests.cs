@@ -5,7 +5,6 @@ namespace EndToEnd.Tests;
 
 /// <summary>A window resized while cards fly, and a program killed in the middle of a game and started again.</summary>
 [Collection(TwinCollection.Name)]
-[Trait(Categories.Name, Categories.RealWindow)]
 public class InterruptionTests
 {
     private const int Width = 1024, Height = 640;
@@ -25,18 +24,18 @@ public class InterruptionTests
         var before = Png.AssertDrawn(folders.Shot("before"), Width, Height);
 
         // A few deals from the talon, the window resized while the last card is in the air.
-        var from = app.LineCount;
+        var from = app.EventCount;
         var player = new TablePlayer(screen, app, twin);
         player.PlayInStep(SearchStep.Deal);
         var talon = twin.Game.stacks.FindIndex(s => s.GetType() == typeof(Talon));
         screen.Click(twin.PointOf(talon, twin.Game.stacks[talon].Count - 1));
         screen.Xdo($"windowsize {window} 640 600");
-        app.WaitFor(l => l == "(10.666667,10)", from, what: "the layout for 640 × 600");
+        app.WaitForEvent("laidOut", e => e.Int("width") == 640 && e.Int("height") == 600, from);
         var after = screen.CaptureStill(folders.Shot("after"));
         Assert.True(after.WhiteShare((0, 0, 640, 540)) > 0.03, "no card faces in the resized window");
         Assert.True(after.WhiteShare((660, 0, Width - 660, Height)) < 0.001, "cards drawn outside the resized window");
         Assert.True(before.Difference(after) > 0.1, "the screen did not change with the window");
-        Assert.Equal(2, app.Lines.Skip(from).Count(l => l == "Deal"));
+        Assert.Equal(2, app.Events.Skip(from).Count(e => e is { Name: "moved" } && e["kind"] == "deal"));
         Assert.Equal(0, app.Terminate());
     }
 
@@ -64,7 +63,7 @@ public class InterruptionTests
 
         using (var again = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene))
         {
-            again.WaitFor("Welcome back");
+            again.WaitForEvent("loaded", e => e["how"] == "resumed");
             again.WaitForWindow();
             using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
             twin.Settle();

@@ -6,7 +6,6 @@ namespace EndToEnd.Tests;
 /// <summary>The whole way a player goes, from outside only: menu, selection by type, a favourite, the rules, a deal
 /// chosen by its number and played to a win with real drags, the win screen, the options, and quitting from the menu.</summary>
 [Collection(TwinCollection.Name)]
-[Trait(Categories.Name, Categories.RealWindow)]
 public class JourneyTests
 {
     private const int Width = 1280, Height = 720;
@@ -43,7 +42,7 @@ public class JourneyTests
         // "Deal #", the number typed as a player types it, and Enter.
         void DealByNumber(int seed)
         {
-            var from = app.LineCount;
+            var from = app.EventCount;
             player.Click(twin.Button("Deal #"));
             twin.Steps(5);
             foreach (var digit in seed.ToString())
@@ -59,7 +58,7 @@ public class JourneyTests
 
         Shot("menu");
         Go("Choose a game", ScenesComponent.SelectScene);
-        app.WaitFor("load game:");
+        app.WaitForEvent("selected");
         Shot("select");
 
         // By type: the list of types, then the games of the klondike type, then Klondike itself.
@@ -69,9 +68,9 @@ public class JourneyTests
         player.Click(twin.Button(DisplayNames.Of("klondike")));
         twin.Steps(10);
         Assert.DoesNotContain("FreeCell", twin.Captions());
-        var picked = app.LineCount;
+        var picked = app.EventCount;
         player.Click(twin.Button("Klondike"));
-        app.WaitFor("load game:klondike.txt(False)", picked);
+        Assert.False(app.WaitForEvent("selected", e => e["game"] == "klondike", picked).Flag("favourite"));
 
         // The favourite, then the favourites filter lists it alone.
         player.Click(twin.Element(SelectComponent.FavoriteObject));
@@ -88,23 +87,24 @@ public class JourneyTests
         Assert.True(shots["select"].Difference(shots["rules"]) > 0.2, "the rules screen looks like the selection screen");
         Go("Back", ScenesComponent.SelectScene);
 
-        var started = app.LineCount;
+        var started = app.EventCount;
         Go("Play", ScenesComponent.GameScene);
-        app.WaitFor("klondike.txt", started);
-        app.WaitFor("game seed:", started);
+        app.WaitForEvent("loaded", e => e["game"] == "klondike", started);
+        app.WaitForSeed(started);
 
         // The deal by its number, typed as a player types it.
         DealByNumber(win.Seed);
         Assert.Equal(win.Seed, twin.Game.currentSeed);
         Shot("deal");
 
-        var playing = app.LineCount;
+        var playing = app.EventCount;
         for (var i = 0; i < win.Steps.Count - 1; i++) player.PlayInStep(win.Steps[i]);
         player.Play(win.Steps[^1]);
         // The win is written to the preferences before the win screen is asked for.
         folders.WaitForPreference("klondike.won", 1);
-        Assert.Contains(app.Lines.Skip(playing), l => l.StartsWith("queue:"));
-        Assert.Contains(app.Lines.Skip(playing), l => l == "Deal");
+        app.WaitForEvent("won", e => e["game"] == "klondike", playing);
+        Assert.Contains(app.Events.Skip(playing), e => e is { Name: "moved" } && e["kind"] == "move");
+        Assert.Contains(app.Events.Skip(playing), e => e is { Name: "moved" } && e["kind"] == "deal");
         StepUntil(twin, () => twin.SceneName == ScenesComponent.WinScene, ScenesComponent.WinScene);
         twin.Steps(120);
         // Cards fly on the win screen for as long as it shows: its Menu button is what comes to rest.

@@ -6,7 +6,6 @@ namespace EndToEnd.Tests;
 /// <summary>A game the player wrote, put in the data directory's games folder, found on the selection screen and won
 /// from the keyboard alone.</summary>
 [Collection(TwinCollection.Name)]
-[Trait(Categories.Name, Categories.RealWindow)]
 public class PlayerGameTests
 {
     private const int Width = 1280, Height = 720;
@@ -27,9 +26,9 @@ public class PlayerGameTests
         twin.Steps(90);
 
         player.ShowYourGames(folders.Scratch);
-        var picked = app.LineCount;
+        var picked = app.EventCount;
         player.Click(twin.Button("Two Hearts"));
-        app.WaitFor("load game:twohearts.txt", picked);
+        app.WaitForEvent("selected", e => e["game"] == "twohearts", picked);
 
         var selection = screen.CaptureStill(folders.Scratch);
         player.Click(twin.Button("Play"));

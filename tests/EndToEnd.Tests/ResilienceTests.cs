@@ -4,7 +4,6 @@ namespace EndToEnd.Tests;
 
 /// <summary>The program started with broken or missing files, resized while cards fly and killed mid-game: it
 /// keeps running, says what it did about it, and loses nothing that was saved.</summary>
-[Trait(Categories.Name, Categories.RealWindow)]
 public class ResilienceTests
 {
     private const int Width = 1024, Height = 640;

@@ -6,7 +6,6 @@ namespace EndToEnd.Tests;
 /// <summary>The game screen in a real window: a deal played with real drags and taps, kept in step with its twin,
 /// quitting and coming back to the same game.</summary>
 [Collection(TwinCollection.Name)]
-[Trait(Categories.Name, Categories.RealWindow)]
 public class TableTests
 {
     private const int Width = 1280, Height = 720;
@@ -20,8 +19,8 @@ public class TableTests
         SavedGame left;
         using (var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene))
         {
+            app.WaitForEvent("loaded", e => e["how"] == "new");
             seed = app.WaitForSeed();
-            app.WaitFor("CreateSprites");
             app.WaitForWindow();
             using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
             twin.Deal(seed);
@@ -30,12 +29,12 @@ public class TableTests
 
             // Moves the hint finder offers, and deals in between.
             var player = new TablePlayer(screen, app, twin);
-            var fromLine = app.LineCount;
+            var fromEvent = app.EventCount;
             for (var i = 0; i < 6; i++)
             {
                 player.PlayInStep(NextStep(twin.Game, i));
             }
-            Assert.Contains(app.Lines.Skip(fromLine), l => l.StartsWith("queue:") || l == "Deal");
+            Assert.Contains(app.Events.Skip(fromEvent), e => e.Name == "moved");
 
             screen.Capture(folders.Shot("played"));
             var played = Png.AssertDrawn(folders.Shot("played"), Width, Height);
@@ -51,7 +50,7 @@ public class TableTests
 
         using (var again = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene))
         {
-            again.WaitFor("Welcome back");
+            again.WaitForEvent("loaded", e => e["how"] == "resumed");
             again.WaitForWindow();
             using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
             twin.Settle();

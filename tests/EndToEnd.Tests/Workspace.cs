@@ -22,6 +22,8 @@ public sealed class Workspace : IDisposable
 
     public string PreferencesFile => Path.Combine(Preferences, "preferences");
     public string SavedGameFile => Path.Combine(Data, "savedgame.json");
+    /// <summary>Where the program writes its events (its "--events" option).</summary>
+    public string EventsFile => Path.Combine(Root, "events.jsonl");
 
     public string Shot(string name) => Path.Combine(Shots, name + ".png");
 

@@ -103,7 +103,7 @@ public class AnimationTests
         using var t = new TableHost(Definitions.Small, prefs: p => p.SetInt("fancydrag", 1));
         t.Lay((0, "SK HQ SJ"));
         var king = t.ObjectOf(t.Pile(0).cards[0]);
-        t.Drag(t.TopStrip(king), t.TopStrip(king) + new Vector2(200, -100));
+        t.Drag(t.TopStrip(king), t.TopStrip(king) + new Vector2(0, -300));
         Assert.Equal(new[] { 0, 2, 4 }, t.Pile(0).cards.Select(c => c.delayAnimation));
         Assert.True(t.Settle());
         Assert.All(t.Pile(0).cards, c => Assert.Equal(new Vector3(c.x, c.y, 0), t.ObjectOf(c).Transform.Position));

@@ -93,7 +93,8 @@ public class CommandLineTests
         Program.OpenAtStart(screens.Host, "patience.txt", 4711);
         screens.Open(ScenesComponent.GameScene);
         Assert.Equal(4711, screens.Component<SolitaireComponent>("Table").game!.currentSeed);
-        Assert.DoesNotContain(screens.Logged, l => l.StartsWith("Welcome back"));
+        var loaded = Assert.Single(screens.Events, e => e.Name == "loaded");
+        Assert.Equal(("patience", "new", 4711), (loaded["game"], loaded["how"], loaded.Int("seed")));
     }
 
     private sealed class TempDir : IDisposable

@@ -46,7 +46,7 @@ public class LongListTests
         Assert.Equal(Rows(s).Select(Caption).Order(StringComparer.Ordinal), Rows(s).Select(Caption));
         s.Click(last);
         Assert.Equal("Game 1999", s.Component<Label>("PreviewTitle").Text);
-        Assert.Contains(s.Logged, l => l.Contains("load game:z1999.txt"));
+        Assert.Equal("z1999", s.Events.Last(e => e.Name == "selected")["game"]);
         Assert.True(last.GetComponent<Button>()!.IsSelected);
     }
 

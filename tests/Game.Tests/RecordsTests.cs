@@ -110,6 +110,11 @@ public sealed class RecordsTests : IDisposable
         Assert.Equal(t.Game.moves, records.FewestMoves("testgame"));
         Assert.Equal((int)t.Game.time, records.BestTime("testgame"));
         Assert.Equal("testgame", GameRecords.lastWin?.GameId);
+
+        // The given-up try and the win, in the history the statistics screen draws.
+        var history = new ResultHistory(t.Host.App.DataDirectory).Load();
+        Assert.Equal([("testgame", false), ("testgame", true)], history.Select(r => (r.GameId, r.Won)));
+        Assert.Equal((t.Game.moves, (int)t.Game.time), (history[1].Moves, history[1].Seconds));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 /// <summary>The game's scenes in a headless host over a resources folder of the test's own (the shipped pictures,
 /// fonts, sounds and settings linked in, the rest filled by the test), preferences and data in a throw-away folder,
-/// and every log line kept.</summary>
+/// and every log line and event kept.</summary>
 public abstract class SceneHost : IDisposable
 {
     protected SceneHost(string name, Action<string> fillResources, int width, int height,
@@ -15,7 +15,7 @@ public abstract class SceneHost : IDisposable
         _folder = new TestFolder(name + "-tests", "cardsets", "sprites", "fonts", "sfx", "settings");
         fillResources(_folder.Resources);
         Backend = new HeadlessBackend(width, height);
-        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, developer: developer);
+        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, developer: developer, events: Events.Add);
         prefs?.Invoke(Host.Preferences);
         Program.RegisterScenes(Host, new GameOptions { NoAds = noAds });
         Utility.LogSink += Logged.Add;
@@ -27,6 +27,9 @@ public abstract class SceneHost : IDisposable
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public List<string> Logged { get; } = new();
+    /// <summary>The program's events so far (dealt, loaded, moved, selected, scene…).</summary>
+    public List<ProgramEvent> Events { get; } = new();
+
 
     public void Frame() => Host.Step(1.0 / 60);
     public void Frames(int n) { for (var i = 0; i < n; i++) Frame(); }

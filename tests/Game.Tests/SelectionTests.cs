@@ -48,10 +48,10 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_clicked_game_is_previewed_with_seed_1_its_title_and_favourite_state_and_logged()
+    public void A_clicked_game_is_previewed_with_seed_1_its_title_and_favourite_state_and_told()
     {
         using var screens = OpenSelect();
-        screens.Logged.Clear();
+        screens.Events.Clear();
         screens.Click(screens.Find("GameList_landscape").Children[0]);
         var table = screens.Component<SolitaireComponent>("SolitairePreview");
         Assert.Equal("cells.txt", table.gameFile);
@@ -60,7 +60,8 @@ public class SelectionTests
         Assert.Equal("cells.txt", HelpComponent.gameFile);
         Assert.Equal("Cells", screens.Component<Label>("PreviewTitle").Text);
         Assert.Equal("cells.txt", Select(screens).selected);
-        Assert.Contains("load game:cells.txt(False)", screens.Logged);
+        var told = Assert.Single(screens.Events, e => e.Name == "selected");
+        Assert.Equal(("cells", "Cells", false), (told["game"], told["title"], told.Flag("favourite")));
     }
 
     [Fact]
@@ -78,7 +79,8 @@ public class SelectionTests
         screens.Open(ScenesComponent.SelectScene);
         Assert.Equal("Patience", screens.Component<Label>("PreviewTitle").Text);
         Assert.True(screens.Component<Toggle>("ToggleFavorite").IsOn);
-        Assert.Contains("load game:patience.txt(True)", screens.Logged);
+        var shown = screens.Events.Last(e => e.Name == "selected");
+        Assert.Equal(("patience", true), (shown["game"], shown.Flag("favourite")));
 
         screens.Click("ToggleFavorite");
         Assert.Equal(0, screens.Host.Preferences.GetInt("patience.favorite", 1));

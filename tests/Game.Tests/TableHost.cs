@@ -18,7 +18,7 @@ public sealed class TableHost : IDisposable
         // The file name picks the game's family, as for the shipped games.
         File.WriteAllText(Path.Combine(_folder.Resources, "games", gameFile + ".txt"), definition);
         Backend = new HeadlessBackend(width, height);
-        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory);
+        Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory, events: Events.Add);
         prefs?.Invoke(Host.Preferences);
         beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
@@ -37,6 +37,8 @@ public sealed class TableHost : IDisposable
     public SolitaireComponent Table { get; }
     public SolGame Game => Table.game!;
     public List<string> Logged { get; } = new();
+    /// <summary>The table's events so far.</summary>
+    public List<ProgramEvent> Events { get; } = new();
 
     public void Frame() => Host.Step(1.0 / 60);
 

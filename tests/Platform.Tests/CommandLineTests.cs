@@ -8,7 +8,7 @@ public class CommandLineTests
     public void All_options_are_read()
     {
         var r = CommandLine.Parse(["--prefs-dir", "/tmp/p", "--data-dir=/tmp/d", "--size", "1024x768", "--no-audio",
-            "--scene", "Scenes/GameScene", "--screenshot-after", "30", "--screenshot-file", "/tmp/s.png", "--quit-after", "40"]);
+            "--scene", "Scenes/GameScene", "--screenshot-after", "30", "--screenshot-file", "/tmp/s.png", "--quit-after", "40", "--events", "/tmp/e.jsonl"]);
 
         Assert.Null(r.Error);
         var o = r.Options!;
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal("Scenes/GameScene", o.StartScene);
         Assert.Equal((30, 40), (o.ScreenshotAfter, o.QuitAfter));
         Assert.Equal("/tmp/s.png", o.ScreenshotFile);
+        Assert.Equal("/tmp/e.jsonl", HostSettings.FromOptions(o, "solitaire").EventsFile);
         Assert.Equal("/tmp/p", o.ResolvePreferencesDirectory("solitaire"));
     }
 
@@ -33,6 +34,7 @@ public class CommandLineTests
     [InlineData("--quit-after", "-5")]
     [InlineData("--screenshot-after", "ten")]
     [InlineData("--prefs-dir")]
+    [InlineData("--events")]
     [InlineData("--scene", "--no-audio")]
     [InlineData("stray")]
     public void A_bad_command_line_gives_a_message_and_no_options(params string[] args)

@@ -14,7 +14,7 @@ public class NoDisplayTests
         try
         {
             var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "platform-demo.dll"), "--no-audio", "--prefs-dir", folder, "--data-dir", folder })
+            foreach (var a in new[] { DemoWindow.File, "--no-audio", "--prefs-dir", folder, "--data-dir", folder })
                 info.ArgumentList.Add(a);
             info.Environment["DISPLAY"] = display;
             info.Environment.Remove("WAYLAND_DISPLAY");

@@ -22,23 +22,22 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(folder, "shot.png");
-            using var demo = Tool.Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "platform-demo.dll"), "--no-audio",
+            var events = Path.Combine(folder, "events.jsonl");
+            using var demo = Tool.Start("dotnet", [DemoWindow.File, "--no-audio",
                 "--size", $"{Width}x{Height}", "--prefs-dir", folder, "--data-dir", folder,
-                "--screenshot-after", "200", "--screenshot-file", shot, "--quit-after", "210"], display);
+                "--screenshot-after", "200", "--screenshot-file", shot, "--events", events, "--quit-after", "210"], display);
 
-            using (var find = Tool.Start("xdotool", ["search", "--sync", "--onlyvisible", "--name", "solitaire-platform-demo"], display))
+            using (var find = Tool.Start("xdotool", ["search", "--sync", "--onlyvisible", "--name", PlatformDemo.DemoScene.AppName], display))
                 Assert.True(find.WaitForExit(60_000), "the demo window did not appear");
-            Thread.Sleep(500);
+            // The window shows before its first frame is drawn; clicks before that frame are not the toggle's.
+            WaitUntilReady(events, demo);
             // The toggle sits 30 units from the left and 220 from the top of a 720-unit-high canvas.
             var scale = Height / 720f;
             var x = (int)(60 * scale);
             var y = (int)(245 * scale);
+            // One xdotool chain: its pauses are part of the input (how long the button is held), not a wait for the window.
             var steps = instant ? new[] { $"mousemove {x} {y}", "sleep 0.15", "click 1" } : [$"mousemove {x} {y}", "mousedown 1", "sleep 0.15", "mouseup 1"];
-            foreach (var step in steps)
-            {
-                if (step.StartsWith("sleep")) { Thread.Sleep(150); continue; }
-                Tool.Run("xdotool", step.Split(' '), display, 10_000);
-            }
+            Tool.Run("xdotool", steps.SelectMany(step => step.Split(' ')), display, 10_000);
 
             Assert.True(demo.WaitForExit(60_000), "the demo did not quit by itself");
             Assert.Equal(0, demo.ExitCode);
@@ -62,6 +61,17 @@ public class WindowTests
         {
             screen.Dispose();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void WaitUntilReady(string events, System.Diagnostics.Process demo)
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!File.Exists(events) || !File.ReadLines(events).Any(l => ProgramEvent.Parse(l)?.Name == "ready"))
+        {
+            Assert.False(demo.HasExited, "the demo ended before its first frame");
+            Assert.True(DateTime.UtcNow < until, "the demo never drew its first frame");
+            Thread.Sleep(20);
         }
     }
 }

@@ -1,7 +1,6 @@
 using Robustness;
 
 // "input S" prints the definition of fuzzer seed S. Long runs: "definitions N", "bot N", "prefs N", "editor N", "crash N", each with optional "--seed S" and "--threads T";
-// "prefs-writer FILE" is the child program that the crash test kills.
 var output = Console.Out;
 var command = args.Length > 0 ? args[0] : "help";
 var count = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1000;
@@ -16,8 +15,6 @@ int Option(string name, int fallback)
 
 switch (command)
 {
-    case "prefs-writer":
-        return PrefsWriter.Run(args.Length > 1 ? args[1] : "prefs.json", output, args.Contains("--in-place"));
     case "input":
         // The definition a seed of the definition fuzzer stands for, to replay a fault by hand.
         output.WriteLine(new DefinitionFuzzer(Definition.Catalogue()).Input(count).FileName);
@@ -77,7 +74,7 @@ switch (command)
         return result.Faults.Count == 0 ? 0 : 1;
     }
     default:
-        output.WriteLine("fuzz definitions|bot|prefs|own-definitions|editor|crash N [--seed S] [--threads T]; fuzz prefs-writer FILE");
+        output.WriteLine("fuzz definitions|bot|prefs|own-definitions|editor|crash N [--seed S] [--threads T]");
         return 2;
 }
 

@@ -18,6 +18,13 @@ screens="menu:Scenes/MenuScene select:Scenes/SelectScene rules:Scenes/HelpScene 
 for s in $screens; do echo "$s"; done | xargs -P 4 -I{} sh -c \
   'name=${1%%:*}; scene=${1#*:}; "$2/tools/screens/shoot.sh" "$3/$name.png" "$scene" klondike.txt "$4"' _ {} "$root" "$shots" "$size"
 
+# The statistics, over a made-up history of two weeks.
+fixture=$(mktemp -d /tmp/screens-stats.XXXXXX)
+"$root/tools/screens/stats-fixture.sh" "$fixture"
+SHOOT_FIXTURE=$fixture "$root/tools/screens/shoot.sh" "$shots/stats.png" Scenes/StatsScene klondike.txt "$size"
+rm -rf "$fixture"
+screens="$screens stats:Scenes/StatsScene"
+
 # Screens that take a few steps of mouse and keyboard (the points are those of a 1280x720 window).
 steps=""
 if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import >/dev/null; then
@@ -66,7 +73,7 @@ done
     case $name in
       menu) caption="The menu" ;; select) caption="Choosing a game: the list with its filters and scroll bar, the live preview" ;;
       rules) caption="The rules of the chosen game" ;; options) caption="The options: check boxes, card set, background" ;;
-      win) caption="The win screen" ;; game) caption="Klondike on the table: the bar with its icons over the advertising strip" ;;
+      win) caption="The win screen" ;; stats) caption="The statistics of a game: its figures, the win rate, winning times and the last two weeks" ;; game) caption="Klondike on the table: the bar with its icons over the advertising strip" ;;
     esac
     echo "## $caption"
     echo

@@ -3,11 +3,16 @@ using Platform;
 
 namespace PlatformDemo;
 
-/// <summary>A developer scene that shows each capability of the platform at once.</summary>
+/// <summary>A developer scene that shows each capability of the platform at once: tools/PlatformDemo shows it, the
+/// platform's tests play it headless and in a real window.</summary>
 public static class DemoScene
 {
     public const string Name = "Scenes/DemoScene";
     public const string SpinKey = "demo.spin";
+    public const string AppName = "solitaire-platform-demo";
+
+    /// <summary>The demo as a program, with the platform's command line.</summary>
+    public static int Run(string[] args) => HostRunner.Run(args, AppName, host => host.RegisterScene(Name, Build), Name);
 
     public static void Build(Host host)
     {

@@ -1,0 +1,46 @@
+using Platform;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+/// <summary>The screens whose texts are translated, in the pseudo-language (every text about 40 % longer, as
+/// German or Russian make many): no label's text runs out of its rectangle, read from the laid-out screen.</summary>
+public sealed class PseudoLocaleTests
+{
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name })
+            foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void No_text_runs_out_of_its_control(string scene, int width, int height)
+    {
+        using var shell = new ShellHost(noAds: true, width: width, height: height);
+        shell.Host.SetLanguage(Translator.Pseudo);
+        Assert.Equal(Translator.Pseudo, shell.Host.Strings.Language);
+        shell.Open(scene);
+        var labels = shell.Host.Scene.AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyPending)
+            .Select(o => o.GetComponent<Label>()).OfType<Label>().Where(l => l.Enabled && l.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        Assert.Contains(labels, l => l.Text.Contains('·'));
+        var fonts = shell.Host.Fonts;
+        var overflowing = new List<string>();
+        foreach (var label in labels)
+        {
+            var rect = label.GetComponent<UiRect>()!;
+            float? wrap = label.WordWrap ? rect.Width : null;
+            var lines = TextLayout.Lines(label.Text, fonts, label.FontSize, wrap);
+            var widest = lines.Max(l => l.Sum(p => fonts.Face(p.Italic)!.MeasureWidth(p.Text, label.FontSize)));
+            var tall = lines.Count * FontFace.LineHeight(label.FontSize);
+            // Half a pixel of rounding either way.
+            if (widest > rect.Width + 0.5f || tall > rect.Height + label.FontSize * 0.25f)
+                overflowing.Add($"\"{label.Object.Name}\" ({label.Text}): {widest:0}×{tall:0} in {rect.Width:0}×{rect.Height:0}");
+        }
+        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
+    }
+}

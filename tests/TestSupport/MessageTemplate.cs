@@ -1,0 +1,68 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Platform;
+
+namespace TestSupport;
+
+/// <summary>The texts the program shows through its translator, read from the source: every call
+/// <c>.T("…")</c>, <c>.F("…")</c>, <c>.N("…", "…", n)</c> and <c>Translator.Later("…")</c> with plain string literals, and the
+/// gettext template (.pot) made of them, which translators' tools start from.</summary>
+public static partial class MessageTemplate
+{
+    public const string TemplateFile = "resources/locale/solitaire.pot";
+
+    public sealed record Message(string Id, string? Plural, string Context, List<string> Places);
+
+    /// <summary>The source folders whose texts the player sees.</summary>
+    public static readonly string[] SourceFolders = ["game", "platform"];
+
+    public static List<Message> Extract(string root)
+    {
+        var found = new Dictionary<(string, string), Message>();
+        foreach (var folder in SourceFolders)
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories)
+                         .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") &&
+                                     !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
+                         .Order(StringComparer.Ordinal))
+            {
+                var text = File.ReadAllText(file);
+                var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+                foreach (Match m in Call().Matches(text))
+                {
+                    var line = text.AsSpan(0, m.Index).Count('\n') + 1;
+                    var id = Unescape(m.Groups["id"].Value);
+                    var plural = m.Groups["kind"].Value == "N" ? Unescape(m.Groups["second"].Value) : null;
+                    var context = m.Groups["kind"].Value == "T" && m.Groups["second"].Success ? Unescape(m.Groups["second"].Value) : "";
+                    if (!found.TryGetValue((context, id), out var message))
+                        found[(context, id)] = message = new Message(id, plural, context, []);
+                    message.Places.Add($"{relative}:{line}");
+                }
+            }
+        return found.Values.ToList();
+    }
+
+    /// <summary>The template as gettext writes one: a header without a language, then each message with where it is used.</summary>
+    public static string Template(IEnumerable<Message> messages)
+    {
+        var b = new StringBuilder();
+        b.Append("# The texts of Solitaire, made by tools/MessageTemplate from the source; do not edit by hand.\n");
+        b.Append("msgid \"\"\nmsgstr \"\"\n\"Content-Type: text/plain; charset=UTF-8\\n\"\n\"Plural-Forms: nplurals=2; plural=(n != 1);\\n\"\n");
+        foreach (var m in messages)
+        {
+            b.Append('\n');
+            b.Append("#: ").Append(string.Join(' ', m.Places)).Append('\n');
+            if (m.Context != "") b.Append("msgctxt ").Append(PoCatalog.Quote(m.Context)).Append('\n');
+            b.Append("msgid ").Append(PoCatalog.Quote(m.Id)).Append('\n');
+            if (m.Plural is { } plural)
+                b.Append("msgid_plural ").Append(PoCatalog.Quote(plural)).Append("\nmsgstr[0] \"\"\nmsgstr[1] \"\"\n");
+            else b.Append("msgstr \"\"\n");
+        }
+        return b.ToString();
+    }
+
+    private static string Unescape(string literal) =>
+        Regex.Replace(literal, @"\\(.)", m => m.Groups[1].Value switch { "n" => "\n", "t" => "\t", var c => c });
+
+    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*"(?<id>(?:[^"\\]|\\.)*)"\s*(?:,\s*"(?<second>(?:[^"\\]|\\.)*)")?""")]
+    private static partial Regex Call();
+}
