@@ -12,8 +12,8 @@ public static class Translations
     public static IReadOnlyList<string> Available(ResourceStore store)
     {
         var dir = Path.Combine(store.Root, Folder);
-        if (!Directory.Exists(dir)) return [];
-        return Directory.EnumerateFiles(dir, "*.po").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+        return FileGate.SystemFolderFiles(dir).Where(f => f.EndsWith(".po", StringComparison.Ordinal))
+            .Select(Path.GetFileNameWithoutExtension).OfType<string>()
             .Order(StringComparer.Ordinal).ToList();
     }
 

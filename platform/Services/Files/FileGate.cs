@@ -192,6 +192,44 @@ public sealed partial class FileGate
         using var _ = OpenFolder(create: true);
     }
 
+    /// <summary>A writer of lines at the end of the file (made when missing), each flushed at once: a regular file of
+    /// the folder only.</summary>
+    public StreamWriter AppendLines(string name) => new(AppendTo(name)) { AutoFlush = true };
+
+    private FileStream AppendTo(string name)
+    {
+        CheckName(name);
+        if (!OperatingSystem.IsLinux())
+        {
+            PortableFiles.MakeFolder(this);
+            return new FileStream(Path.Combine(Folder, name), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        using var root = OpenFolder(create: true)!;
+        var fd = OpenAt(root.Fd, name, WriteOnly | Append | Create | NoFollow | NonBlocking | NoTty | CloseOnExec, 0x1A4);
+        if (fd < 0)
+        {
+            var errno = Errno;
+            throw errno switch
+            {
+                ELOOP => Refuse(FileTrouble.NotAFile, name, "it is a link"),
+                EISDIR => Refuse(FileTrouble.NotAFile, name, "it is a folder, not a file"),
+                ENXIO => Refuse(FileTrouble.NotAFile, name, "it is a named pipe, not a file"),
+                _ => Failed(errno, name, reading: false),
+            };
+        }
+        var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            CheckRegular(Fstat(fd), name);
+            return new FileStream(handle, FileAccess.Write, 1);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Holds an advisory lock on a file of the folder for as long as it lives.</summary>
     public FolderLock Lock(string name) => FolderLock.Take(this, name);
 
