@@ -99,7 +99,6 @@ public sealed partial class FileGate
                     ? new FileRefusal(FileTrouble.NotAFile, $"{name} in {Shown} is a folder, not a file; it was not written.", "it is a folder, not a file", errno)
                     : Failed(errno, name, reading: false);
             }
-            Sync(root.Fd);
         }
         catch (IOException e) when (e is not FileRefusal)
         {
