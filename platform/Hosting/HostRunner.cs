@@ -45,7 +45,6 @@ public static class HostRunner
             return 3;
         }
 
-        MallocArenas.Limit();
         IBackend backend;
         try { backend = new RaylibBackend(options.Width, options.Height, app); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
