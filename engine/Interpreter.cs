@@ -356,6 +356,44 @@ public class Interpreter
         }
     }
 
+    /// <summary>Runs again, in their order, the deal commands that dealt from <paramref name="source"/>: a redeal in the
+    /// pattern of the first deal.</summary>
+    public void RepeatDeals(SolStack source)
+    {
+        foreach (var command in initCommands)
+        {
+            var words = command.Split(' ');
+            if (words[0] == "deal" && _PileAt(words, 1) == source)
+                _Deal(words);
+        }
+    }
+
+    /// <summary>Whether dealing <paramref name="cards"/> (top of the source first) again by the deal commands from
+    /// <paramref name="source"/> would leave every pile as it lies: then a redeal would change nothing.</summary>
+    public bool RepeatKeeps(SolStack source, IReadOnlyList<Card> cards)
+    {
+        var laid = new Dictionary<SolStack, List<(Card Card, bool Open)>>();
+        var next = 0;
+        foreach (var command in initCommands)
+        {
+            var words = command.Split(' ');
+            if (words[0] != "deal" || _PileAt(words, 1) != source || words.Length < 4
+                || !Utility.TryParseInt(words[3], out var at) || game.StackAt(at) is not { } target)
+                continue;
+            var count = 1;
+            if (words.Length > 4 && !Utility.TryParseInt(words[4], out count))
+                continue;
+            var open = words.Length > 5 && words[5] == "open";
+            if (!laid.TryGetValue(target, out var list))
+                laid[target] = list = new();
+            for (var i = 0; i < count && next < cards.Count; i++)
+                list.Add((cards[next++], open));
+        }
+        return game.stacks.All(p => p == source || (laid.TryGetValue(p, out var l)
+            ? l.Count == p.Count && l.Select((c, i) => c.Card == p.cards[i] && c.Open == p.cards[i].open).All(x => x)
+            : !source.attachments.Contains(p) || p.Count == 0));
+    }
+
     private void _Deal(string[] words)
     {
         if (words.Length < 4)

@@ -38,10 +38,33 @@ public class Ruleset
     /// <summary>A foundation takes a card only when the foundation before it holds a card of that rank.</summary>
     public bool rankInPrevious;
     public int totalCards = -1;
+    /// <summary>With totalCards: an empty pile is finished too (Pileon's places end empty or with four of a kind).</summary>
+    public bool orEmpty;
     public int maxCards = -1;
     public int totalValue = -1;
     /// <summary>Each card this many ranks above the card below it, turning the corner from king to ace; −1 off.</summary>
     public int step = -1;
+    /// <summary>A pile whose top card is of this rank takes no card (Golf's King); −1 off.</summary>
+    public int stopRank = -1;
+    /// <summary>Every card of the run is of this rank: a pile of the clock takes, and at the end holds, only its own
+    /// hour; −1 off.</summary>
+    public int fixedRank = -1;
+    /// <summary>Each card shares the suit or the rank of the card below it (Accordion).</summary>
+    public bool suitOrRank;
+    /// <summary>A card goes here only while a higher card of its suit, Aces high, tops another pile of the kind it
+    /// comes from (the discard of Aces Up). Judged by the game, which sees the other piles.</summary>
+    public bool outranked;
+    /// <summary>A card put here goes under the pile's cards, whatever lies on top, and the pile's top card turns up in
+    /// place of the one the card left (Clock). Judged by the pile.</summary>
+    public bool underneath;
+    /// <summary>An empty pile takes cards only from its attached piles while one of them holds a card (Duchess fills a
+    /// space from any fan of its reserve, the player's choice).</summary>
+    public bool startFromLinks;
+    /// <summary>On foundations with a base card: the first card of all comes only from the pile's attached piles
+    /// (Duchess takes it from the reserve).</summary>
+    public bool baseFromLinks;
+    /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
+    public bool capture;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
     // switch it on and the rule dump must not list it.
@@ -95,6 +118,16 @@ public class Ruleset
             return fail("sameSuit");
         if (sameRank && !CardRuns.SameRank(stack))
             return fail("sameRank");
+        for (var i = 0; fixedRank != -1 && i < stack.Count; i++)
+        {
+            if ((int)stack.RankAt(i) != fixedRank)
+                return fail("fixedRank");
+        }
+        for (var i = 1; suitOrRank && i < stack.Count; i++)
+        {
+            if (stack.SuitAt(i) != stack.SuitAt(i - 1) && stack.RankAt(i) != stack.RankAt(i - 1))
+                return fail("suitOrRank");
+        }
         if (differentSuit)
         {
             for (var i = 1; i < stack.Count; i++)
@@ -145,6 +178,8 @@ public class Ruleset
             return fail("singleCardOnly");
         if (maxCards != -1 && s.Count + buildOnCount - 1 > maxCards)
             return false;
+        if (stopRank != -1 && buildOnCount > 0 && (int)s.RankAt(0) == stopRank)
+            return fail("stopRank");
         if (totalValue != -1)
         {
             if (s.Count != 2)
@@ -227,6 +262,8 @@ public class Ruleset
 
     public bool EvaluateWin<T>(T s) where T : ICardRun, allows ref struct
     {
+        if (orEmpty && s.Count == 0)
+            return true;
         if (!Evaluate(s))
             return false;
         if (totalCards != -1 && s.Count != totalCards)

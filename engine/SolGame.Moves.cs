@@ -34,6 +34,12 @@ public partial class SolGame
             while (stack.Count > 1)
                 stack.PopCard();
         }
+        if (to.buildRule.outranked && !Outranking.IsOutranked(this, stack, from, to))
+            return false;
+        if (to.Count == 0 && to.buildRule.startFromLinks && !to.attachments.Contains(from) && to.attachments.Any(a => a.Count > 0))
+            return false;
+        if (to.buildRule.baseFromLinks && to is Foundation { baseRank: Rank.Unknown } && !to.attachments.Contains(from))
+            return false;
         return to.CanBuild(stack);
     }
 
@@ -42,10 +48,17 @@ public partial class SolGame
     {
         SaveState();
         var run = from.RemoveCardsAt(index, from.moveRule.singleCardOnly ? 1 : -1);
-        to.AddStack(run);
+        if (to.buildRule.capture && to.Count > 0 && FindStack<Discard>() is { } discard && discard != to)
+            discard.AddCard(to.PopCard());
+        if (to.buildRule.underneath)
+            to.cards.InsertRange(0, run.cards);
+        else
+            to.AddStack(run);
         didMoveToFoundation = to is Foundation;
         moves++;
-        EnqueueMoveAndBuild(from, 0, null).moveType = MoveType.OpenTop;
+        // Under a pile, the card hands the next turn to that pile: its top card turns up, not the one below the
+        // card's old place.
+        EnqueueMoveAndBuild(to.buildRule.underneath ? to : from, 0, null).moveType = MoveType.OpenTop;
         foreach (var under in from.covers)
         {
             if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
@@ -74,10 +87,15 @@ public partial class SolGame
         queuedMoves.RemoveAt(0);
         if (move.moveType == MoveType.Move)
         {
-            if (move.fromStack == null || move.toStack == null
-                || !MoveAndBuild(move.fromStack, move.cardIndex, move.toStack))
+            var counted = moves;
+            _performingQueued = true;
+            var performed = move.fromStack != null && move.toStack != null && MoveAndBuild(move.fromStack, move.cardIndex, move.toStack);
+            _performingQueued = false;
+            if (dealing) moves = counted;
+            if (!performed)
             {
                 queuedMoves.Clear();
+                dealing = false;
                 return false;
             }
         }
@@ -88,6 +106,7 @@ public partial class SolGame
         OnUpdate();
         CheckWin();
         requiresGraphicsUpdate = true;
+        if (queuedMoves.Count == 0) dealing = false;
         return true;
     }
 
@@ -100,6 +119,13 @@ public partial class SolGame
     /// <summary>Housekeeping after every performed queued move, every deal and every new game.</summary>
     public virtual void OnUpdate()
     {
+        // A row closes up once the moves in flight are done, so none of them finds its pile's cards moved.
+        if (queuedMoves.Count == 0)
+        {
+            Row.CloseUp(stacks.Where(p => p.closeUp && p is not Talon).ToList());
+            foreach (var pile in stacks)
+                OwnRank.SendHome(pile);
+        }
         foreach (var pile in stacks)
         {
             if (pile.Count > 0 || !pile.autofill || pile.attachments.Count == 0)

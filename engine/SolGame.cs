@@ -14,6 +14,10 @@ public partial class SolGame : GameInfo
     public bool requiresGraphicsUpdate;
     public List<Move> queuedMoves = new();
     public int moves;
+    /// <summary>The moves the housekeeping queued at the deal (a King uncovered by the deal, say) are still being
+    /// made: they are part of dealing, not the player's, and not counted.</summary>
+    protected bool dealing;
+    private bool _performingQueued;
     public float lastUpdateTime;
     public bool didMoveToFoundation;
     public Rand gameRandom;
@@ -106,6 +110,7 @@ public partial class SolGame : GameInfo
         isWon = false;
         requiresGraphicsUpdate = true;
         interpreter.RunInitCommands(seededGame ? gameRandom : null);
+        dealing = queuedMoves.Count > 0;
         var talon = FindStack<Talon>();
         // A talon that gathers its piles again stays in sight to be tapped.
         if (talon != null && talon.Count == 0 && !talon.gather)
@@ -139,9 +144,11 @@ public partial class SolGame : GameInfo
 
     public virtual int Score() => 0;
 
-    /// <summary>Saves an undo state, but only while no move is queued.</summary>
+    /// <summary>Saves an undo state, but only while no move is queued. Called before every move and deal: one of the
+    /// player's ends the dealing.</summary>
     public void SaveState()
     {
+        if (!_performingQueued) dealing = false;
         if (queuedMoves.Count == 0)
             history.Save();
     }

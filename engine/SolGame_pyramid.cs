@@ -32,12 +32,13 @@ public class SolGame_pyramid : SolGame
         }
 
         var waste = FindStack<Waste>();
-        if (waste != null && waste.TopCard().rank == Rank.King && !IsQueued(waste, discard))
+        if (waste != null && (int)waste.TopCard().rank == AloneRank(waste) && !IsQueued(waste, discard))
             EnqueueMoveAndBuild(waste, waste.Count - 1, discard);
-        // An open stock and the piles that pair on their top card (reserves) lose a king on top like the waste.
-        foreach (var pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve && p.buildRule.totalValue != -1)))
+        // An open stock and the piles that pair on their top card (reserves, columns) lose a card that makes the total
+        // alone (a King, where pairs make 13) like the waste; where pairs make 14 no card goes alone.
+        foreach (var pile in stacks.Where(p => p is Talon { openTop: true } || (p is Reserve or Tableau && p.buildRule.totalValue != -1)))
         {
-            if (pile.TopCard() is { rank: Rank.King, open: true } && !IsQueued(pile, discard))
+            if (pile.TopCard() is { open: true } top && (int)top.rank == AloneRank(pile) && !IsQueued(pile, discard))
                 EnqueueMoveAndBuild(pile, pile.Count - 1, discard);
         }
     }
@@ -53,6 +54,9 @@ public class SolGame_pyramid : SolGame
             EnqueueMoveAndBuild(to, to.Count - 2, discard);
         return true;
     }
+
+    // The rank of a card that makes the pile's pairing total by itself: a King where pairs make 13.
+    private static int AloneRank(SolStack pile) => pile.buildRule.totalValue > 0 ? pile.buildRule.totalValue : RemovalTotal;
 
     // Two cards that make the pile's total, or, where the pile pairs by rank (Nestor), two of a rank.
     private static bool IsPair(Ruleset rule, Card a, Card b) =>

@@ -13,6 +13,10 @@ public class SolStack : Stack
     public bool noPlaceholder;
     public bool autofill;
     public bool hidden;
+    /// <summary>On piles of a row: after every move the row closes up, its cards moving toward its first pile into
+    /// the empty ones (Accordion). On a stock: before it deals its attached piles close up so, and it deals only onto
+    /// the empty ones (Monte Carlo).</summary>
+    public bool closeUp;
     public Ruleset buildRule = new();
     public Ruleset moveRule = new();
     public Ruleset winRule = new();
@@ -43,6 +47,10 @@ public class SolStack : Stack
     {
         if (IsCovered() || !RankInPrevious(stack))
             return false;
+        // A card put underneath never meets the top card: only its own rank and the pile's room are judged.
+        if (buildRule.underneath)
+            return stack.Count == 1 && !buildRule.allowNone && (buildRule.maxCards == -1 || Count < buildRule.maxCards)
+                   && buildRule.Evaluate(stack);
         if (Count > 0)
         {
             if (!TopCard().open)
@@ -75,5 +83,7 @@ public class SolStack : Stack
         return previous == null || previous.cards.Any(c => c.rank == stack[0].rank);
     }
 
-    public virtual bool CheckWin() => winRule.EvaluateWin(this);
+    /// <summary>Finished by the win rule; a pile that keeps to one rank (a clock's hour) also only once its cards all lie
+    /// face up, as a card still hidden there has not been played.</summary>
+    public virtual bool CheckWin() => winRule.EvaluateWin(this) && (winRule.fixedRank == -1 || cards.All(c => c.open));
 }

@@ -15,6 +15,9 @@ public class Talon : SolStack
     /// <summary>With gather: the picked-up cards are shuffled first, as in La Belle Lucie (the word switches gather
     /// on too). The shuffle follows from the deal's number and the redeal's, so a deal replays the same.</summary>
     public bool gatherShuffled;
+    /// <summary>With gather: the gathered cards are dealt again as the deal dealt them from this stock, the same
+    /// number to each pile and the same faces (Grandfather), rather than dealCount to a pile.</summary>
+    public bool repeatDeal;
 
     public Talon()
     {
@@ -33,12 +36,18 @@ public class Talon : SolStack
     {
         if (!dealRule.EvaluateDeal(this))
             return false;
+        // A stock that closes its piles up deals while that, or a card dealt into a space, changes something.
+        if (closeUp)
+            return Row.HasGap(attachments) || (Count > 0 && attachments.Any(a => a.Count == 0));
         if (attachments.Count > 0 && Count > 0)
             return true;
         if (attachments.Count == 0)
             return false;
         // Piles already laid out as an unshuffled gathering would lay them: the redeal would change nothing.
-        if (gather && !gatherShuffled && Packed())
+        if (gather && !gatherShuffled && !repeatDeal && Packed())
+            return false;
+        if (gather && !gatherShuffled && repeatDeal && Count == 0 && game != null
+            && game.interpreter.RepeatKeeps(this, attachments.SelectMany(a => a.cards).ToList()))
             return false;
         return reshuffleCount < maxRedeals || maxRedeals == -1;
     }
@@ -46,11 +55,25 @@ public class Talon : SolStack
     /// <summary>Deals, or turns the waste over when empty. Does not ask CanDeal; the game does.</summary>
     public virtual void ReshuffleAndDeal()
     {
+        if (closeUp)
+        {
+            Row.CloseUp(attachments);
+            foreach (var space in attachments.Where(a => a.Count == 0))
+                DealOnto(space, 0);
+            ShowTop();
+            return;
+        }
         if (Count == 0 && gather)
         {
             Utility.Log("Gather");
             Gather();
             reshuffleCount++;
+            if (repeatDeal && game != null)
+            {
+                game.interpreter.RepeatDeals(this);
+                ShowTop();
+                return;
+            }
         }
         if (Count == 0)
         {
@@ -73,19 +96,24 @@ public class Talon : SolStack
         Utility.Log("Deal");
         var delay = 0;
         foreach (var target in attachments)
-        {
-            // Bounded by the cards held now: a talon attached to itself never runs out.
-            var deal = Math.Min(dealCount, Count);
-            for (var i = 0; i < deal && Count > 0; i++)
-            {
-                var c = PopCard();
-                c.open = true;
-                c.delayAnimation = delay;
-                target.AddCard(c);
-                delay += 10;
-            }
-        }
+            delay = DealOnto(target, delay);
         ShowTop();
+    }
+
+    // Deals dealCount cards face up onto one pile, each a little later than the one before; the next delay.
+    private int DealOnto(Stack target, int delay)
+    {
+        // Bounded by the cards held now: a talon attached to itself never runs out.
+        var deal = Math.Min(dealCount, Count);
+        for (var i = 0; i < deal && Count > 0; i++)
+        {
+            var c = PopCard();
+            c.open = true;
+            c.delayAnimation = delay;
+            target.AddCard(c);
+            delay += 10;
+        }
+        return delay;
     }
 
     // Every attached pile holds dealCount cards, in pile order, until the cards run out.

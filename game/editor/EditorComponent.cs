@@ -31,6 +31,9 @@ public class EditorComponent : Component
     public ScrollView? helpScroll;
     public SceneObject? draftPanel;
     public Label? draftText;
+    public ConfirmPanel? leaveQuestion;
+
+    public const string LeaveQuestion = "Leave the editor? Your changes are not saved; they are kept as a draft.";
 
     private int _builtVersion = -1;
     private string _builtName = "";
@@ -42,6 +45,7 @@ public class EditorComponent : Component
     private string? _confirmOverwrite;
     private (string Name, string Text)? _offeredDraft;
     private string _helpShown = "";
+    private bool _askingToLeave;
 
     /// <summary>The last dealing of the text: its game, problems and failure.</summary>
     public DefinitionCheck? Check { get; private set; }
@@ -90,6 +94,12 @@ public class EditorComponent : Component
         }
         if (_builtVersion < 0 || ((version != _builtVersion || file != _builtName) && now - _changedAt >= RedealDelay)) Rebuild();
         if (now >= _draftDue) KeepDraft();
+        if (_askingToLeave && leaveQuestion is { IsOpen: false })
+        {
+            _askingToLeave = false;
+            editor.Focus();
+        }
+        if (_askingToLeave) return;
         HandleShortcuts();
     }
 
@@ -103,6 +113,32 @@ public class EditorComponent : Component
     }
 
     protected override void OnDestroy() => KeepDraft();
+
+    // ---- the way back ----
+
+    /// <summary>The text differs from the one saved, and the player changed it or brought back a draft.</summary>
+    public bool HasUnsavedChanges => editor != null && editor.Text != EditorSession.Current.SavedText && editor.Text != EditorSession.Current.OpenedText;
+
+    /// <summary>Back to the selection screen, keeping a draft of what is not saved.</summary>
+    public void Leave()
+    {
+        KeepDraft();
+        scenes?.SwitchToScene(ScenesComponent.SelectScene);
+    }
+
+    /// <summary>The way back by key: asks first while there are unsaved changes.</summary>
+    public void AskToLeave()
+    {
+        if (!HasUnsavedChanges || leaveQuestion is null) { Leave(); return; }
+        // The answer's keys are not typed into the text.
+        if (editor != null) editor.HasFocus = false;
+        _askingToLeave = true;
+        leaveQuestion.Ask(LeaveQuestion, Leave);
+    }
+
+    /// <summary>Escape belongs to what is open over the text: the help, the name field, the draft offer, the question.</summary>
+    public bool TakesBackKey() =>
+        helpPanel is { ActiveSelf: true } || nameField is { HasFocus: true } || draftPanel is { ActiveSelf: true } || leaveQuestion is { IsOpen: true };
 
     /// <summary>Deals the text as it stands with the session's seed and shows it, its problems and its rules.</summary>
     public void Rebuild()
@@ -349,6 +385,8 @@ public class EditorComponent : Component
         var saved = draft.Name != "" && PlayerGames.Read(PlayerGames.Folder(Host.App.DataDirectory), draft.Name, out _) is { } text ? text : "";
         EditorSession.Current.Open(draft.Text, draft.Name, saved: false);
         EditorSession.Current.SavedText = TextDocument.Clean(saved);
+        // A draft brought back is a change of the player's.
+        EditorSession.Current.OpenedText = EditorSession.Current.SavedText;
         CloseDraftOffer();
         if (editor != null)
         {

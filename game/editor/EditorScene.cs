@@ -53,11 +53,7 @@ public static class EditorScene
         component.scenes = scenes;
         nameField.Submitted += component.Save;
 
-        var back = Widgets.Button(host, canvas, "Back", "Back", BarHeight, 20, () =>
-        {
-            component.KeepDraft();
-            scenes.SwitchToScene(ScenesComponent.SelectScene);
-        });
+        var back = Widgets.Button(host, canvas, "Back", "Back", BarHeight, 20, component.Leave);
         var save = Widgets.Button(host, canvas, "Save", "Save", BarHeight, 20, component.Save);
         (string Name, string Caption, Action Act)[] commands =
         [
@@ -107,6 +103,10 @@ public static class EditorScene
         restore.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-100, 20), new Vector2(190, 44));
         discard.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(100, 20), new Vector2(190, 44));
         draft.SetActive(false);
+
+        // Made last, so that it is drawn over everything and takes every press while it asks.
+        component.leaveQuestion = ConfirmPanel.Build(host, canvas);
+        BackKey.AddTo(canvas, component.AskToLeave, component.TakesBackKey);
 
         layout.layout = (size, portrait) =>
         {

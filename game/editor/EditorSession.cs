@@ -14,6 +14,8 @@ public sealed class EditorSession
     public string Name = "";
     /// <summary>The text as it was last saved or opened, to tell unsaved changes.</summary>
     public string SavedText = "";
+    /// <summary>The text as a template or a copy opened it, before the player changed anything.</summary>
+    public string OpenedText = "";
     public int Seed = 1;
     public float ScrollLine;
     public float ScrollX;
@@ -29,6 +31,7 @@ public sealed class EditorSession
         Document = new TextDocument(text);
         Name = name;
         SavedText = saved ? Document.Text : "";
+        OpenedText = Document.Text;
         Seed = 1;
         ScrollLine = ScrollX = 0;
         PlayTestWon = false;
@@ -38,7 +41,7 @@ public sealed class EditorSession
     public void Reset()
     {
         Document = null;
-        Name = SavedText = "";
+        Name = SavedText = OpenedText = "";
         Seed = 1;
         ScrollLine = ScrollX = 0;
         PlayTestWon = false;

@@ -10,7 +10,7 @@ public static class HelpScene
 
     public static void Build(Host host)
     {
-        var page = TextPage.Build(host, Name, "Rules");
+        var page = TextPage.Build(host, Name, host.Strings.T("Rules"));
         // Reached before any game was chosen, it explains the game the table would start.
         if (HelpComponent.gameFile == "") HelpComponent.gameFile = MenuScene.LastGame(host);
         var help = page.Canvas.AddComponent<HelpComponent>();

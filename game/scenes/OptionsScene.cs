@@ -72,6 +72,7 @@ public static class OptionsScene
         ShowChoice();
 
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 56, 26, scenes.Back);
+        BackKey.AddTo(canvas, scenes.Back);
         back.autoResizeWidth = false;
         var language = Widgets.Button(host, canvas, LanguageButton, LanguageCaption(host), 56, 22, () => NextLanguage(host));
         language.autoResizeWidth = false;

@@ -9,28 +9,28 @@ public static class PrivacyScene
 
     public static void Build(Host host)
     {
-        var page = TextPage.Build(host, Name, "What the game keeps, and where");
-        page.Title.Text = "Privacy policy";
-        page.Text.Text = Text(host.Settings.PreferencesFile, host.App.DataDirectory);
+        var page = TextPage.Build(host, Name, host.Strings.T("What the game keeps, and where"));
+        page.Title.Text = host.Strings.T("Privacy policy");
+        page.Text.Text = Text(host.Settings.PreferencesFile, host.App.DataDirectory, host.Strings);
     }
 
-    public static string Text(string preferencesFile, string dataDirectory) =>
-        "The game keeps a few files, all of them on this computer, and sends nothing anywhere: it has no account, no " +
-        "tracking and no network connection of its own.\n\n" +
-        "<i>Preferences</i>\n" +
-        "Your settings (card set, background, sound, music and the other switches), your favourite games, the last " +
-        "game started, the window's size and place, and the statistics of each game (deals played and won, streaks, " +
-        "best time, fewest moves), in the file " + preferencesFile + ".\n\n" +
-        "<i>Saved game</i>\n" +
-        "The game in play, so that it can be continued at the next start, in " +
-        Path.Combine(dataDirectory, SavedGameStore.FileName) + ". It is removed when the game is won.\n\n" +
-        "<i>Screenshots</i>\n" +
-        "Pictures of the window, only when you ask for one, in the folder " + dataDirectory + ".\n\n" +
-        "<i>Your own games</i>\n" +
-        "Definitions you put into " + PlayerGames.Folder(dataDirectory) + " are read from there and never changed.\n\n" +
-        "<i>Advertisements</i>\n" +
-        "The advertisements are for the other games of this collection, made by the program itself; nothing is " +
-        "downloaded and nothing about you is sent. Switch off \"Show our other games\" in the options to hide them.\n\n" +
-        "<i>Removing it all</i>\n" +
-        "Delete the preferences file and the data folder named above; the game starts afresh without them.\n\n";
+    public static string Text(string preferencesFile, string dataDirectory, Translator? strings = null)
+    {
+        var t = strings ?? Translator.English;
+        string Section(string heading, string body) => "<i>" + heading + "</i>\n" + body + "\n\n";
+        return t.T("The game keeps a few files, all of them on this computer, and sends nothing anywhere: it has no account, no " +
+                   "tracking and no network connection of its own.") + "\n\n" +
+            Section(t.T("Preferences"), t.F("Your settings (card set, background, sound, music and the other switches), your favourite games, " +
+                "the last game started, the window's size and place, and the statistics of each game (deals played and won, streaks, " +
+                "best time, fewest moves), in the file {0}.", preferencesFile)) +
+            Section(t.T("Saved game"), t.F("The game in play, so that it can be continued at the next start, in {0}. It is removed when " +
+                "the game is won.", Path.Combine(dataDirectory, SavedGameStore.FileName))) +
+            Section(t.T("Results"), t.F("The result of every finished deal (when, which game, won or not, its time and moves), for the " +
+                "statistics screen, in {0}.", Path.Combine(dataDirectory, ResultHistory.FileName))) +
+            Section(t.T("Screenshots"), t.F("Pictures of the window, only when you ask for one, in the folder {0}.", dataDirectory)) +
+            Section(t.T("Your own games"), t.F("Definitions you put into {0} are read from there and never changed.", PlayerGames.Folder(dataDirectory))) +
+            Section(t.T("Advertisements"), t.F("The advertisements are for the other games of this collection, made by the program itself; " +
+                "nothing is downloaded and nothing about you is sent. Switch off \"{0}\" in the options to hide them.", t.T("Show our other games"))) +
+            Section(t.T("Removing it all"), t.T("Delete the preferences file and the data folder named above; the game starts afresh without them."));
+    }
 }

@@ -24,8 +24,9 @@ public static class SelectScene
         preview.previewOnly = true;
 
         var select = canvas.AddComponent<SelectComponent>();
-        var menu = Widgets.Button(host, canvas, "Menu", "Menu", 44, 22, scenes.SwitchToMenu);
+        var menu = Widgets.Button(host, canvas, "Menu", host.Strings.T("Menu"), 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
+        BackKey.AddTo(canvas, scenes.SwitchToMenu);
         var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
         var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
         var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);
@@ -33,14 +34,14 @@ public static class SelectScene
         var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Panel.WithAlpha(0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
-        var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, "Favourite", 40, 22);
+        var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, host.Strings.T("Favourite"), 40, 22);
         favorite.Changed += _ => select.ToggleFavorite();
-        var rules = Widgets.Button(host, canvas, "Rules", "Rules", RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
-        var play = Widgets.Button(host, canvas, "Play", "Play", RowHeight, 26, select.Play);
+        var rules = Widgets.Button(host, canvas, "Rules", host.Strings.T("Rules"), RowHeight, 26, () => scenes.SwitchToScene(HelpScene.Name));
+        var play = Widgets.Button(host, canvas, "Play", host.Strings.T("Play"), RowHeight, 26, select.Play);
         var statistics = Widgets.Button(host, canvas, "Statistics", host.Strings.T("Statistics"), RowHeight, 22, () => scenes.SwitchToScene(StatsScene.Name));
         rules.autoResizeWidth = play.autoResizeWidth = statistics.autoResizeWidth = false;
-        var newGame = Widgets.Button(host, canvas, "NewGame", "New game", 44, 20, () => EditorComponent.OpenNew(scenes));
-        var editCopy = Widgets.Button(host, canvas, "EditCopy", "Edit a copy", RowHeight, 22, () =>
+        var newGame = Widgets.Button(host, canvas, "NewGame", host.Strings.T("New game"), 44, 20, () => EditorComponent.OpenNew(scenes));
+        var editCopy = Widgets.Button(host, canvas, "EditCopy", host.Strings.T("Edit a copy"), RowHeight, 22, () =>
         {
             var game = select.selected ?? host.Find(SelectComponent.PreviewObject)?.GetComponent<SolitaireComponent>()?.gameFile;
             if (game != null) EditorComponent.OpenCopy(host, scenes, game);
@@ -49,9 +50,9 @@ public static class SelectScene
 
         (string Name, string Text, string Kind, Action Act)[] filters =
         [
-            ("FilterAll", "All", "", () => select.Filter("")),
-            ("FilterFavorites", "Favourites", SelectComponent.FavoritesFilter, () => select.Filter(SelectComponent.FavoritesFilter)),
-            ("FilterTypes", "Types", SelectComponent.TypeFilter, select.ShowTypes),
+            ("FilterAll", host.Strings.T("All"), "", () => select.Filter("")),
+            ("FilterFavorites", host.Strings.T("Favourites"), SelectComponent.FavoritesFilter, () => select.Filter(SelectComponent.FavoritesFilter)),
+            ("FilterTypes", host.Strings.T("Types"), SelectComponent.TypeFilter, select.ShowTypes),
         ];
         var filterButtons = filters.Select(f =>
         {

@@ -21,6 +21,7 @@ public static class StatsScene
 
         var statistics = canvas.AddComponent<StatisticsComponent>();
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
+        BackKey.AddTo(canvas, scenes.Back, () => statistics.Asking);
         var title = Widgets.Label(host, canvas, "Title", "", 40, Theme.Text);
         var thisGame = Widgets.Button(host, canvas, "ThisGame", host.Strings.T("This game"), 40, 19, statistics.ShowGame);
         var allGames = Widgets.Button(host, canvas, "AllGames", host.Strings.T("All games"), 40, 19, statistics.ShowAllGames);

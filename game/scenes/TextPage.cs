@@ -17,7 +17,8 @@ public static class TextPage
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(sceneName);
 
-        var back = Widgets.Button(host, canvas, "Back", "Back", 44, 22, scenes.Back);
+        var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
+        BackKey.AddTo(canvas, scenes.Back);
         var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Theme.Text);
         var headingLabel = Widgets.Label(host, canvas, "Heading", heading, Theme.BodySize, Theme.TextMuted);
 

@@ -41,6 +41,7 @@ public static class WinScene
             ("AnotherGame", host.Strings.T("Another game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
             ("Menu", host.Strings.T("Menu"), scenes.SwitchToMenu),
         ];
+        BackKey.AddTo(canvas, scenes.SwitchToMenu);
         var buttons = items.Select(i =>
         {
             var b = Widgets.Button(host, plate, i.Name, i.Text, ButtonHeight, 26, i.Act);

@@ -42,6 +42,7 @@ public static class RuleWords
         Match("samecolor", r => r.sameColor, "in one colour"),
         Match("samerank", r => r.sameRank, "of one rank"),
         Match("differentsuit", r => r.differentSuit, "in any suit but its own"),
+        Match("suitorrank", r => r.suitOrRank, "by suit or by rank"),
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
             (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
@@ -49,6 +50,20 @@ public static class RuleWords
             limits: true),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
+        Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
+            (p, r) => $"Nothing may be placed on {RankName(r.stopRank)}."),
+        Sentence("outranked", RuleUse.Build, r => r.outranked,
+            (p, _) => $"A card may be placed on {p.The} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.",
+            limits: true),
+        Sentence("underneath", RuleUse.Build, r => r.underneath,
+            (p, _) => $"A card placed on {p.A} goes under its cards, and the top card of that pile turns up to be played next."),
+        Sentence("startfromlinks", RuleUse.Build, r => r.startFromLinks,
+            (p, _) => $"{p.AnEmpty.Capital()} is filled from {p.Sources}, at your choice, as long as any of them holds a card; after that, from anywhere."),
+        Sentence("basefromlinks", RuleUse.Build, r => r.baseFromLinks && r.startBaseCard,
+            (p, _) => $"The first card of all the foundations must come from {p.Sources}."),
+        Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => $"A card placed on {p.A} sends the card it covers to the discard pile."),
+        // Said by the help for all the piles of a kind at once, as each pile of a clock has a rank of its own.
+        Sentence("fixedrank", RuleUse.Build, r => r.fixedRank != -1, (_, _) => "", limits: true),
         Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
         Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
         Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
@@ -61,7 +76,8 @@ public static class RuleWords
         Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
             (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, _) => $"Cards may be placed on {p.A} only from the stock."),
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" && p.Sources == "the stock" ? ", in any order" : "")}.",
+            limits: true),
         Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
             (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
         Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
@@ -69,6 +85,28 @@ public static class RuleWords
         Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
         Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
     ];
+
+    /// <summary>"an Ace", "a 7", "a King".</summary>
+    public static string RankName(int rank) => rank switch
+    {
+        1 => "an Ace",
+        <= 0 or > 13 => "a card of rank " + rank,
+        8 => "an 8",
+        11 => "a Jack",
+        12 => "a Queen",
+        13 => "a King",
+        _ => "a " + rank,
+    };
+
+    /// <summary>"Aces", "7s", "Kings".</summary>
+    public static string RankPlural(int rank) => rank switch
+    {
+        1 => "Aces",
+        11 => "Jacks",
+        12 => "Queens",
+        13 => "Kings",
+        _ => rank + "s",
+    };
 
     /// <summary>The order and the shared features that the rule asks of a run, as "down by suit" or "in
     /// alternating colours"; empty when the rule asks neither.</summary>

@@ -144,7 +144,7 @@ public partial class SelectComponent : Component
             {
                 var won = statsComponent.GetGamesWon(game);
                 var percent = (int)(won * 100f / played);
-                stats.Text = "Won " + won + " of " + played + " (" + percent + "%)";
+                stats.Text = Host.Strings.F("Won {0} of {1} ({2}%)", won, played, percent);
             }
         }
         _showRecordsAndProblems(game);

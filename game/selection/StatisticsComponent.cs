@@ -41,6 +41,9 @@ public class StatisticsComponent : Component
         Refresh();
     }
 
+    /// <summary>Whether the reset's question is open (it answers Escape itself).</summary>
+    public bool Asking => _confirm is { IsOpen: true };
+
     public void ShowGame() { _allGames = false; Refresh(); }
     public void ShowAllGames() { _allGames = true; Refresh(); }
 
@@ -118,13 +121,6 @@ public class StatisticsComponent : Component
         _days!.Show(any ? days.Select(d => (d.Won / (float)busiest, d.Lost / (float)busiest)).ToList() : [], WonColor, LostColor,
             t.N("{0} game", "{0} games", busiest), days[0].Day.ToString("d MMM", CultureInfo.CurrentCulture), t.T("today"),
             t.N("No games in the last {0} day", "No games in the last {0} days", PlaySummary.Days));
-    }
-
-    protected override void Update()
-    {
-        // Escape goes back, unless it answers the open question.
-        if (Host.Input.KeyDown(Key.Escape) && _confirm is not { IsOpen: true })
-            Object.GetComponent<ScenesComponent>()?.Back();
     }
 
     /// <summary>Asks, then forgets the results, counters and records of the game shown, or of every game.</summary>

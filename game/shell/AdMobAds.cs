@@ -4,12 +4,14 @@ using SolitaireEngine;
 namespace SolitaireGame;
 
 /// <summary>Advertising for the whole run: a banner at the bottom and an interstitial, always kept loaded, shown
-/// at scene switches. Turned off by the --no-ads option or the preference "ads" = 0.</summary>
+/// at scene switches as often as the service's frequency cap lets it. Turned off by the --no-ads option or the
+/// preference "ads" = 0.</summary>
 public class AdMobAds : Component
 {
     public const string ObjectName = "AdMobAds";
     public const string SettingsResource = "settings/ads";
     public const string PreferenceKey = "ads";
+    public const string CappedLine = "AdMob Interstitial held back by its frequency cap";
 
     public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
     public InterstitialAd? adMobInterstitial;
@@ -85,6 +87,7 @@ public class AdMobAds : Component
         // Switched off while the service was starting.
         if (instance != this || IsTurnedOff) return;
         Utility.Log("AdMob initialized");
+        Tell("ready");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
         PreloadInterstitial();
         CreateBanner(ADMOB_BANNER_ID_ANDROID);
@@ -99,6 +102,7 @@ public class AdMobAds : Component
     public void PreloadInterstitial()
     {
         Utility.Log("Preloading AdMob Interstitial");
+        Tell("loading");
         adMobInterstitial = new InterstitialAd(Host, adMobInterstitialID);
         adMobInterstitial.OnAdClosed += HandleInterstitialClosed;
         adMobInterstitial.LoadAd(new AdRequest.Builder().Build());
@@ -107,6 +111,7 @@ public class AdMobAds : Component
     private void HandleInterstitialClosed(object? sender, EventArgs e)
     {
         Utility.Log("AdMob Interstitial OnAdClosed");
+        Tell("closed");
         adMobInterstitial?.Destroy();
         adMobInterstitial = null;
         PreloadInterstitial();
@@ -120,14 +125,23 @@ public class AdMobAds : Component
 
     public static void ShowInterstitial()
     {
-        if (instance?.adMobInterstitial is not { } ad) return;
+        if (instance is not { adMobInterstitial: { } ad } ads) return;
         if (!ad.IsLoaded())
         {
             Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
+            ads.Tell("not-loaded");
             return;
         }
-        Utility.Log("Showing AdMob Interstitial");
-        ad.Show();
+        if (ad.Show())
+        {
+            Utility.Log("Showing AdMob Interstitial");
+            ads.Tell("shown");
+        }
+        else
+        {
+            Utility.Log(CappedLine);
+            ads.Tell("capped");
+        }
     }
 
     public static void ShowBanner()
@@ -153,4 +167,8 @@ public class AdMobAds : Component
         adMobInterstitial = null;
         bannerView = null;
     }
+
+    /// <summary>What happened to the interstitial, for the event stream: "ready" (the service), "loading", "shown",
+    /// "not-loaded" (asked for before it was), "closed".</summary>
+    private void Tell(string what) => Host.Events.Emit("advert", ("what", what));
 }

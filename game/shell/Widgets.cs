@@ -50,6 +50,8 @@ public static class Widgets
         button.Clicked += onClick;
         var label = Label(host, o, "Text", text, fontSize, Theme.Text);
         label.GetComponent<UiRect>()!.Stretch();
+        // A caption that a language makes longer shrinks rather than runs out of the button.
+        label.Object.AddComponent<FitLabelFont>();
         return o.AddComponent<SimpleButton>();
     }
 

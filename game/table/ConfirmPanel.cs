@@ -3,8 +3,9 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>A small Yes/No question over the table before a command that throws the deal in play away. Enter
-/// answers Yes, Escape No; while it is open nothing behind it takes a press.</summary>
+/// <summary>A small Yes/No question over the screen before a command that throws something away (the deal in play,
+/// the editor's unsaved text). Enter answers Yes, Escape or the mouse's back button No; while it is open nothing
+/// behind it takes a press.</summary>
 public class ConfirmPanel : Component
 {
     private Label? _question;
@@ -57,6 +58,6 @@ public class ConfirmPanel : Component
     {
         var input = Host.Input;
         if (input.KeyDown(Key.Enter)) Yes();
-        else if (input.KeyDown(Key.Escape)) No();
+        else if (input.BackRequested) No();
     }
 }

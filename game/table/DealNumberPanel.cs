@@ -85,7 +85,7 @@ public class DealNumberPanel : Component
             if (input.KeyDown(k)) Type(((char)('0' + (k - Key.D0))).ToString());
         if (input.KeyDown(Key.Backspace) && _digits.Length > 0) { _digits = _digits[..^1]; Type(""); }
         if (input.KeyDown(Key.Enter)) Submit();
-        else if (input.KeyDown(Key.Escape)) Close();
+        else if (input.BackRequested) Close();
     }
 
     private void Refresh()

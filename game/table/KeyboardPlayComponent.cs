@@ -65,7 +65,7 @@ public class KeyboardPlayComponent : Component
         else if (!ctrl && input.KeyDown(Key.H)) _table.Hint();
         else if (!ctrl && input.KeyDown(Key.S)) _table.GetComponent<DealSearcher>()?.StartSmartHint();
         else if (!ctrl && input.KeyDown(Key.A)) _table.TriggerAutoPlay();
-        else if (input.KeyDown(Key.Escape)) Escape();
+        else if (input.BackRequested) Escape();
         Clamp();
     }
 

@@ -32,10 +32,11 @@ public partial class SolitaireComponent
             if (!didIncrementGameWon)
             {
                 didIncrementGameWon = true;
-                Tell("won", ("moves", game.moves), ("playTest", playTesting));
                 if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
                 if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                // Told once the win is on disk.
+                Tell("won", ("moves", game.moves), ("playTest", playTesting));
             }
             OnWin();
         }

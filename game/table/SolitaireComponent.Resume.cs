@@ -60,8 +60,11 @@ public partial class SolitaireComponent
         bool written;
         // The win goes to disk before the save is forgotten: a kill in between must not lose it.
         if (game.IsWon()) { written = Host.Preferences.Save(); if (written) store.Delete(); }
-        else if (game.moves <= 0) written = true;
-        else if (written = store.Save(SavedGame.Capture(game, gameFile))) Tell("saved", ("what", "game"), ("moves", game.moves));
+        else
+        {
+            written = game.moves <= 0 || store.Save(SavedGame.Capture(game, gameFile));
+            if (written && game.moves > 0) Tell("saved", ("what", "game"), ("moves", game.moves));
+        }
         if (written) _savedFingerprint = print;
         else _nextSaveTry = Host.Time.RealTime + SaveRetrySeconds;
     }

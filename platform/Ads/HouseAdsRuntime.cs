@@ -19,6 +19,10 @@ public sealed class HouseAdsRuntime : Component
     /// <summary>Gives the next advertisement to serve; none means no fill.</summary>
     public Func<HouseAd?>? Inventory { get; set; }
     public bool IsInitialized { get; private set; }
+    /// <summary>How often interstitials show, over the whole run.</summary>
+    internal InterstitialCap Cap { get; } = new();
+    /// <summary>A press that began while the interstitial took no input, until it is let go.</summary>
+    internal bool EarlyPress { get; private set; }
     private bool _initializing;
 
     public SceneObject BannerCanvas { get; private set; } = null!;
@@ -69,11 +73,19 @@ public sealed class HouseAdsRuntime : Component
     public static bool InterstitialShowing(Host host) =>
         host.Find(ObjectName)?.GetComponent<HouseAdsRuntime>() is { Showing.IsShowing: true };
 
-    /// <summary>Keeps the advertisement canvas scaled to the window like the game's own; Escape closes the
-    /// interstitial.</summary>
+    /// <summary>Keeps the advertisement canvas scaled to the window like the game's own; Escape or the mouse's back
+    /// button closes the interstitial.</summary>
     protected internal override void Update()
     {
-        if (Showing is { IsShowing: true } shown && Host.Input.KeyDown(Key.Escape)) shown.Close();
+        var input = Host.Input;
+        if (Showing is { IsShowing: true } shown)
+        {
+            // Runs after the pointer events of the frame: a release is handled before the press is forgotten.
+            if (input.PointerPressed && !shown.TakesInput) EarlyPress = true;
+            else if (!input.PointerHeld) EarlyPress = false;
+            if (input.BackRequested) shown.PlayerClose();
+        }
+        else EarlyPress = false;
         var height = ReferenceHeight * Host.ScreenHeight / Math.Max(1, Math.Min(Host.ScreenWidth, Host.ScreenHeight));
         foreach (var canvas in Object.GetComponentsInChildren<Canvas>()) canvas.ReferenceHeight = height;
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>A full-screen house advertisement: load it, ask whether it has loaded, show it; the player closes it
-/// (or follows its button, presses Escape or clicks beside it), which raises <see cref="OnAdClosed"/>. Shown at most once.</summary>
+/// <summary>A full-screen house advertisement: load it, ask whether it has loaded, show it (as often as the service's
+/// frequency cap lets it); the player closes it (or follows its button, presses Escape or clicks beside it), which
+/// raises <see cref="OnAdClosed"/>. Shown at most once. In its first half second it takes no input, so that a click
+/// meant for what was under the pointer is not taken as one on the advertisement.</summary>
 public sealed class InterstitialAd
 {
     private readonly HouseAdsRuntime _runtime;
@@ -11,6 +13,10 @@ public sealed class InterstitialAd
     private HouseAd? _ad;
     private SceneObject? _view;
     private bool _destroyed;
+    private double _shownAt;
+
+    /// <summary>Seconds after it appears before the advertisement takes a click or a key.</summary>
+    public const double InputDelay = 0.5;
 
     public InterstitialAd(Host host, string adUnitId)
     {
@@ -41,11 +47,22 @@ public sealed class InterstitialAd
 
     public bool IsLoaded() => !_destroyed && _ad != null && _view is null;
 
-    public void Show()
+    /// <summary>Shows it; false when it has not loaded or the frequency cap holds it back.</summary>
+    public bool Show()
     {
-        if (!IsLoaded()) return;
+        if (!IsLoaded() || !_runtime.Cap.Take(_runtime.Host.Time.RealTime)) return false;
         _view = BuildView(_ad!);
+        _shownAt = _runtime.Host.Time.RealTime;
         _runtime.Showing = this;
+        return true;
+    }
+
+    /// <summary>Past its first moments on the screen, and no press began before then.</summary>
+    internal bool TakesInput => IsShowing && _runtime.Host.Time.RealTime - _shownAt >= InputDelay && !_runtime.EarlyPress;
+
+    internal void PlayerClose()
+    {
+        if (TakesInput) Close();
     }
 
     /// <summary>Closes the view if shown, without raising the closed event, and stops any load.</summary>
@@ -72,7 +89,7 @@ public sealed class InterstitialAd
         // The dim layer takes every press, so nothing under the advertisement reacts while it shows.
         var view = r.Panel(r.InterstitialCanvas, "Interstitial", new Color(0, 0, 0, 0.78f));
         view.GetComponent<UiRect>()!.Stretch();
-        view.AddComponent<OutsideClickCloser>().Close = Close;
+        view.AddComponent<OutsideClickCloser>().Close = PlayerClose;
         var card = r.Panel(view, "Card", new Color(0.96f, 0.95f, 0.9f));
         HouseAdsRuntime.Pin(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 300));
         HouseAdsRuntime.Pin(r.Panel(card, "Band", new Color(0.1f, 0.36f, 0.2f)), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));
@@ -82,9 +99,14 @@ public sealed class InterstitialAd
         HouseAdsRuntime.Pin(headline.Object, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(420, 56));
         var body = r.Text(card, "Body", ad.Body, 20, new Color(0.25f, 0.25f, 0.25f), TextAlign.MiddleCenter);
         HouseAdsRuntime.Pin(body.Object, new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(420, 60));
-        var act = r.Button(card, "Action", ad.ActionText, 22, new Color(0.1f, 0.45f, 0.25f), () => { Close(); ad.Act(); });
+        var act = r.Button(card, "Action", ad.ActionText, 22, new Color(0.1f, 0.45f, 0.25f), () =>
+        {
+            if (!TakesInput) return;
+            Close();
+            ad.Act();
+        });
         HouseAdsRuntime.Pin(act.Object, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
-        var close = r.Button(card, "Close", "×", 26, new Color(0.2f, 0.2f, 0.2f), Close);
+        var close = r.Button(card, "Close", "×", 26, new Color(0.2f, 0.2f, 0.2f), PlayerClose);
         HouseAdsRuntime.Pin(close.Object, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
         return view;
     }

@@ -14,6 +14,7 @@ namespace Platform;
 internal static unsafe partial class GlfwButtonHook
 {
     private static readonly Queue<(bool Down, Vector2 At)> Events = new();
+    private static bool _backPressed;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
 
     public static bool Installed { get; private set; }
@@ -60,10 +61,14 @@ internal static unsafe partial class GlfwButtonHook
         finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
     }
 
-    /// <summary>The left button's presses and releases since the last call, oldest first, with where the pointer was.</summary>
-    public static void Drain(ButtonTransitions into)
+    /// <summary>The left button's presses and releases since the last call, oldest first, with where the pointer was;
+    /// true when the back button (X button 8) was pressed since then.</summary>
+    public static bool Drain(ButtonTransitions into)
     {
         while (Events.TryDequeue(out var e)) into.Record(e.Down, e.At);
+        var back = _backPressed;
+        _backPressed = false;
+        return back;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -71,6 +76,8 @@ internal static unsafe partial class GlfwButtonHook
     {
         // The position of the last motion event before this press or release.
         if (button == 0 && action is 0 or 1) Events.Enqueue((action == 1, Raylib.GetMousePosition()));
+        // The window library numbers X button 8 (back) as its fourth button.
+        if (button == 3 && action == 1) _backPressed = true;
         if (_previous != null) _previous(window, button, action, mods);
     }
 

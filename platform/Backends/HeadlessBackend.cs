@@ -14,6 +14,7 @@ public sealed class HeadlessBackend : IBackend
     private float _wheel;
     private bool _held;
     private int? _touches;
+    private bool _back;
 
     public HeadlessBackend(int width = 1280, int height = 720) { Width = width; Height = height; }
 
@@ -35,6 +36,8 @@ public sealed class HeadlessBackend : IBackend
     public void MovePointer(Vector2 screen) => Pointer = screen;
     public void PointerDown(Vector2 screen) { Pointer = screen; _held = true; }
     public void PointerUp(Vector2? screen = null) { if (screen is { } s) Pointer = s; _held = false; }
+    /// <summary>A click of the mouse's back button, seen by the next frame.</summary>
+    public void PressBackButton() => _back = true;
     public void Scroll(float notches) => _wheel += notches;
     /// <summary>Fingers on the screen; by default one while the pointer is held.</summary>
     public void SetTouchCount(int? touches) => _touches = touches;
@@ -60,7 +63,9 @@ public sealed class HeadlessBackend : IBackend
         {
             Typed = _typed.ToArray(),
             KeysRepeated = new HashSet<Key>(_repeatNext),
+            BackButtonPressed = _back,
         };
+        _back = false;
         _typed.Clear();
         _repeatNext.Clear();
         _wheel = 0;

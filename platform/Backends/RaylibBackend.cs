@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IBackend
     private readonly HashSet<Key> _repeated = new();
     private readonly List<int> _typed = new();
     private float _wheel;
+    private bool _backPressed;
     private bool _resized;
     // Events are looked at this often while the loop waits for its next frame: as often as at the full frame rate,
     // since every poll of the library also polls the gamepads, which costs more than the rest of an idle frame.
@@ -75,7 +76,9 @@ public sealed class RaylibBackend : IBackend
         {
             Typed = _typed.ToList(),
             KeysRepeated = new HashSet<Key>(_repeated),
+            BackButtonPressed = _backPressed,
         };
+        _backPressed = false;
         _pressed.Clear();
         _repeated.Clear();
         _typed.Clear();
@@ -92,8 +95,13 @@ public sealed class RaylibBackend : IBackend
         Raylib.PollInputEvents();
         _resized |= Raylib.IsWindowResized();
         _wheel += Raylib.GetMouseWheelMove();
-        if (_buttonHook) GlfwButtonHook.Drain(_button);
-        else _button.Record(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        if (_buttonHook) _backPressed |= GlfwButtonHook.Drain(_button);
+        else
+        {
+            _button.Record(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+            // X button 8 is the window library's fourth button.
+            _backPressed |= Raylib.IsMouseButtonPressed(MouseButton.Side);
+        }
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (Enum.IsDefined(typeof(Key), code)) _pressed.Add((Key)code);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Add(c);

@@ -6,7 +6,7 @@ namespace Platform;
 /// Disposing the host empties its session.</summary>
 public sealed class Session
 {
-    private static readonly AsyncLocal<Session?> _current = new();
+    private static readonly AsyncLocal<Session?> InThisFlow = new();
     private static int _slotTypes;
     private readonly object _lock = new();
     // Indexed by slot type (see SlotIndex), so that the game's static slots, read many times a frame, cost an array read.
@@ -19,7 +19,7 @@ public sealed class Session
     /// <summary>Where the platform's own reports go (<see cref="PlatformLog"/>).</summary>
     public Action<string> LogSink { get; set; } = Console.WriteLine;
 
-    public static Session Current => _current.Value ??= new Session();
+    public static Session Current => InThisFlow.Value ??= new Session();
 
     /// <summary>The slot object of type <typeparamref name="T"/>, made on first use.</summary>
     public T Get<T>() where T : class, new()
@@ -43,16 +43,16 @@ public sealed class Session
     /// <summary>The session a new host uses: the current one while no host has it, otherwise a new one.</summary>
     internal static Session For(Host host)
     {
-        var session = _current.Value is { Host: null } waiting ? waiting : new Session();
+        var session = InThisFlow.Value is { Host: null } waiting ? waiting : new Session();
         session.Host = host;
-        _current.Value = session;
+        InThisFlow.Value = session;
         return session;
     }
 
     /// <summary>Makes this session the current one of this flow (each frame of its host does).</summary>
     internal void MakeCurrent()
     {
-        if (!ReferenceEquals(_current.Value, this)) _current.Value = this;
+        if (!ReferenceEquals(InThisFlow.Value, this)) InThisFlow.Value = this;
     }
 
     /// <summary>Empties every slot; this flow then has no current session until one is made.</summary>
@@ -60,6 +60,6 @@ public sealed class Session
     {
         lock (_lock) _slots = [];
         LogSink = Console.WriteLine;
-        if (ReferenceEquals(_current.Value, this)) _current.Value = null;
+        if (ReferenceEquals(InThisFlow.Value, this)) InThisFlow.Value = null;
     }
 }

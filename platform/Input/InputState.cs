@@ -26,6 +26,10 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _held.Contains(key);
     /// <summary>The key went down this frame or the keyboard repeated it while held.</summary>
     public bool KeyPressedOrRepeated(Key key) => KeyDown(key) || (_held.Contains(key) && _repeated.Contains(key));
+    /// <summary>The mouse's back button was pressed since the last frame.</summary>
+    public bool BackButtonPressed { get; private set; }
+    /// <summary>The player asks to go back: Escape or the mouse's back button.</summary>
+    public bool BackRequested => KeyDown(Key.Escape) || BackButtonPressed;
     public bool Shift => KeyHeld(Key.LeftShift) || KeyHeld(Key.RightShift);
     public bool Control => KeyHeld(Key.LeftControl) || KeyHeld(Key.RightControl);
 
@@ -43,5 +47,6 @@ public sealed class InputState
         _repeated = s.KeysRepeated;
         Typed = s.Typed;
         _pressed = s.KeysPressed ?? new HashSet<Key>();
+        BackButtonPressed = s.BackButtonPressed;
     }
 }

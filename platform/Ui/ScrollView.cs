@@ -10,10 +10,26 @@ public sealed class ScrollView : Component, IScrollHandler, IBeginDragHandler, I
     private UiRect? _content;
     private UiRect? _track, _thumb;
 
+    private Color? _trackColor, _thumbColor;
+
     /// <summary>Colours of the scroll bar along the right edge, shown while the content is taller than the view;
-    /// a clear track and thumb hide it.</summary>
-    public Color TrackColor { get; set; } = new(0, 0, 0, 0.25f);
-    public Color ThumbColor { get; set; } = new(1, 1, 1, 0.55f);
+    /// a clear track and thumb hide it. Unless set, they are chosen at the start for what is behind the bar: on a
+    /// light ground a faint track and a dark thumb, on a dark one a dark track and a light thumb, so that the thumb
+    /// is always the part that stands out.</summary>
+    public Color TrackColor { get => _trackColor ?? (LightGround ? new Color(0, 0, 0, 0.08f) : new Color(0, 0, 0, 0.25f)); set => _trackColor = value; }
+    public Color ThumbColor { get => _thumbColor ?? (LightGround ? new Color(0, 0, 0, 0.42f) : new Color(1, 1, 1, 0.55f)); set => _thumbColor = value; }
+
+    /// <summary>The nearest picture on this element or above it that is not see-through is light.</summary>
+    private bool LightGround
+    {
+        get
+        {
+            for (var o = Object; o != null; o = o.Parent)
+                if (o.GetComponent<UiImage>() is { Color.A: >= 0.5f } image)
+                    return 0.2126f * image.Color.R + 0.7152f * image.Color.G + 0.0722f * image.Color.B > 0.6f;
+            return false;
+        }
+    }
     /// <summary>Width of the scroll bar, canvas units.</summary>
     public float BarWidth { get; set; } = 8;
 

@@ -107,17 +107,34 @@ public static class TextLayout
         return visual;
     }
 
+    /// <summary>The pieces a line may break between: runs of blanks, words, and each Chinese or Japanese letter on
+    /// its own (those scripts write no spaces), keeping with it the punctuation that may not begin a line.</summary>
     private static IEnumerable<string> Tokens(string run)
     {
         var i = 0;
         while (i < run.Length)
         {
             var start = i;
+            if (BreaksAround(run[i]))
+            {
+                i++;
+                while (i < run.Length && NoLineStart(run[i])) i++;
+                yield return run[start..i];
+                continue;
+            }
             var blank = char.IsWhiteSpace(run[i]);
-            while (i < run.Length && char.IsWhiteSpace(run[i]) == blank) i++;
+            while (i < run.Length && char.IsWhiteSpace(run[i]) == blank && !BreaksAround(run[i])) i++;
             yield return run[start..i];
         }
     }
+
+    /// <summary>Hiragana, katakana, the CJK ideographs and the full-width forms: a line may break before and after each.</summary>
+    private static bool BreaksAround(char c) =>
+        c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF'
+            or >= '\uFF01' and <= '\uFF60' or >= '\u3000' and <= '\u303F';
+
+    /// <summary>Closing marks and small kana that stay at the end of the line before them.</summary>
+    private static bool NoLineStart(char c) => "、。，．・：；？！）」』】〕〉》ー々ぁぃぅぇぉっゃゅょァィゥェォッャュョ".Contains(c) || c is ')' or ',' or '.';
 
     private static void TrimEnd(List<(string Text, bool Italic)> line)
     {

@@ -95,6 +95,8 @@ public sealed class SolitaireProcess : IDisposable
     /// <summary>Waits until the window is on the screen (with this title, when given) and has drawn something.</summary>
     public void WaitForWindow(string title = WindowName)
     {
+        // The program says when its first frame is on the screen; before that there is no window to look for.
+        WaitForEvent("ready");
         var until = DateTime.UtcNow + Patience;
         while (Screen.FindWindow(title) is null)
         {

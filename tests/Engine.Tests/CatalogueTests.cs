@@ -49,7 +49,18 @@ public class CatalogueTests
         { "spider_simplesimon.txt", 4, 400 },
         { "spider_scorpion.txt", 16, 600 },
         { "pyramid_relaxed.txt", 8, 300 },
+        { "pyramid.txt", 8, 300 },
+        { "grandfather.txt", 4, 500 },
+        { "pyramid_fourteen.txt", 2, 300 },
+        { "pileon.txt", 16, 300 },
+        { "spanishpatience.txt", 1, 300 },
+        { "pyramid_isabel.txt", 1, 300 },
+        { "pyramid_neighbor.txt", 3, 300 },
+        { "freecell_siegecraft.txt", 3, 300 },
+        { "acesup.txt", 32, 700 },
+        { "pyramid_montecarlo.txt", 1, 300 },
         { "golf.txt", 4, 1300 },
+        { "golf_queenonking.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },
     };
 
@@ -106,7 +117,7 @@ public class CatalogueTests
     {
         var lines = Lines();
         Assert.All(lines, l => Assert.Equal(3, l.Length));
-        Assert.True(lines.Count >= 90, $"{lines.Count} games");
+        Assert.True(lines.Count >= 100, $"{lines.Count} games");
         Assert.Equal(lines.Count, lines.Select(l => l[0]).Distinct().Count());
         Assert.Equal(lines.Count, lines.Select(l => l[1]).Distinct().Count());
         Assert.Equal(Directory.GetFiles(Folder, "*.txt").Select(Path.GetFileName).Order(), lines.Select(l => l[0]).Order());
@@ -149,21 +160,39 @@ public class CatalogueTests
         var all = g.stacks.SelectMany(s => s.cards).OrderBy(c => c.suit).ThenBy(c => c.rank).ToList();
         foreach (var s in g.stacks)
             s.cards.Clear();
-        // Pairing games put their cards on the discard pile; the others on their foundations.
-        List<SolStack> done = g is SolGame_pyramid ? [g.FindStack<Discard>()!] : [.. g.FindStacks<Foundation>()];
-        // Each finishing pile gets the count its win asks for when every one asks for a count that together
-        // make the deck (the hours of a clock); otherwise an even share.
+        // Pairing games put their cards on the discard pile; the others on their foundations, or, without any, on the
+        // piles whose win asks for cards (the discard pile of Aces Up, the hours of a clock).
+        var foundations = g.FindStacks<Foundation>().Cast<SolStack>().ToList();
+        var done = g is SolGame_pyramid ? [g.FindStack<Discard>()!]
+            : foundations.Count > 0 ? foundations : g.stacks.Where(s => s.winRule.totalCards > 0).ToList();
+        // Each finishing pile gets the count its win asks for when every one asks for a count and they fit in the
+        // deck (the hours of a clock); otherwise an even share. Cards left over go to a pile the win does not judge.
         var counts = done.Select(p => p.winRule.totalCards).ToList();
-        if (counts.Any(c => c <= 0) || counts.Sum() != all.Count)
+        // Piles that may also end empty (Pileon) take their count until the deck runs out, and one rank each.
+        if (done.All(p => p.winRule.orEmpty) && counts.All(c => c > 0))
+        {
+            counts = counts.Select((c, i) => Math.Max(0, Math.Min(c, all.Count - counts.Take(i).Sum()))).ToList();
+            all = all.OrderBy(c => c.rank).ThenBy(c => c.suit).ToList();
+        }
+        if ((counts.Any(c => c <= 0) && !done.All(p => p.winRule.orEmpty)) || counts.Sum() > all.Count)
             counts = done.Select((_, i) => i < done.Count - 1 ? all.Count / done.Count : all.Count - all.Count / done.Count * (done.Count - 1)).ToList();
+        foreach (var p in done.Where(p => p.winRule.fixedRank != -1))
+        {
+            // A pile that must hold one rank gets the cards of that rank.
+            var own = all.Where(c => (int)c.rank == p.winRule.fixedRank).Take(p.winRule.totalCards).ToList();
+            own.ForEach(c => { all.Remove(c); p.AddCard(c); c.open = true; });
+        }
         var next = 0;
         for (var p = 0; p < done.Count; p++)
-            for (var k = 0; k < counts[p]; k++)
+            for (var k = done[p].Count; k < counts[p]; k++)
                 done[p].AddCard(all[next++]);
+        var spare = g.stacks.FirstOrDefault(s => s.winRule.totalCards < 0 && !done.Contains(s) && s is not Talon);
+        while (next < all.Count && spare != null)
+            spare.AddCard(all[next++]);
         Assert.True(g.CheckWin());
 
         g.isWon = false;
-        var layout = g.stacks.First(s => s is Tableau or Cell or Reserve);
+        var layout = g.stacks.FirstOrDefault(s => s is Tableau or Cell or Reserve && !done.Contains(s)) ?? done[^1];
         layout.AddCard(done[0].PopCard());
         Assert.False(g.CheckWin());
     }

@@ -97,8 +97,21 @@ public class PyramidTests
         Assert.Equal([3, 4, 5], g.queuedMoves.Select(m => m.fromStack!.id));
         var performed = t.Drain();
         Assert.Equal("HK SK CK", t[6]);
-        // three discards and their three turn-ups, no repeated discard
-        Assert.Equal((6, 3), (performed, g.moves));
+        // three discards and their three turn-ups, no repeated discard; part of the deal, so no move of the player's
+        Assert.Equal((6, 0), (performed, g.moves));
+    }
+
+    [Fact]
+    public void AfterThePlayersFirstMoveTheDiscardsCountAsBefore()
+    {
+        var t = Load("addcard 3 hearts 13 open\naddcard 4 spades 1 open\naddcard 5 hearts 12 open");
+        var g = t.Game;
+        t.Drain();
+        Assert.Equal(0, g.moves);
+        g.MoveAndBuild(g.stacks[5], 0, g.stacks[4]);    // the queen onto the ace
+        t.Drain();
+        Assert.Equal("HK SA HQ", t[6]);
+        Assert.Equal(2, g.moves);                       // the pairing and its discard
     }
 
     [Fact]
@@ -106,5 +119,30 @@ public class PyramidTests
     {
         var g = Table.Load("game g\ncell 0 0\naddcard 0 hearts 13 open", "pyramid");
         Assert.Empty(g.queuedMoves);
+    }
+
+    [Fact]
+    public void Where_pairs_make_fourteen_a_king_waits_for_an_ace_instead_of_leaving_alone()
+    {
+        var t = new Table(Table.Load("""
+            game Mini Fourteen
+            size 4 2
+            build totalvalue:14 startnone
+            move topcardonly
+            win totalcards:0
+            reserve 0 0
+            reserve 1 0
+
+            build allownone
+            move allownone
+            discard 3 0
+            addcard 0 hearts 13 open
+            addcard 1 spades 1 open
+            """, "pyramid_mini.txt"));
+        t.Drain();
+        Assert.Equal("HK", t[0]);               // a King alone makes no fourteen
+        Assert.True(t.Drop(1, 0, 0));
+        Assert.Equal("HK SA", t[2]);
+        Assert.True(t.Game.IsWon());
     }
 }

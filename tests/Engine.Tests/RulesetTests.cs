@@ -47,6 +47,9 @@ public class RulesetTests
     [InlineData("step:2", "H2 S3", false, "step")]
     [InlineData("descending differentsuit", "H9 S8 H7", true, "")]
     [InlineData("descending differentsuit", "H9 H8", false, "differentSuit")]
+    [InlineData("ascendingordescending stoprank:13", "HK HQ", false, "stopRank")]
+    [InlineData("ascendingordescending stoprank:13", "HQ HK", true, "")]
+    [InlineData("ascendingordescending stoprank:13", "H2 HA", true, "")]
     public void BuildTest(string words, string cards, bool allowed, string lastFail)
     {
         var rule = Rule(words);
@@ -188,6 +191,10 @@ public class RulesetTests
     [InlineData("totalcards:13", 12, false, "totalCards")]
     [InlineData("", 0, true, "")]
     [InlineData("allownone", 0, false, "allowNone")]
+    [InlineData("totalcards:4 orempty", 0, true, "")]
+    [InlineData("totalcards:4 orempty", 4, true, "")]
+    [InlineData("totalcards:4 orempty", 3, false, "totalCards")]
+    [InlineData("totalcards:4", 0, false, "totalCards")]
     public void WinTest(string words, int count, bool won, string lastFail)
     {
         var rule = Rule(words);

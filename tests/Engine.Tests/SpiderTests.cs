@@ -81,7 +81,7 @@ public class SpiderTests
         t.Drain();
         Assert.Equal(("SK", "HK"), (g.stacks[0][0].GetNotation(), g.stacks[1][0].GetNotation()));
         Assert.Equal((13, 13), (g.stacks[0].Count, g.stacks[1].Count));
-        Assert.Equal(2, g.moves);
+        Assert.Equal(0, g.moves);       // the deal's own removals, before any move of the player's
         Assert.True(g.IsWon());
     }
 }

@@ -98,6 +98,17 @@ public static class EditorFuzzer
                 host.Frames(1);
                 backend.ReleaseKey(Key.LeftControl);
                 backend.ReleaseKey(Key.LeftShift);
+                // Escape asks whether to leave the unsaved text: the session answers No and stays in the editor.
+                if (component.leaveQuestion is { IsOpen: true })
+                {
+                    // A repeated key is still held: let go first.
+                    backend.ReleaseKey(Key.Escape);
+                    host.Frames(1);
+                    backend.PressKey(Key.Escape);
+                    host.Frames(2);
+                    if (host.Scene.Name != EditorScene.Name || !editor.HasFocus)
+                        return new Outcome(step, saves, pastes, "answering No to leaving did not go back to the text", document.Text);
+                }
                 if (Broken(document) is { } fault) return new Outcome(step, saves, pastes, fault, document.Text);
             }
             // A moment for the draft, then the history both ways.

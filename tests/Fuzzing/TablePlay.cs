@@ -13,6 +13,9 @@ public sealed class TablePlay
     private readonly HistoryModel _history = new();
     private int[] _cards = new int[100];
     private int _expectedMoves;
+    // The moves queued by the deal's housekeeping are part of the deal and not counted, until the queue runs dry or
+    // the player acts.
+    private bool _dealing;
     // True when the first undo state must be the dealt position itself: at most one fill waited after the deal.
     private bool _dealSaves;
 
@@ -62,6 +65,7 @@ public sealed class TablePlay
         Steps++;
         _history.Clear();
         _expectedMoves = 0;
+        _dealing = Game.queuedMoves.Count > 0;
         Table.CheckNoBlankCard(Game, when);
         _cards = Table.Cards(Game);
         Dealt = Table.Position(Game);
@@ -81,10 +85,11 @@ public sealed class TablePlay
         var did = Game.HasQueuedMoves();
         if (did && next!.moveType == MoveType.Move)
         {
-            _expectedMoves++;
+            if (!_dealing) _expectedMoves++;
             if (before != null)
                 _history.Save(before);
         }
+        if (Game.queuedMoves.Count == 0) _dealing = false;
         Check(next == null ? "idle step" : "queued " + next.moveType + " from pile " + next.fromStack?.id + " to " + next.toStack?.id);
         return did;
     }
@@ -116,6 +121,7 @@ public sealed class TablePlay
             Game.MoveAndBuild(from, index, to);
             _history.Save(before);
             _expectedMoves++;
+            _dealing = false;
             MovesMade++;
             Check(when);
             return true;
@@ -126,6 +132,7 @@ public sealed class TablePlay
             Game.MoveAndBuildWithFreecells(from, index, to);
             if (Game.queuedMoves.Count > queued)
             {
+                _dealing = false;
                 _history.Save(before);
                 MovesMade++;
             }
@@ -153,6 +160,7 @@ public sealed class TablePlay
         {
             _history.Save(before);
             _expectedMoves++;
+            _dealing = false;
             MovesMade++;
         }
         Check("deal");
@@ -190,6 +198,7 @@ public sealed class TablePlay
         if (moved)
         {
             _expectedMoves++;
+            _dealing = false;
             MovesMade++;
             if (saves)
                 _history.Save(before);

@@ -5,19 +5,13 @@ namespace Game.Tests;
 
 public class AdvertisingTests
 {
-    private static readonly string[] AdLines =
-    [
-        "AdMob initialized", "Preloading AdMob Interstitial", "AdMob Interstitial hasn't yet been loaded, won't show",
-        "Showing AdMob Interstitial", "AdMob Interstitial OnAdClosed",
-    ];
-
     private static ScenesComponent Scenes(ShellHost h) => h.Component<ScenesComponent>("Canvas");
 
-    /// <summary>The advertising lines of the log, in order.</summary>
-    private static List<string> Events(ShellHost h) => h.Logged.Where(AdLines.Contains).ToList();
+    /// <summary>What the interstitial went through, in order (the "advert" events).</summary>
+    private static List<string> Events(ShellHost h) => h.Events.Where(e => e.Name == "advert").Select(e => e["what"]!).ToList();
 
     [Fact]
-    public void LogLinesFollowInitialisationLoadingShowingAndClosing()
+    public void TheInterstitialGoesThroughInitialisationLoadingShowingAndClosing()
     {
         using var h = new ShellHost();
         h.Host.LoadScene(ScenesComponent.MenuScene);
@@ -26,17 +20,19 @@ public class AdvertisingTests
         Assert.Empty(Events(h));
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Seconds(0.6);
-        Assert.Equal(["AdMob initialized", "Preloading AdMob Interstitial"], Events(h));
+        Assert.Equal(["ready", "loading"], Events(h));
         Scenes(h).Back();                          // still loading
-        Assert.Equal("AdMob Interstitial hasn't yet been loaded, won't show", Events(h).Last());
+        Assert.Equal("not-loaded", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
         h.Seconds(1.6);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
-        Assert.Equal("Showing AdMob Interstitial", Events(h).Last());
+        Assert.Equal("shown", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        h.Seconds(InterstitialAd.InputDelay);
         h.Click("Close");
-        Assert.Equal(["AdMob Interstitial OnAdClosed", "Preloading AdMob Interstitial"], Events(h).TakeLast(2));
+        Assert.Equal(["closed", "loading"], Events(h).TakeLast(2));
         Assert.Empty(h.Alive("Interstitial"));
         Assert.False(AdMobAds.instance.adMobInterstitial!.IsLoaded());    // the next one is loading
         h.Seconds(1.6);
@@ -49,6 +45,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         var before = Events(h).Count;
         Scenes(h).SwitchToGame("klondike.txt");
         Assert.Equal(before, Events(h).Count);
@@ -61,6 +58,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Frames(30);
@@ -95,6 +93,7 @@ public class AdvertisingTests
         using var h = new ShellHost(noAds: noAdsOption, prefs: p => p.SetInt("ads", adsPreference));
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         Assert.Empty(Events(h));
@@ -136,6 +135,7 @@ public class AdvertisingTests
         var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Frames(30);
@@ -151,7 +151,7 @@ public class AdvertisingTests
             h.Backend.PressKey(Key.Escape);
             h.Frame();
             Assert.Empty(h.Alive("Interstitial"));
-            Assert.Equal("AdMob Interstitial OnAdClosed", Events(h)[^2]);
+            Assert.Equal("closed", Events(h)[^2]);
         }
         using (var h = OptionsUnderAnAdvertisement())
         {
@@ -176,6 +176,7 @@ public class AdvertisingTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         h.Seconds(2.5);
+        h.PassQuietStart();
         Scenes(h).SwitchToScene(ScenesComponent.GameScene);
         Assert.True(h.WaitForScene(ScenesComponent.GameScene));
         h.Frames(30);
@@ -222,5 +223,62 @@ public class AdvertisingTests
         h.Click(OptionsScene.AdsToggle);
         Assert.False(toggle.IsOn);
         Assert.Null(h.Host.Find(HouseAdsRuntime.ObjectName));
+    }
+
+    private static bool AdShown(ShellHost h) => h.Alive("Interstitial").Any();
+
+    [Fact]
+    public void Over_a_run_the_screens_change_often_but_an_interstitial_comes_at_most_once_in_ten_minutes()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        // The player goes to the options and back, again and again, through the screens' own buttons.
+        void ToOptionsAndBack()
+        {
+            h.Click("Options");
+            Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+            h.Seconds(1);
+            if (AdShown(h)) h.Click("Close");
+            h.Click("Back");
+            Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
+            h.Seconds(1);
+            if (AdShown(h)) h.Click("Close");
+        }
+        int Shown() => Events(h).Count(e => e == "shown");
+        for (var i = 0; i < 3; i++) ToOptionsAndBack();
+        Assert.Equal(0, Shown());                 // the run's first ten minutes
+        Assert.Contains("capped", Events(h));
+        h.PassQuietStart();
+        for (var i = 0; i < 3; i++) ToOptionsAndBack();
+        Assert.Equal(1, Shown());
+        h.Pass(InterstitialCap.MinimumGap);
+        ToOptionsAndBack();
+        Assert.Equal(2, Shown());
+    }
+
+    [Fact]
+    public void In_its_first_half_second_the_interstitial_takes_no_click_and_no_key()
+    {
+        using var h = new ShellHost();
+        h.Open(ScenesComponent.MenuScene);
+        h.Seconds(2.5);
+        h.PassQuietStart();
+        h.Click("Options");                      // the advertisement comes up at the press of the button
+        Assert.True(AdShown(h));
+        var close = h.Find("Close").GetComponent<UiRect>()!.ScreenRect.Center;
+        h.Click("Action");                       // a second click, meant for the screen that was coming
+        h.Backend.PressKey(Key.Escape);
+        h.Frame();
+        h.Backend.PointerDown(close);            // pressed before the half second, let go after it
+        h.Seconds(0.4);
+        h.Backend.PointerUp(close);
+        h.Frame();
+        Assert.True(AdShown(h));
+        Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
+        h.Seconds(InterstitialAd.InputDelay);
+        h.Click("Close");
+        Assert.False(AdShown(h));
+        Assert.Equal(ScenesComponent.OptionsScene, h.Host.Scene.Name);
     }
 }

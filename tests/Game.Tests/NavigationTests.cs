@@ -79,7 +79,9 @@ public class NavigationTests
         using var screens = BareScene(fade: false);
         Scenes(screens).SwitchToGame("cells.txt");
         Assert.Equal("cells.txt", screens.Host.Preferences.GetString("defaultGame", ""));
-        Assert.Contains("cells.txt", screens.Logged);
+        Assert.True(screens.WaitForScene(ScenesComponent.GameScene));
+        screens.Frame();
+        Assert.Equal("cells", screens.Events.Last(e => e.Name == "loaded")["game"]);
         screens.Host.LoadScene(Bare);
         screens.Frame();
         Scenes(screens).SwitchToGame("");

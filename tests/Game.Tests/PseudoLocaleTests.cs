@@ -10,7 +10,7 @@ public sealed class PseudoLocaleTests
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name })
+        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.SelectScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name, HelpScene.Name, PrivacyScene.Name })
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
                 data.Add(scene, w, h);
         return data;

@@ -90,9 +90,10 @@ public class RulesHelpTests
     [Fact]
     public void Every_rule_word_of_the_language_has_its_entry_in_the_rules_help()
     {
-        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules (the objective);
+        // Said by the help itself: a pile that takes nothing, and the card totals of the win rules and their "or empty"
+        // (the objective);
         // "startany" is the default and limits nothing.
-        string[] saidElsewhere = ["allownone", "totalcards", "startany"];
+        string[] saidElsewhere = ["allownone", "totalcards", "orempty", "startany"];
         var words = typeof(Ruleset).GetFields()
             .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
             .Select(f => f.Name.ToLowerInvariant());
@@ -116,21 +117,21 @@ public class RulesHelpTests
 
     public static TheoryData<string, string[]> Families => new()
     {
-        { "golf.txt", ["The foundation is built up or down.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
-        { "pyramid_relaxed.txt", ["clear the cells by removing their cards in pairs", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
+        { "golf.txt", ["The foundation is built up or down. Nothing may be placed on a King.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
+        { "pyramid_relaxed.txt", ["clear the pyramid by removing its cards in pairs; the cards left in the stock and the waste do not count.", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
             "may be turned over into a new stock twice."] },
         { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
             "Several cards may be moved together when they go down by suit."] },
         { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
         { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over into a new stock twice."] },
-        { "pyramid.txt", ["<i>Covered cards</i>", "once they are gone it turns face up", "So may the open top card of the stock."] },
+        { "pyramid.txt", ["The objective is to remove all the cards in pairs.", "<i>Covered cards</i>", "once they are gone it turns face up", "So may the open top card of the stock."] },
         { "tripeaks.txt", ["<i>Covered cards</i>", "The foundation is built up or down. The order wraps round"] },
         { "labellelucie.txt", ["An empty tableau pile stays empty.", "gathers the cards of the piles, shuffled, and deals them again, 3 to a pile, twice."] },
         { "cruel.txt", ["gathers the cards of the piles in their order", "as often as you like"] },
         { "calculation.txt", ["built up 1, 2, 3 and 4 ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
         { "yukon.txt", ["Only the bottom card of a moved run must fit the card it goes on", "may only be filled with a King"] },
         { "osmosis.txt", ["only when a card of its rank lies on the foundation before it"] },
-        { "pyramid_nestor.txt", ["clear the reserves by removing their cards in pairs", "Two uncovered cards of one rank are removed together"] },
+        { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
     };
 
     [Theory]

@@ -27,6 +27,16 @@ public sealed class ShellHost : SceneHost
 
     public void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
+    /// <summary>The clock moves on by <paramref name="seconds"/> in one long frame, as over a long game.</summary>
+    public void Pass(double seconds)
+    {
+        Host.Step(seconds);
+        Frame();
+    }
+
+    /// <summary>Past the first minutes of a run, in which no interstitial shows.</summary>
+    public void PassQuietStart() => Pass(InterstitialCap.QuietStart);
+
     public IEnumerable<SceneObject> Alive(string name) => Host.Scene.AllObjects().Where(o => o.Name == name && !o.IsDestroyPending);
 
     /// <summary>A mono 8 kHz 16-bit WAV of silence lasting <paramref name="seconds"/>.</summary>

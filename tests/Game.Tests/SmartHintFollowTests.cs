@@ -53,7 +53,7 @@ public class SmartHintFollowTests
     [InlineData("freecell", 4)]
     [InlineData("spider_1suit", 2)]
     [InlineData("golf", 4)]
-    [InlineData("pyramid_relaxed", 2)]
+    [InlineData("pyramid_relaxed", 8)]
     public void Doing_what_the_smart_hint_shows_wins_the_deal_with_one_search(string file, int seed)
     {
         using var t = Shipped(file, seed);

@@ -391,6 +391,22 @@ public class UiTests
         Assert.Equal(TextLayout.Measure("A b c", t.Host.Fonts, 24), label.PreferredWidth, 3);
     }
 
+    [Theory]
+    [InlineData("このゲームはいくつかのファイルをこのコンピューターにだけ保存し、どこにも何も送りません。")]
+    [InlineData("游戏只在这台电脑上保存少量文件，不向任何地方发送任何内容：没有账户，没有跟踪。")]
+    [InlineData("設定（カードのデザイン、背景）を /tmp/lp/preferences に保存します。")]
+    public void Chinese_and_japanese_lines_wrap_between_letters_and_no_line_starts_with_a_closing_mark(string text)
+    {
+        using var t = new TestHost();
+        var fonts = t.Host.Fonts;
+        var width = fonts.Regular!.MeasureWidth("このゲームはいくつか", 20) + 1;
+        var lines = TextLayout.Lines(text, fonts, 20, width).Select(l => string.Concat(l.Select(p => p.Text))).ToList();
+        Assert.True(lines.Count > 2, string.Join(" | ", lines));
+        Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+        Assert.All(lines, l => Assert.True(fonts.Regular.MeasureWidth(l, 20) <= width, l));
+        Assert.All(lines, l => Assert.DoesNotContain(l[0], "、。，）」："));
+    }
+
     [Fact]
     public void Long_lines_wrap_between_words_within_the_label_width_keeping_their_style()
     {

@@ -60,9 +60,28 @@ public static partial class MessageTemplate
         return b.ToString();
     }
 
-    private static string Unescape(string literal) =>
-        Regex.Replace(literal, @"\\(.)", m => m.Groups[1].Value switch { "n" => "\n", "t" => "\t", var c => c });
+    /// <summary>The text of one or more joined literals: what stands inside their quotes, escapes resolved.</summary>
+    private static string Unescape(string literals)
+    {
+        var text = new StringBuilder();
+        var inside = false;
+        for (var i = 0; i < literals.Length; i++)
+        {
+            var c = literals[i];
+            if (!inside) { inside = c == '"'; continue; }
+            if (c == '"') { inside = false; continue; }
+            if (c == '\\' && i + 1 < literals.Length)
+            {
+                var e = literals[++i];
+                text.Append(e switch { 'n' => '\n', 't' => '\t', _ => e });
+                continue;
+            }
+            text.Append(c);
+        }
+        return text.ToString();
+    }
 
-    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*"(?<id>(?:[^"\\]|\\.)*)"\s*(?:,\s*"(?<second>(?:[^"\\]|\\.)*)")?""")]
+    // A text may be literals joined with "+", as long sentences are written across lines.
+    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*(?<id>"(?:[^"\\]|\\.)*"(?:\s*\+\s*"(?:[^"\\]|\\.)*")*)\s*(?:,\s*(?<second>"(?:[^"\\]|\\.)*"))?""")]
     private static partial Regex Call();
 }

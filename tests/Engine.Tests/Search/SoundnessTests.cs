@@ -18,7 +18,7 @@ public class SoundnessTests
         { "freecell_castle.txt", 4, [1, 2, 3, 4] },
         { "blackhole.txt", 4, [1, 2, 3, 4, 6, 7, 8] },
         { "allinarow.txt", 4, [1, 2, 4, 5, 7] },
-        { "golf.txt", 3, [1, 2, 3, 4, 5, 6, 7, 8] },
+        { "golf_queenonking.txt", 3, [1, 2, 3, 4, 5, 6, 7, 8] },
         { "yukon.txt", 4, [1, 2, 3, 4, 5, 6, 7, 8] },
         { "klondike.txt", 5, [1, 2, 3, 4] },
         { "easthaven.txt", 3, [1, 2, 3, 4] },
