@@ -116,11 +116,11 @@ public sealed partial class FileGate
     /// new name, or none when nothing was there or it could not be renamed.</summary>
     public string? MoveAside(string name, string tag)
     {
-        CheckName(name);
         var stem = name + "." + tag + "-" + DateTime.Now.ToString("yyyyMMddHHmmss");
-        if (!OperatingSystem.IsLinux()) return PortableFiles.MoveAside(this, name, stem);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.MoveAside(this, name, stem);
             using var root = OpenFolder(create: false);
             if (root is null) return null;
             for (var n = 1; n < 1000; n++)
@@ -142,23 +142,24 @@ public sealed partial class FileGate
     /// <summary>Removes the file at the name (a link itself, never its target); false when it could not be.</summary>
     public bool Delete(string name)
     {
-        CheckName(name);
-        if (!OperatingSystem.IsLinux()) return PortableFiles.Delete(this, name);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.Delete(this, name);
             using var root = OpenFolder(create: false);
             return root is null || UnlinkAt(root.Fd, name, 0) == 0 || Errno == ENOENT;
         }
         catch (FileRefusal) { return false; }
     }
 
-    /// <summary>Whether anything (a file, a link, a pipe, a folder) is at the name.</summary>
+    /// <summary>Whether anything (a file, a link, a pipe, a folder) is at the name; false for a name that cannot be
+    /// one.</summary>
     public bool Exists(string name)
     {
-        CheckName(name);
-        if (!OperatingSystem.IsLinux()) return PortableFiles.Exists(this, name);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.Exists(this, name);
             using var root = OpenFolder(create: false);
             return root is not null && Lstat(root.Fd, name) is not null;
         }
