@@ -116,6 +116,6 @@ public static class MenuScene
         if (text is null) return game.Replace(".txt", "");
         var info = new SolGame();
         info.interpreter.LoadText(text);
-        return info.title == "" ? game.Replace(".txt", "") : info.title;
+        return info.title == "" ? game.Replace(".txt", "") : GameTitles.Shown(host.Strings, info.title);
     }
 }

@@ -27,7 +27,7 @@ public class HelpComponent : Component
         // A player's definition may lack its title line.
         var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
         gameTitle = title;
-        if (txtGameTitle != null) txtGameTitle.Text = title;
+        if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
         if (txtGameHelp != null)
             txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + DescribeRules(game) + FeaturesHelp;
     }

@@ -91,7 +91,7 @@ public partial class SelectComponent : Component
             if (kind == FavoritesFilter && Host.Preferences.GetInt(FavoriteKey(entry.file), 0) == 0) continue;
             if (kind == TypeFilter && entry.type != value) continue;
             var e = entry;
-            rows.Add(new ListRow(entry.title, () => LoadGame(e.file, e.title), entry.file));
+            rows.Add(new ListRow(GameTitles.Shown(Host.Strings, entry.title), () => LoadGame(e.file, e.title), entry.file));
         }
         _showRows(container, rows);
     }
@@ -126,7 +126,7 @@ public partial class SelectComponent : Component
             table.NewGame(1);
             table.CreateSprites();
         }
-        if (text != null) text.Text = title;
+        if (text != null) text.Text = GameTitles.Shown(Host.Strings, title);
         selected = game;
         var favorite = Host.Preferences.GetInt(FavoriteKey(table?.gameFile ?? game), 0) != 0;
         Utility.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");

@@ -14,10 +14,10 @@ public static class HouseAdInventory
         var games = SelectComponent.GameEntry.ParseList(text, out _).Where(g => g.file != current).ToList();
         if (games.Count == 0) return null;
         var game = games[host.Random.Range(0, games.Count)];
-        var title = game.title.TrimEnd('\r');
-        return new HouseAd(title, "Another game of patience from our collection", "Play " + title, () => Start(host, game.file))
+        var title = GameTitles.Shown(host.Strings, game.title.TrimEnd('\r'));
+        return new HouseAd(title, host.Strings.T("Another game of patience from our collection"), host.Strings.F("Play {0}", title), () => Start(host, game.file))
         {
-            Caption = "From our collection",
+            Caption = host.Strings.T("From our collection"),
         };
     }
 

@@ -29,6 +29,9 @@ public partial class DealSearcher : Component
     private List<string>? _expected;
     private int _next;
 
+    /// <summary>The win found last from a position of this table, while it is kept.</summary>
+    public IReadOnlyList<SearchStep>? Line => _line;
+
     /// <summary>What the last smart hint found: the first step of a win, or none.</summary>
     public SearchStep? LastHint { get; private set; }
 
@@ -36,9 +39,38 @@ public partial class DealSearcher : Component
 
     public void Bind(SolitaireComponent table) => _table = table;
 
+    // The note the smart hint put up and the position it speaks of: it goes as soon as the table shows another.
+    private string? _note;
+    private string? _notePosition;
+    private double _noteUntil;
+
     protected override void Update()
     {
-        if (_job is { } job && job.Finish(this)) _job = null;
+        if (_job is { } job && job.Finish(this))
+        {
+            _job = null;
+            _demoWanted = false;
+        }
+        WithdrawStaleNote();
+    }
+
+    /// <summary>A note for the player; with <paramref name="position"/> it is about that position and is taken
+    /// down when the table leaves it.</summary>
+    private void Say(string text, string? position)
+    {
+        _table?.Notify(text);
+        _note = position is null ? null : text;
+        _notePosition = position;
+        _noteUntil = Host.Time.RealTime + TableNotice.ShowSeconds + TableNotice.FadeSeconds;
+    }
+
+    private void WithdrawStaleNote()
+    {
+        if (_note is null) return;
+        if (Host.Time.RealTime > _noteUntil) { _note = null; return; }
+        if (_table?.game is { } game && TablePosition.Of(game) == _notePosition) return;
+        TableNotice.Withdraw(Host, _note);
+        _note = null;
     }
 
     protected override void OnDestroy()
@@ -52,35 +84,104 @@ public partial class DealSearcher : Component
     public void StartSmartHint()
     {
         if (_table?.game is not { } game || Busy || game.IsWon()) return;
-        var here = PositionOf(game);
-        if (_line != null && _expected != null)
+        var here = TablePosition.Of(game);
+        if (OnLine(here) is { } at)
         {
-            var at = _expected.IndexOf(here, _next);
-            if (at >= 0)
-            {
-                ShowLineStep(at);
-                return;
-            }
-            _line = null;
-            _expected = null;
+            ShowLineStep(at);
+            return;
         }
-        if (Copy(game) is not { } copy || Copy(game) is not { } replay) return;
-        LastHint = null;
-        _table.Notify("Looking for a win from here…");
-        _job = new HintJob(copy, replay, here, newSearch);
+        Search(game, here);
     }
 
-    private void ShowLineStep(int at)
+    /// <summary>Starts the search for a win from <paramref name="here"/>, the table's position.</summary>
+    private bool Search(SolGame game, string here)
+    {
+        if (Copy(game) is not { } copy || Copy(game) is not { } replay) return false;
+        LastHint = null;
+        _shownDeals = null;
+        Say("Looking for a win from here…", here);
+        _job = new HintJob(copy, replay, here, newSearch);
+        return true;
+    }
+
+    /// <summary>Where the table's position lies on the win found last, from the step shown next on; none when it
+    /// is off the line (the line is then forgotten).</summary>
+    private int? OnLine(string here)
+    {
+        if (_line is null || _expected is null) return null;
+        var at = _expected.IndexOf(here, _next);
+        if (at >= 0) return at;
+        _line = null;
+        _expected = null;
+        return null;
+    }
+
+    /// <summary>Shows step <paramref name="at"/> of the line kept, with the deals from the stock that follow it as
+    /// one step; <paramref name="found"/> opens the note when the search has just found the line.</summary>
+    private void ShowLineStep(int at, string? found = null)
     {
         var step = _line![at];
         _next = at + 1;
-        LastHint = step;
-        _table!.ShowStep(step);
-        var left = _line.Count - at;
-        _table.Notify(step.Kind == SearchStepKind.Deal ? "Deal from the stock" : MovesFromHere(left));
+        var times = step.Kind == SearchStepKind.Deal ? DealsFrom(at) : 1;
+        _shownDeals = times > 1 ? at : null;
+        var what = step.Kind == SearchStepKind.Deal ? DealWords(times) : found is null ? MovesFromHere(_line.Count - at) : FollowTheArrows;
+        Show(step, times, found is null ? what : $"{found} {what}", _expected![at]);
     }
 
+    private void Show(SearchStep step, int times, string note, string position)
+    {
+        LastHint = step;
+        LastHintTimes = times;
+        _table!.ShowStep(step);
+        Say(note, position);
+    }
+
+    private const string FollowTheArrows = "Follow the arrows.";
+
     private static string MovesFromHere(int n) => n == 1 ? "1 move from here." : $"{n} moves from here.";
+
+    private static string DealWords(int times) => times == 1 ? "Deal from the stock" : $"Deal {times} times from the stock";
+
+    /// <summary>How many deals from the stock follow one another on the line from step <paramref name="at"/> on.</summary>
+    private int DealsFrom(int at)
+    {
+        var end = at;
+        while (end < _line!.Count && _line[end].Kind == SearchStepKind.Deal) end++;
+        return end - at;
+    }
+
+    // The first step of the deals shown as one, while they are on show.
+    private int? _shownDeals;
+
+    /// <summary>How many steps the hint on show stands for: the deals from the stock it groups, else 1.</summary>
+    public int LastHintTimes { get; private set; } = 1;
+
+    /// <summary>The table is about to deal: when it stands where a group of deals on show begins, the step the
+    /// group starts at; the table deals once and hands it to <see cref="DealRestOf"/>.</summary>
+    public int? DealGroupHere()
+    {
+        if (_shownDeals is not { } at || _table?.game is not { } game || _expected is null || _line is null) return null;
+        return _expected[at] == TablePosition.Of(game) ? at : null;
+    }
+
+    /// <summary>The rest of a group of deals after its first, one at a time as the table rests.</summary>
+    public void DealRestOf(int at)
+    {
+        if (_line is null || _expected is null) return;
+        _shownDeals = null;
+        Player.Play(_line, _expected, at + 1, at + DealsFrom(at), stopsOnInput: false);
+    }
+
+    private LinePlayer Player => GetComponent<LinePlayer>() ?? AddComponent<LinePlayer>();
+
+    /// <summary>A win was found from the table's position: its first step is shown.</summary>
+    private void Found(List<SearchStep> line, string here)
+    {
+        var found = $"A win was found: {line.Count} moves from here.";
+        if (_line is not null) { ShowLineStep(0, found); return; }
+        // A line that does not replay on the table is shown once and not kept.
+        Show(line[0], 1, $"{found} {(line[0].Kind == SearchStepKind.Deal ? DealWords(1) : FollowTheArrows)}", here);
+    }
 
     /// <summary>Keeps a win found from the table's position; the line is dropped when it does not replay there.</summary>
     private void Keep(List<SearchStep> line, List<string>? expected)
@@ -110,16 +211,13 @@ public partial class DealSearcher : Component
         }
     }
 
-    private static string PositionOf(SolGame g) =>
-        string.Join("|", g.stacks.Select(s => s is Talon t ? s.Print() + "#" + t.reshuffleCount : s.Print()));
-
     /// <summary>The position before each step of the line, replayed on a copy; none when a step is refused.</summary>
     private static List<string>? ExpectedPositions(SolGame copy, List<SearchStep> line)
     {
         var expected = new List<string>(line.Count);
         foreach (var step in line)
         {
-            expected.Add(PositionOf(copy));
+            expected.Add(TablePosition.Of(copy));
             if (!DealSearch.Apply(copy, step)) return null;
         }
         return copy.IsWon() ? expected : null;
@@ -172,20 +270,17 @@ public partial class DealSearcher : Component
         public override bool Finish(DealSearcher owner)
         {
             var table = owner._table;
-            if (table?.game is not { } game || PositionOf(game) != _position) { Cancel(); return true; }
+            if (table?.game is not { } game || TablePosition.Of(game) != _position) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (Failure() is { } failed) { table.Notify(failed); return true; }
+            if (Failure() is { } failed) { owner.Say(failed, _position); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
                 owner.Keep(won.Line, _expected);
-                owner.LastHint = won.Line[0];
-                table.ShowStep(won.Line[0]);
-                table.Notify(won.Line[0].Kind == SearchStepKind.Deal
-                    ? $"A win was found: {won.Line.Count} moves from here. Deal from the stock"
-                    : $"A win was found: {won.Line.Count} moves from here. Follow the arrows.");
+                if (owner._demoWanted && owner._line != null) owner.PlayDemo(0);
+                else owner.Found(won.Line, _position);
             }
-            else if (_result is { Exhausted: true }) table.Notify("This position cannot be won any more.");
-            else table.Notify($"No win found from here (the search gave up after {_nodes} positions).");
+            else if (_result is { Exhausted: true }) owner.Say("This position cannot be won any more.", _position);
+            else owner.Say($"No win found from here (the search gave up after {_nodes} positions).", _position);
             return true;
         }
     }

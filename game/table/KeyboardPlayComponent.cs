@@ -11,7 +11,7 @@ public class KeyboardPlayComponent : Component
     public const string ShortcutsHelp =
         "Keyboard: the arrow keys move the cursor between piles and cards; Space or Enter picks up the card under " +
         "the cursor and puts it down on the pile under the cursor (twice on a card sends it to a foundation); " +
-        "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); A plays to the foundations; Ctrl+R restarts the deal; " +
+        "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); W plays that win to the end as a demo (any key or click stops it); A plays to the foundations; Ctrl+R restarts the deal; " +
         "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.";
 
     public int cursorPile;
@@ -64,6 +64,7 @@ public class KeyboardPlayComponent : Component
         else if (!ctrl && input.KeyDown(Key.D)) _table.ReshuffleAndDeal();
         else if (!ctrl && input.KeyDown(Key.H)) _table.Hint();
         else if (!ctrl && input.KeyDown(Key.S)) _table.GetComponent<DealSearcher>()?.StartSmartHint();
+        else if (!ctrl && input.KeyDown(Key.W)) _table.GetComponent<DealSearcher>()?.StartDemo();
         else if (!ctrl && input.KeyDown(Key.A)) _table.TriggerAutoPlay();
         else if (input.BackRequested) Escape();
         Clamp();

@@ -68,7 +68,8 @@ public partial class SolitaireComponent
         }
     }
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    /// <summary>Every key the keyboard can report.</summary>
+    internal static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     /// <summary>The developer keys; players reach the commands through the keyboard shortcuts instead.</summary>
     public void _getKeyInput()
@@ -123,13 +124,33 @@ public partial class SolitaireComponent
         return moved;
     }
 
+    /// <summary>A deal from the stock; when the smart hint shows several deals in a row from here, the others
+    /// follow this one.</summary>
     public bool ReshuffleAndDeal()
+    {
+        var searcher = GetComponent<DealSearcher>();
+        var group = searcher?.DealGroupHere();
+        if (!DealOnce()) return false;
+        if (group is { } at) searcher!.DealRestOf(at);
+        return true;
+    }
+
+    private bool DealOnce()
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
         SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
         Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
+    }
+
+    /// <summary>One step of a found line, made as the player would make it: false when the table refuses it.</summary>
+    public bool PerformStep(SearchStep step)
+    {
+        if (game is null) return false;
+        if (step.Kind == SearchStepKind.Deal) return DealOnce();
+        return game.StackAt(step.From) is { } from && game.StackAt(step.To) is { } to
+               && game.CanMove(from, step.Index) && MoveAndBuild(from, step.Index, to);
     }
 
     public const string NothingToAutoPlay = "Nothing can go to the foundations now.";

@@ -90,7 +90,7 @@ public partial class SolitaireComponent : Component
 
         if (!previewOnly)
         {
-            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : game.title) + " — " + Program.WindowTitle);
+            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + Program.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             fancyDragging = Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
@@ -218,7 +218,7 @@ public partial class SolitaireComponent : Component
     internal static SceneObject? ObjectOf(Card card) => card.gameObject as SceneObject is { } o && Alive(o) ? o : null;
 
     /// <summary>An event of the game table (a preview tells none), with the game it is about.</summary>
-    private void Tell(string name, params (string Key, object? Value)[] fields)
+    internal void Tell(string name, params (string Key, object? Value)[] fields)
     {
         if (previewOnly || !Host.Events.On) return;
         Host.Events.Emit(name, [("game", StatsComponent._gameId(gameFile)), .. fields]);

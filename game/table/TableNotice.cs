@@ -16,10 +16,19 @@ public class TableNotice : Component
 
     public string Text => _label?.Text ?? "";
 
+    private static TableNotice? Find(Host host) =>
+        host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null);
+
+    /// <summary>Takes the note down while it still shows <paramref name="text"/>; a newer note stays.</summary>
+    public static void Withdraw(Host host, string text)
+    {
+        if (Find(host) is { _label: { } label } notice && label.Text == text) notice.Object.SetActive(false);
+    }
+
     /// <summary>Shows <paramref name="text"/> on the scene's canvas (made if there is none).</summary>
     public static void Show(Host host, string text)
     {
-        var notice = host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null);
+        var notice = Find(host);
         if (notice is null)
         {
             var canvas = host.Scene.AllObjects().Select(o => o.GetComponent<Canvas>()).FirstOrDefault(c => c != null)?.Object

@@ -49,6 +49,7 @@ public class TableToolbar : Component
             ("Redo", "Redo", "redo", table.Redo),
             ("Hint", "Hint", "hint", table.Hint),
             ("SmartHint", "Smart hint", "smarthint", () => table.GetComponent<DealSearcher>()?.StartSmartHint()),
+            ("Demo", "Demo", "demo", () => table.GetComponent<DealSearcher>()?.StartDemo()),
             ("Auto", "Auto", "auto", table.TriggerAutoPlay),
             ("Restart", "Restart", "restart", () => table.AskThen(toolbar.Confirm, SolitaireComponent.RestartQuestion, table.Restart)),
             ("NewGame", "New deal", "newdeal", () => table.AskThen(toolbar.Confirm, SolitaireComponent.NewDealQuestion, () => table.NewGame(0))),

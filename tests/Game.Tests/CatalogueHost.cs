@@ -1,15 +1,16 @@
 namespace Game.Tests;
 
-/// <summary>The game's scenes over the shipped game definitions and game list, with the advertising banner on.</summary>
+/// <summary>The game's scenes over the shipped game definitions and game list, with the advertising banner on
+/// unless <paramref name="noAds"/>.</summary>
 public sealed class CatalogueHost : SceneHost
 {
-    public CatalogueHost(int width, int height, string game)
+    public CatalogueHost(int width, int height, string game, bool noAds = false)
         : base("catalogue", resources =>
         {
             var games = Path.Combine(resources, "games");
             Directory.Delete(games);
             Directory.CreateSymbolicLink(games, Path.Combine(Repository.Resources, "games"));
-        }, width, height, noAds: false, prefs: p => p.SetString("defaultGame", game))
+        }, width, height, noAds: noAds, prefs: p => p.SetString("defaultGame", game))
     {
     }
 

@@ -62,7 +62,7 @@ public class CatalogueLayoutTests
         Assert.True(width >= 110, $"cards {width} pixels wide");
         // Every button of the bar carries its drawn icon.
         var buttons = t.Find("Toolbar").Children.Where(c => c.GetComponent<Button>() != null).ToList();
-        Assert.Equal(9, buttons.Count);
+        Assert.Equal(10, buttons.Count);
         Assert.All(buttons, b => Assert.NotNull(b.FindChild("Icon")?.GetComponent<UiImage>()?.Sprite));
     }
 

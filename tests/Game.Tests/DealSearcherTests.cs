@@ -24,7 +24,7 @@ public class DealSearcherTests
         """;
 
     // No deal wins: nothing may be built anywhere.
-    private const string NeverWinnable = """
+    internal const string NeverWinnable = """
         game Stuck
         size 2 1
         build allownone

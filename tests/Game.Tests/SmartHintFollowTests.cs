@@ -59,6 +59,8 @@ public class SmartHintFollowTests
         using var t = Shipped(file, seed);
         var s = Searcher(t);
         var searches = 0;
+        var hinted = 0;
+        List<SearchStep>? line = null;
         for (var hints = 0; !t.Game.IsWon(); hints++)
         {
             Assert.True(hints < 1000, "the hints never led to a win");
@@ -68,12 +70,17 @@ public class SmartHintFollowTests
             Assert.True(s.LastHint is not null, $"no hint after {hints} hints: {Note(t)}");
             var step = s.LastHint!.Value;
             Assert.NotNull(t.Table.hintLine);
+            line ??= s.Line!.ToList();
             if (step.Kind == SearchStepKind.Deal)
-                Assert.Contains("Deal from the stock", Note(t));
+                Assert.Contains(s.LastHintTimes == 1 ? "Deal from the stock" : $"Deal {s.LastHintTimes} times from the stock", Note(t));
             Perform(t, step);
+            hinted++;
         }
         // The line found first is followed to the end: no position of it asked for a new search.
         Assert.Equal(1, searches);
+        // Deals in a row were one hint each, and one deal on the table made them all.
+        Assert.NotNull(line);
+        Assert.Equal(line.Where((x, i) => x.Kind != SearchStepKind.Deal || i == 0 || line[i - 1].Kind != SearchStepKind.Deal).Count(), hinted);
     }
 
     [Fact]

@@ -44,13 +44,14 @@ public sealed class TableHost : IDisposable
 
     public void Frames(int n) { for (var i = 0; i < n; i++) Frame(); }
 
-    /// <summary>Runs frames until no card moves and no engine move waits; false when that never happens.</summary>
+    /// <summary>Runs frames until no card moves, no engine move waits and no step of a found line is still to be
+    /// played; false when that never happens.</summary>
     public bool Settle(int maxFrames = 600)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             Frame();
-            if (!Table.isAnimating && Game.queuedMoves.Count == 0) return true;
+            if (!Table.isAnimating && Game.queuedMoves.Count == 0 && Table.GetComponent<LinePlayer>() is not { Playing: true }) return true;
         }
         return false;
     }

@@ -10,6 +10,8 @@ namespace TestSupport;
 public static partial class MessageTemplate
 {
     public const string TemplateFile = "resources/locale/solitaire.pot";
+    /// <summary>The context of the shipped games' titles (the game's own <c>GameTitles.Context</c>).</summary>
+    public const string GameTitleContext = "game title";
 
     public sealed record Message(string Id, string? Plural, string Context, List<string> Places);
 
@@ -38,6 +40,12 @@ public static partial class MessageTemplate
                     message.Places.Add($"{relative}:{line}");
                 }
             }
+        // The titles of the shipped games, which the screens show through GameTitles.
+        var list = Path.Combine(root, "resources", "games", "list");
+        if (File.Exists(list))
+            foreach (var (line, i) in File.ReadAllLines(list).Select((l, i) => (l, i)))
+                if (line.Split('\t') is [_, var title, _] && title.Trim() is { Length: > 0 } t && !found.ContainsKey((GameTitleContext, t)))
+                    found[(GameTitleContext, t)] = new Message(t, null, GameTitleContext, [$"resources/games/list:{i + 1}"]);
         return found.Values.ToList();
     }
 

@@ -12,7 +12,8 @@ public static class Icons
     /// <summary>File name (without ".png") and drawing of each icon.</summary>
     public static readonly (string Name, Action<SKCanvas, SKPaint> Draw)[] All =
     [
-        ("menu", Menu), ("undo", Undo), ("redo", Redo), ("hint", Hint), ("smarthint", SmartHint), ("auto", Auto),
+        ("menu", Menu), ("undo", Undo), ("redo", Redo), ("hint", Hint), ("smarthint", SmartHint), ("demo", Demo),
+        ("auto", Auto),
         ("restart", Restart), ("newdeal", NewDeal), ("dealnumber", DealNumber),
     ];
 
@@ -87,6 +88,14 @@ public static class Icons
         c.DrawLine(28, 28, 39, 39, p);
         c.DrawLine(20, 14, 20, 26, p);
         c.DrawLine(14, 20, 26, 20, p);
+    }
+
+    private static void Demo(SKCanvas c, SKPaint p)
+    {
+        // A play sign: the game plays itself.
+        using var path = new SKPath();
+        path.MoveTo(16, 11); path.LineTo(37, 24); path.LineTo(16, 37); path.Close();
+        c.DrawPath(path, p);
     }
 
     private static void Auto(SKCanvas c, SKPaint p)

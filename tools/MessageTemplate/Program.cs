@@ -34,7 +34,8 @@ foreach (var po in Directory.EnumerateFiles(Path.GetDirectoryName(template)!, "*
             for (var i = 0; i < catalogue.Plurals.Count; i++)
                 merged.Append($"msgstr[{i}] ").Append(PoCatalog.Quote(had is not null && i < had.Translations.Count ? had.Translations[i] : "")).Append('\n');
         }
-        else merged.Append("msgstr ").Append(PoCatalog.Quote(had?.Translations.FirstOrDefault() ?? "")).Append('\n');
+        // A new game keeps its classic name until a translator gives the language's own.
+        else merged.Append("msgstr ").Append(PoCatalog.Quote(had?.Translations.FirstOrDefault() ?? (m.Context == MessageTemplate.GameTitleContext ? m.Id : ""))).Append('\n');
     }
     File.WriteAllText(po, merged.ToString());
     Console.WriteLine($"{Path.GetFileName(po)}: {missing} new texts to translate");
