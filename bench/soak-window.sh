@@ -1,7 +1,7 @@
 #!/bin/bash
 # Resident memory of the program over a long session of random play in a real window: a virtual X screen (Xvfb,
 # software OpenGL) of 1280 x 720, a fresh home, and xdotool playing at random (drags and clicks anywhere on the
-# table, double clicks, undo, redo, hints and new deals). Prints the
+# table above its bar of buttons, double clicks, undo, redo, hints and new deals by their keys). Prints the
 # resident memory (VmRSS) and its anonymous part every 30 s, and the growth from minute 3 to the end.
 #
 # usage: bench/soak-window.sh [--minutes N] [--keep]     (from the repository root; default 30 minutes)
@@ -41,7 +41,8 @@ import random, subprocess, sys, time
 r = random.Random(29)
 end = time.time() + float(sys.argv[1]) * 60
 def x(*a): subprocess.run(["xdotool", *map(str, a)], check=False)
-def spot(): return r.randint(20, 1260), r.randint(90, 700)
+# Above the bar of buttons: its searches (smart hint, winnable deals) are measured on their own.
+def spot(): return r.randint(20, 1260), r.randint(90, 660)
 n = 0
 while time.time() < end:
     n += 1

@@ -8,7 +8,11 @@ public static class Program
     public const string AppName = "solitaire";
     public const string WindowTitle = "Solitaire";
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        MallocArenas.Limit();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Reads the game's own words, then runs the platform with the rest: exit code 0 after a normal run,
     /// 2 for a bad command line or a game that does not exist (with the list of games).</summary>

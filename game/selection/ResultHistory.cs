@@ -15,6 +15,7 @@ public sealed class ResultHistory(string dataDirectory, Action<string>? log = nu
     public const int MaxBytes = MaxResults * 128;
 
     private readonly Action<string> _log = log ?? Utility.Log;
+    private readonly FileGate _gate = new(dataDirectory, log ?? Utility.Log);
 
     public string FilePath { get; } = Path.Combine(dataDirectory, FileName);
 
@@ -22,18 +23,17 @@ public sealed class ResultHistory(string dataDirectory, Action<string>? log = nu
     public List<GameResult> Load()
     {
         byte[]? bytes;
-        try { bytes = SafeFile.ReadCapped(FilePath, MaxBytes); }
+        try { bytes = _gate.Read(FileName, MaxBytes); }
         catch (FileRefusal e) when (e.Trouble != FileTrouble.Failed)
         {
-            // Too large or no file at all: kept aside, so the next result does not write over it.
-            var aside = SafeFile.MoveAside(FilePath, e.Trouble == FileTrouble.TooLarge ? "toolarge" : "notafile");
-            _log("The results of past games cannot be read (" + e.Reason + ")" +
-                 (aside is null ? "" : "; the file was kept as " + Path.GetFileName(aside)) + "; the statistics start afresh.");
+            // Too large to be ours, or no file at all: kept aside, so the next result does not write over it.
+            var aside = _gate.MoveAside(FileName, e.Trouble == FileTrouble.TooLarge ? "toolarge" : "unreadable");
+            _log(e.Message + (aside is null ? " It could not be moved aside" : " It was kept as " + Path.GetFileName(aside)) + "; the statistics start afresh.");
             return [];
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            _log("The results of past games cannot be read (" + e.Message + "); the statistics show none.");
+            _log("The results of past games cannot be read (" + FileRefusal.Words(e) + "); the statistics show none.");
             return [];
         }
         if (bytes is null) return [];
@@ -68,10 +68,10 @@ public sealed class ResultHistory(string dataDirectory, Action<string>? log = nu
         var kept = results.Count > MaxResults ? results.Skip(results.Count - MaxResults) : results;
         var text = new StringBuilder();
         foreach (var r in kept) text.Append(r.ToLine()).Append('\n');
-        try { SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(text.ToString()), MaxBytes); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { _gate.Write(FileName, Encoding.UTF8.GetBytes(text.ToString()), MaxBytes); }
+        catch (IOException e)
         {
-            _log("The results of past games could not be written to " + FilePath + " (" + e.Message + ").");
+            _log("The results of past games could not be written: " + e.Message);
         }
     }
 }

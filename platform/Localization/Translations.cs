@@ -11,12 +11,10 @@ public static class Translations
     /// <summary>The languages the program has a catalogue for, by file name, in name order.</summary>
     public static IReadOnlyList<string> Available(ResourceStore store)
     {
-        try
-        {
-            return new FileGate(Path.Combine(store.Root, Folder)).Names().Where(n => n.EndsWith(".po", StringComparison.Ordinal))
-                .Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToList();
-        }
-        catch (FileRefusal) { return []; }
+        var dir = Path.Combine(store.Root, Folder);
+        return FileGate.SystemFolderFiles(dir).Where(f => f.EndsWith(".po", StringComparison.Ordinal))
+            .Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .Order(StringComparer.Ordinal).ToList();
     }
 
     /// <summary>The translator for the first of <paramref name="languages"/> that has a catalogue (its bare language

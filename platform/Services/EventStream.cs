@@ -18,10 +18,9 @@ public sealed class EventStream : IDisposable
         if (string.IsNullOrWhiteSpace(file)) return;
         try
         {
-            var full = Path.GetFullPath(file);
-            if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
             // Appending: a file named by mistake keeps what it held.
-            _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var gate = FileGate.Of(file, out var name, log);
+            _file = gate.AppendLines(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

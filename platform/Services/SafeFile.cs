@@ -11,9 +11,5 @@ public static class SafeFile
     /// <summary>Renames an unreadable file to "name.tag-time" beside it; the new name, or none when it failed.</summary>
     public static string? MoveAside(string path, string tag) => FileGate.Of(path, out var name).MoveAside(name, tag);
 
-    /// <summary>The bytes of the file; none when nothing is there. Throws a <see cref="FileRefusal"/> for anything
-    /// but a regular file of the folder within the size.</summary>
-    public static byte[]? ReadCapped(string path, int maxBytes) => FileGate.Of(path, out var name).Read(name, maxBytes);
-
     public static void TryDelete(string path) => FileGate.Of(path, out var name).Delete(name);
 }

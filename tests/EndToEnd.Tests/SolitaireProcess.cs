@@ -46,6 +46,7 @@ public sealed class SolitaireProcess : IDisposable
     public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToList(); } }
     public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToList(); } }
     public bool HasExited => _process.HasExited;
+    public int Id => _process.Id;
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Waits for a log line from index <paramref name="from"/> on that matches; fails with the whole log when none comes.

@@ -142,6 +142,17 @@ public class EditorTests
     }
 
     [Fact]
+    public void A_name_too_long_for_the_system_is_refused_in_a_sentence_and_the_text_kept()
+    {
+        using var s = Editing(Easy, new string('n', 300));
+        Editor(s).Save();
+        var said = s.Component<Label>("SaveStatus").Text;
+        Assert.Contains("is too long for a file name", said);
+        Assert.Contains("Your text is still here", said);
+        Assert.Equal(Easy, Editor(s).editor!.Text);
+    }
+
+    [Fact]
     public void A_saved_game_is_listed_under_your_games_at_once_and_replacing_another_asks_twice()
     {
         using var s = Editing(Easy);

@@ -55,6 +55,22 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
                 return text != null;
             }),
             f => Logging(log => PlayerGameSave.Write(Path.Combine(f, "mine.txt"), "# my game\n") is not { } failure || Fail(log, failure))),
+        ["results"] = new(ResultHistory.FileName, ResultHistory.MaxBytes,
+            f => Logging((log, said) => { new ResultHistory(f, log).Load(); return said.Count == 0; }),
+            f => Logging((log, said) =>
+            {
+                new ResultHistory(f, log).Add(new GameResult(new DateTime(2027, 1, 2), "klondike", true, 300, 120));
+                return said.Count == 0;
+            })),
+        // Opened for appending, not read: its size does not matter.
+        ["events"] = new("events.jsonl", int.MaxValue,
+            f => Logging((log, said) => { using var events = new EventStream(Path.Combine(f, "events.jsonl"), null, log); return said.Count == 0; }),
+            f => Logging((log, said) =>
+            {
+                using var events = new EventStream(Path.Combine(f, "events.jsonl"), null, log);
+                events.Emit("saved");
+                return said.Count == 0;
+            })),
         ["lock"] = new(RunLock.FileName, int.MaxValue,
             f => Logging(log =>
             {
@@ -122,14 +138,14 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
             Assert.Equal(outsideText, File.ReadAllText(outside));
             Assert.True(allocated < 64L * 1024 * 1024, $"{allocated} bytes allocated by the read");
             foreach (var said in read.Said.Concat(write.Said)) AssertSentence(said);
-            // A lock file's size or content does not matter.
-            if (Refused.Contains(kind) && !(file == "lock" && kind == "over the cap"))
+            // The size of a lock file or of one that is only added to does not matter.
+            if (Refused.Contains(kind) && !(kept.Cap == int.MaxValue && kind == "over the cap"))
             {
                 Assert.False(read.Ok);
                 Assert.NotEmpty(read.Said);
             }
             // What is written is a file of the folder itself, never something reached through a link.
-            if (write.Ok && file != "lock")
+            if (write.Ok && file is not ("lock" or "events"))
                 Assert.Null(new FileInfo(path).LinkTarget);
             if (kind == "link at temporary name")
             {
@@ -148,6 +164,7 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
             "preferences" => "{\"Ints\":{\"a\":1}}",
             SavedGameStore.FileName => new SavedGame { GameFile = "klondike.txt", Seed = 3 }.ToText(),
             EditorDraft.FileName => "draft of: mine\n# text\n",
+            ResultHistory.FileName or "events.jsonl" => "",
             _ => "# a game\n",
         };
         switch (kind)

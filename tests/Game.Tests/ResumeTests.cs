@@ -54,6 +54,20 @@ public sealed class ResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_game_whose_oldest_moves_were_dropped_from_undo_says_so_once_on_the_table()
+    {
+        using var t = Played();
+        // As after ten thousand moves: the history has just let its oldest move go.
+        for (var i = t.Game.history.Count; i <= History.MaxStates; i++) t.Game.history.Save();
+        Assert.Equal(1, t.Game.history.dropped);
+        t.Table.ReshuffleAndDeal();
+        Assert.True(t.Settle());
+        var notice = t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!;
+        Assert.Contains($"Undo goes back at most {History.MaxStates - 1} moves", notice.Text);
+        Assert.True(Store.Load(out _)!.Dropped >= 1);
+    }
+
+    [Fact]
     public void Leaving_the_table_saves_the_game_even_before_it_rests()
     {
         using (var t = Played())

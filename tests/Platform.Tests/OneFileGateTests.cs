@@ -15,7 +15,6 @@ public partial class OneFileGateTests
         ["platform/Services/Files/"] = "the gate itself",
         ["platform/Services/TextBytes.cs"] = "decodes bytes already read, through a reader over memory",
         ["platform/Hosting/FrameTimeLog.cs"] = "a developer's frame log, written only when its variable names a file",
-        ["platform/Services/EventStream.cs"] = "the events for tests, appended only to the file the --events option names",
         ["platform/Backends/GlfwSymbols.cs"] = "maps the window library's own shared library to find its symbols",
         ["platform/Audio/RaylibAudio.cs"] = NativeReads,
         ["platform/Audio/AudioClip.cs"] = NativeReads,

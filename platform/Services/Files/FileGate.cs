@@ -99,7 +99,6 @@ public sealed partial class FileGate
                     ? new FileRefusal(FileTrouble.NotAFile, $"{name} in {Shown} is a folder, not a file; it was not written.", "it is a folder, not a file", errno)
                     : Failed(errno, name, reading: false);
             }
-            Sync(root.Fd);
         }
         catch (IOException e) when (e is not FileRefusal)
         {
@@ -117,11 +116,11 @@ public sealed partial class FileGate
     /// new name, or none when nothing was there or it could not be renamed.</summary>
     public string? MoveAside(string name, string tag)
     {
-        CheckName(name);
         var stem = name + "." + tag + "-" + DateTime.Now.ToString("yyyyMMddHHmmss");
-        if (!OperatingSystem.IsLinux()) return PortableFiles.MoveAside(this, name, stem);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.MoveAside(this, name, stem);
             using var root = OpenFolder(create: false);
             if (root is null) return null;
             for (var n = 1; n < 1000; n++)
@@ -143,23 +142,24 @@ public sealed partial class FileGate
     /// <summary>Removes the file at the name (a link itself, never its target); false when it could not be.</summary>
     public bool Delete(string name)
     {
-        CheckName(name);
-        if (!OperatingSystem.IsLinux()) return PortableFiles.Delete(this, name);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.Delete(this, name);
             using var root = OpenFolder(create: false);
             return root is null || UnlinkAt(root.Fd, name, 0) == 0 || Errno == ENOENT;
         }
         catch (FileRefusal) { return false; }
     }
 
-    /// <summary>Whether anything (a file, a link, a pipe, a folder) is at the name.</summary>
+    /// <summary>Whether anything (a file, a link, a pipe, a folder) is at the name; false for a name that cannot be
+    /// one.</summary>
     public bool Exists(string name)
     {
-        CheckName(name);
-        if (!OperatingSystem.IsLinux()) return PortableFiles.Exists(this, name);
         try
         {
+            CheckName(name);
+            if (!OperatingSystem.IsLinux()) return PortableFiles.Exists(this, name);
             using var root = OpenFolder(create: false);
             return root is not null && Lstat(root.Fd, name) is not null;
         }
@@ -190,6 +190,44 @@ public sealed partial class FileGate
     {
         if (!OperatingSystem.IsLinux()) { PortableFiles.MakeFolder(this); return; }
         using var _ = OpenFolder(create: true);
+    }
+
+    /// <summary>A writer of lines at the end of the file (made when missing), each flushed at once: a regular file of
+    /// the folder only.</summary>
+    public StreamWriter AppendLines(string name) => new(AppendTo(name)) { AutoFlush = true };
+
+    private FileStream AppendTo(string name)
+    {
+        CheckName(name);
+        if (!OperatingSystem.IsLinux())
+        {
+            PortableFiles.MakeFolder(this);
+            return new FileStream(Path.Combine(Folder, name), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        using var root = OpenFolder(create: true)!;
+        var fd = OpenAt(root.Fd, name, WriteOnly | Append | Create | NoFollow | NonBlocking | NoTty | CloseOnExec, 0x1A4);
+        if (fd < 0)
+        {
+            var errno = Errno;
+            throw errno switch
+            {
+                ELOOP => Refuse(FileTrouble.NotAFile, name, "it is a link"),
+                EISDIR => Refuse(FileTrouble.NotAFile, name, "it is a folder, not a file"),
+                ENXIO => Refuse(FileTrouble.NotAFile, name, "it is a named pipe, not a file"),
+                _ => Failed(errno, name, reading: false),
+            };
+        }
+        var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            CheckRegular(Fstat(fd), name);
+            return new FileStream(handle, FileAccess.Write, 1);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Holds an advisory lock on a file of the folder for as long as it lives.</summary>
