@@ -6,17 +6,12 @@ namespace Platform;
 /// window opens. Where a setting is already in the environment, the user's value stays.</summary>
 internal static partial class ProcessTuning
 {
-    // glibc's mallopt parameter for the number of malloc arenas.
-    private const int ArenaMax = -8;
-
     public static void Apply()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            // Every thread that allocates would get an arena of its own (tens of MB between them), though only the
-            // main thread and the renderer's threads allocate much.
-            if (Environment.GetEnvironmentVariable("MALLOC_ARENA_MAX") is null) mallopt(ArenaMax, 2);
+            // The malloc arenas are limited before this, by the program starting itself again (MallocArenas).
             // Mesa's software renderer starts a drawing thread per core; the small rectangles a card game redraws
             // cost more to share out among them than they save, and every thread is memory.
             setenv("LP_NUM_THREADS", "2", 0);
@@ -25,9 +20,6 @@ internal static partial class ProcessTuning
         {
         }
     }
-
-    [LibraryImport("libc.so.6")]
-    private static partial int mallopt(int parameter, int value);
 
     [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
