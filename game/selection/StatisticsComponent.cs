@@ -49,6 +49,8 @@ public class StatisticsComponent : Component
 
     private ResultHistory History => new(Host.App.DataDirectory);
 
+    private StatsComponent Counters => Object.GetComponent<StatsComponent>() ?? Object.AddComponent<StatsComponent>();
+
     /// <summary>Every game the counters may know: the list's and the ids the history holds.</summary>
     private List<string> KnownGames(List<GameResult> results)
     {
@@ -60,7 +62,7 @@ public class StatisticsComponent : Component
     public void Refresh()
     {
         if (_title is null) return;
-        var stats = Object.GetComponent<StatsComponent>() ?? Object.AddComponent<StatsComponent>();
+        var stats = Counters;
         var all = History.Load();
         var id = StatsComponent._gameId(_game);
         var results = _allGames ? all : all.Where(r => r.GameId == id).ToList();
@@ -132,7 +134,7 @@ public class StatisticsComponent : Component
 
     private void Reset()
     {
-        var stats = Object.GetComponent<StatsComponent>() ?? Object.AddComponent<StatsComponent>();
+        var stats = Counters;
         var records = new GameRecords(Host.Preferences);
         var history = History;
         var games = _allGames ? KnownGames(history.Load()) : [StatsComponent._gameId(_game)];

@@ -42,5 +42,5 @@ public static class Translations
 
     /// <summary>The languages to try: the preference when it names one, else the desktop's.</summary>
     public static IReadOnlyList<string> Wanted(string preference, Func<string, string?> environment) =>
-        preference is { Length: > 0 } p ? LocaleChoice.Expand([p]) is { Count: > 0 } named ? named : [p] : LocaleChoice.FromEnvironment(environment);
+        preference.Length > 0 ? LocaleChoice.Expand([preference]) : LocaleChoice.FromEnvironment(environment);
 }

@@ -55,20 +55,28 @@ public static partial class MessageTemplate
         var b = new StringBuilder();
         b.Append("# The texts of Solitaire, made by tools/MessageTemplate from the source; do not edit by hand.\n");
         b.Append("msgid \"\"\nmsgstr \"\"\n\"Content-Type: text/plain; charset=UTF-8\\n\"\n\"Plural-Forms: nplurals=2; plural=(n != 1);\\n\"\n");
-        foreach (var m in messages)
-        {
-            b.Append('\n');
-            b.Append("#: ").Append(string.Join(' ', m.Places)).Append('\n');
-            if (m.Context != "") b.Append("msgctxt ").Append(PoCatalog.Quote(m.Context)).Append('\n');
-            b.Append("msgid ").Append(PoCatalog.Quote(m.Id)).Append('\n');
-            if (m.Plural is { } plural)
-                b.Append("msgid_plural ").Append(PoCatalog.Quote(plural)).Append("\nmsgstr[0] \"\"\nmsgstr[1] \"\"\n");
-            else b.Append("msgstr \"\"\n");
-        }
+        foreach (var m in messages) AppendEntry(b, m, m.Plural is null ? [""] : ["", ""], fuzzy: false);
         return b.ToString();
     }
 
     /// <summary>The text of one or more joined literals: what stands inside their quotes, escapes resolved.</summary>
+    /// <summary>One message as a catalogue holds it: where it is used, its flags, context, text and translations
+    /// (one per plural form for a message with a plural).</summary>
+    public static void AppendEntry(StringBuilder b, Message m, IReadOnlyList<string> forms, bool fuzzy)
+    {
+        b.Append('\n').Append("#: ").Append(string.Join(' ', m.Places)).Append('\n');
+        if (fuzzy) b.Append("#, fuzzy\n");
+        if (m.Context != "") b.Append("msgctxt ").Append(PoCatalog.Quote(m.Context)).Append('\n');
+        b.Append("msgid ").Append(PoCatalog.Quote(m.Id)).Append('\n');
+        if (m.Plural is not { } plural)
+        {
+            b.Append("msgstr ").Append(PoCatalog.Quote(forms.Count > 0 ? forms[0] : "")).Append('\n');
+            return;
+        }
+        b.Append("msgid_plural ").Append(PoCatalog.Quote(plural)).Append('\n');
+        for (var i = 0; i < forms.Count; i++) b.Append($"msgstr[{i}] ").Append(PoCatalog.Quote(forms[i])).Append('\n');
+    }
+
     private static string Unescape(string literals)
     {
         var text = new StringBuilder();

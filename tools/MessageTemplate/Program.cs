@@ -23,19 +23,13 @@ foreach (var po in Directory.EnumerateFiles(Path.GetDirectoryName(template)!, "*
     foreach (var m in messages)
     {
         var had = catalogue.All.FirstOrDefault(e => e.Id == m.Id && e.Context == m.Context);
-        merged.Append('\n').Append("#: ").Append(string.Join(' ', m.Places)).Append('\n');
-        if (had?.Fuzzy == true) merged.Append("#, fuzzy\n");
-        if (m.Context != "") merged.Append("msgctxt ").Append(PoCatalog.Quote(m.Context)).Append('\n');
-        merged.Append("msgid ").Append(PoCatalog.Quote(m.Id)).Append('\n');
         if (had is null) missing++;
-        if (m.Plural is { } plural)
-        {
-            merged.Append("msgid_plural ").Append(PoCatalog.Quote(plural)).Append('\n');
-            for (var i = 0; i < catalogue.Plurals.Count; i++)
-                merged.Append($"msgstr[{i}] ").Append(PoCatalog.Quote(had is not null && i < had.Translations.Count ? had.Translations[i] : "")).Append('\n');
-        }
         // A new game keeps its classic name until a translator gives the language's own.
-        else merged.Append("msgstr ").Append(PoCatalog.Quote(had?.Translations.FirstOrDefault() ?? (m.Context == MessageTemplate.GameTitleContext ? m.Id : ""))).Append('\n');
+        var fresh = m.Context == MessageTemplate.GameTitleContext ? m.Id : "";
+        var forms = m.Plural is null
+            ? [had?.Translations.FirstOrDefault() ?? fresh]
+            : Enumerable.Range(0, catalogue.Plurals.Count).Select(i => had is not null && i < had.Translations.Count ? had.Translations[i] : "").ToList();
+        MessageTemplate.AppendEntry(merged, m, forms, had?.Fuzzy == true);
     }
     File.WriteAllText(po, merged.ToString());
     Console.WriteLine($"{Path.GetFileName(po)}: {missing} new texts to translate");
