@@ -23,8 +23,7 @@ public static class GameScene
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
         if (EditorSession.Current.PlayTest is { } test)
         {
-            table.playTesting = true;
-            table.gameFile = test.File;
+            table.Prepare(test.File, playTest: true);
         }
         table.Object.AddComponent<DealSearcher>().Bind(table);
         table.Object.AddComponent<StockCounter>().Bind(table);

@@ -224,7 +224,7 @@ public partial class SelectComponent : Component
         }
         if (text != null && text.Text == "" && PreviewTable is { } table)
         {
-            table.previewArea = screenWidth < screenHeight ? null : Host.Find(PreviewAreaObject)?.GetComponent<UiImage>();
+            table.PreviewIn(screenWidth < screenHeight ? null : Host.Find(PreviewAreaObject)?.GetComponent<UiImage>());
             var game = HelpComponent.gameFile != "" ? HelpComponent.gameFile : table.gameFile;
             var title = HelpComponent.gameTitle;
             if (title == "") title = table.game?.title ?? "";

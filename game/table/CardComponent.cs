@@ -91,7 +91,7 @@ public class CardComponent : Component
             {
                 game!.OnClickCard(stack);
                 sol?.UpdateSprites(false);
-                if (sol is { FoundationIsWaste: false }) sol.autoPlayFrames = SolitaireComponent.AutoPlayBurst;
+                if (sol is { FoundationIsWaste: false }) sol.AutoPlay.Follow();
             }
             SelectedInstance = null;
         }

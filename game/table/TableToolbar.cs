@@ -63,11 +63,12 @@ public class TableToolbar : Component
         toolbar._counters = counters;
         var caption = Theme.TextMuted;
         Place(Caption(Widgets.Label(host, counters, "MovesCaption", host.Strings.T("Moves"), CaptionSize, caption, TextAlign.MiddleRight)), 0, 48);
-        table.movesText = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
-        Place(table.movesText, 53, 40);
+        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(moves, 53, 40);
         Place(Caption(Widgets.Label(host, counters, "TimeCaption", host.Strings.T("Time"), CaptionSize, caption, TextAlign.MiddleRight)), 93, 40);
-        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
-        Place(table.timeText, 138, 50);
+        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(time, 138, 50);
+        table.ShowCountersIn(moves, time);
         Place(Caption(Widgets.Label(host, counters, "DealCaption", host.Strings.T("Deal"), CaptionSize, caption, TextAlign.MiddleRight)), 188, 34);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 99);
@@ -158,7 +159,7 @@ public class TableToolbar : Component
         var reserve = BannerPixels(w, h) / scale;
         _bar.AnchoredPosition = new Vector2(0, reserve);
         _bar.SizeDelta = new Vector2(0, barHeight);
-        if (_table != null) _table.bottomReserve = MathF.Ceiling((barHeight + reserve) * scale);
+        if (_table != null) _table.ReserveBottom(MathF.Ceiling((barHeight + reserve) * scale));
 
         _rightToLeft = Host.Strings.RightToLeft;
         var lowRow = (BarHeight - ButtonHeight) / 2;

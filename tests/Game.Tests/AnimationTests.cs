@@ -22,7 +22,7 @@ public class AnimationTests
 
     private static void OneStep(TableHost t)
     {
-        t.Table.isAnimating = true;
+        t.Table.Animation.Launch();
         t.Table._animateSprites();
     }
 
@@ -68,7 +68,7 @@ public class AnimationTests
         t.Lay((0, "SK"));
         var o = Displace(t, 0, 0, new Vector2(3, 0));
         var camera = t.Host.MainCamera!;
-        t.Table.isAnimating = true;
+        t.Table.Animation.Launch();
         t.Frame();
         Assert.True(o.GetComponent<SpriteRenderer>()!.SortingOrder > SolitaireComponent.animateSortingOrder);
         Assert.False(camera.PointerHitTesting);

@@ -120,7 +120,7 @@ public class CardInputTests
         t.Tap(ace);
         Assert.Null(CardComponent.SelectedInstance);
         Assert.Equal("HA", t.Pile(Foundation0).Print());
-        Assert.Equal(SolitaireComponent.AutoPlayBurst, t.Table.autoPlayFrames);
+        Assert.Equal(SolitaireComponent.AutoPlayBurst, t.Table.AutoPlay.Frames);
 
         Assert.True(t.Settle());
         t.Settle();

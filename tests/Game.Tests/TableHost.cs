@@ -23,8 +23,7 @@ public sealed class TableHost : IDisposable
         beforeStart?.Invoke();
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
-        Table.gameFile = gameFile;
-        Table.previewOnly = previewOnly;
+        Table.Prepare(gameFile, preview: previewOnly);
         Frame();
         Frame();
     }
