@@ -21,7 +21,7 @@ public static class GameScene
         canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
-        if (EditorSession.Current.PlayTest is { } test)
+        if (EditorSession.Of(host).PlayTest is { } test)
         {
             table.Prepare(test.File, playTest: true);
         }

@@ -30,7 +30,7 @@ public static class MenuScene
             ("Choose", host.Strings.T("Choose a game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
             ("Rules", host.Strings.F("Rules of {0}", lastTitle), () =>
             {
-                HelpComponent.gameFile = lastGame;
+                HelpTopic.Of(host).gameFile = lastGame;
                 scenes.SwitchToScene(HelpScene.Name);
             }),
             ("Options", host.Strings.T("Options"), scenes.ShowOptions),
@@ -77,12 +77,12 @@ public static class MenuScene
     /// no longer offered.</summary>
     private static SimpleButton? ContinueButton(Host host, SceneObject canvas, ScenesComponent scenes)
     {
-        if (SolitaireComponent.resumeGame is not { } saved || SolitaireComponent.gameState != null) return null;
+        if (TableSlots.Of(host).resumeGame is not { } saved || TableSlots.Of(host).gameState != null) return null;
         var title = saved.Title != "" ? saved.Title : TitleOf(host, saved.GameFile);
         return BigButton(host, canvas, "Continue", host.Strings.F("Continue {0}", title), () =>
         {
             // The table that loads this game takes up the waiting save.
-            if (SolitaireComponent.resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);
+            if (TableSlots.Of(host).resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);
             else scenes.SwitchToGame("");
         });
     }

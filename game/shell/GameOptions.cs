@@ -27,8 +27,16 @@ public sealed record GameOptions
     /// <summary>What is wrong with the game's words, if anything.</summary>
     public string? Error { get; init; }
 
-    /// <summary>This run's options (the defaults until the program sets them).</summary>
-    public static GameOptions Current => SharedSlots.Current.options;
+    /// <summary>A host's options (the defaults until the program sets them).</summary>
+    public static GameOptions Of(Host host) => host.Session.Get<Slot>().Options;
+
+    /// <summary>The options of the run a host plays.</summary>
+    public static void Use(Host host, GameOptions options) => host.Session.Get<Slot>().Options = options;
+
+    private sealed class Slot
+    {
+        public GameOptions Options = new();
+    }
 
     public static string Version =>
         typeof(GameOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]

@@ -2,60 +2,62 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>The shared music and sound switches, read lazily from the preferences store and announced to
-/// subscribers when they change. They live for the whole run of a host.</summary>
-public static class Settings
+/// <summary>The music and sound switches of one host (kept in its <see cref="Session"/>), read lazily from the
+/// preferences store and announced to subscribers when they change.</summary>
+public sealed class Settings
 {
     public const string MusicKey = "music";
     public const string SoundKey = "sound";
 
-    // The switches live in the host's shared slots, so each run (each test host) starts as at program start.
-    private static SharedSlots Slots => SharedSlots.Current;
+    private Preferences? _store;
+    private bool _isMusicOn;
+    private bool _isSoundOn;
 
-    public static bool areSettingsLoaded { get => Slots.areSettingsLoaded; set => Slots.areSettingsLoaded = value; }
-    public static bool isMusicOn { get => Slots.isMusicOn; set => Slots.isMusicOn = value; }
-    public static bool isSoundOn { get => Slots.isSoundOn; set => Slots.isSoundOn = value; }
-    public static List<Action> onMusicSettingChanged => Slots.onMusicSettingChanged;
-    public static List<Action> onSoundSettingChanged => Slots.onSoundSettingChanged;
+    public static Settings Of(Host host) => host.Session.Get<Settings>();
 
-    /// <summary>Binds the preferences store. A different store (a new host) starts over as at program start:
-    /// nothing loaded, both switches false until the first read.</summary>
-    public static void Use(Preferences store)
+    public bool areSettingsLoaded { get; private set; }
+    /// <summary>The switches as last read or set, without reading the store.</summary>
+    public bool isMusicOn => _isMusicOn;
+    public bool isSoundOn => _isSoundOn;
+    public List<Action> onMusicSettingChanged { get; } = new();
+    public List<Action> onSoundSettingChanged { get; } = new();
+
+    /// <summary>Binds the preferences store. A different store starts over as at program start: nothing loaded,
+    /// both switches false until the first read.</summary>
+    public void Use(Preferences store)
     {
-        var slots = Slots;
-        if (ReferenceEquals(slots.settingsStore, store)) return;
-        slots.settingsStore = store;
-        slots.areSettingsLoaded = false;
-        slots.isMusicOn = slots.isSoundOn = false;
+        if (ReferenceEquals(_store, store)) return;
+        _store = store;
+        areSettingsLoaded = false;
+        _isMusicOn = _isSoundOn = false;
     }
 
-    public static void Load()
+    public void Load()
     {
-        var slots = Slots;
-        if (slots.areSettingsLoaded) return;
-        slots.isMusicOn = (slots.settingsStore?.GetInt(MusicKey, 1) ?? 1) != 0;
-        slots.isSoundOn = (slots.settingsStore?.GetInt(SoundKey, 1) ?? 1) != 0;
-        slots.areSettingsLoaded = true;
+        if (areSettingsLoaded) return;
+        _isMusicOn = (_store?.GetInt(MusicKey, 1) ?? 1) != 0;
+        _isSoundOn = (_store?.GetInt(SoundKey, 1) ?? 1) != 0;
+        areSettingsLoaded = true;
     }
 
-    public static bool IsMusicOn
+    public bool IsMusicOn
     {
-        get { Load(); return isMusicOn; }
+        get { Load(); return _isMusicOn; }
         // No Load() here: a write before the first read compares with false.
-        set => Change(ref Slots.isMusicOn, value, MusicKey, onMusicSettingChanged);
+        set => Change(ref _isMusicOn, value, MusicKey, onMusicSettingChanged);
     }
 
-    public static bool IsSoundOn
+    public bool IsSoundOn
     {
-        get { Load(); return isSoundOn; }
-        set => Change(ref Slots.isSoundOn, value, SoundKey, onSoundSettingChanged);
+        get { Load(); return _isSoundOn; }
+        set => Change(ref _isSoundOn, value, SoundKey, onSoundSettingChanged);
     }
 
-    private static void Change(ref bool field, bool value, string key, List<Action> handlers)
+    private void Change(ref bool field, bool value, string key, List<Action> handlers)
     {
         if (field == value) return;
         field = value;
-        Slots.settingsStore?.SetInt(key, value ? 1 : 0);
+        _store?.SetInt(key, value ? 1 : 0);
         foreach (var handler in handlers.ToArray()) handler();
     }
 }

@@ -32,7 +32,7 @@ public sealed class CardAnimator
     {
         var game = _table.game;
         if (game is null) return;
-        var dragged = DragDropCardsComponent.DraggedInstance;
+        var dragged = _table.Slots.draggedCard;
         var draggedAlive = SolitaireComponent.Alive(dragged);
         if (!draggedAlive && game.RequiresGraphicsUpdate())
         {
@@ -40,7 +40,7 @@ public sealed class CardAnimator
             _table.UpdateSprites(false);
             return;
         }
-        var selected = CardComponent.SelectedInstance;
+        var selected = _table.Slots.selectedCard;
         if (draggedAlive || SolitaireComponent.Alive(selected))
         {
             HoldRun(draggedAlive ? dragged! : selected!, draggedAlive);
@@ -61,7 +61,7 @@ public sealed class CardAnimator
     {
         _table.Hints.Remove();
         Animating = true;
-        var u = SolitaireComponent.orthoScale;
+        var u = _table.orthoScale;
         var lead = leading.GetComponent<CardComponent>();
         if (lead?.stack is not { } pile) return;
         if (!dragging)
@@ -110,7 +110,7 @@ public sealed class CardAnimator
         _table.Hints.Remove();
         Animating = false;
         var limit = CardFlight.FirstStepLimit;
-        var u = SolitaireComponent.orthoScale;
+        var u = _table.orthoScale;
         foreach (var pile in _table.game!.stacks)
         {
             var order = ((pile.gameObject as SceneObject)?.GetComponent<SpriteRenderer>()?.SortingOrder ?? SolitaireComponent.cardsSortingOrder) + 1;

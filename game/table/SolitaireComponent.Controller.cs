@@ -17,7 +17,7 @@ public partial class SolitaireComponent
         // a card that went to a foundation.
         if (!isAnimating && AutoPlay.Take() is { } asked)
         {
-            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
             else if (asked) Note(Host.Strings.T(NothingToAutoPlay));
         }
         _animator.Step();
@@ -29,7 +29,7 @@ public partial class SolitaireComponent
                 _didIncrementGameWon = true;
                 if (!playTesting) _stats?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { LastWin.Of(Host).Record = Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
                 // Told once the win is on disk.
                 Tell("won", ("moves", game.moves), ("playTest", playTesting));
             }
@@ -133,7 +133,7 @@ public partial class SolitaireComponent
     private bool DealOnce()
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Deal);
         Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;

@@ -90,20 +90,10 @@ public partial class SolitaireComponent : Component
     public HintArrows? ShownArrows => Hints.ShownArrows;
 
     /// <summary>The game's state that outlives this table.</summary>
-    internal SharedSlots Slots => Host.Session.Get<SharedSlots>();
-
-    /// <summary>The running game handed from one table to the next.</summary>
-    public static SolGame? gameState { get => SharedSlots.Current.gameState; set => SharedSlots.Current.gameState = value; }
-    /// <summary>A saved game waiting for the first table that loads its game.</summary>
-    public static SavedGame? resumeGame { get => SharedSlots.Current.resumeGame; set => SharedSlots.Current.resumeGame = value; }
-    /// <summary>The deal asked for on the command line, dealt by the next table instead of a fresh one.</summary>
-    public static int? startDeal { get => SharedSlots.Current.startDeal; set => SharedSlots.Current.startDeal = value; }
-    /// <summary>A message for the player that the next table shows.</summary>
-    public static string? pendingNote { get => SharedSlots.Current.pendingNote; set => SharedSlots.Current.pendingNote = value; }
-    private static float _orthoScale { get => SharedSlots.Current.orthoScale; set => SharedSlots.Current.orthoScale = value; }
+    public TableSlots Slots => TableSlots.Of(Host);
 
     /// <summary>The table's unit length: the camera's orthographic half-height divided by 5.</summary>
-    public static float orthoScale => _orthoScale;
+    public float orthoScale => Slots.orthoScale;
 
     /// <summary>The world size of one card picture; none before a card set is loaded.</summary>
     private Vector2? PictureSize => sprites.Length > 0 && sprites[0] is { } first ? first.WorldSize : null;
@@ -119,7 +109,7 @@ public partial class SolitaireComponent : Component
         if (camera != null)
         {
             camera.Transform.Position = new Vector3(0, 0, -10);
-            _orthoScale = camera.OrthographicSize / 5f;
+            Slots.orthoScale = camera.OrthographicSize / 5f;
         }
         if (!previewOnly) AddComponent<DragDropCardsComponent>();
         cardsetName = Host.Preferences.GetString("cardset", DefaultCardset);
@@ -133,15 +123,15 @@ public partial class SolitaireComponent : Component
             // A stored game that is no longer shipped would leave the table empty.
             Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
             LoadGame(DefaultGame);
-            if (!previewOnly && game != null) pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
+            if (!previewOnly && game != null) Slots.pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
         }
 
         // The deal asked for on the command line, in place of a fresh or a resumed one.
-        var dealAsked = !previewOnly && startDeal != null && game != null;
+        var dealAsked = !previewOnly && Slots.startDeal != null && game != null;
         if (dealAsked)
         {
-            game!.NewGame(startDeal!.Value);
-            startDeal = null;
+            game!.NewGame(Slots.startDeal!.Value);
+            Slots.startDeal = null;
         }
 
         if (!previewOnly)
@@ -151,7 +141,7 @@ public partial class SolitaireComponent : Component
             reducedMotion = Host.Preferences.GetInt(ReducedMotionPreference, 0) != 0;
             fancyDragging = !reducedMotion && Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
-            if (pendingNote is { } note) { pendingNote = null; Note(note); }
+            if (Slots.pendingNote is { } note) { Slots.pendingNote = null; Note(note); }
         }
         _save.MarkSaved();
         Recalculate();
@@ -258,7 +248,7 @@ public partial class SolitaireComponent : Component
     {
         Hints.Remove();
         if (playTesting) return;
-        gameState = game;
+        Slots.gameState = game;
     }
 
     /// <summary>Leaves the table for the menu, whichever screen led here (a win screen, the selection); a play-test
@@ -272,9 +262,9 @@ public partial class SolitaireComponent : Component
 
     public bool RestoreGameState()
     {
-        if (gameState is null) return false;
-        game = gameState;
-        gameState = null;
+        if (Slots.gameState is null) return false;
+        game = Slots.gameState;
+        Slots.gameState = null;
         // A handed-over deal that was moved in was counted by the table it came from.
         _didIncrementGamePlayed = game.history.Count >= 1;
         return true;

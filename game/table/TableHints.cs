@@ -27,7 +27,7 @@ public sealed class TableHints
 
     public void Show()
     {
-        if (game is null || game.IsWon() || SolitaireComponent.Alive(DragDropCardsComponent.DraggedInstance) || SolitaireComponent.Alive(CardComponent.SelectedInstance)) return;
+        if (game is null || game.IsWon() || SolitaireComponent.Alive(_table.Slots.draggedCard) || SolitaireComponent.Alive(_table.Slots.selectedCard)) return;
         var moves = Moves();
         if (moves.Count == 0)
         {
@@ -83,8 +83,8 @@ public sealed class TableHints
             var b = stock.Transform.Position;
             var towards = new Vector2(-b.X, -b.Y);
             towards = towards.LengthSquared() > 1e-6f ? Vector2.Normalize(towards) : Vector2.UnitY;
-            var a = b + new Vector3(towards * (StockArrowReach * SolitaireComponent.orthoScale), 0);
-            DrawArrows(a, b + new Vector3(towards * (0.6f * SolitaireComponent.orthoScale), 0));
+            var a = b + new Vector3(towards * (StockArrowReach * _table.orthoScale), 0);
+            DrawArrows(a, b + new Vector3(towards * (0.6f * _table.orthoScale), 0));
             return;
         }
         if (game.StackAt(step.From) is not { } pile) return;
@@ -143,7 +143,7 @@ public sealed class TableHints
         var line = new SceneObject(Host, "line", _table.Object);
         _line = line;
         var arrow = Host.Resources.Sprite(SolitaireComponent.HintArrowPath);
-        var arrows = HintArrows.Between(a, b, SolitaireComponent.orthoScale);
+        var arrows = HintArrows.Between(a, b, _table.orthoScale);
         _shownArrows = arrows;
         for (var i = 0; i < arrows.Count; i++)
         {
@@ -152,7 +152,7 @@ public sealed class TableHints
             renderer.Sprite = arrow;
             renderer.SortingOrder = SolitaireComponent.hintSortingOrder;
             renderer.Color = HintColor;
-            o.Transform.SetUniformScale(SolitaireComponent.orthoScale);
+            o.Transform.SetUniformScale(_table.orthoScale);
             o.Transform.Position = arrows.PositionOf(i);
             o.Transform.Rotation = arrows.Angle;
         }

@@ -122,9 +122,9 @@ public class TableToolbar : Component
 
     /// <summary>Screen pixels of the advertising strip. Kept free from the start while advertising is on, before the
     /// strip has arrived, so the table is not laid out once without it and again with it.</summary>
-    private static float BannerPixels(int w, int h)
+    private float BannerPixels(int w, int h)
     {
-        var ads = AdMobAds.instance;
+        var ads = AdMobAds.Of(Host);
         var wanted = ads is { IsTurnedOff: false } && (ads.bannerView is null || ads.bannerView.WantsSpace);
         return wanted ? (ads!.bannerView?.Size ?? AdSize.FullWidthAdaptive).Height * Math.Min(w, h) / HouseAdsRuntime.ReferenceHeight : 0;
     }

@@ -86,7 +86,7 @@ public class AnimationTests
         var king = t.ObjectOf(t.Pile(0).cards[0]);
         t.Press(t.TopStrip(king));
         t.Release();
-        Assert.Same(king, CardComponent.SelectedInstance);
+        Assert.Same(king, t.Slots.selectedCard);
         t.Frames(60);
         var k = t.Pile(0).cards[0];
         Assert.Equal(k.x - 0.2f, king.Transform.Position.X, 2);
