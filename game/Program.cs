@@ -5,8 +5,8 @@ namespace SolitaireGame;
 
 public static class Program
 {
-    public const string AppName = "solitaire";
-    public const string WindowTitle = "Solitaire";
+    public const string AppName = ProgramName.AppName;
+    public const string WindowTitle = ProgramName.WindowTitle;
 
     public static int Main(string[] args)
     {

@@ -59,7 +59,7 @@ public class EditorComponent : Component
 
     protected override void Start()
     {
-        scenes?.SetCurrentScene(EditorScene.Name);
+        scenes?.SetCurrentScene(ScenesComponent.EditorScene);
         var returning = Session.PlayTest != null;
         Session.PlayTest = null;
         if (Session.Document is null) Session.Open(EditorTemplate.Text, "", saved: false);
@@ -435,7 +435,7 @@ public class EditorComponent : Component
     public static void OpenNew(ScenesComponent scenes)
     {
         EditorSession.Of(scenes.Host).Open(EditorTemplate.Text, "", saved: false);
-        scenes.SwitchToScene(EditorScene.Name);
+        scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 
     /// <summary>Opens the editor on a copy of a game: a game of the collection under a new name, a player's own game
@@ -446,6 +446,6 @@ public class EditorComponent : Component
         var id = StatsComponent._gameId(file);
         if (definition.FromPlayer) EditorSession.Of(host).Open(definition.Text, id, saved: true);
         else EditorSession.Of(host).Open(CopyTitled(definition.Text), id + "_copy", saved: false);
-        scenes.SwitchToScene(EditorScene.Name);
+        scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 }

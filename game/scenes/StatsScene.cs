@@ -7,7 +7,7 @@ namespace SolitaireGame;
 /// of the last hundred games, the winning times, the results of the last two weeks), the way back, and a reset.</summary>
 public static class StatsScene
 {
-    public const string Name = "Scenes/StatsScene";
+    public const string Name = ScenesComponent.StatsScene;
     private const float Margin = 20;
     private const float TileHeight = 78;
 
@@ -17,7 +17,7 @@ public static class StatsScene
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(Name);
-        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = MenuScene.LastGame(host);
+        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = GameDefinitions.LastGame(host);
 
         var statistics = canvas.AddComponent<StatisticsComponent>();
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);

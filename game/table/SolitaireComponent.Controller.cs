@@ -220,7 +220,7 @@ public partial class SolitaireComponent
         {
             // A won play-test goes back to the text, which says so.
             Host.Session.Get<EditorSession>().PlayTestWon = true;
-            _findScenesComponent()?.SwitchToScene(EditorScene.Name);
+            _findScenesComponent()?.SwitchToScene(ScenesComponent.EditorScene);
             return;
         }
         _findScenesComponent()?.ShowWinScene();

@@ -18,7 +18,7 @@ public partial class SolitaireComponent : Component
     public const int MaxHintArrows = HintArrows.MaxArrows;
 
     public const string DefaultCardset = "default";
-    public const string DefaultGame = "klondike";
+    public const string DefaultGame = GameDefinitions.DefaultGame;
     public const int CardLayer = 1;
     private const string ScenesObjectName = "scenesComponentObject";
 
@@ -116,7 +116,7 @@ public partial class SolitaireComponent : Component
         sprites = LoadCardset(cardsetName);
 
         var file = gameFile;
-        if (string.IsNullOrEmpty(file)) file = MenuScene.LastGame(Host);
+        if (string.IsNullOrEmpty(file)) file = GameDefinitions.LastGame(Host);
         LoadGame(file);
         if (game is null && file != DefaultGame)
         {
@@ -136,7 +136,7 @@ public partial class SolitaireComponent : Component
 
         if (!previewOnly)
         {
-            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + Program.WindowTitle);
+            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + ProgramName.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             reducedMotion = Host.Preferences.GetInt(ReducedMotionPreference, 0) != 0;
             fancyDragging = !reducedMotion && Host.Preferences.GetInt("fancydrag", 0) != 0;
@@ -256,7 +256,7 @@ public partial class SolitaireComponent : Component
     public void Leave(ScenesComponent scenes)
     {
         SaveGameState();
-        if (playTesting) scenes.SwitchToScene(EditorScene.Name);
+        if (playTesting) scenes.SwitchToScene(ScenesComponent.EditorScene);
         else scenes.SwitchToMenu();
     }
 

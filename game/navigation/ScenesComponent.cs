@@ -11,6 +11,10 @@ public class ScenesComponent : Component
     public const string GameScene = "Scenes/GameScene";
     public const string OptionsScene = "Scenes/OptionsScene";
     public const string WinScene = "Scenes/WinScene";
+    public const string HelpScene = "Scenes/HelpScene";
+    public const string StatsScene = "Scenes/StatsScene";
+    public const string EditorScene = "Scenes/EditorScene";
+    public const string PrivacyScene = "Scenes/PrivacyScene";
 
     public bool isSwitching;
     public int switchDelayCount;

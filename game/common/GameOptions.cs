@@ -56,9 +56,9 @@ public sealed record GameOptions
             else if (arg == "--deal" || arg.StartsWith("--deal="))
             {
                 var value = arg.Length > "--deal".Length ? arg["--deal=".Length..] : i + 1 < args.Count ? args[++i] : "";
-                if (int.TryParse(value, System.Globalization.NumberStyles.None, null, out var n) && n is >= 1 and <= DealNumberPanel.LargestDeal)
+                if (int.TryParse(value, System.Globalization.NumberStyles.None, null, out var n) && n is >= 1 and <= SolitaireEngine.SavedGame.LargestDeal)
                     options = options with { Deal = n };
-                else Fail($"--deal needs a deal number from 1 to {DealNumberPanel.LargestDeal}, not \"{value}\"");
+                else Fail($"--deal needs a deal number from 1 to {SolitaireEngine.SavedGame.LargestDeal}, not \"{value}\"");
             }
             else if (!arg.StartsWith('-'))
             {

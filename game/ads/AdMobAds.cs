@@ -45,6 +45,9 @@ public class AdMobAds : Component
         ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
     }
 
+    /// <summary>Where the house advertisements come from; the program gives its own games (set before the first frame).</summary>
+    public Func<Host, HouseAd?>? Inventory { get; set; }
+
     public bool IsTurnedOff => GameOptions.Of(Host).NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
 
     protected override void Start()
@@ -61,7 +64,7 @@ public class AdMobAds : Component
     private void Begin()
     {
         var runtime = HouseAdsRuntime.For(Host);
-        runtime.Inventory = () => HouseAdInventory.Next(Host);
+        runtime.Inventory = () => Inventory?.Invoke(Host);
         MobileAds.Initialize(Host, OnInitDone);
     }
 

@@ -9,7 +9,7 @@ namespace SolitaireGame;
 /// text takes the top half.</summary>
 public static class EditorScene
 {
-    public const string Name = "Scenes/EditorScene";
+    public const string Name = ScenesComponent.EditorScene;
     public const string TableObject = "EditorTable";
     public const float Margin = 16;
     public const float BarHeight = 40;
