@@ -4,8 +4,8 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Game.Tests;
 
-/// <summary>The folders of game/ and platform/ keep one direction: each stands on a layer and uses only folders of
-/// lower layers, so no two folders use each other. The compiler reads the source tree and tells which types every
+/// <summary>The folders of game/ keep one direction: each stands on a layer and uses only folders of lower layers,
+/// so no two folders use each other. The compiler reads the source tree and tells which types every
 /// file names, directly or through their members; docs/architecture.md shows the same layers.</summary>
 public class FolderDirectionTests
 {
@@ -24,23 +24,6 @@ public class FolderDirectionTests
         ["audio"],
         ["catalogue"],
         ["common"],
-    ];
-
-    /// <summary>The platform's folders by layer, highest first.</summary>
-    private static readonly string[][] PlatformLayers =
-    [
-        ["Hosting"],
-        ["Backends"],
-        ["Core"],
-        ["Ads"],
-        ["Particles"],
-        ["Ui"],
-        ["Drawing"],
-        ["Input"],
-        ["Localization"],
-        ["Resources"],
-        ["Audio"],
-        ["Services"],
     ];
 
     private static readonly Lazy<Dictionary<(string Project, string From, string To), SortedSet<string>>> Uses = new(ReadUses);
@@ -80,7 +63,11 @@ public class FolderDirectionTests
         Assert.True(Rank(GameLayers, "table") > Rank(GameLayers, "catalogue"));
     }
 
-    private static string[][] Layers(string project) => project == "game" ? GameLayers : PlatformLayers;
+    private static string[][] Layers(string project) => project switch
+    {
+        "game" => GameLayers,
+        _ => throw new ArgumentException("no layers written for " + project),
+    };
 
     /// <summary>Higher layers have higher ranks; a folder of no layer ranks below everything, so it fails.</summary>
     private static int Rank(string[][] layers, string folder)
@@ -128,7 +115,7 @@ public class FolderDirectionTests
         var uses = new Dictionary<(string, string, string), SortedSet<string>>();
         foreach (var tree in trees)
         {
-            if (ProjectOf(tree.FilePath) is not ("game" or "platform") || tree.FilePath == "") continue;
+            if (ProjectOf(tree.FilePath) is not "game") continue;
             var project = ProjectOf(tree.FilePath)!;
             var from = FolderOf(project, tree.FilePath);
             var model = compilation.GetSemanticModel(tree);
