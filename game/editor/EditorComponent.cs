@@ -209,7 +209,7 @@ public class EditorComponent : Component
     private void ShowRules(bool toggle)
     {
         if (Check is not { } check) return;
-        var rules = HelpComponent.DescribeRules(check.Game);
+        var rules = RulesText.Describe(check.Game, new RulesLanguage(Host.Strings));
         if (check.Problems.Count > 0)
             rules = "<i>Lines not understood</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
         OpenHelp("rules", "Rules of " + (check.Game.title.Trim() == "" ? "this game" : check.Game.title.Trim()), rules, toggle);

@@ -29,7 +29,7 @@ public class HelpComponent : Component
         gameTitle = title;
         if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
         if (txtGameHelp != null)
-            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + DescribeRules(game) + FeaturesHelp;
+            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + RulesText.Describe(game, new RulesLanguage(Host.Strings)) + FeaturesHelp;
     }
 
     /// <summary>What the table offers beyond the rules of each game, shown under them.</summary>
