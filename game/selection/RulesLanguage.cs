@@ -32,6 +32,10 @@ public sealed class RulesLanguage(Translator strings)
     /// <summary>"a", "a or b", "a, b or c".</summary>
     public string Or(IReadOnlyList<string> items) => Join(items, strings.T("{list} or {last}"));
 
+    /// <summary>Sentences one after the other, as the language sets them (with a space, or none).</summary>
+    public string Sentences(IReadOnlyList<string> sentences) =>
+        sentences.Count == 0 ? "" : sentences.Skip(1).Aggregate(sentences[0], (text, next) => Fill(strings.T("{text} {next}", "sentences"), [("text", text), ("next", next)]));
+
     private string Join(IReadOnlyList<string> items, string lastJoin)
     {
         if (items.Count == 0) return "";

@@ -14,10 +14,10 @@ public static class RulesText
     public static string Describe(SolGame game, RulesLanguage w)
     {
         var s = new StringBuilder();
-        Section(s, w.T("Objective", "rules heading"), [Objective(game, w)]);
-        if (game is SolGame_pyramid) Section(s, w.T("Pairs", "rules heading"), Pairs(game, w));
+        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
+        if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
-            Section(s, w.T("Covered cards", "rules heading"), [w.T("A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played.")]);
+            Section(s, w, w.T("Covered cards", "rules section"), [w.T("A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played.")]);
 
         if (Name<Foundation>(game, w) is { } foundations)
         {
@@ -34,7 +34,7 @@ public static class RulesText
                 lines.AddRange(PerRule(piles, foundations, p => p.buildRule, Build));
             lines.AddRange(PerRule(piles, foundations, p => p.moveRule, Move));
             lines.AddRange(Autofill(game, piles, foundations));
-            Section(s, foundations.Heading, lines);
+            Section(s, w, foundations.Heading, lines);
         }
 
         if (Name<Tableau>(game, w) is { } tableau)
@@ -48,13 +48,13 @@ public static class RulesText
                     ("parking", parking)));
             }
             lines.AddRange(Autofill(game, piles, tableau));
-            Section(s, w.T("Tableau", "rules heading"), lines);
+            Section(s, w, w.T("Tableau", "rules section"), lines);
         }
 
         if (Name<Freecell>(game, w) is { } cells)
         {
             var piles = Piles<Freecell>(game);
-            Section(s, cells.Heading, PerRule(piles, cells, p => p.buildRule, Build).Concat(PerRule(piles, cells, p => p.moveRule, Move))
+            Section(s, w, cells.Heading, PerRule(piles, cells, p => p.buildRule, Build).Concat(PerRule(piles, cells, p => p.moveRule, Move))
                 .Concat(Autofill(game, piles, cells)));
         }
 
@@ -65,22 +65,22 @@ public static class RulesText
             var pairing = game is SolGame_pyramid;
             var build = pairing ? [] : PerRule(piles, plainCells, p => p.buildRule, Build);
             var move = pairing && plainCells.Collective != null ? [] : PerRule(piles, plainCells, p => p.moveRule, Move);
-            Section(s, plainCells.Heading, build.Concat(move).Concat(Autofill(game, piles, plainCells)));
+            Section(s, w, plainCells.Heading, build.Concat(move).Concat(Autofill(game, piles, plainCells)));
         }
 
         if (Name<Reserve>(game, w) is { } reserves)
         {
             var piles = Piles<Reserve>(game);
-            Section(s, reserves.Heading, PerRule(piles, reserves, p => p.buildRule, Build).Concat(PerRule(piles, reserves, p => p.moveRule, Move))
+            Section(s, w, reserves.Heading, PerRule(piles, reserves, p => p.buildRule, Build).Concat(PerRule(piles, reserves, p => p.moveRule, Move))
                 .Concat(Autofill(game, piles, reserves)));
         }
 
         // A discard pile the player builds on (Aces Up); the pairs' discard pile is said by the pairs.
         if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
-            Section(s, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
+            Section(s, w, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
 
-        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w.T("Stock", "rules heading"), Stock(talon, w));
-        else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w.T("Redeal", "rules heading"), [Gathering(gathering, w)]);
+        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w, w.T("Stock", "rules section"), Stock(talon, w));
+        else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w, w.T("Redeal", "rules section"), [Gathering(gathering, w)]);
 
         if (Name<Waste>(game, w) is { } waste)
         {
@@ -88,7 +88,7 @@ public static class RulesText
             // The stock deals onto the waste whatever its build rule says, so a waste that takes nothing else is not
             // worth a sentence.
             var build = piles[0].buildRule.allowNone || game is SolGame_pyramid ? [] : PerRule(piles, waste, p => p.buildRule, Build);
-            Section(s, w.T("Waste", "rules heading"), build.Concat(PerRule(piles, waste, p => p.moveRule, Move)));
+            Section(s, w, w.T("Waste", "rules section"), build.Concat(PerRule(piles, waste, p => p.moveRule, Move)));
         }
         return s.ToString();
     }
@@ -188,9 +188,9 @@ public static class RulesText
     private static PileName? Name<T>(SolGame game, RulesLanguage w) where T : SolStack =>
         game.stacks.Any(p => p.GetType() == typeof(T)) ? PileName.For(game, typeof(T), w) : null;
 
-    private static void Section(StringBuilder s, string heading, IEnumerable<string> sentences)
+    private static void Section(StringBuilder s, RulesLanguage w, string heading, IEnumerable<string> sentences)
     {
-        var text = string.Join(" ", sentences.Where(t => t != ""));
+        var text = w.Sentences(sentences.Where(t => t != "").ToList());
         if (text == "") return;
         s.Append("<i>").Append(heading).Append("</i>\n").Append(text).Append("\n\n");
     }
