@@ -25,15 +25,6 @@ public sealed class ShellHost : SceneHost
     {
     }
 
-    /// <summary>Ships the language's catalogue with this host's resources and switches to it.</summary>
-    public void Speak(string language)
-    {
-        var locale = Path.Combine(Host.Resources.Root, Translations.Folder);
-        Directory.CreateDirectory(locale);
-        File.Copy(Path.Combine(Repository.Resources, Translations.Folder, language + ".po"), Path.Combine(locale, language + ".po"));
-        Host.SetLanguage(language);
-    }
-
     public void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
     /// <summary>The clock moves on by <paramref name="seconds"/> in one long frame, as over a long game.</summary>
