@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using SolitaireEngine;
 
@@ -167,7 +168,7 @@ public class EditorComponent : Component
         ShowTitle();
         SetStatus(status, check.Failure is { } failure
             ? Host.Strings.F("This text cannot be dealt: {0}", failure)
-            : Host.Strings.F("Deal {0}: {1}, {2}.", EditorSession.Current.Seed, Host.Strings.N("{0} pile", "{0} piles", game.stacks.Count),
+            : Host.Strings.F("Deal {0}: {1}, {2}.", EditorSession.Current.Seed.ToString(CultureInfo.InvariantCulture), Host.Strings.N("{0} pile", "{0} piles", game.stacks.Count),
                 Host.Strings.N("{0} card", "{0} cards", game.stacks.Sum(s => s.Count))));
         if (problemsText != null)
         {

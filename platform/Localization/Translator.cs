@@ -24,6 +24,9 @@ public sealed class Translator
     /// <summary>The language the texts are shown in ("en" without a catalogue).</summary>
     public string Language { get; }
 
+    /// <summary>How numbers and dates are written in the language.</summary>
+    public LocalForms Forms => LocalForms.For(Language);
+
     /// <summary>Whether it is written right to left (Arabic, Hebrew, Persian, Urdu).</summary>
     public bool RightToLeft => Language.Split('_')[0] is "ar" or "he" or "fa" or "ur";
 
@@ -39,7 +42,7 @@ public sealed class Translator
     public string F(string text, params object[] values)
     {
         var t = T(text);
-        for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", Convert.ToString(values[i], System.Globalization.CultureInfo.CurrentCulture));
+        for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", Shown(values[i]));
         return t;
     }
 
@@ -57,7 +60,15 @@ public sealed class Translator
     /// returns the text as it is.</summary>
     public static string Later(string text) => text;
 
-    private static string Format(string text, long n) => text.Replace("{0}", n.ToString(System.Globalization.CultureInfo.CurrentCulture));
+    private string Format(string text, long n) => text.Replace("{0}", Forms.Number(n));
+
+    // Counts in the language's form; any other value as it writes itself.
+    private string Shown(object value) => value switch
+    {
+        int i => Forms.Number(i),
+        long l => Forms.Number(l),
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
 
     private static readonly Dictionary<char, char> Accented = new()
     {

@@ -49,9 +49,9 @@ public class CommandLineTests
         var errors = new StringWriter();
         Assert.Equal(2, Program.Run(["--deal", "x"], TextWriter.Null, errors, name => name == "LANG" ? "de_DE.UTF-8" : null));
         var text = errors.ToString();
-        Assert.Contains("--deal braucht eine Spielnummer von 1 bis 2147483646, nicht „x“", text);
+        Assert.Contains("--deal braucht eine Spielnummer von 1 bis 2.147.483.646, nicht „x“", text);
         Assert.Contains("Optionen:\n  --prefs-dir DIR          die Einstellungsdatei in DIR ablegen", text);
-        Assert.Contains("  --deal N                 Spiel Nummer N spielen (von 1 bis 2147483646)", text);
+        Assert.Contains("  --deal N                 Spiel Nummer N spielen (von 1 bis 2.147.483.646)", text);
         Assert.DoesNotContain("show this text", text);
     }
 
