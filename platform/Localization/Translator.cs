@@ -91,6 +91,13 @@ public sealed class Translator
         ['S'] = 'Š',
     };
 
+    // Dots in words of a few, so that a long paragraph wraps as a translated one would rather than run out in one piece.
+    // A short label keeps its padding in one piece, as a longer word of it would be.
+    private static string Padding(int dots) => dots <= 3 * PaddingWord ? new string('·', dots) :
+        string.Join(' ', Enumerable.Range(0, (dots + PaddingWord - 1) / PaddingWord).Select(i => new string('·', Math.Min(PaddingWord, dots - i * PaddingWord))));
+
+    private const int PaddingWord = 8;
+
     /// <summary>The text with accented letters, then lengthened by 40 % (at least two letters), placeholders
     /// ("{0}") and markers ("&lt;i&gt;") left as they are.</summary>
     public static string Lengthen(string text)
@@ -107,6 +114,6 @@ public sealed class Translator
         var extra = Math.Max(2, (int)Math.Ceiling(text.Length * 0.4));
         var lines = b.ToString().Split('\n');
         // Every line grows, so that each label of a several-line text is as long as a translation would make it.
-        return string.Join('\n', lines.Select(l => l.Length == 0 ? l : l + " " + new string('·', Math.Max(1, extra * l.Length / text.Length - 1))));
+        return string.Join('\n', lines.Select(l => l.Length == 0 ? l : l + " " + Padding(Math.Max(1, extra * l.Length / text.Length - 1))));
     }
 }

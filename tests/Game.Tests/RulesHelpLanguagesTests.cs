@@ -67,5 +67,6 @@ public class RulesHelpLanguagesTests
             .Single(l => l.Text.Contains("<i>Ziel</i>"));
         Assert.Contains("Ein leerer Spielstapel darf nur mit einem König belegt werden.", help.Text);
         Assert.Contains("Ist der Talon leer, wird der Ablagestapel beliebig oft zu einem neuen Talon umgedreht.", help.Text);
+        Assert.Contains("<i>Spielen mit der Tastatur</i>\nTastatur: Die Pfeiltasten", help.Text);
     }
 }
