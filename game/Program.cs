@@ -11,14 +11,17 @@ public static class Program
     public static int Main(string[] args)
     {
         MallocArenas.Limit();
-        return Run(args, Console.Out, Console.Error);
+        return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
     }
 
     /// <summary>Reads the game's own words, then runs the platform with the rest: exit code 0 after a normal run,
-    /// 2 for a bad command line or a game that does not exist (with the list of games).</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// 2 for a bad command line or a game that does not exist (with the list of games). The help and the errors
+    /// are in the desktop's language read from <paramref name="environment"/>, English without one.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, Func<string, string?>? environment = null)
     {
-        var options = GameOptions.Parse(args, out var platformArgs);
+        var strings = environment is null ? Translator.English
+            : Translations.Load(new ResourceStore(HostSettings.DefaultResourcesRoot), LocaleChoice.FromEnvironment(environment), _ => { });
+        var options = GameOptions.Parse(args, out var platformArgs, strings);
         if (options.ShowVersion)
         {
             output.WriteLine(AppName + " " + GameOptions.Version);
@@ -27,7 +30,7 @@ public static class Program
         if (options.Error != null)
         {
             errors.WriteLine(options.Error);
-            errors.WriteLine(CommandLine.Usage + "\n" + GameOptions.Usage);
+            errors.WriteLine(CommandLine.UsageIn(strings) + "\n" + GameOptions.UsageIn(strings));
             return 2;
         }
         // A bad platform option is the runner's to report.
@@ -37,14 +40,14 @@ public static class Program
                 platform.ResolveDataDirectory(AppName), out var known);
             if (file is null)
             {
-                errors.WriteLine($"There is no game \"{options.Game}\". The games are:");
+                errors.WriteLine(strings.F("There is no game \"{0}\". The games are:", options.Game));
                 foreach (var k in known) errors.WriteLine(k);
                 return 2;
             }
             options = options with { GameFile = file };
         }
         var start = options.GameFile != null || options.Deal != null ? ScenesComponent.GameScene : ScenesComponent.MenuScene;
-        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), start, errors, extraUsage: GameOptions.Usage);
+        return HostRunner.Run(platformArgs, AppName, host => RegisterScenes(host, options), start, errors, extraUsage: GameOptions.UsageIn(strings), strings: strings);
     }
 
     /// <summary>The game and deal asked for on the command line: the table plays that game, as if chosen on the

@@ -7,14 +7,16 @@ namespace SolitaireGame;
 /// taken out of the command line before the platform reads the rest, so the platform never needs to know them.</summary>
 public sealed record GameOptions
 {
-    public const string Usage = """
-        The game (solitaire [GAME] [--deal N] [options]):
-          GAME                     open the table of this game: a file name of the collection (klondike,
-                                   freecell_bakers.txt), a title ("Klondike (Draw Three)") or one of your own games
-          --deal N                 play deal number N (from 1 to 2147483646)
-          --no-ads                 show no advertisements
-          --version                show the version
-        """;
+    /// <summary>The game's own words in English.</summary>
+    public static string Usage => UsageIn(Translator.English);
+
+    /// <summary>The game's own words, said in the player's language.</summary>
+    public static string UsageIn(Translator t) => CommandLine.UsageText(t.T("The game (solitaire [GAME] [--deal N] [options]):"),
+        ("GAME", t.T("open the table of this game: a file name of the collection (klondike,\n" +
+                     "freecell_bakers.txt), a title (\"Klondike (Draw Three)\") or one of your own games")),
+        ("--deal N", t.F("play deal number N (from 1 to {0})", SolitaireEngine.SavedGame.LargestDeal)),
+        ("--no-ads", t.T("show no advertisements")),
+        ("--version", t.T("show the version")));
 
     /// <summary>Show no advertisements.</summary>
     public bool NoAds { get; init; }
@@ -43,8 +45,9 @@ public sealed record GameOptions
         ?? typeof(GameOptions).Assembly.GetName().Version?.ToString() ?? "0";
 
     /// <summary>Reads the game's options from <paramref name="args"/>; <paramref name="rest"/> is what is left for the platform.</summary>
-    public static GameOptions Parse(IReadOnlyList<string> args, out string[] rest)
+    public static GameOptions Parse(IReadOnlyList<string> args, out string[] rest, Translator? strings = null)
     {
+        var t = strings ?? Translator.English;
         var options = new GameOptions();
         var left = new List<string>();
         void Fail(string error) => options = options with { Error = options.Error ?? error };
@@ -58,12 +61,12 @@ public sealed record GameOptions
                 var value = arg.Length > "--deal".Length ? arg["--deal=".Length..] : i + 1 < args.Count ? args[++i] : "";
                 if (int.TryParse(value, System.Globalization.NumberStyles.None, null, out var n) && n is >= 1 and <= SolitaireEngine.SavedGame.LargestDeal)
                     options = options with { Deal = n };
-                else Fail($"--deal needs a deal number from 1 to {SolitaireEngine.SavedGame.LargestDeal}, not \"{value}\"");
+                else Fail(t.F("--deal needs a deal number from 1 to {0}, not \"{1}\"", SolitaireEngine.SavedGame.LargestDeal, value));
             }
             else if (!arg.StartsWith('-'))
             {
                 if (options.Game is null) options = options with { Game = arg };
-                else Fail($"One game at a time: \"{options.Game}\" or \"{arg}\"");
+                else Fail(t.F("One game at a time: \"{0}\" or \"{1}\"", options.Game, arg));
             }
             else
             {

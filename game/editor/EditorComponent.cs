@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using SolitaireEngine;
 
@@ -36,7 +37,7 @@ public class EditorComponent : Component
     public Label? draftText;
     public ConfirmPanel? leaveQuestion;
 
-    public const string LeaveQuestion = "Leave the editor? Your changes are not saved; they are kept as a draft.";
+    public static readonly string LeaveQuestion = Translator.Later("Leave the editor? Your changes are not saved; they are kept as a draft.");
 
     private int _builtVersion = -1;
     private string _builtName = "";
@@ -73,7 +74,7 @@ public class EditorComponent : Component
         }
         ShowName(Session.Name);
         _draftVersion = Session.Document!.Version;
-        if (returning && Session.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
+        if (returning && Session.PlayTestWon) SetStatus(searchStatus, Host.Strings.T("You won the play-test."));
         Session.PlayTestWon = false;
         if (!returning) OfferDraft();
     }
@@ -136,7 +137,7 @@ public class EditorComponent : Component
         // The answer's keys are not typed into the text.
         if (editor != null) editor.HasFocus = false;
         _askingToLeave = true;
-        leaveQuestion.Ask(LeaveQuestion, Leave);
+        leaveQuestion.Ask(Host.Strings.T(LeaveQuestion), Leave);
     }
 
     /// <summary>Escape belongs to what is open over the text: the help, the name field, the draft offer, the question.</summary>
@@ -169,13 +170,14 @@ public class EditorComponent : Component
         var game = check.Game;
         ShowTitle();
         SetStatus(status, check.Failure is { } failure
-            ? "This text cannot be dealt: " + failure
-            : $"Deal {Session.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
+            ? Host.Strings.F("This text cannot be dealt: {0}", failure)
+            : Host.Strings.F("Deal {0}: {1}, {2}.", Session.Seed.ToString(CultureInfo.InvariantCulture), Host.Strings.N("{0} pile", "{0} piles", game.stacks.Count),
+                Host.Strings.N("{0} card", "{0} cards", game.stacks.Sum(s => s.Count))));
         if (problemsText != null)
         {
             var shown = check.Problems.Take(5).ToList();
-            if (check.Problems.Count > shown.Count) shown.Add($"… and {check.Problems.Count - shown.Count} more.");
-            problemsText.Text = shown.Count == 0 ? "Every line is understood." : string.Join("\n", shown);
+            if (check.Problems.Count > shown.Count) shown.Add(Host.Strings.N("… and {0} more.", "… and {0} more.", check.Problems.Count - shown.Count));
+            problemsText.Text = shown.Count == 0 ? Host.Strings.T("Every line is understood.") : string.Join("\n", shown);
             problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
         }
         if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
@@ -212,25 +214,25 @@ public class EditorComponent : Component
     private void ShowRules(bool toggle)
     {
         if (Check is not { } check) return;
-        var rules = HelpComponent.DescribeRules(check.Game);
+        var rules = RulesText.Describe(check.Game, new RulesLanguage(Host.Strings));
         if (check.Problems.Count > 0)
-            rules = "<i>Lines not understood</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
-        OpenHelp("rules", "Rules of " + (check.Game.title.Trim() == "" ? "this game" : check.Game.title.Trim()), rules, toggle);
+            rules = "<i>" + Host.Strings.T("Lines not understood") + "</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
+        OpenHelp("rules", check.Game.title.Trim() == "" ? Host.Strings.T("Rules of this game") : Host.Strings.F("Rules of {0}", check.Game.title.Trim()), rules, toggle);
     }
 
     public void ShowReference()
     {
         var text = ReferenceText(Host.Resources.Root);
-        OpenHelp("reference", "The definition language", text ?? ReferenceMissing, toggle: true);
+        OpenHelp("reference", Host.Strings.T("The definition language"), text ?? Host.Strings.T(ReferenceMissing), toggle: true);
     }
 
-    public const string ReferenceMissing =
+    public static readonly string ReferenceMissing = Translator.Later(
         "The language reference (docs/definitions.md) is not installed with this copy of the game.\n\n" +
         "In short: a definition starts with a \"game\" line (its title), a \"type\" line and a \"size\" line (columns " +
         "and rows of the layout grid). Pile lines (tableau, foundation, talon or stock, waste, reserve, cell, freecell, " +
         "discard) give a kind, a column and a row, and options such as showcards:1 or vertical. The \"build\", \"move\" " +
         "and \"win\" lines just before pile lines give their rules (for example descending alternatecolor startking, " +
-        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.";
+        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.");
 
     /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
     /// beside the resources (or inside them); none when it is not there.</summary>
@@ -305,7 +307,7 @@ public class EditorComponent : Component
     {
         if (Check is not { Failure: null } check || check.Game.stacks.Count == 0 || editor is null)
         {
-            SetStatus(searchStatus, "There is nothing to play yet: the text makes no piles.");
+            SetStatus(searchStatus, Host.Strings.T("There is nothing to play yet: the text makes no piles."));
             return;
         }
         KeepDraft();
@@ -317,7 +319,7 @@ public class EditorComponent : Component
     {
         if (table?.GetComponent<DealSearcher>() is not { } searcher) return;
         if (searcher.StartWinCount(Session.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
-            SetStatus(searchStatus, $"Searching {WinCountDeals} deals for a win…");
+            SetStatus(searchStatus, Host.Strings.F("Searching {0} deals for a win…", WinCountDeals));
     }
 
     // ---- saving and drafts ----
@@ -337,10 +339,10 @@ public class EditorComponent : Component
         if (FileGate.Of(path, out var file).Exists(file) && !own && _confirmOverwrite != name)
         {
             _confirmOverwrite = name;
-            SetStatus(saveStatus, $"You have a game \"{name}\" already: save again to replace it.");
+            SetStatus(saveStatus, Host.Strings.F("You have a game \"{0}\" already: save again to replace it.", name));
             return;
         }
-        if (PlayerGameSave.Write(path, editor.Text) is { } failure)
+        if (PlayerGameSave.Write(path, editor.Text, Host.Strings) is { } failure)
         {
             SetStatus(saveStatus, failure);
             KeepDraft();
@@ -359,7 +361,7 @@ public class EditorComponent : Component
         // The selection screen shows the saved game when it opens.
         HelpTopic.Of(Host).gameFile = name + ".txt";
         HelpTopic.Of(Host).gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
-        SetStatus(saveStatus, $"Saved as {name}.txt, under \"{PlayerGames.Type}\".");
+        SetStatus(saveStatus, Host.Strings.F("Saved as {0}.txt, under \"{1}\".", name, PlayerGames.Type));
     }
 
     /// <summary>Writes the draft when the text has changes that are not saved, and drops it when it has none.</summary>
@@ -378,7 +380,9 @@ public class EditorComponent : Component
         if (Draft.Load() is not { } draft || draft.Text == Session.Document?.Text || draftPanel is null) return;
         _offeredDraft = draft;
         draftPanel.SetActive(true);
-        SetStatus(draftText, $"Changes to {(draft.Name == "" ? "a new game" : "\"" + draft.Name + "\"")} were not saved when the editor was last closed. Bring them back?");
+        SetStatus(draftText, draft.Name == ""
+            ? Host.Strings.T("Changes to a new game were not saved when the editor was last closed. Bring them back?")
+            : Host.Strings.F("Changes to \"{0}\" were not saved when the editor was last closed. Bring them back?", draft.Name));
         if (editor != null) editor.HasFocus = false;
     }
 

@@ -19,18 +19,19 @@ public static class PlayerGameSave
     {
         path = null;
         var id = Normalize(name);
-        if (id == "") return "Give the game a name to save it under.";
+        if (id == "") return host.Strings.T("Give the game a name to save it under.");
         if (id.StartsWith('.') || PlayerGames.PathOf(PlayerGames.Folder(host.App.DataDirectory), id) is not { } p)
-            return $"\"{id}\" cannot be a file name (no / or \\, no \"..\").";
+            return host.Strings.F("\"{0}\" cannot be a file name (no / or \\, no \"..\").", id);
         if (host.Resources.HasText("games/" + id) || host.Resources.HasText("games/" + id.ToLowerInvariant()))
-            return $"\"{id}\" is a game of the collection: choose another name.";
+            return host.Strings.F("\"{0}\" is a game of the collection: choose another name.", id);
         path = p;
         return null;
     }
 
     /// <summary>Writes the text atomically; the reason when it could not be written.</summary>
-    public static string? Write(string path, string text)
+    public static string? Write(string path, string text, Translator? strings = null)
     {
+        var t = strings ?? Translator.English;
         try
         {
             FileGate.Of(path, out var name, SolitaireEngine.Utility.Log).Write(name, Encoding.UTF8.GetBytes(text), PlayerGames.MaxBytes);
@@ -38,9 +39,9 @@ public static class PlayerGameSave
         }
         catch (IOException e)
         {
-            var sentence = e is FileRefusal ? e.Message : "The game could not be saved: " + FileRefusal.Words(e) + ".";
+            var sentence = e is FileRefusal ? e.Message : t.F("The game could not be saved: {0}.", FileRefusal.Words(e));
             SolitaireEngine.Utility.Log("saving " + path + " failed: " + sentence);
-            return sentence + " Your text is still here and kept as a draft.";
+            return t.F("{0} Your text is still here and kept as a draft.", sentence);
         }
     }
 }

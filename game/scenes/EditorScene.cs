@@ -37,7 +37,7 @@ public static class EditorScene
         text.GetComponent<UiImage>()!.CornerRadius = 6;
         var editor = text.AddComponent<TextEditor>();
 
-        var nameCaption = Widgets.Label(host, canvas, "NameCaption", "Save as", 18, new Color(1, 1, 1, 0.8f), TextAlign.MiddleRight);
+        var nameCaption = Widgets.Label(host, canvas, "NameCaption", host.Strings.T("Save as"), 18, new Color(1, 1, 1, 0.8f), TextAlign.MiddleRight);
         var nameBox = Widgets.Panel(host, canvas, "GameName", Paper);
         nameBox.GetComponent<UiImage>()!.CornerRadius = 6;
         var nameField = nameBox.AddComponent<TextEditor>();
@@ -53,15 +53,15 @@ public static class EditorScene
         component.scenes = scenes;
         nameField.Submitted += component.Save;
 
-        var back = Widgets.Button(host, canvas, "Back", "Back", BarHeight, 20, component.Leave);
-        var save = Widgets.Button(host, canvas, "Save", "Save", BarHeight, 20, component.Save);
+        var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), BarHeight, 20, component.Leave);
+        var save = Widgets.Button(host, canvas, "Save", host.Strings.T("Save"), BarHeight, 20, component.Save);
         (string Name, string Caption, Action Act)[] commands =
         [
-            ("Rules", "Rules", component.ShowRules),
-            ("Reference", "Reference", component.ShowReference),
-            ("AnotherDeal", "Another deal", component.AnotherDeal),
-            ("Winnable", "Is it winnable?", component.CountWins),
-            ("PlayTest", "Play-test", component.StartPlayTest),
+            ("Rules", host.Strings.T("Rules"), component.ShowRules),
+            ("Reference", host.Strings.T("Reference"), component.ShowReference),
+            ("AnotherDeal", host.Strings.T("Another deal"), component.AnotherDeal),
+            ("Winnable", host.Strings.T("Is it winnable?"), component.CountWins),
+            ("PlayTest", host.Strings.T("Play-test"), component.StartPlayTest),
         ];
         var buttons = commands.Select(c => Widgets.Button(host, canvas, c.Name, c.Caption, BarHeight, 19, c.Act)).ToList();
         foreach (var b in buttons.Append(back).Append(save)) b.autoResizeWidth = false;
@@ -77,7 +77,7 @@ public static class EditorScene
         component.helpPanel = help;
         component.helpTitle = Widgets.Label(host, help, "HelpTitle", "", 24, new Color(0.12f, 0.12f, 0.12f), TextAlign.MiddleLeft);
         component.helpTitle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -10), new Vector2(600, 40));
-        var close = Widgets.Button(host, help, "CloseHelp", "Close", 36, 18, component.CloseHelp);
+        var close = Widgets.Button(host, help, "CloseHelp", host.Strings.T("Close"), 36, 18, component.CloseHelp);
         close.autoResizeWidth = false;
         close.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(-12, -12), new Vector2(100, 36));
         var scroll = Widgets.Panel(host, help, "HelpScroll", Color.Clear);
@@ -97,8 +97,8 @@ public static class EditorScene
         component.draftPanel = draft;
         component.draftText = Widgets.Label(host, draft, "DraftText", "", 20, Color.White);
         component.draftText.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(500, 90));
-        var restore = Widgets.Button(host, draft, "RestoreDraft", "Bring them back", 44, 20, component.RestoreDraft);
-        var discard = Widgets.Button(host, draft, "DiscardDraft", "Discard", 44, 20, component.DiscardDraft);
+        var restore = Widgets.Button(host, draft, "RestoreDraft", host.Strings.T("Bring them back"), 44, 20, component.RestoreDraft);
+        var discard = Widgets.Button(host, draft, "DiscardDraft", host.Strings.T("Discard"), 44, 20, component.DiscardDraft);
         restore.autoResizeWidth = discard.autoResizeWidth = false;
         restore.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-100, 20), new Vector2(190, 44));
         discard.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(100, 20), new Vector2(190, 44));

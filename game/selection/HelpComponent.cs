@@ -27,25 +27,29 @@ public class HelpComponent : Component
         Topic.gameTitle = title;
         if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
         if (txtGameHelp != null)
-            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + DescribeRules(game) + FeaturesHelp;
+            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check, Host.Strings) : "") + RulesText.Describe(game, new RulesLanguage(Host.Strings))
+                + FeaturesHelpIn(Host.Strings);
     }
 
     /// <summary>What the table offers beyond the rules of each game, shown under them.</summary>
-    public const string FeaturesHelp =
-        "<i>Deals and hints</i>\n" +
-        "Every deal has a number, shown on the table as \"Deal\"; \"Deal #\" plays a deal by its number, so a deal can be " +
-        "played again or shared, and Restart replays the current one. \"Hint\" shows the moves that can be made; " +
-        "\"Smart hint\" searches for a win from the position and shows its first move, or says when it finds none. " +
-        "With \"Winnable deals only\" switched on in the options, new deals come only from deals the search has won.\n\n" +
-        "<i>Keyboard play</i>\n" + KeyboardPlayComponent.ShortcutsHelp + "\n\n";
+    public static string FeaturesHelp => FeaturesHelpIn(Translator.English);
+
+    public static string FeaturesHelpIn(Translator t) =>
+        "<i>" + t.T("Deals and hints") + "</i>\n" +
+        t.T("Every deal has a number, shown on the table as \"Deal\"; \"Deal #\" plays a deal by its number, so a deal can be " +
+            "played again or shared, and Restart replays the current one. \"Hint\" shows the moves that can be made; " +
+            "\"Smart hint\" searches for a win from the position and shows its first move, or says when it finds none. " +
+            "With \"Winnable deals only\" switched on in the options, new deals come only from deals the search has won.") + "\n\n" +
+        "<i>" + t.T("Keyboard play") + "</i>\n" + t.T(KeyboardPlayComponent.ShortcutsHelp) + "\n\n";
 
     /// <summary>For a player's own game: where it comes from and the lines of it that were not understood.</summary>
-    public static string PlayerGameSection(DefinitionCheck check)
+    public static string PlayerGameSection(DefinitionCheck check, Translator? strings = null)
     {
-        var s = new StringBuilder("<i>Your game</i>\n");
-        s.Append("This game is one of your own, read from the games folder of your data directory.");
-        if (check.Failure is { } failure) s.Append("\nIt could not be dealt: ").Append(failure);
-        if (check.Problems.Count > 0) s.Append(" These lines were not understood and were left out:");
+        var t = strings ?? Translator.English;
+        var s = new StringBuilder("<i>" + t.T("Your game") + "</i>\n");
+        s.Append(t.T("This game is one of your own, read from the games folder of your data directory."));
+        if (check.Failure is { } failure) s.Append('\n').Append(t.F("It could not be dealt: {0}", failure));
+        if (check.Problems.Count > 0) s.Append(' ').Append(t.T("These lines were not understood and were left out:"));
         foreach (var problem in check.Problems) s.Append('\n').Append(problem);
         s.Append("\n\n");
         return s.ToString();

@@ -10,30 +10,93 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
 {
     public static readonly PileName Any = new(typeof(SolStack), "pile", "piles", 2);
 
-    /// <summary>Where the piles take cards from when they take them only from their links.</summary>
+    /// <summary>The language the names are said in.</summary>
+    public RulesLanguage Words { get; init; } = RulesLanguage.English;
+
+    /// <summary>Where the piles take cards from when they take them only from their links, as the source of a
+    /// sentence ("from the stock").</summary>
     public string Sources { get; init; } = "the stock";
+
+    /// <summary>Whether <see cref="Sources"/> is the stock.</summary>
+    public bool SourcesAreStock { get; init; } = true;
 
     // Set on a share of the piles of a kind: how many piles the kind has, and whether this share is the last.
     private int Of { get; init; }
     private bool Rest { get; init; }
 
+    private string KindName => Collective != null ? PileWords.Pyramid : Kind.Name;
+
     /// <summary>The piles of the kind together, as the subject of a sentence.</summary>
-    public string The => Of > 0
-        ? Rest ? (Count == 1 ? "the other " + Singular : $"the other {Number(Count)} {Plural}") : $"{Number(Count)} of the {Plural}"
-        : Collective != null ? "the " + Collective : "the " + (Count == 1 ? Singular : Plural);
-    public string A => Of > 0
-        ? Count == 1 ? "that " + Singular : "each of these " + Plural
-        : Count == 1 ? "the " + Singular : Article(Singular) + " " + Singular;
-    public string AnEmpty => Of > 0
-        ? Count == 1 ? $"that {Singular}, when empty," : "an empty one of these " + Plural
-        : "an empty " + Singular;
+    public string The => TheIn(PileRole.Subject);
+    public string A => AIn(PileRole.Subject);
+    public string AnEmpty => AnEmptyIn(PileRole.Subject);
+
+    /// <summary>The piles of the kind together, in a role of the sentence.</summary>
+    public string TheIn(PileRole role) => Of > 0
+        ? Rest ? Share(role, 0) : Share(role, 1)
+        : PileWords.The(Words, KindName, Count, role);
+
+    /// <summary>Any one of the piles ("a foundation"; the only one, "the foundation").</summary>
+    public string AIn(PileRole role) => Of > 0
+        ? Share(role, 2)
+        : Count == 1 && Collective == null ? PileWords.The(Words, KindName, 1, role) : PileWords.A(Words, KindName, role);
+
+    public string AnEmptyIn(PileRole role) => Of > 0 ? Share(role, 3) : PileWords.AnEmpty(Words, KindName, role);
+
+    /// <summary>The bare noun for <paramref name="count"/> piles.</summary>
+    public string Noun(int count) => PileWords.Noun(Words, KindName, count);
+
     public bool IsPlural => Count != 1;
-    public string Heading => (Collective ?? (IsPlural ? Plural : Singular)).Capital();
+
+    /// <summary>The names of these piles for a sentence's places: "{the}", "{a}" and "{empty}" (with ".object", ".on",
+    /// ".of" and ".from" for the other roles), "{each}" and "{nouns}" for the bare noun.</summary>
+    public (string Name, object Value)[] Places()
+    {
+        var places = new List<(string, object)> { ("each", Noun(1)), ("nouns", Noun(Math.Max(2, Count))) };
+        foreach (var role in Enum.GetValues<PileRole>())
+        {
+            var suffix = role == PileRole.Subject ? "" : "." + role.ToString().ToLowerInvariant();
+            places.Add(("the" + suffix, TheIn(role)));
+            places.Add(("a" + suffix, AIn(role)));
+            places.Add(("empty" + suffix, AnEmptyIn(role)));
+        }
+        return [.. places];
+    }
+    public string Heading => PileWords.Heading(Words, KindName, Count);
+
+    // A share's name: the last share, another share, any one pile of a share, an empty one of a share.
+    private string Share(PileRole role, int form)
+    {
+        (string, object)[] v = [("noun", Noun(Count)), ("all", Noun(Of)), ("the", PileWords.The(Words, KindName, Of, role)),
+            ("of", PileWords.The(Words, KindName, Of, PileRole.Of)), ("whole", PileWords.The(Words, KindName, Of, PileRole.Subject)),
+            ("whole.object", PileWords.The(Words, KindName, Of, PileRole.Object))];
+        return (form, role) switch
+        {
+            (0, PileRole.Subject) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share", v),
+            (0, PileRole.Object) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share: object", v),
+            (0, PileRole.On) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share: on", v),
+            (0, PileRole.Of) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share: of", v),
+            (0, _) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share: from", v),
+            (1, PileRole.Subject) => Words.N("{words} of the {all}", "{words} of the {all}", Count, "pile share", v),
+            (1, PileRole.Object) => Words.N("{words} of the {all}", "{words} of the {all}", Count, "pile share: object", v),
+            (1, PileRole.On) => Words.N("{words} of the {all}", "{words} of the {all}", Count, "pile share: on", v),
+            (1, PileRole.Of) => Words.N("{words} of the {all}", "{words} of the {all}", Count, "pile share: of", v),
+            (1, _) => Words.N("{words} of the {all}", "{words} of the {all}", Count, "pile share: from", v),
+            (2, PileRole.Subject) => Words.N("that {noun}", "each of these {noun}", Count, "pile share", v),
+            (2, PileRole.Object) => Words.N("that {noun}", "each of these {noun}", Count, "pile share: object", v),
+            (2, PileRole.On) => Words.N("that {noun}", "each of these {noun}", Count, "pile share: on", v),
+            (2, PileRole.Of) => Words.N("that {noun}", "each of these {noun}", Count, "pile share: of", v),
+            (2, _) => Words.N("that {noun}", "each of these {noun}", Count, "pile share: from", v),
+            (_, PileRole.Subject) => Words.N("that {noun}, when empty,", "an empty one of these {noun}", Count, "pile share", v),
+            (_, PileRole.Object) => Words.N("that {noun}, when empty,", "an empty one of these {noun}", Count, "pile share: object", v),
+            (_, PileRole.On) => Words.N("that {noun}, when empty,", "an empty one of these {noun}", Count, "pile share: on", v),
+            (_, PileRole.Of) => Words.N("that {noun}, when empty,", "an empty one of these {noun}", Count, "pile share: of", v),
+            (_, _) => Words.N("that {noun}, when empty,", "an empty one of these {noun}", Count, "pile share: from", v),
+        };
+    }
 
     /// <summary>A share of <paramref name="count"/> of these piles; the last share is "the other ...".</summary>
     public PileName Part(int count, bool last) => this with { Count = count, Of = Count, Rest = last };
-
-    private static string Article(string word) => "aeiou".Contains(word[0]) ? "an" : "a";
 
     private static readonly string[] Numbers =
         ["no", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "thirteen",
@@ -64,12 +127,14 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
 
     /// <summary>The name the help gives the piles of a kind in this game: the cells of a pairing game that lie on
     /// each other are its pyramid.</summary>
-    public static PileName For(SolGame game, Type kind)
+    public static PileName For(SolGame game, Type kind) => For(game, kind, RulesLanguage.English);
+
+    public static PileName For(SolGame game, Type kind, RulesLanguage words)
     {
         var piles = game.stacks.Where(p => p.GetType() == kind).ToList();
         if (kind == typeof(Cell) && game is SolGame_pyramid && piles.Any(p => p.covers.Count > 0 || p.coveredBy.Count > 0))
-            return new(kind, "card of the pyramid", "cards of the pyramid", piles.Count, "pyramid");
-        return For(kind, piles.Count);
+            return new(kind, "card of the pyramid", "cards of the pyramid", piles.Count, "pyramid") { Words = words };
+        return For(kind, piles.Count) with { Words = words };
     }
 }
 

@@ -1,3 +1,4 @@
+using Platform;
 using SolitaireEngine;
 
 namespace SolitaireGame;
@@ -5,7 +6,7 @@ namespace SolitaireGame;
 /// <summary>Which of a pile's rules a word belongs to.</summary>
 public enum RuleUse { Build, Move, Deal }
 
-/// <summary>How a word is said: the order of a built run ("down"), what its cards share ("by suit"), or a
+/// <summary>How a word is said: the order of a built run ("down"), what its cards share (Translator.Later("by suit")), or a
 /// sentence of its own.</summary>
 public enum RuleWordKind { Order, Match, Sentence }
 
@@ -19,11 +20,12 @@ public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<
 /// language is described by adding its entry here.</summary>
 public static class RuleWords
 {
+    // The text of an order or a match is marked for the catalogue where it is given and translated here.
     private static RuleWord Order(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Order, applies, (_, _) => text);
+        new(word, RuleUse.Build, RuleWordKind.Order, applies, (p, _) => p.Words.T(text));
 
     private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Match, applies, (_, _) => text);
+        new(word, RuleUse.Build, RuleWordKind.Match, applies, (p, _) => p.Words.T(text));
 
     private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say,
         bool limits = false) =>
@@ -33,91 +35,103 @@ public static class RuleWords
     [
         // The first order that applies is the one the engine tests.
         new("step", RuleUse.Build, RuleWordKind.Order, r => r.step > 0,
-            (_, r) => r.step == 1 ? "up, turning the corner from King to Ace" : $"up in steps of {r.step}, turning the corner from King to Ace"),
-        Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), "up or down"),
-        Order("ascending", r => r.ascending, "up"),
-        Order("descending", r => r.descending, "down"),
-        Match("samesuit", r => r.sameSuit, "by suit"),
-        Match("alternatecolor", r => r.alternateColor, "in alternating colours"),
-        Match("samecolor", r => r.sameColor, "in one colour"),
-        Match("samerank", r => r.sameRank, "of one rank"),
-        Match("differentsuit", r => r.differentSuit, "in any suit but its own"),
-        Match("suitorrank", r => r.suitOrRank, "by suit or by rank"),
+            (p, r) => r.step == 1 ? p.Words.T("up, turning the corner from King to Ace") : p.Words.T("up in steps of {n}, turning the corner from King to Ace", ("n", r.step))),
+        Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), Translator.Later("up or down")),
+        Order("ascending", r => r.ascending, Translator.Later("up")),
+        Order("descending", r => r.descending, Translator.Later("down")),
+        Match("samesuit", r => r.sameSuit, Translator.Later("by suit")),
+        Match("alternatecolor", r => r.alternateColor, Translator.Later("in alternating colours")),
+        Match("samecolor", r => r.sameColor, Translator.Later("in one colour")),
+        Match("samerank", r => r.sameRank, Translator.Later("of one rank")),
+        Match("differentsuit", r => r.differentSuit, Translator.Later("in any suit but its own")),
+        Match("suitorrank", r => r.suitOrRank, Translator.Later("by suit or by rank")),
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
-            (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
+            (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
-            (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13).",
+            (p, r) => p.Words.T("A card may be placed on another only when their ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13).", ("n", r.totalValue)),
             limits: true),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
-            (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
+            (p, r) => p.Words.N("{A} holds one card at most.", "{A} holds at most {n} cards.", r.maxCards, p.Places())),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
-            (p, r) => $"Nothing may be placed on {RankName(r.stopRank)}."),
+            (p, r) => p.Words.T("Nothing may be placed on {rank}.", RankPlaces(r.stopRank, p.Words))),
         Sentence("outranked", RuleUse.Build, r => r.outranked,
-            (p, _) => $"A card may be placed on {p.The} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.",
+            (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.", p.Places()),
             limits: true),
         Sentence("underneath", RuleUse.Build, r => r.underneath,
-            (p, _) => $"A card placed on {p.A} goes under its cards, and the top card of that pile turns up to be played next."),
+            (p, _) => p.Words.T("A card placed on {a} goes under its cards, and the top card of that pile turns up to be played next.", p.Places())),
         Sentence("startfromlinks", RuleUse.Build, r => r.startFromLinks,
-            (p, _) => $"{p.AnEmpty.Capital()} is filled from {p.Sources}, at your choice, as long as any of them holds a card; after that, from anywhere."),
+            (p, _) => p.Words.T("{Empty} is filled from {from}, at your choice, as long as any of them holds a card; after that, from anywhere.", [.. p.Places(), ("from", p.Sources)])),
         Sentence("basefromlinks", RuleUse.Build, r => r.baseFromLinks && r.startBaseCard,
-            (p, _) => $"The first card of all the foundations must come from {p.Sources}."),
-        Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => $"A card placed on {p.A} sends the card it covers to the discard pile."),
+            (p, _) => p.Words.T("The first card of all the foundations must come from {from}.", ("from", p.Sources))),
+        Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => p.Words.T("A card placed on {a} sends the card it covers to the discard pile.", p.Places())),
         // Said by the help for all the piles of a kind at once, as each pile of a clock has a rank of its own.
         Sentence("fixedrank", RuleUse.Build, r => r.fixedRank != -1, (_, _) => "", limits: true),
-        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
-        Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
-        Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
+        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => p.Words.T("A card may only be placed on {empty}.", p.Places()), limits: true),
+        Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => p.Words.T("{Empty} may only be filled with a King.", p.Places())),
+        Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => p.Words.T("{Empty} may only be started with an Ace.", p.Places())),
         Sentence("startbasecard", RuleUse.Build, r => r.startBaseCard,
             (p, _) => p.Kind == typeof(Foundation)
-                ? "The first card played to a foundation sets the base rank: every foundation is started with a card of that rank."
+                ? p.Words.T("The first card played to a foundation sets the base rank: every foundation is started with a card of that rank.")
                 : ""),
         Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
-            (_, _) => "Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order."),
-        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
+            (p, _) => p.Words.T("Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order.")),
+        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => p.Words.T("{Empty} stays empty.", p.Places())),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
-            (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" && p.Sources == "the stock" ? ", in any order" : "")}.",
+            (p, _) => p.Words.T("{Empty} may only be filled with a card one rank below the base rank of the foundations.", p.Places())),
+        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => RunWords(r, p.Words) == "" && p.SourcesAreStock
+            ? p.Words.T("Cards may be placed on {a} only from {from}, in any order.", [.. p.Places(), ("from", p.Sources)])
+            : p.Words.T("Cards may be placed on {a} only from {from}.", [.. p.Places(), ("from", p.Sources)]),
             limits: true),
         Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
-            (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
-        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
-        Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => $"Only the whole of {p.A} may be moved at once."),
-        Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
-        Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
+            (p, _) => p.Words.T("A card may go on a foundation only when a card of its rank lies on the foundation before it.")),
+        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => p.Words.T("Only the top card of {a} may be moved.", p.Places())),
+        Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => p.Words.T("Only the whole of {a} may be moved at once.", p.Places())),
+        Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (p, _) => p.Words.T("A card may only be moved once no card covers it.")),
+        Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (p, _) => p.Words.T("The stock deals only when none of the piles it deals to is empty.")),
     ];
 
-    /// <summary>"an Ace", "a 7", "a King".</summary>
-    public static string RankName(int rank) => rank switch
+    /// <summary>A card of a rank, as the subject of a sentence ("{rank}": "an Ace", "a 7", "a King") and where a
+    /// card goes ("{rank.on}").</summary>
+    public static (string Name, object Value)[] RankPlaces(int rank, RulesLanguage w) =>
+        [("rank", RankName(rank, w, "rank")), ("rank.on", RankName(rank, w, "rank: on"))];
+
+    private static string RankName(int rank, RulesLanguage w, string role) => (rank, role) switch
     {
-        1 => "an Ace",
-        <= 0 or > 13 => "a card of rank " + rank,
-        8 => "an 8",
-        11 => "a Jack",
-        12 => "a Queen",
-        13 => "a King",
-        _ => "a " + rank,
+        (1, "rank") => w.T("an Ace", "rank"),
+        (1, _) => w.T("an Ace", "rank: on"),
+        ( <= 0 or > 13, "rank") => w.T("a card of rank {n}", "rank", ("n", rank)),
+        ( <= 0 or > 13, _) => w.T("a card of rank {n}", "rank: on", ("n", rank)),
+        (8, "rank") => w.T("an 8", "rank"),
+        (8, _) => w.T("an 8", "rank: on"),
+        (11, "rank") => w.T("a Jack", "rank"),
+        (11, _) => w.T("a Jack", "rank: on"),
+        (12, "rank") => w.T("a Queen", "rank"),
+        (12, _) => w.T("a Queen", "rank: on"),
+        (13, "rank") => w.T("a King", "rank"),
+        (13, _) => w.T("a King", "rank: on"),
+        (_, "rank") => w.T("a {n}", "rank", ("n", rank)),
+        _ => w.T("a {n}", "rank: on", ("n", rank)),
     };
 
     /// <summary>"Aces", "7s", "Kings".</summary>
-    public static string RankPlural(int rank) => rank switch
+    public static string RankPlural(int rank, RulesLanguage w) => rank switch
     {
-        1 => "Aces",
-        11 => "Jacks",
-        12 => "Queens",
-        13 => "Kings",
-        _ => rank + "s",
+        1 => w.T("Aces", "ranks"),
+        11 => w.T("Jacks", "ranks"),
+        12 => w.T("Queens", "ranks"),
+        13 => w.T("Kings", "ranks"),
+        _ => w.T("{n}s", "ranks", ("n", rank)),
     };
 
     /// <summary>The order and the shared features that the rule asks of a run, as "down by suit" or "in
     /// alternating colours"; empty when the rule asks neither.</summary>
-    public static string RunWords(Ruleset rule)
+    public static string RunWords(Ruleset rule, RulesLanguage words)
     {
-        var order = All.FirstOrDefault(w => w.Kind == RuleWordKind.Order && w.Applies(rule))?.Say(PileName.Any, rule);
-        var matches = All.Where(w => w.Kind == RuleWordKind.Match && w.Applies(rule)).Select(w => w.Say(PileName.Any, rule)).ToList();
-        var parts = new List<string>();
-        if (order != null) parts.Add(order);
-        if (matches.Count > 0) parts.Add(RulesText.JoinAnd(matches));
-        return string.Join(" ", parts);
+        var any = PileName.Any with { Words = words };
+        var order = All.FirstOrDefault(w => w.Kind == RuleWordKind.Order && w.Applies(rule))?.Say(any, rule);
+        var matches = All.Where(w => w.Kind == RuleWordKind.Match && w.Applies(rule)).Select(w => w.Say(any, rule)).ToList();
+        if (order == null) return words.And(matches);
+        return matches.Count > 0 ? words.T("{order} {matches}", ("order", order), ("matches", words.And(matches))) : order;
     }
 
     /// <summary>Some word of the rule limits which card may be placed.</summary>

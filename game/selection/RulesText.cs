@@ -4,85 +4,91 @@ using SolitaireEngine;
 namespace SolitaireGame;
 
 /// <summary>The rules of a dealt game in sentences, written from the rules its piles carry and from its game
-/// family: sections with italic headings, each ended by a blank line, and no section without a sentence.</summary>
+/// family: sections with italic headings, each ended by a blank line, and no section without a sentence. Each
+/// sentence is a template of the player's language (<see cref="RulesLanguage"/>), so that it reads in that
+/// language's own order and forms.</summary>
 public static class RulesText
 {
-    public static string Describe(SolGame game)
+    public static string Describe(SolGame game) => Describe(game, RulesLanguage.English);
+
+    public static string Describe(SolGame game, RulesLanguage w)
     {
         var s = new StringBuilder();
-        Section(s, "Objective", [Objective(game)]);
-        if (game is SolGame_pyramid) Section(s, "Pairs", Pairs(game));
+        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
+        if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
-            Section(s, "Covered cards", ["A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played."]);
+            Section(s, w, w.T("Covered cards", "rules section"), [w.T("A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played.")]);
 
-        if (Name<Foundation>(game) is { } foundations)
+        if (Name<Foundation>(game, w) is { } foundations)
         {
             var piles = Piles<Foundation>(game);
             var lines = new List<string>();
             if (game is SolGame_spider)
-                lines.Add($"A run of {SpiderRun} cards of one suit, from King down to Ace, goes to an empty foundation by itself as soon as it lies complete on a tableau pile.");
+                lines.Add(w.T("A run of {n} cards of one suit, from King down to Ace, goes to an empty foundation by itself as soon as it lies complete on a tableau pile.", ("n", SpiderRun)));
             // Calculation: each foundation has its own step, said in one sentence for them all.
             var steps = piles.Select(f => f.buildRule.step).Distinct().ToList();
             if (steps.Count > 1 && steps.All(n => n > 0))
-                lines.Add($"The foundations, in their order, are built up {JoinAnd(steps.Select(n => n.ToString()).ToList())} ranks at a time, whatever the suit, turning the corner from King to Ace.");
+                lines.Add(w.T("The foundations, in their order, are built up {steps} ranks at a time, whatever the suit, turning the corner from King to Ace.",
+                    ("steps", w.And(steps.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList()))));
             else if (game is not SolGame_spider || !piles[0].buildRule.allowNone)
                 lines.AddRange(PerRule(piles, foundations, p => p.buildRule, Build));
             lines.AddRange(PerRule(piles, foundations, p => p.moveRule, Move));
             lines.AddRange(Autofill(game, piles, foundations));
-            Section(s, foundations.Heading, lines);
+            Section(s, w, foundations.Heading, lines);
         }
 
-        if (Name<Tableau>(game) is { } tableau)
+        if (Name<Tableau>(game, w) is { } tableau)
         {
             var piles = Piles<Tableau>(game);
             var lines = PerRule(piles, tableau, p => p.buildRule, Build).Concat(PerRule(piles, tableau, p => p.moveRule, Move)).ToList();
             if (game is SolGame_freecell && !piles[0].buildRule.allowNone)
             {
-                var parking = game.stacks.Any(p => p is Cell) ? "empty free cells and tableau piles" : "empty tableau piles";
-                lines.Add($"A run built as the tableau asks may also be moved at once, as if card by card through the {parking}: up to one card more than there are such empty piles.");
+                var parking = game.stacks.Any(p => p is Cell) ? w.T("empty free cells and tableau piles") : w.T("empty tableau piles");
+                lines.Add(w.T("A run built as the tableau asks may also be moved at once, as if card by card through the {parking}: up to one card more than there are such empty piles.",
+                    ("parking", parking)));
             }
             lines.AddRange(Autofill(game, piles, tableau));
-            Section(s, "Tableau", lines);
+            Section(s, w, w.T("Tableau", "rules section"), lines);
         }
 
-        if (Name<Freecell>(game) is { } cells)
+        if (Name<Freecell>(game, w) is { } cells)
         {
             var piles = Piles<Freecell>(game);
-            Section(s, cells.Heading, PerRule(piles, cells, p => p.buildRule, Build).Concat(PerRule(piles, cells, p => p.moveRule, Move))
+            Section(s, w, cells.Heading, PerRule(piles, cells, p => p.buildRule, Build).Concat(PerRule(piles, cells, p => p.moveRule, Move))
                 .Concat(Autofill(game, piles, cells)));
         }
 
-        if (Name<Cell>(game) is { } plainCells)
+        if (Name<Cell>(game, w) is { } plainCells)
         {
             var piles = Piles<Cell>(game);
             // In a pairing game the pairs and the covering say what the cells' rules are for.
             var pairing = game is SolGame_pyramid;
             var build = pairing ? [] : PerRule(piles, plainCells, p => p.buildRule, Build);
             var move = pairing && plainCells.Collective != null ? [] : PerRule(piles, plainCells, p => p.moveRule, Move);
-            Section(s, plainCells.Heading, build.Concat(move).Concat(Autofill(game, piles, plainCells)));
+            Section(s, w, plainCells.Heading, build.Concat(move).Concat(Autofill(game, piles, plainCells)));
         }
 
-        if (Name<Reserve>(game) is { } reserves)
+        if (Name<Reserve>(game, w) is { } reserves)
         {
             var piles = Piles<Reserve>(game);
-            Section(s, reserves.Heading, PerRule(piles, reserves, p => p.buildRule, Build).Concat(PerRule(piles, reserves, p => p.moveRule, Move))
+            Section(s, w, reserves.Heading, PerRule(piles, reserves, p => p.buildRule, Build).Concat(PerRule(piles, reserves, p => p.moveRule, Move))
                 .Concat(Autofill(game, piles, reserves)));
         }
 
         // A discard pile the player builds on (Aces Up); the pairs' discard pile is said by the pairs.
-        if (Name<Discard>(game) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
-            Section(s, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
+        if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
+            Section(s, w, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
 
-        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, "Stock", Stock(talon));
-        else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, "Redeal", [Gathering(gathering)]);
+        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w, w.T("Stock", "rules section"), Stock(talon, w));
+        else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w, w.T("Redeal", "rules section"), [Gathering(gathering, w)]);
 
-        if (Name<Waste>(game) is { } waste)
+        if (Name<Waste>(game, w) is { } waste)
         {
             var piles = Piles<Waste>(game);
             // The stock deals onto the waste whatever its build rule says, so a waste that takes nothing else is not
             // worth a sentence.
             var build = piles[0].buildRule.allowNone || game is SolGame_pyramid ? [] : PerRule(piles, waste, p => p.buildRule, Build);
-            Section(s, "Waste", build.Concat(PerRule(piles, waste, p => p.moveRule, Move)));
+            Section(s, w, w.T("Waste", "rules section"), build.Concat(PerRule(piles, waste, p => p.moveRule, Move)));
         }
         return s.ToString();
     }
@@ -94,14 +100,15 @@ public static class RulesText
     /// rule, else once for each share of the piles that follows its own ("four of the foundations ...").</summary>
     private static List<string> PerRule(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule, Func<PileName, Ruleset, List<string>> say)
     {
-        name = name with { Sources = LinkSources(piles) };
+        var (sources, fromStock) = LinkSources(piles, name.Words);
+        name = name with { Sources = sources, SourcesAreStock = fromStock };
         var shares = piles.GroupBy(p => RuleKey(rule(p))).ToList();
         var lines = shares.Count == 1
             ? say(name, rule(piles[0]))
             : shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1), rule(share.First()))).ToList();
         lines.AddRange(FixedRanks(piles, name, rule));
         if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
-            lines.Add($"After every move the {name.Plural} close up: their cards move toward the first {name.Singular} into the empty ones.");
+            lines.Add(name.Words.T("After every move {the} close up: their cards move toward the first {each} into the empty ones.", name.Places()));
         return lines;
     }
 
@@ -109,42 +116,46 @@ public static class RulesText
     private static IEnumerable<string> FixedRanks(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule)
     {
         if (rule(piles[0]) != piles[0].buildRule) yield break;
+        var w = name.Words;
         var ranks = piles.Select(p => p.buildRule.fixedRank).ToList();
         if (ranks.All(r => r == -1)) yield break;
         if (ranks.Distinct().Count() == 1)
-            yield return $"{name.The.Capital()} take{(name.IsPlural ? "" : "s")} only {RuleWords.RankPlural(ranks[0])}.";
+            yield return w.N("{The} takes only {ranks}.", "{The} take only {ranks}.", name.Count, [.. name.Places(), ("ranks", RuleWords.RankPlural(ranks[0], w))]);
         else
-            yield return $"Each {name.Singular} takes only the cards of a rank of its own, in the order of the piles: " +
-                         $"{JoinAnd(ranks.Select(r => r == -1 ? "any" : RuleWords.RankPlural(r)).ToList())}.";
+            yield return w.T("Each {each} takes only the cards of a rank of its own, in the order of the piles: {ranks}.",
+                [.. name.Places(), ("ranks", w.And(ranks.Select(r => r == -1 ? w.T("any", "rank") : RuleWords.RankPlural(r, w)).ToList()))]);
         if (piles.Any(p => p.buildRule.underneath && p.buildRule.fixedRank != -1))
-            yield return "A card turned up on the pile of its own rank goes under that pile at once, and the next card turns up.";
+            yield return w.T("A card turned up on the pile of its own rank goes under that pile at once, and the next card turns up.");
     }
 
     // Where piles that take cards only from their links take them from: the stock, or piles of their own kind that
-    // come after them in a row or lie next to them in a grid.
-    private static string LinkSources(List<SolStack> piles)
+    // come after them in a row or lie next to them in a grid; said as where a card comes from.
+    private static (string Text, bool Stock) LinkSources(List<SolStack> piles, RulesLanguage w)
     {
         var links = piles.Where(p => p.buildRule.fromLinksOnly || p.buildRule.startFromLinks || p.buildRule.baseFromLinks).SelectMany(p => p.attachments.OfType<SolStack>().Select(l => (Pile: p, Link: l))).ToList();
-        if (links.Count == 0 || links.All(l => l.Link is Talon)) return "the stock";
-        var name = PileName.For(piles[0].GetType(), 2);
+        if (links.Count == 0 || links.All(l => l.Link is Talon)) return (PileWords.The(w, nameof(Talon), 1, PileRole.From), true);
+        var name = PileName.For(piles[0].GetType(), 2) with { Words = w };
         var kinds = links.Select(l => l.Link.GetType()).Distinct().ToList();
         if (kinds.Count == 1 && kinds[0] != piles[0].GetType())
-            return PileName.For(kinds[0], links.Select(l => l.Link).Distinct().Count()).The;
-        if (kinds.Count > 1) return "the piles linked to it";
+            return ((PileName.For(kinds[0], links.Select(l => l.Link).Distinct().Count()) with { Words = w }).TheIn(PileRole.From), false);
+        if (kinds.Count > 1) return (w.T("the piles linked to it", "pile: from"), false);
         var after = links.Select(l => piles.IndexOf(l.Link) - piles.IndexOf(l.Pile)).Distinct().Order().ToList();
         if (after.All(a => a > 0) && after.Count <= 3)
-            return $"the {JoinOr(after.Select(Ordinal).ToList())} {name.Singular} after it";
+            return (w.T("the {ordinals} {each} after it", [.. name.Places(), ("ordinals", w.Or(after.Select(a => Ordinal(a, w)).ToList()))]), false);
         if (links.All(l => Math.Abs(l.Link.x - l.Pile.x) <= 1.6f && Math.Abs(l.Link.y - l.Pile.y) <= 1.6f))
-            return $"{(name.Singular.StartsWith('a') ? "an" : "a")} {name.Singular} next to it, beside, above, below or diagonally";
-        return "the piles linked to it";
+            return (w.T("{a.from} next to it, beside, above, below or diagonally", name.Places()), false);
+        return (w.T("the piles linked to it", "pile: from"), false);
     }
 
-    private static string Ordinal(int n) =>
-        n switch { 1 => "next", 2 => "second", 3 => "third", 4 => "fourth", 5 => "fifth", _ => n + "th" };
-
-    /// <summary>"a", "a or b", "a, b or c".</summary>
-    private static string JoinOr(IReadOnlyList<string> items) =>
-        items.Count <= 1 ? JoinAnd(items) : string.Join(", ", items.Take(items.Count - 1)) + " or " + items[^1];
+    private static string Ordinal(int n, RulesLanguage w) => n switch
+    {
+        1 => w.T("next", "ordinal"),
+        2 => w.T("second", "ordinal"),
+        3 => w.T("third", "ordinal"),
+        4 => w.T("fourth", "ordinal"),
+        5 => w.T("fifth", "ordinal"),
+        _ => w.T("{n}th", "ordinal", ("n", n)),
+    };
 
     // The rule words and numbers that make a share of piles; a clock's ranks are said for all piles at once.
     private static readonly System.Reflection.FieldInfo[] RuleFields = typeof(Ruleset).GetFields()
@@ -156,6 +167,7 @@ public static class RulesText
     /// <summary>How spaces that fill themselves are filled: from the first pile attached to them that holds a card.</summary>
     private static IEnumerable<string> Autofill(SolGame game, List<SolStack> piles, PileName name)
     {
+        var w = name.Words;
         var filling = piles.Where(p => p.autofill && p.attachments.Count > 0).ToList();
         if (filling.Count == 0) yield break;
         var shares = filling.GroupBy(p => string.Join(",", p.attachments.Select(a => a.GetType().Name))).ToList();
@@ -163,44 +175,45 @@ public static class RulesText
         {
             var subject = filling.Count == piles.Count ? name : name.Part(share.Count(), false);
             var sources = share.First().attachments.OfType<SolStack>().Select(a => a.GetType()).Distinct()
-                .Select(k => PileName.For(game, k).The).ToList();
+                .Select(k => PileName.For(game, k, w).TheIn(PileRole.Of)).ToList();
             var from = sources.Count == 1 && share.First().attachments.Count == 1
                 ? sources[0]
-                : $"the first of {JoinAnd(sources)} that holds a card";
-            yield return $"{subject.AnEmpty.Capital()} is filled at once with the top card of {from}.";
+                : w.T("the first of {piles} that holds a card", ("piles", w.And(sources)));
+            yield return w.T("{Empty} is filled at once with the top card of {source}.", [.. subject.Places(), ("source", from)]);
         }
     }
 
     private const int SpiderRun = 13;
 
-    private static PileName? Name<T>(SolGame game) where T : SolStack =>
-        game.stacks.Any(p => p.GetType() == typeof(T)) ? PileName.For(game, typeof(T)) : null;
+    private static PileName? Name<T>(SolGame game, RulesLanguage w) where T : SolStack =>
+        game.stacks.Any(p => p.GetType() == typeof(T)) ? PileName.For(game, typeof(T), w) : null;
 
-    private static void Section(StringBuilder s, string heading, IEnumerable<string> sentences)
+    private static void Section(StringBuilder s, RulesLanguage w, string heading, IEnumerable<string> sentences)
     {
-        var text = string.Join(" ", sentences.Where(t => t != ""));
+        var text = w.Sentences(sentences.Where(t => t != "").ToList());
         if (text == "") return;
         s.Append("<i>").Append(heading).Append("</i>\n").Append(text).Append("\n\n");
     }
 
-    private static string Objective(SolGame game)
+    private static string Objective(SolGame game, RulesLanguage w)
     {
         // The piles that must end empty and hold cards now.
         var clearedNames = game.stacks
             .Where(p => p.winRule.totalCards == 0 && p.Count > 0 && p is not Talon)
             .GroupBy(p => p.GetType())
-            .Select(g => PileName.For(game, g.Key))
+            .Select(g => PileName.For(game, g.Key, w))
             .ToList();
-        var cleared = clearedNames.Select(n => n.The).ToList();
+        var cleared = w.And(clearedNames.Select(n => n.TheIn(PileRole.Object)).ToList());
         if (game is SolGame_pyramid)
         {
             // Piles that hold or take cards in play but need not be cleared: their cards do not count.
             var free = game.stacks.Where(p => p.winRule.totalCards < 0 && p is Talon or Waste && (p.Count > 0 || p is Waste))
-                .GroupBy(p => p.GetType()).Select(g => PileName.For(game, g.Key).The).ToList();
-            if (cleared.Count == 0 || free.Count == 0)
-                return "The objective is to remove all the cards in pairs.";
-            var its = clearedNames is [{ Collective: not null } or { IsPlural: false }] ? "its" : "their";
-            return $"The objective is to clear {JoinAnd(cleared)} by removing {its} cards in pairs; the cards left in {JoinAnd(free)} do not count.";
+                .GroupBy(p => p.GetType()).Select(g => PileName.For(game, g.Key, w).TheIn(PileRole.Of)).ToList();
+            if (clearedNames.Count == 0 || free.Count == 0)
+                return w.T("The objective is to remove all the cards in pairs.");
+            return clearedNames is [{ Collective: not null } or { IsPlural: false }]
+                ? w.T("The objective is to clear {cleared} by removing its cards in pairs; the cards left in {free} do not count.", ("cleared", cleared), ("free", w.And(free)))
+                : w.T("The objective is to clear {cleared} by removing their cards in pairs; the cards left in {free} do not count.", ("cleared", cleared), ("free", w.And(free)));
         }
         // The piles that must end with cards, else those that must end empty.
         var filled = game.stacks.Where(p => p.winRule.totalCards > 0).Select(p => p.GetType()).Distinct().ToList();
@@ -208,52 +221,55 @@ public static class RulesText
         if (target != null)
         {
             if (game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.fixedRank != -1))
-                return "The objective is to bring every card to the pile of its own rank.";
+                return w.T("The objective is to bring every card to the pile of its own rank.");
             // Four of a kind on each pile (Pileon).
             if (game.stacks.Where(p => p.GetType() == target).Select(p => p.winRule).ToList() is var wins
-                && wins.All(w => w.sameRank) && wins.Select(w => w.totalCards).Distinct().Count() == 1)
-                return $"The objective is to gather the cards in piles of {wins[0].totalCards} of one rank" +
-                       (wins.Any(w => w.orEmpty) ? ", the other piles left empty." : ".");
+                && wins.All(x => x.sameRank) && wins.Select(x => x.totalCards).Distinct().Count() == 1)
+                return wins.Any(x => x.orEmpty)
+                    ? w.T("The objective is to gather the cards in piles of {n} of one rank, the other piles left empty.", ("n", wins[0].totalCards))
+                    : w.T("The objective is to gather the cards in piles of {n} of one rank.", ("n", wins[0].totalCards));
             // A win that leaves some cards out (Aces Up keeps its four Aces) says how many go.
             var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => (long)Math.Max(0, p.winRule.totalCards));
             var total = game.stacks.Sum(p => p.Count);
+            var to = PileName.For(game, target, w).Places();
             return asked < total && game.stacks.Where(p => p.GetType() == target).All(p => p.winRule.totalCards > 0)
-                ? $"The objective is to move {asked} of the {total} cards to {PileName.For(game, target).The}."
-                : $"The objective is to move all the cards to {PileName.For(game, target).The}.";
+                ? w.T("The objective is to move {asked} of the {total} cards to {the}.", [.. to, ("asked", asked), ("total", total)])
+                : w.T("The objective is to move all the cards to {the}.", to);
         }
-        return cleared.Count > 0
-            ? $"The objective is to clear {JoinAnd(cleared)}."
-            : "This game sets no objective: none of its piles has a rule for winning.";
+        return clearedNames.Count > 0
+            ? w.T("The objective is to clear {cleared}.", ("cleared", cleared))
+            : w.T("This game sets no objective: none of its piles has a rule for winning.");
     }
 
-    private static IEnumerable<string> Pairs(SolGame game)
+    private static IEnumerable<string> Pairs(SolGame game, RulesLanguage w)
     {
         if (!game.stacks.Any(p => p.buildRule.totalValue > 0))
         {
-            yield return "Two uncovered cards of one rank are removed together: move one onto the other.";
+            yield return w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
             yield break;
         }
         var total = game.stacks.Select(p => p.buildRule.totalValue).First(v => v > 0);
-        yield return $"Two uncovered cards whose ranks add up to {total} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.";
-        if (total <= 13) yield return $"{RuleWords.RankName(total).Capital()} is removed by itself.";
+        yield return w.T("Two uncovered cards whose ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.", ("n", total));
+        if (total <= 13) yield return w.T("{Rank} is removed by itself.", RuleWords.RankPlaces(total, w));
         if (game.FindStack<Waste>() != null)
             yield return total == 13
-                ? "The top card of the waste may be paired too, and a King on top of the waste is removed."
-                : "The top card of the waste may be paired too.";
+                ? w.T("The top card of the waste may be paired too, and a King on top of the waste is removed.")
+                : w.T("The top card of the waste may be paired too.");
         if (game.FindStack<Talon>() is { openTop: true })
-            yield return "So may the open top card of the stock.";
+            yield return w.T("So may the open top card of the stock.");
         if (game.stacks.FirstOrDefault(p => p is Reserve or Tableau && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)) is { } pairing)
-            yield return $"Two top cards of {PileName.For(game, pairing.GetType()).The} that make a pair are removed together when one is moved onto the other.";
+            yield return w.T("Two top cards of {the} that make a pair are removed together when one is moved onto the other.", PileName.For(game, pairing.GetType(), w).Places());
     }
 
     /// <summary>What may be placed on a kind of pile.</summary>
     public static List<string> Build(PileName pile, Ruleset rule)
     {
-        if (rule.allowNone) return [$"No card may be placed on {pile.The}."];
+        var w = pile.Words;
+        if (rule.allowNone) return [w.T("No card may be placed on {the}.", pile.Places())];
         var lines = new List<string>();
-        var run = RuleWords.RunWords(rule);
-        if (run != "") lines.Add($"{pile.The.Capital()} {(pile.IsPlural ? "are" : "is")} built {run}.");
-        else if (!RuleWords.LimitsCards(rule)) lines.Add($"Any card may be placed on {pile.A}.");
+        var run = RuleWords.RunWords(rule, w);
+        if (run != "") lines.Add(w.N("{The} is built {run}.", "{The} are built {run}.", pile.Count, [.. pile.Places(), ("run", run)]));
+        else if (!RuleWords.LimitsCards(rule)) lines.Add(w.T("Any card may be placed on {a}.", pile.Places()));
         lines.AddRange(RuleWords.Sentences(RuleUse.Build, rule, pile));
         return lines;
     }
@@ -261,68 +277,76 @@ public static class RulesText
     /// <summary>What may be taken from a kind of pile.</summary>
     public static List<string> Move(PileName pile, Ruleset rule)
     {
-        if (rule.allowNone) return [$"No card may be taken from {pile.The}."];
+        var w = pile.Words;
+        if (rule.allowNone) return [w.T("No card may be taken from {the}.", pile.Places())];
         var lines = RuleWords.Sentences(RuleUse.Move, rule, pile).ToList();
         if (rule.topCardOnly || rule.entireColumn) return lines;
-        var run = RuleWords.RunWords(rule);
+        var run = RuleWords.RunWords(rule, w);
         lines.Add(run != ""
-            ? $"Several cards may be moved together when they go {run}."
-            : "Any open card may be moved, together with the cards on it.");
+            ? w.T("Several cards may be moved together when they go {run}.", ("run", run))
+            : w.T("Any open card may be moved, together with the cards on it."));
         return lines;
     }
 
-    private static string Gathering(Talon talon)
+    private static string Gathering(Talon talon, RulesLanguage w)
     {
-        var times = talon.maxRedeals < 0 ? "as often as you like" : Times(talon.maxRedeals);
-        var shuffled = talon.gatherShuffled ? ", shuffled" : " in their order";
-        var again = talon.repeatDeal ? "as the first deal laid them out, as many cards to each pile and as many face down" : $"{talon.dealCount} to a pile";
-        return $"A tap on the stock gathers the cards of the piles{shuffled}, and deals them again, {again}, {times}.";
+        (string, object)[] v = [("times", talon.maxRedeals < 0 ? w.T("as often as you like") : Times(talon.maxRedeals, w)), ("n", talon.dealCount)];
+        return (talon.gatherShuffled, talon.repeatDeal) switch
+        {
+            (true, true) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, as the first deal laid them out, as many cards to each pile and as many face down, {times}.", v),
+            (false, true) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, as the first deal laid them out, as many cards to each pile and as many face down, {times}.", v),
+            (true, false) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, {n} to a pile, {times}.", v),
+            (false, false) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, {n} to a pile, {times}.", v),
+        };
     }
 
-    private static IEnumerable<string> Stock(Talon talon)
+    private static IEnumerable<string> Stock(Talon talon, RulesLanguage w)
     {
-        if (talon.openTop) yield return "The top card of the stock lies face up and may be played.";
-        var cards = talon.dealCount == 1 ? "one card" : talon.dealCount + " cards";
+        if (talon.openTop) yield return w.T("The top card of the stock lies face up and may be played.");
+        var cards = w.N("one card", "{n} cards", talon.dealCount, "cards dealt");
         var targets = talon.attachments.OfType<SolStack>().ToList();
         if (targets.Count == 0)
         {
             // An open stock is played from its top; one that is also never dealt needs no more words.
-            if (!talon.openTop) yield return "The stock deals no cards.";
+            if (!talon.openTop) yield return w.T("The stock deals no cards.");
             yield break;
         }
         if (targets.Count == 1)
         {
-            var target = PileName.For(targets[0].GetType(), 1);
-            yield return $"The stock deals {cards} at a time onto {target.The}.";
+            var target = PileName.For(targets[0].GetType(), 1) with { Words = w };
+            (string, object)[] v = [.. target.Places(), ("cards", cards), ("times", Times(Math.Max(1, talon.maxRedeals), w))];
+            yield return w.T("The stock deals {cards} at a time onto {the}.", v);
             foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, target)) yield return s;
             yield return talon.maxRedeals switch
             {
-                < 0 => $"When the stock is empty, {target.The} is turned over into a new stock, as often as you like.",
-                0 => "The stock is dealt once; there is no redeal.",
-                _ => $"When the stock is empty, {target.The} may be turned over into a new stock {Times(talon.maxRedeals)}.",
+                < 0 => w.T("When the stock is empty, {the} is turned over into a new stock, as often as you like.", v),
+                0 => w.T("The stock is dealt once; there is no redeal."),
+                _ => w.T("When the stock is empty, {the} may be turned over into a new stock {times}.", v),
             };
             yield break;
         }
         var kinds = targets.Select(t => t.GetType()).Distinct().ToList();
-        var each = kinds.Count == 1 ? PileName.For(kinds[0], targets.Count).Singular : "pile it deals to";
+        var each = kinds.Count == 1 ? (PileName.For(kinds[0], targets.Count) with { Words = w }).Places()
+            : [("each", w.T("pile it deals to", "pile noun")), ("nouns", w.T("piles it deals to", "pile noun"))];
         if (talon.closeUp)
         {
-            var all = kinds.Count == 1 ? PileName.For(kinds[0], targets.Count).The : "the piles it deals to";
-            yield return $"A tap on the stock first closes {all} up, their cards moving toward the first into the empty ones, " +
-                         $"and then deals {cards} onto each empty {each}; it may be tapped while that changes something.";
+            var all = kinds.Count == 1 ? (PileName.For(kinds[0], targets.Count) with { Words = w }).TheIn(PileRole.Object) : w.T("the piles it deals to", "pile: object");
+            yield return w.T("A tap on the stock first closes {all} up, their cards moving toward the first into the empty ones, " +
+                             "and then deals {cards} onto each empty {each}; it may be tapped while that changes something.",
+                [.. each, ("all", all), ("cards", cards)]);
             yield break;
         }
-        yield return $"The stock deals {cards} to each {each}.";
-        foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, PileName.Any)) yield return s;
+        yield return w.T("The stock deals {cards} to each {each}.", [.. each, ("cards", cards)]);
+        foreach (var s in RuleWords.Sentences(RuleUse.Deal, talon.dealRule, PileName.Any with { Words = w })) yield return s;
     }
 
-    private static string Times(int n) => n switch { 1 => "once", 2 => "twice", _ => n + " times" };
+    private static string Times(int n, RulesLanguage w) => n switch
+    {
+        1 => w.T("once", "times"),
+        2 => w.T("twice", "times"),
+        _ => w.N("{n} times", "{n} times", n, "times"),
+    };
 
     /// <summary>"a", "a and b", "a, b and c".</summary>
-    public static string JoinAnd(IReadOnlyList<string> items) => items.Count switch
-    {
-        0 => "",
-        1 => items[0],
-        _ => string.Join(", ", items.Take(items.Count - 1)) + " and " + items[^1],
-    };
+    public static string JoinAnd(IReadOnlyList<string> items) => RulesLanguage.English.And(items);
 }

@@ -72,6 +72,7 @@ public class StatisticsComponent : Component
         if (_allButton != null) _allButton.IsSelected = _allGames;
 
         // The counters and the game's records are older than the history and count from the first game played.
+        var forms = Host.Strings.Forms;
         int played, won;
         string streak, bestStreak, bestTime, fewest;
         if (_allGames)
@@ -79,25 +80,25 @@ public class StatisticsComponent : Component
             var games = KnownGames(all);
             played = games.Sum(stats.GetGamesPlayed);
             won = games.Sum(stats.GetGamesWon);
-            streak = summary.CurrentStreak.ToString(CultureInfo.CurrentCulture);
-            bestStreak = summary.BestStreak.ToString(CultureInfo.CurrentCulture);
+            streak = forms.Number(summary.CurrentStreak);
+            bestStreak = forms.Number(summary.BestStreak);
             bestTime = summary.BestTime is { } t ? GameRecords.Clock(t) : "–";
-            fewest = summary.FewestMoves is { } m ? m.ToString(CultureInfo.CurrentCulture) : "–";
+            fewest = summary.FewestMoves is { } m ? forms.Number(m) : "–";
         }
         else
         {
             var records = new GameRecords(Host.Preferences);
             played = stats.GetGamesPlayed(_game);
             won = stats.GetGamesWon(_game);
-            streak = records.Streak(_game).ToString(CultureInfo.CurrentCulture);
-            bestStreak = records.BestStreak(_game).ToString(CultureInfo.CurrentCulture);
+            streak = forms.Number(records.Streak(_game));
+            bestStreak = forms.Number(records.BestStreak(_game));
             bestTime = records.BestTime(_game) is { } t ? GameRecords.Clock(t) : "–";
-            fewest = records.FewestMoves(_game) is { } m ? m.ToString(CultureInfo.CurrentCulture) : "–";
+            fewest = records.FewestMoves(_game) is { } m ? forms.Number(m) : "–";
         }
         string[] values =
         [
-            played.ToString(CultureInfo.CurrentCulture), won.ToString(CultureInfo.CurrentCulture),
-            played > 0 ? (100.0 * won / played).ToString("0", CultureInfo.CurrentCulture) + " %" : "–",
+            forms.Number(played), forms.Number(won),
+            played > 0 ? forms.Percent(100.0 * won / played) : "–",
             streak, bestStreak, bestTime, summary.MedianTime is { } median ? GameRecords.Clock(median) : "–", fewest,
         ];
         for (var i = 0; i < _figures.Count && i < values.Length; i++) _figures[i].Value.Text = values[i];
@@ -108,7 +109,7 @@ public class StatisticsComponent : Component
     {
         var rates = summary.RecentWinRate();
         var t = Host.Strings;
-        _winRate!.Show(rates.Select(r => (r, 0f)).ToList(), WonColor, WonColor, "100 %",
+        _winRate!.Show(rates.Select(r => (r, 0f)).ToList(), WonColor, WonColor, t.Forms.Percent(100),
             t.N("{0} game ago", "{0} games ago", rates.Count), t.T("latest"), t.T("No finished games yet"));
 
         var (counts, starts) = summary.WinningTimes();
@@ -121,7 +122,7 @@ public class StatisticsComponent : Component
         var busiest = Math.Max(1, days.Max(d => d.Won + d.Lost));
         var any = days.Any(d => d.Won + d.Lost > 0);
         _days!.Show(any ? days.Select(d => (d.Won / (float)busiest, d.Lost / (float)busiest)).ToList() : [], WonColor, LostColor,
-            t.N("{0} game", "{0} games", busiest), days[0].Day.ToString("d MMM", CultureInfo.CurrentCulture), t.T("today"),
+            t.N("{0} game", "{0} games", busiest), t.Forms.DayMonth(days[0].Day), t.T("today"),
             t.N("No games in the last {0} day", "No games in the last {0} days", PlaySummary.Days));
     }
 

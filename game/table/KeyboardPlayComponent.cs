@@ -8,11 +8,11 @@ namespace SolitaireGame;
 /// pick up and put down (as a tap would), and the usual shortcuts for the table's commands.</summary>
 public class KeyboardPlayComponent : Component
 {
-    public const string ShortcutsHelp =
+    public static readonly string ShortcutsHelp = Translator.Later(
         "Keyboard: the arrow keys move the cursor between piles and cards; Space or Enter picks up the card under " +
         "the cursor and puts it down on the pile under the cursor (twice on a card sends it to a foundation); " +
         "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); W plays that win to the end as a demo (any key or click stops it); A plays to the foundations; Ctrl+R restarts the deal; " +
-        "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.";
+        "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.");
 
     public int cursorPile;
     public int cursorCard;

@@ -7,11 +7,12 @@ public static class HostRunner
     /// copy runs on the same preferences folder or its lock cannot be taken. <paramref name="extraUsage"/> lists the options the program read
     /// itself, for the help text.</summary>
     public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
-        string extraUsage = "")
+        string extraUsage = "", Translator? strings = null)
     {
         errors ??= Console.Error;
-        var usage = extraUsage.Length > 0 ? CommandLine.Usage + "\n" + extraUsage : CommandLine.Usage;
-        var parsed = CommandLine.Parse(args);
+        var t = strings ?? Translator.English;
+        var usage = extraUsage.Length > 0 ? CommandLine.UsageIn(t) + "\n" + extraUsage : CommandLine.UsageIn(t);
+        var parsed = CommandLine.Parse(args, t);
         if (parsed.Options is not { } options)
         {
             errors.WriteLine(parsed.Error);
@@ -26,22 +27,22 @@ public static class HostRunner
 
         var settings = HostSettings.FromOptions(options, app);
         var preferencesFolder = Path.GetDirectoryName(Path.GetFullPath(settings.PreferencesFile))!;
-        if (!TryLock(preferencesFolder, errors, out var runLock, out var heldElsewhere)) return 3;
+        if (!TryLock(preferencesFolder, errors, t, out var runLock, out var heldElsewhere)) return 3;
         using var _ = runLock;
         if (heldElsewhere)
         {
-            errors.WriteLine($"{app} is running already with the preferences in {preferencesFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
+            errors.WriteLine(t.F("{0} is running already with the preferences in {1}; close it first, or give this copy other folders (--prefs-dir, --data-dir).", app, preferencesFolder));
             return 3;
         }
         // Two copies on one data folder would write their saved games over each other's.
         var dataFolder = Path.GetFullPath(settings.DataDirectory);
         FolderLock? dataLock = null;
         if (Path.TrimEndingDirectorySeparator(dataFolder) != Path.TrimEndingDirectorySeparator(preferencesFolder)
-            && !TryLock(dataFolder, errors, out dataLock, out heldElsewhere)) return 3;
+            && !TryLock(dataFolder, errors, t, out dataLock, out heldElsewhere)) return 3;
         using var __ = dataLock;
         if (heldElsewhere)
         {
-            errors.WriteLine($"{app} is running already with its saved games in {dataFolder}; close it first, or give this copy other folders (--prefs-dir, --data-dir).");
+            errors.WriteLine(t.F("{0} is running already with its saved games in {1}; close it first, or give this copy other folders (--prefs-dir, --data-dir).", app, dataFolder));
             return 3;
         }
 
@@ -64,7 +65,7 @@ public static class HostRunner
         var start = options.StartScene ?? defaultScene;
         if (!host.HasScene(start))
         {
-            errors.WriteLine($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", host.SceneNames)}");
+            errors.WriteLine(t.F("Unknown scene \"{0}\"; the scenes are: {1}", start, string.Join(", ", host.SceneNames)));
             errors.WriteLine(usage);
             return 2;
         }
@@ -77,7 +78,7 @@ public static class HostRunner
     }
 
     // A lock that cannot be taken for another reason than another copy stops the start: never a run unlocked.
-    private static bool TryLock(string folder, TextWriter errors, out FolderLock? held, out bool heldElsewhere)
+    private static bool TryLock(string folder, TextWriter errors, Translator t, out FolderLock? held, out bool heldElsewhere)
     {
         try
         {
@@ -86,7 +87,7 @@ public static class HostRunner
         }
         catch (FileRefusal e)
         {
-            errors.WriteLine($"{e.Message} Without the lock two copies could write over each other's files; the program does not start.");
+            errors.WriteLine(t.F("{0} Without the lock two copies could write over each other's files; the program does not start.", e.Message));
             held = null;
             heldElsewhere = false;
             return false;

@@ -21,10 +21,13 @@ public sealed record HostSettings
     /// so that a host made by a test speaks English whatever the machine's locale.</summary>
     public Func<string, string?> Environment { get; init; } = _ => null;
 
+    /// <summary>The resources next to the executable.</summary>
+    public static string DefaultResourcesRoot => Path.Combine(AppContext.BaseDirectory, "resources");
+
     /// <summary>Settings from parsed options: the resources next to the executable, the user's folders unless redirected.</summary>
     public static HostSettings FromOptions(Options o, string app) => new()
     {
-        ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "resources"),
+        ResourcesRoot = DefaultResourcesRoot,
         PreferencesFile = Path.Combine(o.ResolvePreferencesDirectory(app), "preferences"),
         DataDirectory = o.ResolveDataDirectory(app),
         NoAudio = o.NoAudio,

@@ -24,6 +24,9 @@ public sealed class Translator
     /// <summary>The language the texts are shown in ("en" without a catalogue).</summary>
     public string Language { get; }
 
+    /// <summary>How numbers and dates are written in the language.</summary>
+    public LocalForms Forms => LocalForms.For(Language);
+
     /// <summary>Whether it is written right to left (Arabic, Hebrew, Persian, Urdu).</summary>
     public bool RightToLeft => Language.Split('_')[0] is "ar" or "he" or "fa" or "ur";
 
@@ -39,7 +42,7 @@ public sealed class Translator
     public string F(string text, params object[] values)
     {
         var t = T(text);
-        for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", Convert.ToString(values[i], System.Globalization.CultureInfo.CurrentCulture));
+        for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", Shown(values[i]));
         return t;
     }
 
@@ -57,7 +60,15 @@ public sealed class Translator
     /// returns the text as it is.</summary>
     public static string Later(string text) => text;
 
-    private static string Format(string text, long n) => text.Replace("{0}", n.ToString(System.Globalization.CultureInfo.CurrentCulture));
+    private string Format(string text, long n) => text.Replace("{0}", Forms.Number(n));
+
+    // Counts in the language's form; any other value as it writes itself.
+    private string Shown(object value) => value switch
+    {
+        int i => Forms.Number(i),
+        long l => Forms.Number(l),
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
 
     private static readonly Dictionary<char, char> Accented = new()
     {
@@ -80,6 +91,13 @@ public sealed class Translator
         ['S'] = 'Š',
     };
 
+    // Dots in words of a few, so that a long paragraph wraps as a translated one would rather than run out in one piece.
+    // A short label keeps its padding in one piece, as a longer word of it would be.
+    private static string Padding(int dots) => dots <= 3 * PaddingWord ? new string('·', dots) :
+        string.Join(' ', Enumerable.Range(0, (dots + PaddingWord - 1) / PaddingWord).Select(i => new string('·', Math.Min(PaddingWord, dots - i * PaddingWord))));
+
+    private const int PaddingWord = 8;
+
     /// <summary>The text with accented letters, then lengthened by 40 % (at least two letters), placeholders
     /// ("{0}") and markers ("&lt;i&gt;") left as they are.</summary>
     public static string Lengthen(string text)
@@ -96,6 +114,6 @@ public sealed class Translator
         var extra = Math.Max(2, (int)Math.Ceiling(text.Length * 0.4));
         var lines = b.ToString().Split('\n');
         // Every line grows, so that each label of a several-line text is as long as a translation would make it.
-        return string.Join('\n', lines.Select(l => l.Length == 0 ? l : l + " " + new string('·', Math.Max(1, extra * l.Length / text.Length - 1))));
+        return string.Join('\n', lines.Select(l => l.Length == 0 ? l : l + " " + Padding(Math.Max(1, extra * l.Length / text.Length - 1))));
     }
 }

@@ -44,6 +44,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_errors_and_the_help_follow_the_desktop_s_language()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, Program.Run(["--deal", "x"], TextWriter.Null, errors, name => name == "LANG" ? "de_DE.UTF-8" : null));
+        var text = errors.ToString();
+        Assert.Contains("--deal braucht eine Spielnummer von 1 bis 2.147.483.646, nicht „x“", text);
+        Assert.Contains("Optionen:\n  --prefs-dir DIR          die Einstellungsdatei in DIR ablegen", text);
+        Assert.Contains("  --deal N                 Spiel Nummer N spielen (von 1 bis 2.147.483.646)", text);
+        Assert.DoesNotContain("show this text", text);
+    }
+
+    [Fact]
     public void Version_prints_the_name_and_version()
     {
         var output = new StringWriter();

@@ -337,4 +337,16 @@ public class EditorTests
         Assert.Equal(coloured, spans.Select(sp => line.Substring(sp.Start, sp.Length)));
         Assert.All(new DefinitionColoring(new TextDocument("# note\ngame X")).Spans(0, "# note"), sp => Assert.Equal(DefinitionColoring.Note, sp.Color));
     }
+
+    [Fact]
+    public void The_editor_speaks_the_player_s_language()
+    {
+        using var s = Editing("game Mine\n");
+        s.Speak("fr");
+        s.Open(EditorScene.Name);
+        Assert.Equal("Enregistrer", s.Find("Save").GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("Partie d’essai", s.Find("PlayTest").GetComponentInChildren<Label>()!.Text);
+        Editor(s).StartPlayTest();
+        Assert.Equal("Il n’y a encore rien à jouer : le texte ne crée aucune pile.", s.Component<Label>("SearchStatus").Text);
+    }
 }

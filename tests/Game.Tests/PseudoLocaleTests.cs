@@ -52,10 +52,7 @@ public sealed class RightToLeftBarTests
     public void In_arabic_the_way_back_is_on_the_right_and_the_commands_run_leftwards()
     {
         using var shell = new ShellHost(noAds: true);
-        var locale = Path.Combine(shell.Host.Resources.Root, Translations.Folder);
-        Directory.CreateDirectory(locale);
-        File.Copy(Path.Combine(Repository.Resources, Translations.Folder, "ar.po"), Path.Combine(locale, "ar.po"));
-        shell.Host.SetLanguage("ar");
+        shell.Speak("ar");
         Assert.True(shell.Host.Strings.RightToLeft);
         shell.Open(ScenesComponent.GameScene);
         float X(string name) => shell.Find(name).GetComponent<UiRect>()!.ScreenRect.X;

@@ -72,4 +72,13 @@ public abstract class SceneHost : IDisposable
         _folder.Dispose();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Ships the language's catalogue with this host's resources and switches to it.</summary>
+    public void Speak(string language)
+    {
+        var locale = Path.Combine(Host.Resources.Root, Translations.Folder);
+        Directory.CreateDirectory(locale);
+        File.Copy(Path.Combine(Repository.Resources, Translations.Folder, language + ".po"), Path.Combine(locale, language + ".po"));
+        Host.SetLanguage(language);
+    }
 }

@@ -124,6 +124,24 @@ public sealed class StatisticsTests : IDisposable
         s.Find("Figure " + caption).GetComponentInChildren<Label>()!.Text;
 
     [Fact]
+    public void The_figures_and_the_days_are_written_as_the_player_s_language_writes_them()
+    {
+        using var s = Screens((history, prefs) =>
+        {
+            foreach (var r in Results("WLWW", "klondike", 61, 62, 63)) history.Add(r);
+            prefs.SetInt("klondike.played", 4);
+            prefs.SetInt("klondike.won", 3);
+        });
+        s.Speak("ja");
+        HelpComponentGame(s, "klondike");
+        s.Open(StatsScene.Name);
+        Assert.Equal(("75%", "1:02"), (Figure(s, "Win rate"), Figure(s, "Median time")));
+        var texts = s.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^\d{1,2}月\d{1,2}日$"));
+        Assert.DoesNotContain(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^\d{1,2} [A-Z][a-z]{2}$"));
+    }
+
+    [Fact]
     public void The_screen_shows_the_figures_and_plots_switches_to_every_game_and_resets_after_asking()
     {
         using var s = Screens((history, prefs) =>

@@ -142,6 +142,7 @@ public class LocalizationTests
     [InlineData("New deal")]
     [InlineData("{0} moves left")]
     [InlineData("Rules\nand more")]
+    [InlineData("Every deal has a number, shown on the table as \"Deal\"; \"Deal #\" plays a deal by its number, so a deal can be played again or shared.")]
     public void The_pseudo_language_is_longer_accented_and_keeps_placeholders(string english)
     {
         var pseudo = Translator.Lengthen(english);
@@ -149,6 +150,8 @@ public class LocalizationTests
         Assert.NotEqual(english, pseudo);
         Assert.Equal(english.Contains("{0}"), pseudo.Contains("{0}"));
         Assert.Equal(english.Split('\n').Length, pseudo.Split('\n').Length);
+        // No word longer than a long word of a real language, so that a paragraph still wraps.
+        Assert.DoesNotContain(new string('·', 25), pseudo);
     }
 
     /// <summary>A resources folder of a test's own.</summary>

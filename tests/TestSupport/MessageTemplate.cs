@@ -5,7 +5,7 @@ using Platform;
 namespace TestSupport;
 
 /// <summary>The texts the program shows through its translator, read from the source: every call
-/// <c>.T("…")</c>, <c>.F("…")</c>, <c>.N("…", "…", n)</c> and <c>Translator.Later("…")</c> with plain string literals, and the
+/// <c>.T("…")</c>, <c>.F("…")</c>, <c>.N("…", "…", n)</c> (and <c>.N("…", "…", n, "context")</c>) and <c>Translator.Later("…")</c> with plain string literals, and the
 /// gettext template (.pot) made of them, which translators' tools start from.</summary>
 public static partial class MessageTemplate
 {
@@ -34,7 +34,9 @@ public static partial class MessageTemplate
                     var line = text.AsSpan(0, m.Index).Count('\n') + 1;
                     var id = Unescape(m.Groups["id"].Value);
                     var plural = m.Groups["kind"].Value == "N" ? Unescape(m.Groups["second"].Value) : null;
-                    var context = m.Groups["kind"].Value == "T" && m.Groups["second"].Success ? Unescape(m.Groups["second"].Value) : "";
+                    // A context follows the text, or for a plural the count after the plural.
+                    var context = m.Groups["kind"].Value == "T" && m.Groups["second"].Success ? Unescape(m.Groups["second"].Value)
+                        : m.Groups["kind"].Value == "N" && m.Groups["context"].Success ? Unescape(m.Groups["context"].Value) : "";
                     if (!found.TryGetValue((context, id), out var message))
                         found[(context, id)] = message = new Message(id, plural, context, []);
                     message.Places.Add($"{relative}:{line}");
@@ -98,6 +100,6 @@ public static partial class MessageTemplate
     }
 
     // A text may be literals joined with "+", as long sentences are written across lines.
-    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*(?<id>"(?:[^"\\]|\\.)*"(?:\s*\+\s*"(?:[^"\\]|\\.)*")*)\s*(?:,\s*(?<second>"(?:[^"\\]|\\.)*"))?""")]
+    [GeneratedRegex("""\.(?<kind>T|F|N|Later)\(\s*(?<id>"(?:[^"\\]|\\.)*"(?:\s*\+\s*"(?:[^"\\]|\\.)*")*)\s*(?:,\s*(?<second>"(?:[^"\\]|\\.)*")(?:\s*,\s*[\w.()]+\s*,\s*(?<context>"(?:[^"\\]|\\.)*"))?)?""")]
     private static partial Regex Call();
 }

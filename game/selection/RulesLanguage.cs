@@ -1,0 +1,60 @@
+using System.Text;
+using Platform;
+
+namespace SolitaireGame;
+
+/// <summary>The rules help's sentences in the player's language: each sentence is a template of the catalogue with
+/// named places ("{the}", "{run}") that are filled after it is translated, so that a language puts them where its
+/// own word order wants them. A place written with a capital ("{The}") takes the value of its lower-case name with
+/// a capital first letter, for a sentence that starts with it.</summary>
+public sealed class RulesLanguage(Translator strings)
+{
+    public static RulesLanguage English { get; } = new(Translator.English);
+
+    /// <summary>Whether the sentences are the program's own English, where counts are said in words.</summary>
+    public bool IsEnglish => strings.Language == "en";
+
+    public string T(string template, params (string Name, object Value)[] values) => Fill(strings.T(template), values);
+
+    public string T(string text, string context, params (string Name, object Value)[] values) => Fill(strings.T(text, context), values);
+
+    /// <summary>The form of the template that <paramref name="n"/> takes; "{n}" in it is the count, "{words}" the
+    /// count in English words.</summary>
+    public string N(string singular, string plural, long n, params (string Name, object Value)[] values) =>
+        N(singular, plural, n, "", values);
+
+    public string N(string singular, string plural, long n, string context, params (string Name, object Value)[] values) =>
+        Fill(strings.N(singular, plural, n, context), [.. values, ("n", n), ("words", PileName.Number((int)n))]);
+
+    /// <summary>"a", "a and b", "a, b and c".</summary>
+    public string And(IReadOnlyList<string> items) => Join(items, strings.T("{list} and {last}"));
+
+    /// <summary>"a", "a or b", "a, b or c".</summary>
+    public string Or(IReadOnlyList<string> items) => Join(items, strings.T("{list} or {last}"));
+
+    /// <summary>Sentences one after the other, as the language sets them (with a space, or none).</summary>
+    public string Sentences(IReadOnlyList<string> sentences) =>
+        sentences.Count == 0 ? "" : sentences.Skip(1).Aggregate(sentences[0], (text, next) => Fill(strings.T("{text} {next}", "sentences"), [("text", text), ("next", next)]));
+
+    private string Join(IReadOnlyList<string> items, string lastJoin)
+    {
+        if (items.Count == 0) return "";
+        var list = items[0];
+        for (var i = 1; i < items.Count - 1; i++) list = Fill(strings.T("{list}, {next}"), [("list", list), ("next", items[i])]);
+        return items.Count == 1 ? list : Fill(lastJoin, [("list", list), ("last", items[^1])]);
+    }
+
+    private static string Fill(string template, IReadOnlyList<(string Name, object Value)> values)
+    {
+        if (!template.Contains('{')) return template;
+        var s = new StringBuilder(template);
+        foreach (var (name, value) in values)
+        {
+            var text = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+            s.Replace("{" + name + "}", text);
+            if (name.Length > 0 && char.IsLower(name[0]))
+                s.Replace("{" + char.ToUpperInvariant(name[0]) + name[1..] + "}", text.Capital());
+        }
+        return s.ToString();
+    }
+}

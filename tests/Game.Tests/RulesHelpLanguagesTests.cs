@@ -1,0 +1,72 @@
+using Platform;
+using SolitaireEngine;
+using SolitaireGame;
+
+namespace Game.Tests;
+
+/// <summary>The rules help of every shipped game in every shipped language: each phrase comes from the catalogue
+/// and every place of its templates is filled.</summary>
+public class RulesHelpLanguagesTests
+{
+    private static readonly string[] Languages = ["ar", "de", "es", "fr", "it", "ja", "pl", "pt_BR", "ru", "zh_CN"];
+
+    public static TheoryData<string> Shipped() => new(Languages);
+
+    private static IEnumerable<(string File, SolGame Game)> Games() =>
+        File.ReadAllLines(Path.Combine(Repository.Resources, "games", "list")).Where(l => l.Length > 0).Select(l => l.Split('\t')[0])
+            .Select(file =>
+            {
+                var game = SolGame.InstantiateGame(file);
+                game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", file)));
+                game.NewGame(1);
+                return (file, game);
+            });
+
+    /// <summary>The language's catalogue, with every text it lacks shown lengthened and dotted, as the
+    /// pseudo-language shows them, so that a phrase left in English stands out.</summary>
+    public static RulesLanguage Marking(string language)
+    {
+        var text = File.ReadAllText(Path.Combine(Repository.Resources, Translations.Folder, language + ".po"));
+        return new RulesLanguage(new Translator([PoCatalog.Parse(text, [])], language, pseudo: true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Every_game_s_rules_read_in_the_language_with_every_place_filled(string language)
+    {
+        var words = Marking(language);
+        var problems = new List<string>();
+        foreach (var (file, game) in Games())
+        {
+            var text = RulesText.Describe(game, words);
+            foreach (var line in text.Split('\n').Where(l => l.Length > 0))
+            {
+                if (line.Contains('·')) problems.Add($"{file}: untranslated: {line}");
+                if (line.Contains('{') || line.Contains('}')) problems.Add($"{file}: unfilled: {line}");
+            }
+            Assert.Equal(RulesText.Describe(game).Count(c => c == '\n'), text.Count(c => c == '\n'));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
+    }
+
+    [Fact]
+    public void A_phrase_the_catalogue_lacks_is_caught()
+    {
+        var lacking = new RulesLanguage(new Translator([PoCatalog.Parse("msgid \"\"\nmsgstr \"Language: de\\n\"\n", [])], "de", pseudo: true));
+        Assert.Contains('·', RulesText.Describe(Games().First().Game, lacking));
+    }
+
+    [Fact]
+    public void The_rules_screen_shows_the_rules_in_the_player_s_language()
+    {
+        using var shell = new ShellHost(noAds: true);
+        shell.Speak("de");
+        HelpTopic.Of(shell.Host).gameFile = "klondike.txt";
+        shell.Open(HelpScene.Name);
+        var help = shell.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>()
+            .Single(l => l.Text.Contains("<i>Ziel</i>"));
+        Assert.Contains("Ein leerer Spielstapel darf nur mit einem König belegt werden.", help.Text);
+        Assert.Contains("Ist der Talon leer, wird der Ablagestapel beliebig oft zu einem neuen Talon umgedreht.", help.Text);
+        Assert.Contains("<i>Spielen mit der Tastatur</i>\nTastatur: Die Pfeiltasten", help.Text);
+    }
+}
