@@ -1,8 +1,8 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// Rule flags and limits of one pile rule. The public boolean and integer field names are
-/// also the words of the game definition language, so no other public fields belong here.
+/// Rule flags and limits of one pile rule. The words of the definition language that set them are declared in
+/// <see cref="DefinitionLanguage"/>; a field's C# name is not a word.
 /// </summary>
 public class Ruleset
 {
@@ -66,8 +66,7 @@ public class Ruleset
     /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
     public bool capture;
     public string lastFail = "";
-    // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
-    // switch it on and the rule dump must not list it.
+    // Set by the king-ace wrap test for one evaluation: no word sets it.
     internal bool skipAscendingDescendingRule;
 
     public bool fail(string s)

@@ -15,34 +15,52 @@ public enum RuleWordKind { Order, Match, Sentence }
 public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say,
     bool Limits = false);
 
-/// <summary>The rule words the rules help speaks of, in the order it says them. A new word of the definition
-/// language is described by adding its entry here.</summary>
+/// <summary>What the rules help says for the rule words of the engine's table (<see cref="DefinitionLanguage"/>), in
+/// the order it says them. A new rule word is described by adding its entry here.</summary>
 public static class RuleWords
 {
-    private static RuleWord Order(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Order, applies, (_, _) => text);
+    // Each entry names a word of the engine's table, which tells whether a rule sets it unless the entry says more.
+    private static Func<Ruleset, bool> IsSet(string word)
+    {
+        var known = DefinitionLanguage.Get(word);
+        return r => known.IsSet(r);
+    }
 
-    private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Match, applies, (_, _) => text);
+    private static RuleWord Order(string word, string text) => Order(word, IsSet(word), (_, _) => text);
+
+    private static RuleWord Order(string word, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say)
+    {
+        DefinitionLanguage.Get(word);
+        return new(word, RuleUse.Build, RuleWordKind.Order, applies, say);
+    }
+
+    private static RuleWord Match(string word, string text) =>
+        new(word, RuleUse.Build, RuleWordKind.Match, IsSet(word), (_, _) => text);
+
+    private static RuleWord Sentence(string word, RuleUse use, Func<PileName, Ruleset, string> say, bool limits = false) =>
+        Sentence(word, use, IsSet(word), say, limits);
 
     private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say,
-        bool limits = false) =>
-        new(word, use, RuleWordKind.Sentence, applies, say, limits);
+        bool limits = false)
+    {
+        DefinitionLanguage.Get(word);
+        return new(word, use, RuleWordKind.Sentence, applies, say, limits);
+    }
 
     public static readonly IReadOnlyList<RuleWord> All =
     [
         // The first order that applies is the one the engine tests.
-        new("step", RuleUse.Build, RuleWordKind.Order, r => r.step > 0,
+        Order("step", r => r.step > 0,
             (_, r) => r.step == 1 ? "up, turning the corner from King to Ace" : $"up in steps of {r.step}, turning the corner from King to Ace"),
-        Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), "up or down"),
-        Order("ascending", r => r.ascending, "up"),
-        Order("descending", r => r.descending, "down"),
-        Match("samesuit", r => r.sameSuit, "by suit"),
-        Match("alternatecolor", r => r.alternateColor, "in alternating colours"),
-        Match("samecolor", r => r.sameColor, "in one colour"),
-        Match("samerank", r => r.sameRank, "of one rank"),
-        Match("differentsuit", r => r.differentSuit, "in any suit but its own"),
-        Match("suitorrank", r => r.suitOrRank, "by suit or by rank"),
+        Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), (_, _) => "up or down"),
+        Order("ascending", "up"),
+        Order("descending", "down"),
+        Match("samesuit", "by suit"),
+        Match("alternatecolor", "in alternating colours"),
+        Match("samecolor", "in one colour"),
+        Match("samerank", "of one rank"),
+        Match("differentsuit", "in any suit but its own"),
+        Match("suitorrank", "by suit or by rank"),
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
             (_, _) => "The order wraps round: an Ace may follow a King and a King an Ace."),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
@@ -52,38 +70,38 @@ public static class RuleWords
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
             (p, r) => $"Nothing may be placed on {RankName(r.stopRank)}."),
-        Sentence("outranked", RuleUse.Build, r => r.outranked,
+        Sentence("outranked", RuleUse.Build,
             (p, _) => $"A card may be placed on {p.The} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.",
             limits: true),
-        Sentence("underneath", RuleUse.Build, r => r.underneath,
+        Sentence("underneath", RuleUse.Build,
             (p, _) => $"A card placed on {p.A} goes under its cards, and the top card of that pile turns up to be played next."),
-        Sentence("startfromlinks", RuleUse.Build, r => r.startFromLinks,
+        Sentence("startfromlinks", RuleUse.Build,
             (p, _) => $"{p.AnEmpty.Capital()} is filled from {p.Sources}, at your choice, as long as any of them holds a card; after that, from anywhere."),
         Sentence("basefromlinks", RuleUse.Build, r => r.baseFromLinks && r.startBaseCard,
             (p, _) => $"The first card of all the foundations must come from {p.Sources}."),
-        Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => $"A card placed on {p.A} sends the card it covers to the discard pile."),
+        Sentence("capture", RuleUse.Build, (p, _) => $"A card placed on {p.A} sends the card it covers to the discard pile."),
         // Said by the help for all the piles of a kind at once, as each pile of a clock has a rank of its own.
         Sentence("fixedrank", RuleUse.Build, r => r.fixedRank != -1, (_, _) => "", limits: true),
-        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
-        Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
-        Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
-        Sentence("startbasecard", RuleUse.Build, r => r.startBaseCard,
+        Sentence("singlecardonly", RuleUse.Build, (p, _) => $"A card may only be placed on {p.AnEmpty}.", limits: true),
+        Sentence("startking", RuleUse.Build, (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a King."),
+        Sentence("startace", RuleUse.Build, (p, _) => $"{p.AnEmpty.Capital()} may only be started with an Ace."),
+        Sentence("startbasecard", RuleUse.Build,
             (p, _) => p.Kind == typeof(Foundation)
                 ? "The first card played to a foundation sets the base rank: every foundation is started with a card of that rank."
                 : ""),
-        Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
+        Sentence("bottomcardonly", RuleUse.Build,
             (_, _) => "Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order."),
-        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
-        Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
+        Sentence("startnone", RuleUse.Build, (p, _) => $"{p.AnEmpty.Capital()} stays empty."),
+        Sentence("startbelowbase", RuleUse.Build,
             (p, _) => $"{p.AnEmpty.Capital()} may only be filled with a card one rank below the base rank of the foundations."),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" && p.Sources == "the stock" ? ", in any order" : "")}.",
+        Sentence("fromlinksonly", RuleUse.Build, (p, r) => $"Cards may be placed on {p.A} only from {p.Sources}{(RunWords(r) == "" && p.Sources == "the stock" ? ", in any order" : "")}.",
             limits: true),
-        Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
+        Sentence("rankinprevious", RuleUse.Build,
             (_, _) => "A card may go on a foundation only when a card of its rank lies on the foundation before it."),
-        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => $"Only the top card of {p.A} may be moved."),
-        Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => $"Only the whole of {p.A} may be moved at once."),
-        Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (_, _) => "A card may only be moved once no card covers it."),
-        Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
+        Sentence("topcardonly", RuleUse.Move, (p, _) => $"Only the top card of {p.A} may be moved."),
+        Sentence("entirecolumn", RuleUse.Move, (p, _) => $"Only the whole of {p.A} may be moved at once."),
+        Sentence("emptylinks", RuleUse.Move, (_, _) => "A card may only be moved once no card covers it."),
+        Sentence("noemptylinks", RuleUse.Deal, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
     ];
 
     /// <summary>"an Ace", "a 7", "a King".</summary>
