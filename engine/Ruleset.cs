@@ -65,6 +65,9 @@ public class Ruleset
     public bool baseFromLinks;
     /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
     public bool capture;
+    /// <summary>The rank a pile starts with: an empty pile takes only a card of it, a pile whose bottom card is of another
+    /// rank takes nothing, and a win rule with it finishes only a pile started so (the rows of Mod3); −1 off.</summary>
+    public int startRank = -1;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation: no word sets it.
     internal bool skipAscendingDescendingRule;
@@ -241,6 +244,8 @@ public class Ruleset
             return fail("startBaseCard");
         if (startBelowBase && baseRank != Rank.Unknown && baseRank != s.RankAt(0))
             return fail("startBelowBase");
+        if (startRank != -1 && (int)s.RankAt(0) != startRank)
+            return fail("startRank");
         if (startNone)
             return fail("startNone");
         return true;
@@ -267,6 +272,8 @@ public class Ruleset
             return false;
         if (totalCards != -1 && s.Count != totalCards)
             return fail("totalCards");
+        if (startRank != -1 && s.Count > 0 && (int)s.RankAt(0) != startRank)
+            return fail("startRank");
         return true;
     }
 }

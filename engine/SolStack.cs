@@ -53,7 +53,8 @@ public class SolStack : Stack
                    && buildRule.Evaluate(stack);
         if (Count > 0)
         {
-            if (!TopCard().open)
+            // A pile not started with its rank is no sequence to build on: its cards wait to be moved away.
+            if (!TopCard().open || (buildRule.startRank != -1 && (int)cards[0].rank != buildRule.startRank))
                 return false;
             var temporary = new Stack();
             temporary.AddCard(TopCard());

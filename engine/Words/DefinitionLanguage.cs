@@ -124,6 +124,8 @@ public static class DefinitionLanguage
             r => ref r.baseFromLinks, fastBoard: false),
         Word.Switch<Ruleset>("capture", R, Build, "a card put here sends the card it covers to the discard pile", r => ref r.capture,
             fastBoard: false),
+        Word.Number<Ruleset>("startrank", R, Build, "a pile starts with rank N: an empty one takes only N, one started otherwise takes nothing",
+            r => ref r.startRank, fastBoard: false),
     ];
 
     private static readonly Dictionary<string, Word> ByName = Words.ToDictionary(w => w.Name, StringComparer.Ordinal);

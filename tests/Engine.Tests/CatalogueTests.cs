@@ -59,6 +59,7 @@ public class CatalogueTests
         { "freecell_siegecraft.txt", 3, 300 },
         { "acesup.txt", 32, 700 },
         { "pyramid_montecarlo.txt", 1, 300 },
+        { "pyramid_quatorze.txt", 1, 300 },
         { "golf.txt", 4, 1300 },
         { "golf_queenonking.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },
