@@ -68,6 +68,9 @@ public class Ruleset
     /// <summary>The rank a pile starts with: an empty pile takes only a card of it, a pile whose bottom card is of another
     /// rank takes nothing, and a win rule with it finishes only a pile started so (the rows of Mod3); −1 off.</summary>
     public int startRank = -1;
+    /// <summary>With totalValue: two cards of one rank pair too when that rank is this or higher, and no card of such a
+    /// rank leaves alone (Block Ten pairs tens and court cards by rank); −1 off.</summary>
+    public int rankPairs = -1;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation: no word sets it.
     internal bool skipAscendingDescendingRule;
@@ -187,7 +190,7 @@ public class Ruleset
             if (s.Count != 2)
                 return fail("totalValue count:" + buildOnCount);
             var sum = (int)s.RankAt(0) + (int)s.RankAt(1);
-            if (sum != totalValue)
+            if (sum != totalValue && !PairsByRank(s.RankAt(0), s.RankAt(1)))
                 return fail("totalValue " + sum + "/" + totalValue);
         }
         skipAscendingDescendingRule = false;
@@ -225,6 +228,9 @@ public class Ruleset
         skipAscendingDescendingRule = false;
         return result;
     }
+
+    /// <summary>Two cards that pair as one rank under rankPairs.</summary>
+    public bool PairsByRank(Rank a, Rank b) => rankPairs != -1 && a == b && (int)a >= rankPairs;
 
     public bool EvaluateStart(Stack s, Card baseCard) => EvaluateStart(new StackRun(s), baseCard.rank);
 

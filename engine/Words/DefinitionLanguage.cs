@@ -126,6 +126,8 @@ public static class DefinitionLanguage
             fastBoard: false),
         Word.Number<Ruleset>("startrank", R, Build, "a pile starts with rank N: an empty one takes only N, one started otherwise takes nothing",
             r => ref r.startRank, fastBoard: false),
+        Word.Number<Ruleset>("rankpairs", R, Build, "with totalvalue: two cards of one rank of N or higher pair too, and none of them leaves alone",
+            r => ref r.rankPairs, fastBoard: false),
     ];
 
     private static readonly Dictionary<string, Word> ByName = Words.ToDictionary(w => w.Name, StringComparer.Ordinal);

@@ -66,6 +66,8 @@ public static class RuleWords
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
             (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13).",
             limits: true),
+        Sentence("rankpairs", RuleUse.Build, r => r.totalValue > 0 && r.rankPairs is >= 1 and <= 13,
+            (_, r) => $"Two cards of one rank pair too when they are {RankPlural(r.rankPairs)}{(r.rankPairs < 13 ? " or higher" : "")}."),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,

@@ -51,6 +51,7 @@ public class CatalogueTests
         { "pyramid_relaxed.txt", 8, 300 },
         { "pyramid.txt", 8, 300 },
         { "grandfather.txt", 4, 500 },
+        { "pyramid_blockten.txt", 2, 300 },
         { "pyramid_fourteen.txt", 2, 300 },
         { "pileon.txt", 16, 300 },
         { "spanishpatience.txt", 1, 300 },
