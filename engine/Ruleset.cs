@@ -68,9 +68,12 @@ public class Ruleset
     /// <summary>The rank a pile starts with: an empty pile takes only a card of it, a pile whose bottom card is of another
     /// rank takes nothing, and a win rule with it finishes only a pile started so (the rows of Mod3); −1 off.</summary>
     public int startRank = -1;
-    /// <summary>With totalValue: two cards of one rank pair too when that rank is this or higher, and no card of such a
-    /// rank leaves alone (Block Ten pairs tens and court cards by rank); −1 off.</summary>
-    public int rankPairs = -1;
+    /// <summary>With totalValue: pairs of ranks that pair too, written "11-11,12-13" (Gay Gordons pairs two Jacks, and a
+    /// Queen with a King); no card of their ranks leaves alone. Empty off.</summary>
+    public string namedPairs = "";
+    // The pairs of namedPairs as read, with the text they were read from; replaced whole, so a search thread reading it
+    // sees one or the other.
+    private NamedPairs? _pairs;
     public string lastFail = "";
     // Set by the king-ace wrap test for one evaluation: no word sets it.
     internal bool skipAscendingDescendingRule;
@@ -190,7 +193,7 @@ public class Ruleset
             if (s.Count != 2)
                 return fail("totalValue count:" + buildOnCount);
             var sum = (int)s.RankAt(0) + (int)s.RankAt(1);
-            if (sum != totalValue && !PairsByRank(s.RankAt(0), s.RankAt(1)))
+            if (sum != totalValue && !IsNamedPair(s.RankAt(0), s.RankAt(1)))
                 return fail("totalValue " + sum + "/" + totalValue);
         }
         skipAscendingDescendingRule = false;
@@ -229,8 +232,19 @@ public class Ruleset
         return result;
     }
 
-    /// <summary>Two cards that pair as one rank under rankPairs.</summary>
-    public bool PairsByRank(Rank a, Rank b) => rankPairs != -1 && a == b && (int)a >= rankPairs;
+    /// <summary>Two ranks that namedPairs pairs, in either order.</summary>
+    public bool IsNamedPair(Rank a, Rank b) => namedPairs.Length > 0 && Pairs().Contains((int)a, (int)b);
+
+    /// <summary>A rank that some named pair holds.</summary>
+    public bool InNamedPair(int rank) => namedPairs.Length > 0 && Pairs().Holds(rank);
+
+    private NamedPairs Pairs()
+    {
+        var pairs = _pairs;
+        if (pairs == null || pairs.Text != namedPairs)
+            _pairs = pairs = NamedPairs.Read(namedPairs);
+        return pairs;
+    }
 
     public bool EvaluateStart(Stack s, Card baseCard) => EvaluateStart(new StackRun(s), baseCard.rank);
 

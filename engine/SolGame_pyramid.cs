@@ -58,17 +58,17 @@ public class SolGame_pyramid : SolGame
     }
 
     // The rank of a card that makes the pile's pairing total by itself: a King where pairs make 13; none (-1, as an
-    // empty pile's blank top card has rank 0) where that rank pairs with its own kind instead.
+    // empty pile's blank top card has rank 0) where a named pair takes that rank instead.
     private static int AloneRank(SolStack pile)
     {
         var rule = pile.buildRule;
         var total = rule.totalValue > 0 ? rule.totalValue : RemovalTotal;
-        return rule.rankPairs != -1 && total >= rule.rankPairs ? -1 : total;
+        return rule.InNamedPair(total) ? -1 : total;
     }
 
     // Two cards that make the pile's total or pair by rank, or, where the pile pairs by rank (Nestor), two of a rank.
     private static bool IsPair(Ruleset rule, Card a, Card b) =>
-        rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue || rule.PairsByRank(a.rank, b.rank)
+        rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue || rule.IsNamedPair(a.rank, b.rank)
             : rule.sameRank && a.rank == b.rank;
 
     public override bool OnClickCard(SolStack s)

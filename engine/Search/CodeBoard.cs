@@ -169,7 +169,7 @@ internal sealed class CodeBoard
     private static string? UnknownRule(Ruleset r) => UnknownWord(r, Plain);
 
     private static string? UnknownWord(object target, object plain) =>
-        UnknownWords.FirstOrDefault(w => w.AppliesTo(target) && w.ValueOf(target) != w.ValueOf(plain))?.Name;
+        UnknownWords.FirstOrDefault(w => w.AppliesTo(target) && w.Differs(target, plain))?.Name;
 
     private static Kind? KindOf(SolStack p) => p switch
     {

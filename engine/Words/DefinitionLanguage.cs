@@ -126,8 +126,8 @@ public static class DefinitionLanguage
             fastBoard: false),
         Word.Number<Ruleset>("startrank", R, Build, "a pile starts with rank N: an empty one takes only N, one started otherwise takes nothing",
             r => ref r.startRank, fastBoard: false),
-        Word.Number<Ruleset>("rankpairs", R, Build, "with totalvalue: two cards of one rank of N or higher pair too, and none of them leaves alone",
-            r => ref r.rankPairs, fastBoard: false),
+        Word.Text<Ruleset>("namedpairs", R, Build, "with totalvalue: the pairs of ranks written A-B,C-D pair too, and none of their ranks leaves alone",
+            r => r.namedPairs, (r, v) => r.namedPairs = v, fastBoard: false),
     ];
 
     private static readonly Dictionary<string, Word> ByName = Words.ToDictionary(w => w.Name, StringComparer.Ordinal);
@@ -166,7 +166,9 @@ public static class DefinitionLanguage
             var rest = line[(at + 1 + word.Name.Length)..];
             var space = rest.IndexOf(' ');
             var pieces = (space < 0 ? rest : rest[..space]).Split(':');
-            if (pieces.Length > 1 && Utility.TryParseInt(pieces[1], out var value))
+            if (word.Kind == WordKind.Text && pieces.Length > 1)
+                word.SetText(target, pieces[1]);
+            else if (word.Kind == WordKind.Number && pieces.Length > 1 && Utility.TryParseInt(pieces[1], out var value))
                 word.Set(target, value);
         }
     }
@@ -179,15 +181,18 @@ public static class DefinitionLanguage
         var text = new System.Text.StringBuilder();
         foreach (var word in OfRole(WordRole.Rule))
         {
-            var value = word.ValueOf(rule);
-            if (word.Kind == WordKind.Switch && value != 0)
-                text.Append(word.Name).Append('\n');
-            else if (word.Kind == WordKind.Number && value != word.ValueOf(PlainRule))
-                text.Append(word.Name).Append('=').Append(Utility.Format(value)).Append('\n');
+            if (!word.Differs(rule, PlainRule))
+                continue;
+            text.Append(word.Name);
+            if (word.Kind == WordKind.Number)
+                text.Append('=').Append(Utility.Format(word.ValueOf(rule)));
+            else if (word.Kind == WordKind.Text)
+                text.Append('=').Append(word.TextOf(rule));
+            text.Append('\n');
         }
         return text.ToString();
     }
 
     /// <summary>Whether the rule word is set on the rule (other than a fresh rule holds).</summary>
-    public static bool IsSet(this Word word, Ruleset rule) => word.ValueOf(rule) != word.ValueOf(PlainRule);
+    public static bool IsSet(this Word word, Ruleset rule) => word.Differs(rule, PlainRule);
 }

@@ -13,9 +13,12 @@ public sealed class Word
 {
     private readonly Func<object, int?>? _read;
     private readonly Action<object, int>? _write;
+    private readonly Func<object, string?>? _readText;
+    private readonly Action<object, string>? _writeText;
 
     private Word(string name, WordRole role, WordKind kind, string meaning, bool fastBoard, RuleType? rule,
-        Func<object, int?>? read, Action<object, int>? write, Func<SolStack>? makePile)
+        Func<object, int?>? read, Action<object, int>? write, Func<SolStack>? makePile,
+        Func<object, string?>? readText = null, Action<object, string>? writeText = null)
     {
         Name = name;
         Role = role;
@@ -26,6 +29,8 @@ public sealed class Word
         _read = read;
         _write = write;
         MakePile = makePile;
+        _readText = readText;
+        _writeText = writeText;
     }
 
     public string Name { get; }
@@ -42,7 +47,22 @@ public sealed class Word
     public Func<SolStack>? MakePile { get; }
 
     /// <summary>The word sets something of <paramref name="target"/> (a rule, a pile, a stock).</summary>
-    public bool AppliesTo(object target) => _read?.Invoke(target) != null;
+    public bool AppliesTo(object target) => _read?.Invoke(target) != null || _readText?.Invoke(target) != null;
+
+    /// <summary>The word's setting on <paramref name="target"/> differs from that on <paramref name="plain"/>.</summary>
+    public bool Differs(object target, object plain) =>
+        Kind == WordKind.Text ? TextOf(target) != TextOf(plain) : ValueOf(target) != ValueOf(plain);
+
+    /// <summary>What a text word's member holds on the target.</summary>
+    public string TextOf(object target) =>
+        _readText?.Invoke(target) ?? throw new ArgumentException($"\"{Name}\" sets no text of a {target.GetType().Name}");
+
+    public void SetText(object target, string value)
+    {
+        if (_writeText == null || _readText?.Invoke(target) == null)
+            throw new ArgumentException($"\"{Name}\" sets no text of a {target.GetType().Name}");
+        _writeText(target, value);
+    }
 
     /// <summary>What the word's member holds on the target: a switch as 0 or 1, a number as it is.</summary>
     public int ValueOf(object target) =>
@@ -65,6 +85,11 @@ public sealed class Word
     internal static Word Number<T>(string name, WordRole role, RuleType? rule, string meaning, NumberOf<T> number, bool fastBoard = true) =>
         new(name, role, WordKind.Number, meaning, fastBoard, rule,
             o => o is T t ? number(t) : null, (o, v) => number((T)o) = v, null);
+
+    internal static Word Text<T>(string name, WordRole role, RuleType? rule, string meaning, Func<T, string> get, Action<T, string> set,
+        bool fastBoard = true) =>
+        new(name, role, WordKind.Text, meaning, fastBoard, rule, null, null, null,
+            o => o is T t ? get(t) : null, (o, v) => set((T)o, v));
 
     /// <summary>A switch whose value is a choice of the pile rather than a flag of its own (vertical, horizontal).</summary>
     internal static Word Choice<T>(string name, WordRole role, string meaning, Func<T, bool> isOn, Action<T> choose) =>

@@ -9,4 +9,6 @@ public enum WordKind
     Switch,
     /// <summary>Written name:N; the number is read after the first occurrence of the name behind a space.</summary>
     Number,
+    /// <summary>Written name:TEXT, read as a number is; what the text says is up to the word.</summary>
+    Text,
 }

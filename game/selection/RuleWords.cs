@@ -66,8 +66,8 @@ public static class RuleWords
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
             (p, r) => $"A card may be placed on another only when their ranks add up to {r.totalValue} (Ace 1, Jack 11, Queen 12, King 13).",
             limits: true),
-        Sentence("rankpairs", RuleUse.Build, r => r.totalValue > 0 && r.rankPairs is >= 1 and <= 13,
-            (_, r) => $"Two cards of one rank pair too when they are {RankPlural(r.rankPairs)}{(r.rankPairs < 13 ? " or higher" : "")}."),
+        Sentence("namedpairs", RuleUse.Build, r => r.totalValue > 0 && NamedPairs.Read(r.namedPairs).All.Any(),
+            (_, r) => $"These pairs go too: {RulesText.JoinAnd(NamedPairs.Read(r.namedPairs).All.Select(PairName).ToList())}."),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => r.maxCards == 1 ? $"{p.A.Capital()} holds one card at most." : $"{p.A.Capital()} holds at most {r.maxCards} cards."),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
@@ -108,6 +108,10 @@ public static class RuleWords
         Sentence("emptylinks", RuleUse.Move, (_, _) => "A card may only be moved once no card covers it."),
         Sentence("noemptylinks", RuleUse.Deal, (_, _) => "The stock deals only when none of the piles it deals to is empty."),
     ];
+
+    // "two Jacks", "a Queen and a King".
+    private static string PairName((int Low, int High) pair) =>
+        pair.Low == pair.High ? "two " + RankPlural(pair.Low) : $"{RankName(pair.Low)} with {RankName(pair.High)}";
 
     /// <summary>"an Ace", "a 7", "a King".</summary>
     public static string RankName(int rank) => rank switch

@@ -233,9 +233,11 @@ public static class RulesText
             yield return "Two uncovered cards of one rank are removed together: move one onto the other.";
             yield break;
         }
-        var total = game.stacks.Select(p => p.buildRule.totalValue).First(v => v > 0);
+        var rule = game.stacks.Select(p => p.buildRule).First(r => r.totalValue > 0);
+        var total = rule.totalValue;
         yield return $"Two uncovered cards whose ranks add up to {total} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.";
-        if (total <= 13) yield return $"{RuleWords.RankName(total).Capital()} is removed by itself.";
+        // A rank that a named pair takes waits for its partner instead.
+        if (total <= 13 && !rule.InNamedPair(total)) yield return $"{RuleWords.RankName(total).Capital()} is removed by itself.";
         if (game.FindStack<Waste>() != null)
             yield return total == 13
                 ? "The top card of the waste may be paired too, and a King on top of the waste is removed."
@@ -287,7 +289,9 @@ public static class RulesText
         if (targets.Count == 0)
         {
             // An open stock is played from its top; one that is also never dealt needs no more words.
-            if (!talon.openTop) yield return "The stock deals no cards.";
+            if (talon.game?.stacks.Any(p => p.autofill && p.attachments.Contains(talon)) == true)
+                yield return "The stock is not dealt: its cards fill the spaces as they open.";
+            else if (!talon.openTop) yield return "The stock deals no cards.";
             yield break;
         }
         if (targets.Count == 1)

@@ -53,6 +53,7 @@ public class CatalogueTests
         { "grandfather.txt", 4, 500 },
         { "pyramid_blockten.txt", 2, 300 },
         { "pyramid_fourteen.txt", 2, 300 },
+        { "pyramid_gaygordons.txt", 4, 300 },
         { "pileon.txt", 16, 300 },
         { "spanishpatience.txt", 1, 300 },
         { "pyramid_isabel.txt", 1, 300 },

@@ -32,7 +32,7 @@ public class DefinitionLanguageTests
             var plain = Activator.CreateInstance(type)!;
             var changed = Activator.CreateInstance(type)!;
             field.SetValue(changed, field.FieldType == typeof(bool) ? !(bool)field.GetValue(plain)! : (int)field.GetValue(plain)! + 7);
-            var words = DefinitionLanguage.Words.Where(w => w.AppliesTo(changed) && w.ValueOf(changed) != w.ValueOf(plain)).ToList();
+            var words = DefinitionLanguage.Words.Where(w => w.AppliesTo(changed) && w.Differs(changed, plain)).ToList();
             Assert.True(words.Count == 1, $"{type.Name}.{field.Name} is set by {words.Count} words");
         }
     }
@@ -80,7 +80,10 @@ public class DefinitionLanguageTests
             WordRole.StockOption => game.FindStack<Talon>()!,
             _ => game.stacks[0],
         };
-        word.Set(target, word.Kind == WordKind.Switch ? 1 : 5);
+        if (word.Kind == WordKind.Text)
+            word.SetText(target, "11-11");
+        else
+            word.Set(target, word.Kind == WordKind.Switch ? 1 : 5);
         Assert.Contains(name, CodeBoard.Unsupported(game));
     }
 }

@@ -110,7 +110,7 @@ public class DefinitionsDocTests
     {
         var documented = TableWords();
         var declared = DefinitionLanguage.Words.Where(w => w.Role != WordRole.Value)
-            .Select(w => (w.Name, w.Role, w.Kind == WordKind.Number)).ToList();
+            .Select(w => (w.Name, w.Role, w.Kind is WordKind.Number or WordKind.Text)).ToList();
         Assert.Equal(declared.Order().ToList(), documented.Distinct().Order().ToList());
         Assert.All(DefinitionLanguage.OfRole(WordRole.Value), w => Assert.Contains("`" + w.Name + "`", Page));
         Assert.All(["freecell_", "pyramid_", "spider_"], w => Assert.Contains("`" + w, Page));

@@ -2,14 +2,14 @@ using SolitaireEngine;
 
 namespace Engine.Tests;
 
-/// <summary>rankpairs:N beside a pairing total: high cards pair by rank, and none of them leaves alone; spaces filled
+/// <summary>namedpairs beside a pairing total: the named ranks pair too, and none of them leaves alone; spaces filled
 /// from a stock get their card face up while the stock stays face down.</summary>
-public class RankPairsTests
+public class NamedPairsTests
 {
     private const string Grid = """
         game Little Block
         size 4 2
-        build totalvalue:10 rankpairs:10 startnone
+        build totalvalue:10 namedpairs:10-10,11-11,12-12,13-13 startnone
         move topcardonly
         win totalcards:0
         tableau 0 0 autofill
@@ -25,18 +25,23 @@ public class RankPairsTests
         """;
 
     [Theory]
-    [InlineData("H3", "S7", true)]
-    [InlineData("HX", "SX", true)]
-    [InlineData("HJ", "SJ", true)]
-    [InlineData("HK", "SK", true)]
-    [InlineData("HQ", "SK", false)]
-    [InlineData("H5", "S5", true)] // five and five make the total
-    [InlineData("H4", "S4", false)]
-    [InlineData("H9", "S9", false)]
-    public void Cards_pair_by_the_total_or_as_high_cards_of_one_rank(string top, string card, bool pairs)
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "H3", "S7", true)]
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "HX", "SX", true)]
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "HK", "SK", true)]
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "HQ", "SK", false)]
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "H5", "S5", true)] // five and five make the total
+    [InlineData("totalvalue:10 namedpairs:10-10,11-11,12-12,13-13", "H9", "S9", false)]
+    [InlineData("totalvalue:11 namedpairs:11-11,12-13", "HJ", "SJ", true)]
+    [InlineData("totalvalue:11 namedpairs:11-11,12-13", "SK", "HQ", true)]
+    [InlineData("totalvalue:11 namedpairs:11-11,12-13", "HQ", "SK", true)]
+    [InlineData("totalvalue:11 namedpairs:11-11,12-13", "HQ", "SQ", false)]
+    [InlineData("totalvalue:11 namedpairs:11-11,12-13", "HJ", "SQ", false)]
+    [InlineData("totalvalue:11 namedpairs:11-11,x,12-14,3", "HQ", "SQ", false)] // pieces that are no pair are passed over
+    [InlineData("totalvalue:11 namedpairs:11-11,x,12-14,3", "HJ", "SJ", true)]
+    public void Cards_pair_by_the_total_or_as_a_named_pair(string words, string top, string card, bool pairs)
     {
         var rule = new Ruleset();
-        DefinitionLanguage.Read(rule, "build totalvalue:10 rankpairs:10");
+        DefinitionLanguage.Read(rule, "build " + words);
         Assert.Equal(pairs, rule.EvaluateBuild(new Stack(top + " " + card), new Stack(top)));
     }
 
