@@ -3,12 +3,6 @@ namespace SolitaireEngine;
 /// <summary>Reads a game definition into its game and replays the deal commands at every deal.</summary>
 public class Interpreter
 {
-    private static readonly string[] PileWords =
-        ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
-
-    private static readonly string[] CommandWords =
-        ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "sink", "fetchrank"];
-
     /// <summary>Caps far above any real game (a few decks, a few dozen piles), so that no definition can make a
     /// game too big to deal, draw or search.</summary>
     public const int MaxCards = 40 * 52;
@@ -90,7 +84,7 @@ public class Interpreter
                 continue;
             if (!gameSeen)
                 continue;
-            if (PileWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
+            if (DefinitionLanguage.Starting(line, WordRole.PileKind) != null)
             {
                 if (game.stacks.Count >= MaxPiles)
                     _Problem(number, raw, DefinitionProblemKind.TooManyPiles);
@@ -105,15 +99,9 @@ public class Interpreter
                 rules = ["", "", "", ""];
             lastWasPile = false;
 
-            if (line.StartsWith("build", StringComparison.Ordinal))
-                rules[(int)RuleType.Build] = line;
-            else if (line.StartsWith("move", StringComparison.Ordinal))
-                rules[(int)RuleType.Move] = line;
-            else if (line.StartsWith("win", StringComparison.Ordinal))
-                rules[(int)RuleType.Win] = line;
-            else if (line.StartsWith("dealrule", StringComparison.Ordinal) || line.StartsWith("candeal", StringComparison.Ordinal))
-                rules[(int)RuleType.Deal] = line;
-            else if (CommandWords.Any(w => line.StartsWith(w, StringComparison.Ordinal)))
+            if (DefinitionLanguage.Starting(line, WordRole.RuleLine) is { Rule: { } rule })
+                rules[(int)rule] = line;
+            else if (DefinitionLanguage.Starting(line, WordRole.Command) != null)
             {
                 initCommands.Add(line);
                 _commandLines.Add((number, raw));
@@ -190,36 +178,21 @@ public class Interpreter
     public bool _AddStack(string ln, string[] rules)
     {
         var words = ln.Split(' ');
-        SolStack? pile = words[0] switch
-        {
-            "talon" or "stock" => new Talon(),
-            "foundation" => new Foundation(),
-            "waste" => new Waste(),
-            "reserve" => new Reserve(),
-            "tableau" => new Tableau(),
-            "cell" => new Cell(),
-            "freecell" => new Freecell(),
-            "discard" => new Discard(),
-            _ => null,
-        };
+        var pile = DefinitionLanguage.Find(words[0]) is { Role: WordRole.PileKind, MakePile: { } make } ? make() : null;
         if (pile == null)
         {
             Utility.Log("?" + ln);
             return false;
         }
-        Utility.ReflectObject(pile, ln);
+        DefinitionLanguage.Read(pile, ln);
         pile.x = words.Length > 1 && Utility.TryParseFloat(words[1], out var x) ? x : 0;
         pile.y = words.Length > 2 && Utility.TryParseFloat(words[2], out var y) ? y : 0;
-        if (ln.Contains("vertical", StringComparison.Ordinal))
-            pile.orientation = StackOrientation.Vertical;
-        if (ln.Contains("horizontal", StringComparison.Ordinal))
-            pile.orientation = StackOrientation.Horizontal;
         pile.x += 0.25f;
         pile.y += 0.25f;
-        Utility.ReflectObject(pile.buildRule, rules.ElementAtOrDefault((int)RuleType.Build) ?? "");
-        Utility.ReflectObject(pile.moveRule, rules.ElementAtOrDefault((int)RuleType.Move) ?? "");
-        Utility.ReflectObject(pile.winRule, rules.ElementAtOrDefault((int)RuleType.Win) ?? "");
-        Utility.ReflectObject(pile.dealRule, rules.ElementAtOrDefault((int)RuleType.Deal) ?? "");
+        DefinitionLanguage.Read(pile.buildRule, rules.ElementAtOrDefault((int)RuleType.Build) ?? "");
+        DefinitionLanguage.Read(pile.moveRule, rules.ElementAtOrDefault((int)RuleType.Move) ?? "");
+        DefinitionLanguage.Read(pile.winRule, rules.ElementAtOrDefault((int)RuleType.Win) ?? "");
+        DefinitionLanguage.Read(pile.dealRule, rules.ElementAtOrDefault((int)RuleType.Deal) ?? "");
         pile.id = game.stacks.Count;
         game.stacks.Add(pile);
         return true;

@@ -1,8 +1,8 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// Rule flags and limits of one pile rule. The public boolean and integer field names are
-/// also the words of the game definition language, so no other public fields belong here.
+/// Rule flags and limits of one pile rule. The words of the definition language that set them are declared in
+/// <see cref="DefinitionLanguage"/>; a field's C# name is not a word.
 /// </summary>
 public class Ruleset
 {
@@ -65,9 +65,17 @@ public class Ruleset
     public bool baseFromLinks;
     /// <summary>A card put here sends the card it covers to the discard pile (Accordion). Played by the game.</summary>
     public bool capture;
+    /// <summary>The rank a pile starts with: an empty pile takes only a card of it, a pile whose bottom card is of another
+    /// rank takes nothing, and a win rule with it finishes only a pile started so (the rows of Mod3); −1 off.</summary>
+    public int startRank = -1;
+    /// <summary>With totalValue: pairs of ranks that pair too, written "11-11,12-13" (Gay Gordons pairs two Jacks, and a
+    /// Queen with a King); no card of their ranks leaves alone. Empty off.</summary>
+    public string namedPairs = "";
+    // The pairs of namedPairs as read, with the text they were read from; replaced whole, so a search thread reading it
+    // sees one or the other.
+    private NamedPairs? _pairs;
     public string lastFail = "";
-    // Set by the king-ace wrap test for one evaluation. Not public: definitions must not
-    // switch it on and the rule dump must not list it.
+    // Set by the king-ace wrap test for one evaluation: no word sets it.
     internal bool skipAscendingDescendingRule;
 
     public bool fail(string s)
@@ -185,7 +193,7 @@ public class Ruleset
             if (s.Count != 2)
                 return fail("totalValue count:" + buildOnCount);
             var sum = (int)s.RankAt(0) + (int)s.RankAt(1);
-            if (sum != totalValue)
+            if (sum != totalValue && !IsNamedPair(s.RankAt(0), s.RankAt(1)))
                 return fail("totalValue " + sum + "/" + totalValue);
         }
         skipAscendingDescendingRule = false;
@@ -224,6 +232,20 @@ public class Ruleset
         return result;
     }
 
+    /// <summary>Two ranks that namedPairs pairs, in either order.</summary>
+    public bool IsNamedPair(Rank a, Rank b) => namedPairs.Length > 0 && Pairs().Contains((int)a, (int)b);
+
+    /// <summary>A rank that some named pair holds.</summary>
+    public bool InNamedPair(int rank) => namedPairs.Length > 0 && Pairs().Holds(rank);
+
+    private NamedPairs Pairs()
+    {
+        var pairs = _pairs;
+        if (pairs == null || pairs.Text != namedPairs)
+            _pairs = pairs = NamedPairs.Read(namedPairs);
+        return pairs;
+    }
+
     public bool EvaluateStart(Stack s, Card baseCard) => EvaluateStart(new StackRun(s), baseCard.rank);
 
     /// <summary>The run put on an empty pile whose start rank (under startBaseCard or startBelowBase) is
@@ -242,6 +264,8 @@ public class Ruleset
             return fail("startBaseCard");
         if (startBelowBase && baseRank != Rank.Unknown && baseRank != s.RankAt(0))
             return fail("startBelowBase");
+        if (startRank != -1 && (int)s.RankAt(0) != startRank)
+            return fail("startRank");
         if (startNone)
             return fail("startNone");
         return true;
@@ -268,6 +292,8 @@ public class Ruleset
             return false;
         if (totalCards != -1 && s.Count != totalCards)
             return fail("totalCards");
+        if (startRank != -1 && s.Count > 0 && (int)s.RankAt(0) != startRank)
+            return fail("startRank");
         return true;
     }
 }

@@ -58,7 +58,9 @@ public partial class SolGame
         moves++;
         // Under a pile, the card hands the next turn to that pile: its top card turns up, not the one below the
         // card's old place.
-        EnqueueMoveAndBuild(to.buildRule.underneath ? to : from, 0, null).moveType = MoveType.OpenTop;
+        // A stock keeps its cards face down unless it lies open.
+        if (to.buildRule.underneath || from is not Talon { openTop: false })
+            EnqueueMoveAndBuild(to.buildRule.underneath ? to : from, 0, null).moveType = MoveType.OpenTop;
         foreach (var under in from.covers)
         {
             if (!under.IsCovered() && under.Count > 0 && !under.TopCard().open)
@@ -134,7 +136,12 @@ public partial class SolGame
             if (IsQueued(null, pile))
                 continue;
             if (pile.attachments.FirstOrDefault(a => a.Count > 0) is SolStack source)
+            {
                 EnqueueMoveAndBuild(source, source.Count - 1, pile);
+                // A card drawn from a stock is dealt face up, as the stock deals.
+                if (source is Talon)
+                    EnqueueMoveAndBuild(pile, 0, null).moveType = MoveType.OpenTop;
+            }
         }
 
         var foundations = FindStacks<Foundation>();

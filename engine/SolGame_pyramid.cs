@@ -15,6 +15,8 @@ public class SolGame_pyramid : SolGame
 
     public override void OnUpdate()
     {
+        // The spaces that fill themselves (Block Ten's from the stock) fill as in every game.
+        base.OnUpdate();
         var discard = FindStack<Discard>();
         if (discard == null)
             return;
@@ -55,12 +57,19 @@ public class SolGame_pyramid : SolGame
         return true;
     }
 
-    // The rank of a card that makes the pile's pairing total by itself: a King where pairs make 13.
-    private static int AloneRank(SolStack pile) => pile.buildRule.totalValue > 0 ? pile.buildRule.totalValue : RemovalTotal;
+    // The rank of a card that makes the pile's pairing total by itself: a King where pairs make 13; none (-1, as an
+    // empty pile's blank top card has rank 0) where a named pair takes that rank instead.
+    private static int AloneRank(SolStack pile)
+    {
+        var rule = pile.buildRule;
+        var total = rule.totalValue > 0 ? rule.totalValue : RemovalTotal;
+        return rule.InNamedPair(total) ? -1 : total;
+    }
 
-    // Two cards that make the pile's total, or, where the pile pairs by rank (Nestor), two of a rank.
+    // Two cards that make the pile's total or pair by rank, or, where the pile pairs by rank (Nestor), two of a rank.
     private static bool IsPair(Ruleset rule, Card a, Card b) =>
-        rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue : rule.sameRank && a.rank == b.rank;
+        rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue || rule.IsNamedPair(a.rank, b.rank)
+            : rule.sameRank && a.rank == b.rank;
 
     public override bool OnClickCard(SolStack s)
     {

@@ -1,8 +1,8 @@
 namespace SolitaireEngine;
 
 /// <summary>
-/// A pile of a game. Its public boolean and integer fields are also option words of the
-/// game definition language, so no other public fields belong here.
+/// A pile of a game. The option words of a pile line that set its fields are declared in
+/// <see cref="DefinitionLanguage"/>.
 /// </summary>
 public class SolStack : Stack
 {
@@ -22,7 +22,7 @@ public class SolStack : Stack
     public Ruleset winRule = new();
     public Ruleset dealRule = new();
     /// <summary>The piles lying on this one (cover lines): while any holds a card, this pile gives and takes
-    /// nothing, and its top card turns up once they are all empty. A property, so no definition word.</summary>
+    /// nothing, and its top card turns up once they are all empty.</summary>
     public List<SolStack> coveredBy { get; } = new();
     /// <summary>The piles this one lies on: the reverse of <see cref="coveredBy"/>.</summary>
     public List<SolStack> covers { get; } = new();
@@ -53,7 +53,8 @@ public class SolStack : Stack
                    && buildRule.Evaluate(stack);
         if (Count > 0)
         {
-            if (!TopCard().open)
+            // A pile not started with its rank is no sequence to build on: its cards wait to be moved away.
+            if (!TopCard().open || (buildRule.startRank != -1 && (int)cards[0].rank != buildRule.startRank))
                 return false;
             var temporary = new Stack();
             temporary.AddCard(TopCard());

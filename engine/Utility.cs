@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace SolitaireEngine;
 
@@ -59,50 +58,10 @@ public static class Utility
         }
     }
 
-    /// <summary>
-    /// Switches on the public boolean fields whose lower-case names occur in <paramref name="rules"/>
-    /// and reads public integer fields written as name:value.
-    /// </summary>
-    public static void ReflectObject(object obj, string rules)
+    /// <summary>One log entry listing the set words of a rule.</summary>
+    public static string PrintObject(Ruleset rule)
     {
-        foreach (var field in PublicFields(obj.GetType()))
-        {
-            var name = field.Name.ToLowerInvariant();
-            if (!rules.Contains(name, StringComparison.Ordinal))
-                continue;
-            if (field.FieldType == typeof(bool))
-            {
-                field.SetValue(obj, true);
-            }
-            else if (field.FieldType == typeof(int))
-            {
-                var at = rules.IndexOf(" " + name, StringComparison.Ordinal);
-                if (at < 0)
-                    continue;
-                var rest = rules[(at + 1 + name.Length)..];
-                var space = rest.IndexOf(' ');
-                var word = space < 0 ? rest : rest[..space];
-                var pieces = word.Split(':');
-                if (pieces.Length > 1 && TryParseInt(pieces[1], out var value))
-                    field.SetValue(obj, value);
-            }
-        }
-    }
-
-    /// <summary>One log entry listing the set flags and the numbers other than -1 of an object.</summary>
-    public static string PrintObject(object obj)
-    {
-        var text = new System.Text.StringBuilder();
-        foreach (var field in PublicFields(obj.GetType()))
-        {
-            var name = field.Name.ToLowerInvariant();
-            var value = field.GetValue(obj);
-            if (value is bool b && b)
-                text.Append(name).Append('\n');
-            else if (value is int i && i != -1)
-                text.Append(name).Append('=').Append(i.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        }
-        var result = text.ToString();
+        var result = DefinitionLanguage.Describe(rule);
         Log(result);
         return result;
     }
@@ -126,25 +85,4 @@ public static class Utility
     internal static string Format(float f) => f.ToString(CultureInfo.InvariantCulture);
 
     internal static string Format(int i) => i.ToString(CultureInfo.InvariantCulture);
-
-    // Base class fields first, each class in declaration order. The published build keeps every member of this
-    // assembly (it is a trimming root), so the fields are there to be found.
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The engine assembly is a trimming root.")]
-    private static IEnumerable<FieldInfo> PublicFields(Type type)
-    {
-        var chain = new List<Type>();
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-            chain.Insert(0, t);
-        return chain.SelectMany(t => t
-            .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(DeclarationOrder));
-    }
-
-    // An ahead-of-time compiled build has no metadata tokens; it lists the fields in declaration order already,
-    // and the sort is stable.
-    private static int DeclarationOrder(FieldInfo field)
-    {
-        try { return field.MetadataToken; }
-        catch (InvalidOperationException) { return 0; }
-    }
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace SolitaireEngine;
 
 /// <summary>
@@ -155,55 +153,23 @@ internal sealed class CodeBoard
         return null;
     }
 
-    // The rule words this board knows how to read; any other one set on a pile is left to the live search. (A
-    // foundation that asks the one before it, rankInPrevious, is played here as in the game, but its positions were
-    // seen to differ from the live search's after a few hundred: left to the live search until that is understood.)
-    private static readonly HashSet<string> KnownRules =
-    [
-        nameof(Ruleset.allowNone), nameof(Ruleset.ascending), nameof(Ruleset.descending), nameof(Ruleset.sameSuit),
-        nameof(Ruleset.sameRank), nameof(Ruleset.sameColor), nameof(Ruleset.alternateColor), nameof(Ruleset.startKing),
-        nameof(Ruleset.startAce), nameof(Ruleset.startAny), nameof(Ruleset.startBaseCard),
-        nameof(Ruleset.ascendingOrDescending), nameof(Ruleset.entireColumn), nameof(Ruleset.wrapKingAce),
-        nameof(Ruleset.emptyLinks), nameof(Ruleset.noEmptyLinks), nameof(Ruleset.singleCardOnly),
-        nameof(Ruleset.topCardOnly), nameof(Ruleset.totalCards), nameof(Ruleset.maxCards), nameof(Ruleset.totalValue),
-        nameof(Ruleset.bottomCardOnly), nameof(Ruleset.startNone), nameof(Ruleset.startBelowBase),
-        nameof(Ruleset.fromLinksOnly), nameof(Ruleset.step), nameof(Ruleset.differentSuit),
-    ];
-
-    // The pile options that play no part in moving, or that this board plays.
-    private static readonly HashSet<string> KnownOptions =
-    [
-        nameof(SolStack.id), nameof(SolStack.showCards), nameof(SolStack.noPlaceholder), nameof(SolStack.autofill),
-        nameof(SolStack.hidden), nameof(Talon.maxRedeals), nameof(Talon.reshuffleCount), nameof(Talon.dealCount),
-    ];
+    // The words this board does not play (DefinitionLanguage marks them); a pile or rule that sets one is left to
+    // the live search. (A foundation that asks the one before it, rankInPrevious, is played here as in the game, but
+    // its positions were seen to differ from the live search's after a few hundred: left to the live search until
+    // that is understood.)
+    private static readonly Word[] UnknownWords = DefinitionLanguage.Words.Where(w => w.Kind != WordKind.Line && !w.FastBoard).ToArray();
 
     // The published build keeps every member of the engine (a trimming root), pile kinds' constructors included.
     [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The engine assembly is a trimming root.")]
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The engine assembly is a trimming root.")]
-    private static string? UnknownOption(SolStack p)
-    {
-        var plain = (SolStack)Activator.CreateInstance(p.GetType())!;
-        foreach (var f in p.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if ((f.FieldType == typeof(bool) || f.FieldType == typeof(int)) && !KnownOptions.Contains(f.Name)
-                && !Equals(f.GetValue(p), f.GetValue(plain)))
-                return f.Name;
-        }
-        return null;
-    }
-
-    private static readonly FieldInfo[] RuleFields = typeof(Ruleset).GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int)).ToArray();
+    private static string? UnknownOption(SolStack p) =>
+        UnknownWord(p, (SolStack)Activator.CreateInstance(p.GetType())!);
 
     private static readonly Ruleset Plain = new();
 
-    private static string? UnknownRule(Ruleset r)
-    {
-        foreach (var f in RuleFields)
-            if (!KnownRules.Contains(f.Name) && !Equals(f.GetValue(r), f.GetValue(Plain)))
-                return f.Name;
-        return null;
-    }
+    private static string? UnknownRule(Ruleset r) => UnknownWord(r, Plain);
+
+    private static string? UnknownWord(object target, object plain) =>
+        UnknownWords.FirstOrDefault(w => w.AppliesTo(target) && w.Differs(target, plain))?.Name;
 
     private static Kind? KindOf(SolStack p) => p switch
     {

@@ -1,12 +1,10 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Platform;
 using SolitaireEngine;
 
 namespace SolitaireGame;
 
 /// <summary>Colours the words of the definition language in the editor: the heading lines, pile kinds, rule lines,
-/// deal commands, option and rule words (the engine's own field names, so new rules colour themselves), numbers,
+/// deal commands, option and rule words (from the engine's table of the language, so new words colour themselves), numbers,
 /// and the notes before the "game" line, which the engine never reads.</summary>
 public sealed class DefinitionColoring
 {
@@ -18,24 +16,17 @@ public sealed class DefinitionColoring
     public static readonly Color Number = new(0.98f, 0.6f, 0.4f);
     public static readonly Color Note = new(0.5f, 0.55f, 0.6f);
 
-    public static readonly string[] HeadingWords = ["game", "type", "size"];
-    public static readonly string[] PileWords = ["stock", "talon", "foundation", "waste", "reserve", "tableau", "cell", "freecell", "discard"];
-    public static readonly string[] RuleWords = ["build", "move", "win", "dealrule", "candeal"];
-    public static readonly string[] CommandWords = ["adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal", "attach"];
-    public static readonly string[] ValueWords = ["open", "closed", "clubs", "diamonds", "hearts", "spades", "vertical", "horizontal"];
+    public static readonly string[] HeadingWords = Named(WordRole.Heading);
+    public static readonly string[] PileWords = Named(WordRole.PileKind);
+    public static readonly string[] RuleWords = Named(WordRole.RuleLine);
+    public static readonly string[] CommandWords = Named(WordRole.Command).Concat(Named(WordRole.Link)).ToArray();
 
-    /// <summary>The option and rule words: the names of the public switches and numbers of the rules and piles.</summary>
-    public static readonly HashSet<string> OptionWords = FieldWords(typeof(Ruleset))
-        .Concat(FieldWords(typeof(Talon))).Concat(FieldWords(typeof(Tableau))).Concat(FieldWords(typeof(Foundation)))
-        .Concat(FieldWords(typeof(Waste))).Concat(FieldWords(typeof(Reserve))).Concat(FieldWords(typeof(Cell)))
-        .Concat(FieldWords(typeof(Freecell))).Concat(FieldWords(typeof(Discard)))
-        .Concat(ValueWords)
-        .ToHashSet();
+    /// <summary>The option and rule words, and the faces and suits commands read.</summary>
+    public static readonly HashSet<string> OptionWords = DefinitionLanguage.Words
+        .Where(w => w.Role is WordRole.PileOption or WordRole.StockOption or WordRole.Rule or WordRole.Value)
+        .Select(w => w.Name).ToHashSet();
 
-    private static IEnumerable<string> FieldWords([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int))
-            .Select(f => f.Name.ToLowerInvariant());
+    private static string[] Named(WordRole role) => DefinitionLanguage.OfRole(role).Select(w => w.Name).ToArray();
 
     /// <summary>Every word the language knows, for suggestions.</summary>
     public static IEnumerable<string> AllWords =>

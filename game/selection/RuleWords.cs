@@ -16,25 +16,38 @@ public enum RuleWordKind { Order, Match, Sentence }
 public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say,
     bool Limits = false);
 
-/// <summary>The rule words the rules help speaks of, in the order it says them. A new word of the definition
-/// language is described by adding its entry here.</summary>
+/// <summary>What the rules help says for the rule words of the engine's table (<see cref="DefinitionLanguage"/>), in
+/// the order it says them. A new rule word is described by adding its entry here.</summary>
 public static class RuleWords
 {
     // The text of an order or a match is marked for the catalogue where it is given and translated here.
     private static RuleWord Order(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Order, applies, (p, _) => p.Words.T(text));
+        Order(word, applies, (p, _) => p.Words.T(text));
 
-    private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text) =>
-        new(word, RuleUse.Build, RuleWordKind.Match, applies, (p, _) => p.Words.T(text));
+    // Each entry names a word of the engine's table: a name the language does not have fails at start-up.
+    private static RuleWord Order(string word, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say)
+    {
+        DefinitionLanguage.Get(word);
+        return new(word, RuleUse.Build, RuleWordKind.Order, applies, say);
+    }
+
+    private static RuleWord Match(string word, Func<Ruleset, bool> applies, string text)
+    {
+        DefinitionLanguage.Get(word);
+        return new(word, RuleUse.Build, RuleWordKind.Match, applies, (p, _) => p.Words.T(text));
+    }
 
     private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say,
-        bool limits = false) =>
-        new(word, use, RuleWordKind.Sentence, applies, say, limits);
+        bool limits = false)
+    {
+        DefinitionLanguage.Get(word);
+        return new(word, use, RuleWordKind.Sentence, applies, say, limits);
+    }
 
     public static readonly IReadOnlyList<RuleWord> All =
     [
         // The first order that applies is the one the engine tests.
-        new("step", RuleUse.Build, RuleWordKind.Order, r => r.step > 0,
+        Order("step", r => r.step > 0,
             (p, r) => r.step == 1 ? p.Words.T("up, turning the corner from King to Ace") : p.Words.T("up in steps of {n}, turning the corner from King to Ace", ("n", r.step))),
         Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), Translator.Later("up or down")),
         Order("ascending", r => r.ascending, Translator.Later("up")),
@@ -50,6 +63,8 @@ public static class RuleWords
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
             (p, r) => p.Words.T("A card may be placed on another only when their ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13).", ("n", r.totalValue)),
             limits: true),
+        Sentence("namedpairs", RuleUse.Build, r => r.totalValue > 0 && NamedPairs.Read(r.namedPairs).All.Any(),
+            (p, r) => p.Words.T("These pairs go too: {pairs}.", ("pairs", p.Words.And(NamedPairs.Read(r.namedPairs).All.Select(pair => PairName(pair, p.Words)).ToList())))),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
             (p, r) => p.Words.N("{A} holds one card at most.", "{A} holds at most {n} cards.", r.maxCards, p.Places())),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
@@ -75,6 +90,9 @@ public static class RuleWords
                 : ""),
         Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
             (p, _) => p.Words.T("Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order.")),
+        Sentence("startrank", RuleUse.Build, r => r.startRank is >= 1 and <= 13,
+            (p, r) => p.Words.T("{Empty} may only be started with {rank}, and a pile not started so takes no card.", [.. p.Places(), .. RankPlaces(r.startRank, p.Words)]),
+            limits: true),
         Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => p.Words.T("{Empty} stays empty.", p.Places())),
         Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
             (p, _) => p.Words.T("{Empty} may only be filled with a card one rank below the base rank of the foundations.", p.Places())),
@@ -112,6 +130,11 @@ public static class RuleWords
         (_, "rank") => w.T("a {n}", "rank", ("n", rank)),
         _ => w.T("a {n}", "rank: on", ("n", rank)),
     };
+
+    /// <summary>A pair of ranks that go together: "two Jacks", "a Queen with a King".</summary>
+    private static string PairName((int Low, int High) pair, RulesLanguage w) => pair.Low == pair.High
+        ? w.T("two {ranks}", ("ranks", RankPlural(pair.Low, w)))
+        : w.T("{rank} with {other}", ("rank", RankName(pair.Low, w, "rank")), ("other", RankName(pair.High, w, "rank")));
 
     /// <summary>"Aces", "7s", "Kings".</summary>
     public static string RankPlural(int rank, RulesLanguage w) => rank switch

@@ -248,9 +248,11 @@ public static class RulesText
             yield return w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
             yield break;
         }
-        var total = game.stacks.Select(p => p.buildRule.totalValue).First(v => v > 0);
+        var rule = game.stacks.Select(p => p.buildRule).First(r => r.totalValue > 0);
+        var total = rule.totalValue;
         yield return w.T("Two uncovered cards whose ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.", ("n", total));
-        if (total <= 13) yield return w.T("{Rank} is removed by itself.", RuleWords.RankPlaces(total, w));
+        // A rank that a named pair takes waits for its partner instead.
+        if (total <= 13 && !rule.InNamedPair(total)) yield return w.T("{Rank} is removed by itself.", RuleWords.RankPlaces(total, w));
         if (game.FindStack<Waste>() != null)
             yield return total == 13
                 ? w.T("The top card of the waste may be paired too, and a King on top of the waste is removed.")
@@ -308,7 +310,9 @@ public static class RulesText
         if (targets.Count == 0)
         {
             // An open stock is played from its top; one that is also never dealt needs no more words.
-            if (!talon.openTop) yield return w.T("The stock deals no cards.");
+            if (talon.game?.stacks.Any(p => p.autofill && p.attachments.Contains(talon)) == true)
+                yield return w.T("The stock is not dealt: its cards fill the spaces as they open.");
+            else if (!talon.openTop) yield return w.T("The stock deals no cards.");
             yield break;
         }
         if (targets.Count == 1)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using SolitaireEngine;
 
@@ -55,16 +54,65 @@ public class DefinitionsDocTests
         Assert.NotEmpty(g.interpreter.problems);
     }
 
-    [Fact]
-    public void EveryWordOfTheLanguageIsDescribed()
+    // The words in the first column of the page's word tables, each with the role its section gives it and whether it
+    // is written with a number (name:N).
+    private static List<(string Name, WordRole Role, bool Numbered)> TableWords()
     {
-        IEnumerable<FieldInfo> Words(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(int));
-        var words = new[] { typeof(Ruleset), typeof(Talon) }.SelectMany(Words).Select(f => f.Name.ToLowerInvariant())
-            .Where(w => w != "id")
-            .Concat(["game", "type", "size", "attach", "cover", "adddeck", "addsuit", "addcard", "removecard", "shuffle", "deal",
-                "sink", "fetchrank", "build", "move", "win", "dealrule", "candeal", "vertical", "horizontal", "freecell_",
-                "pyramid_", "spider_"]);
-        Assert.All(words, w => Assert.Contains("`" + w, Page));
+        var found = new List<(string, WordRole, bool)>();
+        var section = "";
+        var before = "";
+        var inTable = false;
+        var inText = false;
+        foreach (var line in Page.Split('\n'))
+        {
+            if (line.StartsWith("## ", StringComparison.Ordinal))
+                section = line[3..];
+            if (!line.StartsWith('|'))
+            {
+                // A table's role may hang on the first line of the paragraph before it.
+                inTable = false;
+                if (line.Trim().Length > 0 && !inText) before = line;
+                inText = line.Trim().Length > 0;
+                continue;
+            }
+            inText = false;
+            var first = line.Split('|')[1].Trim();
+            if (!inTable)
+            {
+                inTable = first is "Word" or "Kind" or "Line" or "Command";
+                continue;
+            }
+            if (first.StartsWith("---", StringComparison.Ordinal) || !inTable)
+                continue;
+            var role = section switch
+            {
+                "Header lines" => WordRole.Heading,
+                "Pile lines" when first.Contains(':') || before.StartsWith("Option", StringComparison.Ordinal) =>
+                    before.Contains("stock only", StringComparison.Ordinal) ? WordRole.StockOption : WordRole.PileOption,
+                "Pile lines" => WordRole.PileKind,
+                "Rule lines" when before.StartsWith("Four lines", StringComparison.Ordinal) => WordRole.RuleLine,
+                "Rule lines" => WordRole.Rule,
+                "Linking piles" => WordRole.Link,
+                "Deal commands" => WordRole.Command,
+                _ => throw new InvalidOperationException($"a word table under \"{section}\""),
+            };
+            foreach (Match m in Regex.Matches(first, "`([^`]+)`"))
+            {
+                var name = m.Groups[1].Value.Split(' ')[0];
+                found.Add((name.Split(':')[0], role, name.Contains(':')));
+            }
+        }
+        return found;
+    }
+
+    [Fact]
+    public void The_word_tables_name_every_word_of_the_language_and_no_other()
+    {
+        var documented = TableWords();
+        var declared = DefinitionLanguage.Words.Where(w => w.Role != WordRole.Value)
+            .Select(w => (w.Name, w.Role, w.Kind is WordKind.Number or WordKind.Text)).ToList();
+        Assert.Equal(declared.Order().ToList(), documented.Distinct().Order().ToList());
+        Assert.All(DefinitionLanguage.OfRole(WordRole.Value), w => Assert.Contains("`" + w.Name + "`", Page));
+        Assert.All(["freecell_", "pyramid_", "spider_"], w => Assert.Contains("`" + w, Page));
     }
 }

@@ -127,7 +127,7 @@ public class FreecellTests
         {
             var target = new Tableau();
             target.AddCard(new Card(Suit.Hearts, (Rank)(6 + k)));
-            Utility.ReflectObject(target.buildRule, "build descending");
+            DefinitionLanguage.Read(target.buildRule, "build descending");
             Assert.Equal(k <= longest, g.CanBuildWithFreecells(target, from.CardsAt(7), from));
         }
     }
@@ -204,7 +204,7 @@ public class FreecellTests
         var t = Load(Cards(2, "DA") + "\n" + Cards(3, "CA") + "\n" + Cards(4, "S9 H8 C7"));
         var g = t.Game;
         var to = g.stacks[5];
-        Utility.ReflectObject(to.buildRule, "build startking");
+        DefinitionLanguage.Read(to.buildRule, "build startking");
         Assert.True(g.CanMove(g.stacks[4], 2));
         // pile 6 is empty and free, so a two-card run could go; pile 5 itself must not count
         Assert.True(g.CanBuildWithFreecells(g.stacks[6], g.stacks[4].CardsAt(2), g.stacks[4]));

@@ -8,8 +8,8 @@ public class PileTests
     {
         var p = new T();
         p.AddNotation(cards);
-        Utility.ReflectObject(p.buildRule, buildWords);
-        Utility.ReflectObject(p.moveRule, moveWords);
+        DefinitionLanguage.Read(p.buildRule, buildWords);
+        DefinitionLanguage.Read(p.moveRule, moveWords);
         return p;
     }
 
@@ -104,7 +104,7 @@ public class PileTests
     public void CheckWinUsesTheWinRule()
     {
         var p = Pile<Foundation>("HA H2");
-        Utility.ReflectObject(p.winRule, "win totalcards:2");
+        DefinitionLanguage.Read(p.winRule, "win totalcards:2");
         Assert.True(p.CheckWin());
         p.PopCard();
         Assert.False(p.CheckWin());
@@ -202,7 +202,7 @@ public class PileTests
         var w = new Waste();
         t.attachments.Add(w);
         Assert.True(t.CanDeal());
-        Utility.ReflectObject(t.dealRule, "dealrule noemptylinks");
+        DefinitionLanguage.Read(t.dealRule, "dealrule noemptylinks");
         Assert.False(t.CanDeal());
     }
 }

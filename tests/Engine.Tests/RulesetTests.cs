@@ -7,7 +7,7 @@ public class RulesetTests
     private static Ruleset Rule(string words)
     {
         var r = new Ruleset();
-        Utility.ReflectObject(r, "build " + words);
+        DefinitionLanguage.Read(r, "build " + words);
         return r;
     }
 

@@ -1,9 +1,8 @@
-using System.Reflection;
 using SolitaireEngine;
 
 namespace Robustness;
 
-/// <summary>The words of the definition language, taken from the engine itself so that a new option word
+/// <summary>The words of the definition language, taken from the engine's table so that a new option word
 /// is fuzzed as soon as it exists, and the numbers most likely to break something.</summary>
 public static class Vocabulary
 {
@@ -24,23 +23,11 @@ public static class Vocabulary
         ["0", "1", "2", "3", "-1", "-2", "7", "12", "13", "14", "52", "53", "104", "1000", "2999", "3000",
          "2147483647", "-2147483648", "2147483648", "99999999999", "1e30", "-1e30", "nan", "infinity", "0.5", "-0", "+3", "x", ""];
 
-    /// <summary>Option words of the pile kinds, rule words of rulesets, with name:value forms for the integers.</summary>
-    public static readonly string[] OptionWords = FindOptionWords();
-
-    private static string[] FindOptionWords()
-    {
-        var words = new SortedSet<string>(StringComparer.Ordinal) { "vertical", "horizontal" };
-        foreach (var t in new[] { typeof(Ruleset), typeof(Talon), typeof(Foundation), typeof(Tableau), typeof(Freecell) })
-            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            {
-                var name = f.Name.ToLowerInvariant();
-                if (f.FieldType == typeof(bool))
-                    words.Add(name);
-                else if (f.FieldType == typeof(int))
-                    words.Add(name + ":");
-            }
-        return words.ToArray();
-    }
+    /// <summary>Option words of the piles and rule words, with name:value forms for the numbers.</summary>
+    public static readonly string[] OptionWords = DefinitionLanguage.Words
+        .Where(w => w.Kind != WordKind.Line)
+        .Select(w => w.Kind == WordKind.Number ? w.Name + ":" : w.Name)
+        .Order(StringComparer.Ordinal).ToArray();
 
     public static string Pick(this Random r, string[] words) => words[r.Next(words.Length)];
 
