@@ -62,6 +62,11 @@ public class CatalogueTests
         { "golf.txt", 4, 1300 },
         { "golf_queenonking.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },
+        { "freecell_twocell.txt", 1, 300 },
+        { "freecell_threecell.txt", 1, 300 },
+        { "spider_wasp.txt", 2, 3500 },
+        { "elevator.txt", 10, 300 },
+        { "goldmine.txt", 13, 2000 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
