@@ -67,6 +67,11 @@ public class CatalogueTests
         { "spider_wasp.txt", 2, 3500 },
         { "elevator.txt", 10, 300 },
         { "goldmine.txt", 13, 2000 },
+        { "freecell_bakerskings.txt", 4, 300 },
+        { "roslin.txt", 2, 300 },
+        { "superflowergarden.txt", 16, 300 },
+        { "freecell_famousfifty.txt", 7, 2000 },
+        { "klondike_draw3onepass.txt", 244, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
