@@ -72,6 +72,7 @@ public class CatalogueTests
         { "superflowergarden.txt", 16, 300 },
         { "freecell_famousfifty.txt", 7, 2000 },
         { "klondike_draw3onepass.txt", 244, 300 },
+        { "raglan.txt", 2, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
