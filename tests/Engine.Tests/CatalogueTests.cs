@@ -73,6 +73,7 @@ public class CatalogueTests
         { "freecell_famousfifty.txt", 7, 2000 },
         { "klondike_draw3onepass.txt", 244, 300 },
         { "raglan.txt", 2, 300 },
+        { "freecell_onecell.txt", 46, 2000 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
