@@ -74,6 +74,8 @@ public class CatalogueTests
         { "klondike_draw3onepass.txt", 244, 300 },
         { "raglan.txt", 2, 300 },
         { "freecell_onecell.txt", 46, 2000 },
+        { "acme.txt", 33, 300 },
+        { "blockade.txt", 3, 500 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
