@@ -51,6 +51,10 @@ public static class Winnability
         new("spider_spiderette.txt", "99.62 ±0.02", "thoughtful", "Blake & Gent T6"),
         new("spider_willothewisp.txt", "99.92", "thoughtful", "Blake & Gent T6"),
         new("spider.txt", "98.49 ±1.51", "thoughtful, four suits", "Blake & Gent T6"),
+        new("freecell_threecell.txt", "99.36", "", "Blake & Gent T6"),
+        new("freecell_twocell.txt", "79.54", "", "Blake & Gent T6"),
+        new("freecell_onecell.txt", "19.35", "", "Blake & Gent T6"),
+        new("raglan.txt", "81.23 ±0.09", "", "Blake & Gent T6"),
     ];
 
     private sealed record Outcome(string Verdict, double CpuMs, long PeakKb);

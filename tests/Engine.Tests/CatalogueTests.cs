@@ -65,6 +65,20 @@ public class CatalogueTests
         { "golf.txt", 4, 1300 },
         { "golf_queenonking.txt", 4, 1300 },
         { "spider_1suit.txt", 2, 1500 },
+        { "freecell_twocell.txt", 1, 300 },
+        { "freecell_threecell.txt", 1, 300 },
+        { "spider_wasp.txt", 2, 3500 },
+        { "elevator.txt", 10, 300 },
+        { "goldmine.txt", 13, 2000 },
+        { "freecell_bakerskings.txt", 4, 300 },
+        { "roslin.txt", 2, 300 },
+        { "superflowergarden.txt", 16, 300 },
+        { "freecell_famousfifty.txt", 7, 2000 },
+        { "klondike_draw3onepass.txt", 244, 300 },
+        { "raglan.txt", 2, 300 },
+        { "freecell_onecell.txt", 46, 2000 },
+        { "acme.txt", 33, 300 },
+        { "blockade.txt", 3, 500 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>

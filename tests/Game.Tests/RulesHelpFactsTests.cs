@@ -101,8 +101,6 @@ public class RulesHelpFactsTests
             if (game is SolGame_pyramid && kind == typeof(Cell)) continue;
             if (game is SolGame_spider && kind == typeof(Foundation)) continue;
             var expected = FromDefinition(piles);
-            if (piles.Select(p => p.buildRule.step).Distinct().Count() > 1)
-                expected = [expected[0] with { Count = piles.Count }];
             var heading = kind == typeof(Tableau) ? "Tableau" : name.Heading;
             Assert.True(sections.TryGetValue(heading, out var section), $"{file}: no section {heading}");
             var said = FromText(section!, piles.Count);
