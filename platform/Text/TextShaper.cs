@@ -29,7 +29,8 @@ internal static class TextShaper
     /// <param name="source">The face that draws a codepoint, or none when no face has it.</param>
     public static ShapedText Shape(string text, bool rightToLeft, Func<int, Source?> source, Source fallback)
     {
-        // Letters no face has are drawn as a question mark of the main face.
+        // Letters no face has are drawn as a question mark of the main face (and an invisible sign for the second
+        // half of a pair, so that every letter keeps its index).
         var drawn = new StringBuilder(text.Length);
         var sources = new List<Source>();
         var scripts = new List<Script>();
@@ -40,7 +41,7 @@ internal static class TextShaper
             var mark = IsMark(rune.Value);
             var s = mark && previous is { } p ? p : source(rune.Value);
             starts.Add(drawn.Length);
-            if (s is null) drawn.Append('?');
+            if (s is null) drawn.Append(rune.Utf16SequenceLength == 2 ? "?\uFEFF" : "?");
             else drawn.Append(rune.ToString());
             sources.Add(s ?? fallback);
             scripts.Add(s is null ? Script.Common : Unicode.GetScript(rune.Value));
@@ -68,8 +69,9 @@ internal static class TextShaper
             for (var g = 0; g < infos.Length; g++)
             {
                 var pos = positions[g];
-                glyphs.Add(new ShapedGlyph(src.Face, infos[g].Codepoint, src.Scale, pen + pos.XOffset * src.Scale, -pos.YOffset * src.Scale, (int)infos[g].Cluster));
-                pen += MathF.Floor(pos.XAdvance * src.Scale);
+                var advance = MathF.Floor(pos.XAdvance * src.Scale);
+                glyphs.Add(new ShapedGlyph(src.Face, infos[g].Codepoint, src.Scale, pen + pos.XOffset * src.Scale, -pos.YOffset * src.Scale, (int)infos[g].Cluster, advance));
+                pen += advance;
             }
         }
         return new ShapedText(glyphs, pen);

@@ -238,6 +238,24 @@ public static class Bidi
         }
     }
 
+    /// <summary>L2 for runs of one level each, in logical order: from the highest level down to the lowest odd one,
+    /// every sequence of runs at that level or above turns round.</summary>
+    public static void Reorder<T>(List<T> runs, Func<T, int> level)
+    {
+        if (runs.Count == 0) return;
+        var highest = runs.Max(level);
+        var lowestOdd = runs.Select(level).Where(l => l % 2 == 1).DefaultIfEmpty(highest + 1).Min();
+        for (var at = highest; at >= lowestOdd; at--)
+            for (var i = 0; i < runs.Count; i++)
+            {
+                if (level(runs[i]) < at) continue;
+                var end = i;
+                while (end < runs.Count && level(runs[end]) >= at) end++;
+                runs.Reverse(i, end - i);
+                i = end;
+            }
+    }
+
     /// <summary>The indices of the line's codepoints in the order they are drawn, left to right (marks stay after
     /// the letter they sit on).</summary>
     public static int[] VisualOrder(IReadOnlyList<int> line)

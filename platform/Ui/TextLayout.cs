@@ -95,18 +95,7 @@ public static class TextLayout
             if (runs.Count == 0 || runs[^1].Italic != italics[i] || runs[^1].Level != levels[i]) runs.Add((new StringBuilder(), italics[i], levels[i]));
             runs[^1].Text.Append(char.ConvertFromUtf32(codepoints[i]));
         }
-        // From the highest level down to the lowest odd one, every sequence of runs at that level or above turns round.
-        var highest = runs.Count == 0 ? 0 : runs.Max(r => r.Level);
-        var lowestOdd = runs.Where(r => r.Level % 2 == 1).Select(r => r.Level).DefaultIfEmpty(highest + 1).Min();
-        for (var level = highest; level >= lowestOdd; level--)
-            for (var i = 0; i < runs.Count; i++)
-            {
-                if (runs[i].Level < level) continue;
-                var end = i;
-                while (end < runs.Count && runs[end].Level >= level) end++;
-                runs.Reverse(i, end - i);
-                i = end;
-            }
+        Bidi.Reorder(runs, r => r.Level);
         return runs.Select(r => (r.Text.ToString(), r.Italic, r.Level % 2 == 1)).ToList();
     }
 
