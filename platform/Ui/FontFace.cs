@@ -39,6 +39,8 @@ public sealed class FontFace
     public FontMetrics? Metrics { get; }
     /// <summary>The file as HarfBuzz shapes it.</summary>
     public ShapingFace Shaping => _own.Face;
+    /// <summary>The file and its scale at the base size, as the shaper draws from it.</summary>
+    internal TextShaper.Source Own => _own;
     /// <summary>Pixels from the top of a line of <see cref="BaseSize"/> to its baseline.</summary>
     public int Baseline { get; }
     /// <summary>The codepoints found so far in this face's own file.</summary>
