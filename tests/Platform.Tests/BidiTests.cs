@@ -1,14 +1,25 @@
+using System.Globalization;
+using HarfBuzzSharp;
 using Platform;
 
 namespace Platform.Tests;
 
 public class BidiTests
 {
-    private static string Visual(string logical)
+    private static string Visual(string logical) => Drawn(TextLayout.Visual([(logical, false)]).Select(r => (r.Text, r.RightToLeft)));
+
+    /// <summary>A line's runs as they read on the screen: a right-to-left run's letters (each with its marks) turned
+    /// round and its brackets mirrored, as the shaper draws it.</summary>
+    private static string Drawn(IEnumerable<(string Text, bool RightToLeft)> runs) =>
+        string.Concat(runs.Select(r => r.RightToLeft ? Reversed(r.Text) : r.Text));
+
+    private static string Reversed(string text)
     {
-        var cps = logical.EnumerateRunes().Select(r => r.Value).ToArray();
-        var levels = Bidi.Levels(cps);
-        return string.Concat(Bidi.VisualOrder(cps).Select(i => char.ConvertFromUtf32(Bidi.Mirrored(cps[i], levels[i]))));
+        var letters = new List<string>();
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext()) letters.Add(e.GetTextElement());
+        letters.Reverse();
+        return string.Concat(letters.Select(l => string.Concat(l.EnumerateRunes().Select(r => char.ConvertFromUtf32(UnicodeFunctions.Default.GetMirroring(r.Value))))));
     }
 
     [Theory]
@@ -42,10 +53,6 @@ public class BidiTests
     [InlineData("Deal אב", true)]
     [InlineData("ﺑﻴﺖ", true)]
     public void Right_to_left_text_is_recognised(string text, bool rtl) => Assert.Equal(rtl, Bidi.HasRightToLeft(text));
-
-    /// <summary>A line's runs as they read on the screen: a right-to-left run's letters turned round.</summary>
-    private static string Drawn(IEnumerable<(string Text, bool RightToLeft)> runs) =>
-        string.Concat(runs.Select(r => r.RightToLeft ? string.Concat(r.Text.EnumerateRunes().Reverse()) : r.Text));
 
     [Theory]
     // An override draws letters in its direction whatever they are; the controls are not drawn.
