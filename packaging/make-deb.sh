@@ -31,6 +31,9 @@ mkdir -p "$lib" "$root/usr/games" "$root/usr/share/applications" "$root/usr/shar
 # The program without the tarball's own install helpers.
 cp -r "$build/." "$lib/"
 rm -f "$lib/install.sh" "$lib/solitaire.desktop" "$lib/solitaire.png"
+# A build that is not for one runtime carries every runtime's native libraries: the package keeps the machine's.
+case "$(uname -m)" in x86_64) rid=linux-x64 ;; aarch64) rid=linux-arm64 ;; *) rid=linux-$(uname -m) ;; esac
+if [ -d "$lib/runtimes" ]; then find "$lib/runtimes" -mindepth 1 -maxdepth 1 ! -name "$rid" -exec rm -rf {} +; fi
 find "$lib" -type d -exec chmod 755 {} +
 find "$lib" -type f -exec chmod 644 {} +
 chmod 755 "$lib/solitaire"

@@ -94,6 +94,22 @@ public sealed class HeadlessBackend : IBackend
 
     public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
 
+    /// <summary>The glyph atlas, as the window keeps it, filled only when a test asks for the glyphs of a text.</summary>
+    public GlyphAtlas Atlas { get; } = new();
+
+    /// <summary>The glyphs a text draws and where, from the same atlas and placement as the window's.</summary>
+    public IReadOnlyList<GlyphQuad> Glyphs(TextDraw text) => TextGlyphs.Quads(text, 1, Atlas).ToList();
+
+    /// <summary>How much of a glyph's picture is ink: the sum of its coverage, 0 to 1 a pixel.</summary>
+    public float Ink(GlyphQuad quad)
+    {
+        var page = Atlas.Pages[quad.Page].Pixels;
+        float ink = 0;
+        for (var y = (int)quad.Source.Y; y < quad.Source.YMax; y++)
+            for (var x = (int)quad.Source.X; x < quad.Source.XMax; x++) ink += page[(y * GlyphAtlas.PageSize + x) * 2 + 1] / 255f;
+        return ink;
+    }
+
     public string Title { get; private set; } = "";
     public void SetTitle(string title) => Title = title;
 

@@ -9,7 +9,7 @@ namespace Platform;
 public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-    private readonly FontAtlases _fonts = new();
+    private readonly GlyphTextures _glyphs = new();
     private readonly DrawnTextures _textures = new();
     private readonly RoundedRects _rounded = new();
     // The picture on the screen, kept between frames, and the frame it shows.
@@ -289,22 +289,9 @@ public sealed class RaylibBackend : IBackend
 
     private void DrawText(TextDraw t, float f)
     {
-        var font = _fonts.Get(t.Font);
         var color = ToRaylib(t.Color);
-        var x = t.TopLeft.X;
-        foreach (var rune in t.Text.EnumerateRunes())
-        {
-            var cp = t.Font.Drawn(rune.Value);
-            if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x * f, t.TopLeft.Y * f), t.Size * f, color);
-            x += t.Font.Advance(cp, t.Size);
-        }
-    }
-
-    /// <summary>Starts making the glyph atlases of the faces the frames will use, beside the start-up.</summary>
-    public void PrepareFonts(Fonts fonts)
-    {
-        if (fonts.Regular is { } regular) _fonts.Start(regular);
-        if (fonts.Italic is { } italic) _fonts.Start(italic);
+        foreach (var q in TextGlyphs.Quads(t, f, _glyphs.Atlas))
+            Raylib.DrawTexturePro(_glyphs.Page(q.Page), ToRaylib(q.Source), ToRaylib(q.Dest), Vector2.Zero, 0, color);
     }
 
     /// <summary>Where the window is and how large, while it is an ordinary window (not full screen).</summary>
@@ -340,7 +327,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
-        _fonts.Dispose();
+        _glyphs.Dispose();
         _textures.Dispose();
         _rounded.Dispose();
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);

@@ -14,7 +14,9 @@ public sealed record SpriteDraw(Texture Texture, Rect Source, Vector2 Center, Ve
 /// <param name="Radius">Rounded corners, in screen pixels; 0 for square ones.</param>
 public sealed record RectDraw(Rect Area, Color Color, float Radius = 0) : DrawCommand;
 
-public sealed record TextDraw(FontFace Font, string Text, Vector2 TopLeft, float Size, Color Color) : DrawCommand;
+/// <param name="Text">One run of one direction, in its logical order; the face shapes it.</param>
+/// <param name="RightToLeft">The run reads right to left and is shaped so; its glyphs still start at the left.</param>
+public sealed record TextDraw(FontFace Font, string Text, Vector2 TopLeft, float Size, Color Color, bool RightToLeft = false) : DrawCommand;
 
 /// <summary>Start clipping to an area (null ends it).</summary>
 public sealed record ClipDraw(Rect? Area) : DrawCommand;

@@ -56,7 +56,7 @@ public static class HostRunner
         }
 
         using var host = new Host(FrameTimeLog.Wrap(backend), settings);
-        (backend as RaylibBackend)?.PrepareFonts(host.Fonts);
+        TextWarmUp.Start(host.Fonts.Regular);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(

@@ -4,8 +4,10 @@ using System.Text;
 namespace Platform;
 
 /// <summary>The order in which one line of text is drawn, left to right, when it holds right-to-left letters
-/// (Hebrew, Arabic): the implicit levels of the bidirectional algorithm without explicit embeddings, enough for
-/// titles and messages in those scripts with numbers and Latin words among them.</summary>
+/// (Hebrew, Arabic) or direction controls: the explicit embeddings, overrides and isolates, and the implicit levels
+/// of the bidirectional algorithm within each run of one embedding (an isolate is resolved apart from the text round
+/// it, not as one neutral of it), enough for titles and messages in those scripts with numbers and Latin words among
+/// them.</summary>
 public static class Bidi
 {
     public enum Kind { L, R, AL, EN, AN, ES, ET, CS, NSM, WS, ON }
@@ -42,17 +44,101 @@ public static class Bidi
         return false;
     }
 
+    private const int LRE = 0x202A, RLE = 0x202B, PDF = 0x202C, LRO = 0x202D, RLO = 0x202E;
+    private const int LRI = 0x2066, RLI = 0x2067, FSI = 0x2068, PDI = 0x2069;
+    private const int MaxDepth = 125;
+
+    /// <summary>The explicit controls: embeddings, overrides, isolates and their ends. They are not drawn.</summary>
+    public static bool IsControl(int c) => c is >= LRE and <= RLO or >= LRI and <= PDI;
+
+    /// <summary>Whether a line needs ordering: it has a right-to-left letter or a direction control.</summary>
+    public static bool NeedsOrdering(string text) => HasRightToLeft(text) || text.Any(c => IsControl(c));
+
     /// <summary>The embedding level of each codepoint of one line: even left to right, odd right to left. The line's
-    /// own direction is that of its first strong letter.</summary>
+    /// own direction is that of its first strong letter outside isolates.</summary>
     public static int[] Levels(IReadOnlyList<int> line)
     {
         var n = line.Count;
+        var baseLevel = FirstStrong(line, 0, n) == Kind.R ? 1 : 0;
+        var (embedding, kinds) = Explicit(line, baseLevel);
+        var levels = new int[n];
+        for (var start = 0; start < n;)
+        {
+            var end = start + 1;
+            while (end < n && embedding[end] == embedding[start]) end++;
+            var slice = Implicit(line.Skip(start).Take(end - start).ToList(), kinds[start..end], embedding[start]);
+            Array.Copy(slice, 0, levels, start, slice.Length);
+            start = end;
+        }
+        // L1: blanks at the end of the line go with the line's direction.
+        for (var i = n - 1; i >= 0 && (KindOf(line[i]) == Kind.WS || IsControl(line[i])); i--) levels[i] = baseLevel;
+        return levels;
+    }
+
+    /// <summary>The direction of the first strong letter in a stretch, skipping isolates; none when it has none.</summary>
+    private static Kind? FirstStrong(IReadOnlyList<int> line, int from, int to)
+    {
+        var isolates = 0;
+        for (var i = from; i < to; i++)
+        {
+            var c = line[i];
+            if (c is LRI or RLI or FSI) isolates++;
+            else if (c == PDI) { if (isolates == 0) return null; isolates--; }
+            else if (isolates == 0 && KindOf(c) is var k && k is Kind.L or Kind.R or Kind.AL) return k == Kind.L ? Kind.L : Kind.R;
+        }
+        return null;
+    }
+
+    /// <summary>X1–X8: the embedding level of each codepoint, and its kind with overrides applied.</summary>
+    private static (int[] Embedding, Kind[] Kinds) Explicit(IReadOnlyList<int> line, int baseLevel)
+    {
+        var n = line.Count;
+        var embedding = new int[n];
         var kinds = new Kind[n];
-        for (var i = 0; i < n; i++) kinds[i] = KindOf(line[i]);
-        var baseLevel = 0;
-        foreach (var k in kinds)
-            if (k is Kind.L or Kind.R or Kind.AL) { baseLevel = k == Kind.L ? 0 : 1; break; }
-        var edge = baseLevel == 0 ? Kind.L : Kind.R;
+        var stack = new Stack<(int Level, Kind? Override, bool Isolate)>();
+        stack.Push((baseLevel, null, false));
+        for (var i = 0; i < n; i++)
+        {
+            var c = line[i];
+            var (level, over, _) = stack.Peek();
+            embedding[i] = level;
+            kinds[i] = over ?? KindOf(c);
+            if (!IsControl(c)) continue;
+            // The controls themselves count as neutrals of the text they stand in.
+            kinds[i] = Kind.ON;
+            if (c is PDI)
+            {
+                if (stack.Any(e => e.Isolate))
+                {
+                    while (!stack.Peek().Isolate) stack.Pop();
+                    stack.Pop();
+                }
+                embedding[i] = stack.Peek().Level;
+                continue;
+            }
+            if (c is PDF)
+            {
+                if (stack.Count > 1 && !stack.Peek().Isolate) stack.Pop();
+                continue;
+            }
+            var rtl = c switch
+            {
+                RLE or RLO or RLI => true,
+                FSI => FirstStrong(line, i + 1, n) == Kind.R,
+                _ => false,
+            };
+            var next = rtl ? (level + 1) | 1 : (level + 2) & ~1;
+            if (next > MaxDepth) continue;
+            stack.Push((next, c switch { LRO => Kind.L, RLO => Kind.R, _ => null }, c is LRI or RLI or FSI));
+        }
+        return (embedding, kinds);
+    }
+
+    /// <summary>W1–I2 within one run of a single embedding level.</summary>
+    private static int[] Implicit(IReadOnlyList<int> line, Kind[] kinds, int embedding)
+    {
+        var n = line.Count;
+        var edge = embedding % 2 == 0 ? Kind.L : Kind.R;
 
         // W1: a mark takes the kind of what it follows.
         for (var i = 0; i < n; i++)
@@ -107,11 +193,9 @@ public static class Bidi
         // I1, I2
         var levels = new int[n];
         for (var i = 0; i < n; i++)
-            levels[i] = baseLevel == 0
+            levels[i] = embedding + (edge == Kind.L
                 ? kinds[i] switch { Kind.R => 1, Kind.AN or Kind.EN => 2, _ => 0 }
-                : kinds[i] switch { Kind.L or Kind.EN or Kind.AN => 2, _ => 1 };
-        // L1: blanks at the end of the line go with the line's direction.
-        for (var i = n - 1; i >= 0 && KindOf(line[i]) == Kind.WS; i--) levels[i] = baseLevel;
+                : kinds[i] switch { Kind.L or Kind.EN or Kind.AN => 1, _ => 0 });
         return levels;
     }
 
@@ -154,59 +238,21 @@ public static class Bidi
         }
     }
 
-    /// <summary>The indices of the line's codepoints in the order they are drawn, left to right (marks stay after
-    /// the letter they sit on).</summary>
-    public static int[] VisualOrder(IReadOnlyList<int> line)
+    /// <summary>L2 for runs of one level each, in logical order: from the highest level down to the lowest odd one,
+    /// every sequence of runs at that level or above turns round.</summary>
+    public static void Reorder<T>(List<T> runs, Func<T, int> level)
     {
-        var levels = Levels(line);
-        var order = Enumerable.Range(0, line.Count).ToArray();
-        if (levels.Length == 0) return order;
-        var highest = levels.Max();
-        var lowestOdd = levels.Where(l => l % 2 == 1).DefaultIfEmpty(highest + 1).Min();
-        // L2: from the highest level down to the lowest odd one, reverse every run at that level or above.
-        for (var level = highest; level >= lowestOdd; level--)
-            for (var i = 0; i < order.Length; i++)
+        if (runs.Count == 0) return;
+        var highest = runs.Max(level);
+        var lowestOdd = runs.Select(level).Where(l => l % 2 == 1).DefaultIfEmpty(highest + 1).Min();
+        for (var at = highest; at >= lowestOdd; at--)
+            for (var i = 0; i < runs.Count; i++)
             {
-                if (levels[order[i]] < level) continue;
+                if (level(runs[i]) < at) continue;
                 var end = i;
-                while (end < order.Length && levels[order[end]] >= level) end++;
-                Array.Reverse(order, i, end - i);
+                while (end < runs.Count && level(runs[end]) >= at) end++;
+                runs.Reverse(i, end - i);
                 i = end;
             }
-        // A reversed run puts a letter's marks before it; they are drawn after it.
-        for (var i = 0; i < order.Length; i++)
-        {
-            if (levels[order[i]] % 2 == 0 || KindOf(line[order[i]]) != Kind.NSM) continue;
-            var end = i;
-            while (end < order.Length && KindOf(line[order[end]]) == Kind.NSM && levels[order[end]] == levels[order[i]]) end++;
-            if (end < order.Length && levels[order[end]] == levels[order[i]])
-            {
-                var letter = order[end];
-                Array.Copy(order, i, order, i + 1, end - i);
-                order[i] = letter;
-            }
-            i = end;
-        }
-        return order;
     }
-
-    private static readonly Dictionary<int, int> Mirrors = new()
-    {
-        ['('] = ')',
-        [')'] = '(',
-        ['['] = ']',
-        [']'] = '[',
-        ['{'] = '}',
-        ['}'] = '{',
-        ['<'] = '>',
-        ['>'] = '<',
-        ['«'] = '»',
-        ['»'] = '«',
-        [0x2039] = 0x203A,
-        [0x203A] = 0x2039,
-    };
-
-    /// <summary>The glyph drawn for a codepoint at a level: brackets face the other way right to left.</summary>
-    public static int Mirrored(int codepoint, int level) =>
-        level % 2 == 1 && Mirrors.TryGetValue(codepoint, out var m) ? m : codepoint;
 }

@@ -1,21 +1,20 @@
-using Raylib_cs;
-
 namespace Platform;
 
 /// <summary>A font file that lends glyphs to the faces that lack them. The file is read on the first glyph asked of
 /// it, since most sessions never need it; <paramref name="takes"/> limits it to the letters it is there for. Its
-/// glyphs are rasterised with an em as large as that of the first face that asks, on that face's baseline: faces of
+/// glyphs are scaled so that its em is as large as that of the first face that asks, on that face's baseline: faces of
 /// other scripts draw their letters smaller or larger in the same pixel height.</summary>
-public sealed unsafe class FallbackFace(string path, Action<string> log, Func<int, bool>? takes = null, byte[]? data = null)
+public sealed class FallbackFace(string path, Action<string> log, Func<int, bool>? takes = null, byte[]? data = null)
 {
     // Given when another face has read the file already.
     private byte[]? _data = data;
+    private ShapingFace? _shaping;
+    private TextShaper.Source? _source;
     private bool _failed;
-    private bool _matched;
 
     public string Path { get; } = path;
 
-    /// <summary>The pixel height this file's glyphs are rasterised at, for letters drawn at <see cref="FontFace.BaseSize"/>.</summary>
+    /// <summary>The pixel height this file's line is scaled to, for letters drawn at <see cref="FontFace.BaseSize"/>.</summary>
     public int PixelHeight { get; private set; } = FontFace.BaseSize;
 
     /// <summary>How many pixels at that height its glyphs move down (up when negative) to sit on the asking face's baseline.</summary>
@@ -24,48 +23,44 @@ public sealed unsafe class FallbackFace(string path, Action<string> log, Func<in
     /// <summary>Whether the file has been read (for tests: it is not read before a glyph is asked of it).</summary>
     public bool IsRead => _data != null;
 
-    /// <summary>The file's bytes once read, for the rasteriser.</summary>
+    /// <summary>The file's bytes once read.</summary>
     internal byte[]? Data => _data;
 
-    /// <summary>The advance at <see cref="FontFace.BaseSize"/> of the codepoint's glyph, or none when this file is not
-    /// for that letter, lacks it, or cannot be read. <paramref name="asker"/> are the metrics of the face asking.</summary>
-    public float? Advance(int codepoint, FontMetrics? asker)
+    /// <summary>This file as the shaper draws from it, when it is for that letter and has it; none when it is not
+    /// for it, lacks it, or cannot be read. <paramref name="asker"/> are the metrics of the face asking.</summary>
+    internal TextShaper.Source? Lend(int codepoint, FontMetrics? asker)
     {
         if (takes != null && !takes(codepoint)) return null;
-        if (Read(asker) is not { } data) return null;
-        fixed (byte* d = data)
-        {
-            var glyphs = Raylib.LoadFontData(d, data.Length, PixelHeight, &codepoint, 1, FontType.Default);
-            if (glyphs == null) return null;
-            float? advance = FontFace.Has(glyphs[0]) ? glyphs[0].AdvanceX : null;
-            Raylib.UnloadFontData(glyphs, 1);
-            return advance;
-        }
+        if (Read(asker) is not { } source) return null;
+        return source.Face.Glyph(codepoint) != null ? source : null;
     }
 
-    // The file's bytes, read on the first ask, and its glyphs matched to the first face that asks.
-    private byte[]? Read(FontMetrics? asker)
+    // The file, read on the first ask, its glyphs matched to the first face that asks.
+    private TextShaper.Source? Read(FontMetrics? asker)
     {
         if (_failed) return null;
+        if (_source is { } had) return had;
         if (_data is null)
         {
             try
             {
                 _data = FileGate.ReadSystemFile(Path, MaxBytes);
-                if (_data is null) Fail("is too large");
+                if (_data is null) { Fail("is too large"); return null; }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Fail("could not be read");
+                return null;
             }
         }
-        if (_data != null && !_matched)
-        {
-            _matched = true;
-            if (asker is { } main && FontMetrics.Read(_data) is { } own)
-                (PixelHeight, BaselineShift) = own.Matching(main, FontFace.BaseSize);
-        }
-        return _data;
+        _shaping = ShapingFace.Open(Path, _data);
+        if (_shaping is null) { Fail("could not be read"); return null; }
+        var own = FontMetrics.Read(_data);
+        if (asker is { } main && own is { } o)
+            (PixelHeight, BaselineShift) = o.Matching(main, FontFace.BaseSize);
+        var scale = own is { } m ? m.Scale(PixelHeight) : (float)PixelHeight / _shaping.UnitsPerEm;
+        _source = new TextShaper.Source(_shaping, scale);
+        return _source;
     }
 
     private void Fail(string why)

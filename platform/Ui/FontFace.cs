@@ -1,51 +1,57 @@
-using System.Text;
-using Raylib_cs;
-
 namespace Platform;
 
-/// <summary>A TrueType face with the glyph advances read on the CPU from the font file, so that text is laid out
-/// the same with and without a window. Sizes are pixel heights.</summary>
-public sealed unsafe class FontFace
+/// <summary>A TrueType face: the letters it has, lent those it lacks by the fallback fonts, and text shaped by
+/// HarfBuzz from the files' own tables, so that text is laid out the same with and without a window. Sizes are pixel
+/// heights; shapes are measured at <see cref="BaseSize"/> and scale from it.</summary>
+public sealed class FontFace
 {
-    /// <summary>The size glyphs are rasterised at; other sizes scale from it.</summary>
+    /// <summary>The size text is measured at; other sizes scale from it.</summary>
     public const int BaseSize = 64;
 
-    /// <summary>Glyphs beyond the default set are loaded as text needs them, up to this many in all, so that a title
-    /// in another script draws in its letters where the face has them and the glyph atlas stays bounded.</summary>
+    /// <summary>Letters beyond the default set are looked up as text needs them, up to this many in all, so that the
+    /// bookkeeping of a long session of many scripts stays bounded.</summary>
     public const int MaxGlyphs = 4096;
 
-    private readonly Dictionary<int, float> _advances = new();
-    private readonly List<int> _codepoints;
-    private readonly List<(FallbackFace Face, List<int> Codepoints)> _lent;
-    private readonly HashSet<int> _lacking = new();
-    private readonly byte[] _data;
+    // Shaped runs are asked for again every frame; a session of many texts starts the cache anew.
+    private const int MaxShaped = 8192;
 
-    private FontFace(string path, byte[] data, int[] codepoints, IReadOnlyList<FallbackFace> fallbacks)
+    private readonly Dictionary<int, TextShaper.Source?> _sources = new();
+    private readonly Dictionary<(string Text, bool RightToLeft), ShapedText> _shaped = new();
+    private readonly List<int> _codepoints = new();
+    private readonly List<(FallbackFace Face, List<int> Codepoints)> _lent;
+    private readonly TextShaper.Source _own;
+
+    private FontFace(string path, byte[] data, ShapingFace shaping, IReadOnlyList<FallbackFace> fallbacks)
     {
         Path = path;
-        _data = data;
-        _codepoints = [.. codepoints];
-        Fallbacks = fallbacks;
+        Data = data;
         Metrics = FontMetrics.Read(data);
+        Fallbacks = fallbacks;
         _lent = fallbacks.Select(f => (f, new List<int>())).ToList();
+        _own = new TextShaper.Source(shaping, Metrics is { } m ? m.Scale(BaseSize) : (float)BaseSize / shaping.UnitsPerEm);
+        Baseline = Metrics is { } mm ? (int)(mm.Ascent * _own.Scale) : (int)(BaseSize * 0.8f);
     }
 
     public string Path { get; }
-    /// <summary>The file's bytes, read once, for the rasteriser.</summary>
-    internal byte[] Data => _data;
+    /// <summary>The file's bytes, read once, for the faces that lend this one's letters to others.</summary>
+    internal byte[] Data { get; }
     /// <summary>The file's vertical metrics, to which lent glyphs are matched; none when its tables cannot be read.</summary>
     public FontMetrics? Metrics { get; }
-    /// <summary>The codepoints loaded so far from this face's own file.</summary>
+    /// <summary>The file as HarfBuzz shapes it.</summary>
+    public ShapingFace Shaping => _own.Face;
+    /// <summary>The file and its scale at the base size, as the shaper draws from it.</summary>
+    internal TextShaper.Source Own => _own;
+    /// <summary>Pixels from the top of a line of <see cref="BaseSize"/> to its baseline.</summary>
+    public int Baseline { get; }
+    /// <summary>The codepoints found so far in this face's own file.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints;
     /// <summary>The files that give the glyphs this one lacks (other scripts), asked in turn.</summary>
     public IReadOnlyList<FallbackFace> Fallbacks { get; }
-    /// <summary>The codepoints loaded so far from each of <see cref="Fallbacks"/>; one atlas holds them beside this
-    /// face's own.</summary>
+    /// <summary>The codepoints lent so far by each of <see cref="Fallbacks"/>.</summary>
     public IEnumerable<(FallbackFace Face, IReadOnlyList<int> Codepoints)> Lent => _lent.Select(l => (l.Face, (IReadOnlyList<int>)l.Codepoints));
     /// <summary>All the codepoints lent by <see cref="Fallbacks"/> so far.</summary>
     public IEnumerable<int> FallbackCodepoints => _lent.SelectMany(l => l.Codepoints);
-    private int LentCount => _lent.Sum(l => l.Codepoints.Count);
-    /// <summary>Counts the additions to <see cref="Codepoints"/>, for a backend that keeps the glyphs in a texture.</summary>
+    /// <summary>Counts the letters found so far, in this face or its lenders.</summary>
     public int Version { get; private set; }
 
     /// <summary>Latin letters and punctuation, Latin-1, a few typographic signs and the four suit symbols.</summary>
@@ -66,70 +72,60 @@ public sealed unsafe class FontFace
         try { data = FileGate.ReadSystemFile(path, FallbackFace.MaxBytes); }
         catch (FileRefusal e) { log($"Font \"{path}\" could not be read: {e.Reason}"); return null; }
         if (data is null) { log($"Font \"{path}\" not found"); return null; }
-        var codepoints = DefaultCodepoints();
-        var face = new FontFace(path, data, codepoints, fallbacks ?? []);
-        if (!face.Read(codepoints, all: true)) { log($"Font \"{path}\" could not be read"); return null; }
+        if (ShapingFace.Open(path, data) is not { } shaping) { log($"Font \"{path}\" could not be read"); return null; }
+        var face = new FontFace(path, data, shaping, fallbacks ?? []);
+        foreach (var c in DefaultCodepoints()) face.HasGlyph(c);
         return face;
     }
 
-    /// <summary>Reads the advances of the codepoints from the file: all of them, or only those the face has a glyph
-    /// for (a lacking glyph comes back without an advance).</summary>
-    private bool Read(int[] codepoints, bool all)
-    {
-        fixed (byte* d = _data)
-        fixed (int* cps = codepoints)
-        {
-            var glyphs = Raylib.LoadFontData(d, _data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) return false;
-            for (var i = 0; i < codepoints.Length; i++)
-                if (all || Has(glyphs[i])) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-        }
-        return true;
-    }
+    /// <summary>Whether the face draws the codepoint, from its own file or a lender's; each is looked up once.</summary>
+    public bool HasGlyph(int codepoint) => Source(codepoint) != null;
 
-    /// <summary>Whether the file had the glyph: a lacking one comes back with neither an advance nor a picture, a mark
-    /// that sits on the letter before it with a picture and no advance.</summary>
-    internal static bool Has(GlyphInfo glyph) => glyph.AdvanceX > 0 || glyph.Image.Data != null;
-
-    /// <summary>Whether the face draws the codepoint; one it has not loaded yet is looked up in the file once.</summary>
-    public bool HasGlyph(int codepoint)
+    private TextShaper.Source? Source(int codepoint)
     {
-        if (_advances.ContainsKey(codepoint)) return true;
-        if (_lacking.Contains(codepoint) || _codepoints.Count + LentCount >= MaxGlyphs || !Rune.IsValid(codepoint) || codepoint < 32)
-            return false;
-        if (Read([codepoint], all: false) && _advances.ContainsKey(codepoint))
+        if (_sources.TryGetValue(codepoint, out var known)) return known;
+        if (_codepoints.Count + _lent.Sum(l => l.Codepoints.Count) >= MaxGlyphs || codepoint < 32 || !System.Text.Rune.IsValid(codepoint))
+            return null;
+        TextShaper.Source? found = null;
+        if (_own.Face.Glyph(codepoint) != null)
         {
+            found = _own;
             _codepoints.Add(codepoint);
-            Version++;
-            return true;
         }
-        foreach (var (fallback, lent) in _lent)
-        {
-            if (fallback.Advance(codepoint, Metrics) is not { } advance) continue;
-            _advances[codepoint] = advance;
-            lent.Add(codepoint);
-            Version++;
-            return true;
-        }
-        _lacking.Add(codepoint);
-        return false;
+        else
+            foreach (var (fallback, lent) in _lent)
+            {
+                if (fallback.Lend(codepoint, Metrics) is not { } lender) continue;
+                found = lender;
+                lent.Add(codepoint);
+                break;
+            }
+        if (found != null) Version++;
+        _sources[codepoint] = found;
+        return found;
     }
 
     /// <summary>The codepoint drawn for <paramref name="codepoint"/>: itself, or '?' when the face lacks it.</summary>
     public int Drawn(int codepoint) => HasGlyph(codepoint) ? codepoint : '?';
 
-    public float Advance(int codepoint, float size) => _advances[Drawn(codepoint)] * size / BaseSize;
+    /// <summary>The text shaped for drawing in one direction: glyphs left to right, at the base size.</summary>
+    public ShapedText Shape(string text, bool rightToLeft = false)
+    {
+        if (_shaped.TryGetValue((text, rightToLeft), out var had)) return had;
+        if (_shaped.Count >= MaxShaped) _shaped.Clear();
+        var shaped = TextShaper.Shape(text, rightToLeft, Source, _own);
+        _shaped[(text, rightToLeft)] = shaped;
+        return shaped;
+    }
+
+    public float Advance(int codepoint, float size) => Shape(char.ConvertFromUtf32(Rune(codepoint))).Width * size / BaseSize;
 
     /// <summary>The advance of a character in whole pixels at a font size.</summary>
     public int GlyphAdvance(char c, int size) => (int)MathF.Round(Advance(c, size));
 
-    public float MeasureWidth(string text, float size)
-    {
-        float w = 0;
-        foreach (var r in text.EnumerateRunes()) w += Advance(r.Value, size);
-        return w;
-    }
+    public float MeasureWidth(string text, float size) => text.Length == 0 ? 0 : Shape(text).Width * size / BaseSize;
 
     public static float LineHeight(float size) => MathF.Ceiling(size * 1.2f);
+
+    private static int Rune(int codepoint) => System.Text.Rune.IsValid(codepoint) ? codepoint : '?';
 }

@@ -231,6 +231,7 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     private int ColumnAtX(string line, float x)
     {
         if (Face is not { } f) return 0;
+        if (Bidi.NeedsOrdering(line)) return new VisualLine(f, line, Size).ColumnAt(x);
         float at = 0;
         for (var i = 0; i < line.Length; i++)
         {
@@ -246,7 +247,9 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
     {
         var line = _document.LineOf(index);
         var text = _document.LineText(line);
-        return Face?.MeasureWidth(text[..Math.Min(text.Length, index - _document.LineStart(line))], Size) ?? 0;
+        var column = Math.Min(text.Length, index - _document.LineStart(line));
+        if (Face is { } f && Bidi.NeedsOrdering(text)) return new VisualLine(f, text, Size).CaretX(column);
+        return Face?.MeasureWidth(text[..column], Size) ?? 0;
     }
 
     // ---- scrolling ----
@@ -309,17 +312,25 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
             // The selection, with the line feed shown as a blank's width.
             var from = Math.Max(selStart, start);
             var to = Math.Min(selEnd, start + text.Length + 1);
-            if (from < to)
+            var visual = Bidi.NeedsOrdering(text) ? new VisualLine(face, text, Size) : null;
+            if (from < to && visual != null)
+            {
+                foreach (var (l, r) in visual.Spans(from - start, to - start))
+                    frame.Commands.Add(new RectDraw(new Rect(left + l, y, r - l, lineHeight), A(SelectionColor)));
+                if (to > start + text.Length)
+                    frame.Commands.Add(new RectDraw(new Rect(left + visual.Width, y, face.Advance(' ', Size), lineHeight), A(SelectionColor)));
+            }
+            else if (from < to)
             {
                 var x1 = left + face.MeasureWidth(text[..(from - start)], Size);
                 var x2 = left + face.MeasureWidth(text[..Math.Min(text.Length, to - start)], Size) + (to > start + text.Length ? face.Advance(' ', Size) : 0);
                 frame.Commands.Add(new RectDraw(new Rect(x1, y, x2 - x1, lineHeight), A(SelectionColor)));
             }
-            DrawLine(frame, face, line, text, left, y, A);
+            DrawLine(frame, face, line, text, visual, left, y, A);
             if (Notes.TryGetValue(line, out var note) && note != "") DrawNote(frame, face, note, text, left, y, textArea, line == caretLine && HasFocus, A);
             if (HasFocus && line == caretLine)
             {
-                var cx = left + face.MeasureWidth(text[..Math.Min(text.Length, d.Caret - start)], Size);
+                var cx = left + XOf(d.Caret);
                 frame.Commands.Add(new RectDraw(new Rect(MathF.Round(cx), y, MathF.Max(1, 2 * scale), lineHeight), A(CaretColor)));
             }
             frame.Commands.Add(new ClipDraw(area));
@@ -343,7 +354,9 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
         frame.Commands.Add(new TextDraw(regular, note, new Vector2(MathF.Round(fitted), MathF.Round(y + (lineHeight - FontFace.LineHeight(size)) / 2)), size, a(NoteColor)));
     }
 
-    private void DrawLine(Frame frame, FontFace face, int line, string text, float left, float y, Func<Color, Color> a)
+    /// <summary>The line in pieces of one colour; a line with right-to-left letters in its visual order
+    /// (<paramref name="visual"/>), each piece where its letters lie.</summary>
+    private void DrawLine(Frame frame, FontFace face, int line, string text, VisualLine? visual, float left, float y, Func<Color, Color> a)
     {
         if (text.Length == 0) return;
         var colors = new Color[text.Length];
@@ -351,15 +364,21 @@ public sealed class TextEditor : Component, IDrawnElement, IPointerDownHandler, 
         if (Colorize != null)
             foreach (var span in Colorize(line, text))
                 for (var i = Math.Max(0, span.Start); i < Math.Min(text.Length, span.Start + span.Length); i++) colors[i] = span.Color;
-        var x = left;
-        var runStart = 0;
-        for (var i = 1; i <= text.Length; i++)
+        float x = 0;
+        foreach (var run in visual?.Runs ?? [new VisualLine.Run(0, text.Length, false, 0)])
         {
-            if (i < text.Length && colors[i] == colors[runStart]) continue;
-            var run = text[runStart..i];
-            if (run.Trim().Length > 0) frame.Commands.Add(new TextDraw(face, run, new Vector2(MathF.Round(x), MathF.Round(y)), Size, a(colors[runStart])));
-            x += face.MeasureWidth(run, Size);
-            runStart = i;
+            var runStart = run.Start;
+            var end = run.Start + run.Length;
+            for (var i = runStart + 1; i <= end; i++)
+            {
+                if (i < end && colors[i] == colors[runStart]) continue;
+                var piece = text[runStart..i];
+                if (visual != null) x = visual.Spans(runStart, i).Min(s => s.Left);
+                if (piece.Trim().Length > 0)
+                    frame.Commands.Add(new TextDraw(face, piece, new Vector2(MathF.Round(left + x), MathF.Round(y)), Size, a(colors[runStart]), run.RightToLeft));
+                if (visual is null) x += face.MeasureWidth(piece, Size);
+                runStart = i;
+            }
         }
     }
 }

@@ -4,7 +4,7 @@ using System.Text;
 namespace Platform;
 
 /// <summary>Lays text out in a top-left-origin pixel area: line feeds, alignment, "&lt;i&gt;"…"&lt;/i&gt;" italics, and
-/// right-to-left letters in their order with Arabic joined.</summary>
+/// runs of right-to-left letters in their visual order, each shaped by its face.</summary>
 public static class TextLayout
 {
     public const string ItalicOn = "<i>";
@@ -35,7 +35,7 @@ public static class TextLayout
         var italic = false;
         float widest = 0;
         foreach (var line in text.Split('\n'))
-            widest = MathF.Max(widest, Runs(Shape(line), ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
+            widest = MathF.Max(widest, Runs(line, ref italic).Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size)));
         return widest;
     }
 
@@ -45,7 +45,7 @@ public static class TextLayout
     {
         var lines = new List<List<(string, bool)>>();
         var italic = false;
-        foreach (var logical in text.Replace("\r", "").Split('\n').Select(Shape))
+        foreach (var logical in text.Replace("\r", "").Split('\n'))
         {
             var line = new List<(string Text, bool Italic)>();
             float width = 0;
@@ -73,14 +73,12 @@ public static class TextLayout
         return lines;
     }
 
-    /// <summary>A line's letters in the forms and the logical order that the faces draw.</summary>
-    public static string Shape(string line) => IndicShaping.Shape(ArabicShaping.Shape(line));
-
-    /// <summary>A line's pieces in the order they are drawn, left to right; a line without right-to-left letters is
-    /// already in it.</summary>
-    public static List<(string Text, bool Italic)> Visual(List<(string Text, bool Italic)> line)
+    /// <summary>A line's runs in the order they are drawn, left to right, each of one style and one direction and
+    /// its letters in their logical order (the face shapes a right-to-left run so); the bidirectional controls are not
+    /// drawn.</summary>
+    public static List<(string Text, bool Italic, bool RightToLeft)> Visual(List<(string Text, bool Italic)> line)
     {
-        if (!line.Any(p => Bidi.HasRightToLeft(p.Text))) return line;
+        if (!line.Any(p => Bidi.NeedsOrdering(p.Text))) return line.Select(p => (p.Text, p.Italic, false)).ToList();
         var codepoints = new List<int>();
         var italics = new List<bool>();
         foreach (var (text, it) in line)
@@ -90,21 +88,15 @@ public static class TextLayout
                 italics.Add(it);
             }
         var levels = Bidi.Levels(codepoints);
-        var visual = new List<(string Text, bool Italic)>();
-        var piece = new StringBuilder();
-        var pieceItalic = false;
-        foreach (var i in Bidi.VisualOrder(codepoints))
+        var runs = new List<(StringBuilder Text, bool Italic, int Level)>();
+        for (var i = 0; i < codepoints.Count; i++)
         {
-            if (piece.Length > 0 && italics[i] != pieceItalic)
-            {
-                visual.Add((piece.ToString(), pieceItalic));
-                piece.Clear();
-            }
-            pieceItalic = italics[i];
-            piece.Append(char.ConvertFromUtf32(Bidi.Mirrored(codepoints[i], levels[i])));
+            if (Bidi.IsControl(codepoints[i])) continue;
+            if (runs.Count == 0 || runs[^1].Italic != italics[i] || runs[^1].Level != levels[i]) runs.Add((new StringBuilder(), italics[i], levels[i]));
+            runs[^1].Text.Append(char.ConvertFromUtf32(codepoints[i]));
         }
-        if (piece.Length > 0) visual.Add((piece.ToString(), pieceItalic));
-        return visual;
+        Bidi.Reorder(runs, r => r.Level);
+        return runs.Select(r => (r.Text.ToString(), r.Italic, r.Level % 2 == 1)).ToList();
     }
 
     /// <summary>The pieces a line may break between: runs of blanks, words, and each Chinese or Japanese letter on
@@ -164,13 +156,13 @@ public static class TextLayout
         foreach (var logical in lines)
         {
             var runs = Visual(logical);
-            var width = runs.Sum(r => fonts.Face(r.Italic)!.MeasureWidth(r.Text, size));
+            var width = runs.Sum(r => fonts.Face(r.Italic)!.Shape(r.Text, r.RightToLeft).Width * size / FontFace.BaseSize);
             var x = area.X + col switch { 0 => 0, 1 => (area.Width - width) / 2, _ => area.Width - width };
-            foreach (var (t, it) in runs)
+            foreach (var (t, it, rtl) in runs)
             {
                 var face = fonts.Face(it)!;
-                yield return new TextDraw(face, t, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
-                x += face.MeasureWidth(t, size);
+                yield return new TextDraw(face, t, new Vector2(MathF.Round(x), MathF.Round(y)), size, color, rtl);
+                x += face.Shape(t, rtl).Width * size / FontFace.BaseSize;
             }
             y += lineHeight;
         }

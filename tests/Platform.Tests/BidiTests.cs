@@ -1,14 +1,25 @@
+using System.Globalization;
+using HarfBuzzSharp;
 using Platform;
 
 namespace Platform.Tests;
 
 public class BidiTests
 {
-    private static string Visual(string logical)
+    private static string Visual(string logical) => Drawn(TextLayout.Visual([(logical, false)]).Select(r => (r.Text, r.RightToLeft)));
+
+    /// <summary>A line's runs as they read on the screen: a right-to-left run's letters (each with its marks) turned
+    /// round and its brackets mirrored, as the shaper draws it.</summary>
+    private static string Drawn(IEnumerable<(string Text, bool RightToLeft)> runs) =>
+        string.Concat(runs.Select(r => r.RightToLeft ? Reversed(r.Text) : r.Text));
+
+    private static string Reversed(string text)
     {
-        var cps = logical.EnumerateRunes().Select(r => r.Value).ToArray();
-        var levels = Bidi.Levels(cps);
-        return string.Concat(Bidi.VisualOrder(cps).Select(i => char.ConvertFromUtf32(Bidi.Mirrored(cps[i], levels[i]))));
+        var letters = new List<string>();
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext()) letters.Add(e.GetTextElement());
+        letters.Reverse();
+        return string.Concat(letters.Select(l => string.Concat(l.EnumerateRunes().Select(r => char.ConvertFromUtf32(UnicodeFunctions.Default.GetMirroring(r.Value))))));
     }
 
     [Theory]
@@ -44,33 +55,44 @@ public class BidiTests
     public void Right_to_left_text_is_recognised(string text, bool rtl) => Assert.Equal(rtl, Bidi.HasRightToLeft(text));
 
     [Theory]
-    // beh yeh teh: initial, medial, final
-    [InlineData("بيت", "\uFE91\uFEF4\uFE96")]
-    [InlineData("ب", "\uFE8F")]
-    // dal, alef and reh join only to the letter before, so none of them joins here
-    [InlineData("دار", "\uFEA9\uFE8D\uFEAD")]
-    [InlineData("لا", "\uFEFB")]
-    [InlineData("بلا", "\uFE91\uFEFC")]
-    // a vowel mark does not break the joining
-    [InlineData("بَت", "\uFE91\u064E\uFE96")]
-    [InlineData("بـ", "\uFE91\u0640")]
-    [InlineData("بت بت", "\uFE91\uFE96 \uFE91\uFE96")]
-    [InlineData("Klondike", "Klondike")]
-    public void Arabic_letters_take_their_joined_forms(string text, string shaped) =>
-        Assert.Equal(shaped, ArabicShaping.Shape(text));
+    // An override draws letters in its direction whatever they are; the controls are not drawn.
+    [InlineData("\u202Eabc\u202C", "cba")]
+    [InlineData("abc \u202Edef ghi\u202C jk", "abc ihg fed jk")]
+    [InlineData("\u202Dאב גד\u202C", "אב גד")]
+    // A left-to-right embedding or isolate keeps the "!" after its Latin word in a right-to-left line (without
+    // it, "!ab וה").
+    [InlineData("הו \u202Aab!\u202C", "ab! וה")]
+    [InlineData("הו \u2066ab!\u2069", "ab! וה")]
+    [InlineData("הו ab!", "!ab וה")]
+    // A right-to-left isolate reads from the right inside a left-to-right line.
+    [InlineData("\u2067abc גד\u2069 gh", "דג abc gh")]
+    // The line takes its direction from the text outside its isolates.
+    [InlineData("\u2067abc\u2069 הו", "וה abc")]
+    // The first strong letter gives a first-strong isolate its direction.
+    [InlineData("ab \u2068גד הו\u2069 cd", "ab וה דג cd")]
+    // An end without its start is drawn as if it were not there.
+    [InlineData("ab\u202C cd\u2069", "ab cd")]
+    public void Explicit_direction_controls_are_honoured(string logical, string drawn)
+    {
+        var runs = TextLayout.Visual([(logical, false)]);
+        Assert.Equal(drawn, Drawn(runs.Select(r => (r.Text, r.RightToLeft))));
+        Assert.DoesNotContain(runs, r => r.Text.Any(c => Bidi.IsControl(c)));
+    }
 
     [Fact]
-    public void Layout_draws_Hebrew_and_Arabic_in_order_with_glyphs_the_face_has()
+    public void Layout_draws_Hebrew_and_Arabic_runs_in_order_each_in_its_direction()
     {
         using var t = new TestHost();
         var fonts = t.Host.Fonts;
         var draws = TextLayout.Layout("לשחק Klondike", new Rect(0, 0, 600, 40), fonts, 24, Color.White, TextAlign.UpperLeft).ToList();
-        Assert.Equal("Klondike קחשל", string.Concat(draws.Select(d => d.Text)));
+        Assert.Equal("Klondike קחשל", Drawn(draws.Select(d => (d.Text, d.RightToLeft))));
+        Assert.True(draws[1].TopLeft.X > draws[0].TopLeft.X);
 
         var arabic = TextLayout.Layout("سوليتير", new Rect(0, 0, 600, 40), fonts, 24, Color.White, TextAlign.UpperLeft).Single();
-        Assert.Equal(new string(ArabicShaping.Shape("سوليتير").Reverse().ToArray()), arabic.Text);
-        Assert.All(arabic.Text, c => Assert.Equal(c, fonts.Regular!.Drawn(c)));
+        Assert.Equal("سوليتير", arabic.Text);
+        Assert.True(arabic.RightToLeft);
         // The joined forms are narrower than the letters standing alone.
-        Assert.True(TextLayout.Measure("سوليتير", fonts, 24) < fonts.Regular!.MeasureWidth("سوليتير", 24));
+        var alone = "سوليتير".Sum(c => fonts.Regular!.MeasureWidth(c.ToString(), 24));
+        Assert.True(TextLayout.Measure("سوليتير", fonts, 24) < alone);
     }
 }

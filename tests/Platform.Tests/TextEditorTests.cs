@@ -209,6 +209,49 @@ public class TextEditorTests
     }
 
     [Fact]
+    public void A_right_to_left_word_is_drawn_in_visual_order_and_the_caret_moves_through_it_in_logical_order()
+    {
+        var (t, editor) = Editor("abc אבג");
+        using var _ = t;
+        var texts = t.Host.LastFrame!.Texts.ToList();
+        var latin = texts.Single(x => x.Text == "abc ");
+        var hebrew = texts.Single(x => x.Text == "אבג");
+        Assert.False(latin.RightToLeft);
+        Assert.True(hebrew.RightToLeft);
+        var face = hebrew.Font;
+        Assert.Equal(latin.TopLeft.X + face.MeasureWidth("abc ", latin.Size), hebrew.TopLeft.X, 1f);
+        var width = face.MeasureWidth("אבג", hebrew.Size);
+        Vector2 Screen(float x) => new(x, 600 - (hebrew.TopLeft.Y + hebrew.Size * 0.5f));
+        void Click(float x)
+        {
+            t.Backend.PointerDown(Screen(x));
+            t.Frame();
+            t.Backend.PointerUp();
+            t.Frame();
+            // Far enough apart in time that the next click is not a double click.
+            t.Backend.Advance(1);
+        }
+
+        // The word's first letter is on its right: a click there puts the caret before it, one on its left after it.
+        Click(hebrew.TopLeft.X + width - 1);
+        Assert.Equal(4, editor.Document.Caret);
+        Click(hebrew.TopLeft.X + 1);
+        Assert.Equal(7, editor.Document.Caret);
+
+        // From before the word, shift and the right arrow take its first letter: the selection is drawn at its right.
+        Click(hebrew.TopLeft.X + width - 1);
+        t.Backend.HoldKey(Key.LeftShift);
+        t.Backend.PressKey(Key.Right);
+        t.Frame();
+        t.Backend.ReleaseKey(Key.LeftShift);
+        t.Frame();
+        Assert.Equal("א", editor.Document.SelectedText);
+        var selection = t.Host.LastFrame!.Commands.OfType<RectDraw>().Single(r => r.Color.B == editor.SelectionColor.B && r.Color.A == editor.SelectionColor.A);
+        Assert.Equal(hebrew.TopLeft.X + width, selection.Area.XMax, 1f);
+        Assert.Equal(face.MeasureWidth("א", hebrew.Size), selection.Area.Width, 1f);
+    }
+
+    [Fact]
     public void The_caret_stays_in_view_and_the_wheel_scrolls()
     {
         var text = string.Join("\n", Enumerable.Range(1, 200).Select(i => "line " + i));
