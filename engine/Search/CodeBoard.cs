@@ -13,6 +13,8 @@ internal sealed class CodeBoard
     private readonly Kind[] kinds;
     private readonly Ruleset[] build, move, win;
     private readonly bool[] autofill;
+    // Stocks that keep their cards face down: a card taken off one turns up the card it lands as, not the next.
+    private readonly bool[] shutStock;
     private readonly int[][] links;
     // Cover lines: the piles lying on each pile, and those each pile lies on.
     private readonly int[][] coveredBy, covers;
@@ -45,6 +47,7 @@ internal sealed class CodeBoard
         move = piles.Select(p => p.moveRule).ToArray();
         win = piles.Select(p => p.winRule).ToArray();
         autofill = piles.Select(p => p.autofill).ToArray();
+        shutStock = piles.Select(p => p is Talon { openTop: false }).ToArray();
         links = piles.Select(p => p.attachments.Select(a => piles.IndexOf((SolStack)a)).ToArray()).ToArray();
         coveredBy = piles.Select(p => p.coveredBy.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
         covers = piles.Select(p => p.covers.Select(c => piles.IndexOf(c)).ToArray()).ToArray();
@@ -501,7 +504,8 @@ internal sealed class CodeBoard
             cards[from].AsSpan(end, counts[from] - end).CopyTo(cards[from].AsSpan(index));
             counts[from] -= length;
         }
-        queue.Add((true, from, 0, -1));
+        if (!shutStock[from])
+            queue.Add((true, from, 0, -1));
         foreach (var under in covers[from])
         {
             if (!Covered(under) && counts[under] > 0 && cards[under][counts[under] - 1] < 128)
@@ -540,6 +544,8 @@ internal sealed class CodeBoard
                 if (counts[a] > 0)
                 {
                     queue.Add((false, a, counts[a] - 1, p));
+                    if (shutStock[a])
+                        queue.Add((true, p, 0, -1));
                     break;
                 }
             }
