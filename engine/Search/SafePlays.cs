@@ -10,10 +10,12 @@ internal sealed class SafePlays
     private readonly SolGame game;
     private readonly List<SolStack> foundations;
     private readonly FollowerTable? table;
+    private readonly bool[] regrouping;
 
     public SafePlays(SolGame game, bool wanted = true)
     {
         this.game = game;
+        regrouping = RegroupingWastes(game);
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         if (!wanted || !Applies(game))
             return;
@@ -35,6 +37,21 @@ internal sealed class SafePlays
         return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
     }
 
+    /// <summary>Per pile whether it is the waste of a talon that deals more than one card and takes its waste back:
+    /// a card played off it changes how the cards after it come round again, so no play from it is ever safe.</summary>
+    internal static bool[] RegroupingWastes(SolGame game)
+    {
+        var regrouping = new bool[game.stacks.Count];
+        foreach (var pile in game.stacks)
+        {
+            if (pile is Talon { dealCount: > 1, maxRedeals: not 0 } t)
+                foreach (var a in t.attachments)
+                    if (a is SolStack w && game.stacks.IndexOf(w) is int i and >= 0)
+                        regrouping[i] = true;
+        }
+        return regrouping;
+    }
+
     /// <summary>Whether a card may be taken back from a foundation.</summary>
     internal static bool CardsComeBack(SolGame game) => game.stacks.Any(s => s is Foundation && !s.moveRule.allowNone);
 
@@ -48,7 +65,8 @@ internal sealed class SafePlays
         {
             var step = steps[s];
             if (step.Kind != SearchStepKind.Move || game.stacks[step.To] is not Foundation
-                || game.stacks[step.From] is Foundation || step.Index != game.stacks[step.From].Count - 1)
+                || game.stacks[step.From] is Foundation || regrouping[step.From]
+                || step.Index != game.stacks[step.From].Count - 1)
                 continue;
             if (!counted)
             {
