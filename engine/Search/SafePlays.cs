@@ -26,7 +26,9 @@ internal sealed class SafePlays
     }
 
     /// <summary>Whether safe plays can be told in this game: foundations built up in suit, columns of one kind of
-    /// rules (the pair table of one stands for all), and no family that takes cards off by itself.</summary>
+    /// rules (the pair table of one stands for all) that do not wrap from king to ace (the pair table leaves the
+    /// wrap out, so a card that a king may lie on would count as having no followers), and no family that takes
+    /// cards off by itself.</summary>
     internal static bool Applies(SolGame game)
     {
         var foundations = game.stacks.Where(s => s is Foundation).ToList();
@@ -34,7 +36,7 @@ internal sealed class SafePlays
         var inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
         var oneKind = column != null && game.stacks.Where(s => s is Tableau)
             .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
-        return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
+        return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind && !column!.buildRule.wrapKingAce;
     }
 
     /// <summary>Per pile whether it is the waste of a talon that deals more than one card and takes its waste back:
