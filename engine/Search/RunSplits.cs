@@ -4,7 +4,8 @@ namespace SolitaireEngine;
 /// Part of a run in a column moves to another column only when the card it uncovers can then go to a foundation: a
 /// card left uncovered in the middle of a run serves nothing else that the whole run moved, or the same part moved
 /// onto that card's twin, would not serve as well. Holds for games of columns, a stock and foundations built up in
-/// suit, where columns move only their runs and nothing parks a card (no cells, no reserve).
+/// suit, where columns move only their runs, nothing parks a card (no cells, no reserve) and the stock deals to a
+/// waste (a deal onto the columns would land on whatever each column shows).
 /// </summary>
 internal sealed class RunSplits
 {
@@ -26,7 +27,8 @@ internal sealed class RunSplits
     private static bool Applies(SolGame game)
     {
         if (game.GetType() != typeof(SolGame) || !SafePlays.Applies(game)
-            || game.stacks.Any(s => s is Cell or Freecell or Reserve))
+            || game.stacks.Any(s => s is Cell or Freecell or Reserve)
+            || game.stacks.OfType<Talon>().Any(t => t.attachments.Any(a => a is Tableau)))
             return false;
         var column = game.stacks.First(s => s is Tableau);
         Ruleset build = column.buildRule, move = column.moveRule;
