@@ -46,10 +46,9 @@ internal sealed class SafePlays
         var regrouping = new bool[game.stacks.Count];
         foreach (var pile in game.stacks)
         {
-            if (pile is Talon { dealCount: > 1, maxRedeals: not 0 } t)
-                foreach (var a in t.attachments)
-                    if (a is SolStack w && game.stacks.IndexOf(w) is int i and >= 0)
-                        regrouping[i] = true;
+            if (pile is Talon { dealCount: > 1, maxRedeals: not 0 } t && t.attachments is [Waste w]
+                && game.stacks.IndexOf(w) is int i and >= 0)
+                regrouping[i] = true;
         }
         return regrouping;
     }
