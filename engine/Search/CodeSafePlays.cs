@@ -9,11 +9,13 @@ internal sealed class CodeSafePlays
     private readonly CodeBoard board;
     private readonly FollowerTable? table;
     private readonly int[] foundations;
+    private readonly bool[] regrouping;
 
     public CodeSafePlays(CodeBoard board, SolGame game, bool wanted)
     {
         this.board = board;
         foundations = Enumerable.Range(0, board.Piles).Where(board.IsFoundation).ToArray();
+        regrouping = SafePlays.RegroupingWastes(game);
         if (!wanted || !SafePlays.Applies(game))
             return;
         var column = game.stacks.First(s => s is Tableau);
@@ -34,7 +36,7 @@ internal sealed class CodeSafePlays
             var step = steps[s];
             int from = (step >> 2) & 127, index = (step >> 9) & 255, to = (step >> 17) & 127;
             if ((step & 3) != 0 || step >> 24 != 0 || !board.IsFoundation(to) || board.IsFoundation(from)
-                || index != board.Count(from) - 1)
+                || regrouping[from] || index != board.Count(from) - 1)
                 continue;
             if (!counted)
             {

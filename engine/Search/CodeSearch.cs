@@ -23,6 +23,7 @@ internal sealed class CodeSearch
     private readonly CodeScore score;
     private readonly CodeKey key;
     private readonly CodeSafePlays safe;
+    private readonly RunSplits splits;
     private readonly int cycleTalon, cycleWaste;
 
     // The nodes: parent, packed step, and where an expanded node's position lies in the arena.
@@ -62,7 +63,8 @@ internal sealed class CodeSearch
         key = new CodeKey(board, game, o.FoldedKeys);
         visited = seen ?? new KeySet(o.SeenCap);
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
-        safe = new CodeSafePlays(board, game, o.SafePlays && cycleTalon < 0);
+        safe = new CodeSafePlays(board, game, o.SafePlays);
+        splits = new RunSplits(board, game, o.WholeRuns);
         here = new byte[board.SnapshotSize() + 8];
         dealt = new byte[here.Length];
         visited.Add(key.Of());
@@ -427,7 +429,10 @@ internal sealed class CodeSearch
                 if (t == f || !board.MayTake(t))
                     continue;
                 if (board.CanBuild(t, f, i))
-                    (board.IsFoundation(f) ? later : into).Add(Pack(KindMove, f, i, t));
+                {
+                    if (!splits.Refused(f, i, t))
+                        (board.IsFoundation(f) ? later : into).Add(Pack(KindMove, f, i, t));
+                }
                 else if (top && board.RunMoveLength(f, t) > 0)
                     into.Add(Pack(KindRun, f, i, t));
             }

@@ -10,10 +10,12 @@ internal sealed class SafePlays
     private readonly SolGame game;
     private readonly List<SolStack> foundations;
     private readonly FollowerTable? table;
+    private readonly bool[] regrouping;
 
     public SafePlays(SolGame game, bool wanted = true)
     {
         this.game = game;
+        regrouping = RegroupingWastes(game);
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         if (!wanted || !Applies(game))
             return;
@@ -24,7 +26,9 @@ internal sealed class SafePlays
     }
 
     /// <summary>Whether safe plays can be told in this game: foundations built up in suit, columns of one kind of
-    /// rules (the pair table of one stands for all), and no family that takes cards off by itself.</summary>
+    /// rules (the pair table of one stands for all) that do not wrap from king to ace (the pair table leaves the
+    /// wrap out, so a card that a king may lie on would count as having no followers), and no family that takes
+    /// cards off by itself.</summary>
     internal static bool Applies(SolGame game)
     {
         var foundations = game.stacks.Where(s => s is Foundation).ToList();
@@ -32,7 +36,21 @@ internal sealed class SafePlays
         var inSuit = foundations.Count > 0 && foundations.All(f => f.buildRule.ascending && f.buildRule.sameSuit);
         var oneKind = column != null && game.stacks.Where(s => s is Tableau)
             .All(s => SearchBoard.Rules(s.buildRule) == SearchBoard.Rules(column.buildRule));
-        return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind;
+        return game is not (SolGame_spider or SolGame_pyramid) && inSuit && oneKind && !column!.buildRule.wrapKingAce;
+    }
+
+    /// <summary>Per pile whether it is the waste of a talon that deals more than one card and takes its waste back:
+    /// a card played off it changes how the cards after it come round again, so no play from it is ever safe.</summary>
+    internal static bool[] RegroupingWastes(SolGame game)
+    {
+        var regrouping = new bool[game.stacks.Count];
+        foreach (var pile in game.stacks)
+        {
+            if (pile is Talon { dealCount: > 1, maxRedeals: not 0 } t && t.attachments is [Waste w]
+                && game.stacks.IndexOf(w) is int i and >= 0)
+                regrouping[i] = true;
+        }
+        return regrouping;
     }
 
     /// <summary>Whether a card may be taken back from a foundation.</summary>
@@ -48,7 +66,8 @@ internal sealed class SafePlays
         {
             var step = steps[s];
             if (step.Kind != SearchStepKind.Move || game.stacks[step.To] is not Foundation
-                || game.stacks[step.From] is Foundation || step.Index != game.stacks[step.From].Count - 1)
+                || game.stacks[step.From] is Foundation || regrouping[step.From]
+                || step.Index != game.stacks[step.From].Count - 1)
                 continue;
             if (!counted)
             {

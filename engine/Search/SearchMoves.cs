@@ -75,7 +75,9 @@ internal static class SearchMoves
         }
     }
 
-    // A pile that refuses every build by its rules, or whose top card is face down, takes nothing.
+    // A pile that refuses every build by its rules, or whose top card is face down, takes nothing; unless it takes
+    // its cards underneath, where the top card is never met (the hours of Clock). Nor does a hidden pile, where no
+    // hand can drop a card.
     private static bool MayTake(SolStack to) =>
-        !to.buildRule.allowNone && (to.Count == 0 || to.cards[^1].open);
+        !to.buildRule.allowNone && !to.hidden && (to.Count == 0 || to.cards[^1].open || to.buildRule.underneath);
 }

@@ -6,11 +6,12 @@ namespace SolitaireEngine;
 /// </summary>
 /// <param name="SafePlays">A move to a foundation that can never be wrong is the only one tried.</param>
 /// <param name="FoldedKeys">Positions that differ only in what no rule reads (suits, alike piles' order) are one.</param>
+/// <param name="WholeRuns">A run in a column is split only when the card it uncovers can then go to a foundation.</param>
 /// <param name="SeenCap">The most positions (8 bytes each) the table of seen positions holds before it forgets some:
 /// 128 MB, which with the table it grows from and the search's nodes keeps one search within 512 MB.</param>
-internal sealed record SearchOptions(bool SafePlays = true, bool FoldedKeys = true, int SeenCap = 1 << 24)
+internal sealed record SearchOptions(bool SafePlays = true, bool FoldedKeys = true, int SeenCap = 1 << 24, bool WholeRuns = true)
 {
     public static SearchOptions Default { get; } = new();
 
-    public static SearchOptions Plain { get; } = new(SafePlays: false, FoldedKeys: false);
+    public static SearchOptions Plain { get; } = new(SafePlays: false, FoldedKeys: false, WholeRuns: false);
 }

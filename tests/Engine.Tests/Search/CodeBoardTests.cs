@@ -41,7 +41,9 @@ public class CodeBoardTests
             return;
         }
         const int budget = 300;
-        var code = new CodeSearch(game);
+        // Only the shortcuts the live search takes too: no runs kept whole, no safe plays with an endless talon.
+        var shared = SearchOptions.Default with { WholeRuns = false, SafePlays = SearchBoard.CycleOf(game).Talon < 0 };
+        var code = new CodeSearch(game, 0, null, shared);
         var liveSearch = new LiveSearch(Deal(file, seed), budget);
         SearchResult? onCodes, live;
         using (Utility.Silence())

@@ -87,4 +87,20 @@ public class SafePlaysTests
         Assert.Contains(steps, s => s.To is 0 or 1);
         Assert.Equal(-1, new SafePlays(g).Find(steps));
     }
+
+    // The ace of hearts waits on a column; the king of clubs lies on it where columns wrap from king to ace.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(" wrapkingace", false)]
+    public void AnAceIsSafeOnlyWhereNoKingMayLieOnIt(string wrap, bool safe)
+    {
+        var g = Table.Load(Layout.Replace("build descending alternatecolor", "build descending alternatecolor" + wrap)
+                               .Replace("addcard 2 spades 2 open", "addcard 2 hearts 1 open\naddcard 3 clubs 13 open"));
+        DealSearch.Drain(g);
+        var steps = new List<SearchStep>();
+        SearchMoves.Collect(g, steps);
+
+        Assert.Contains(new SearchStep(SearchStepKind.Move, 2, 0, 1), steps);
+        Assert.Equal(safe, new SafePlays(g).Find(steps) >= 0);
+    }
 }

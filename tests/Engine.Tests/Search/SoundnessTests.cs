@@ -21,6 +21,9 @@ public class SoundnessTests
         { "golf_queenonking.txt", 3, [1, 2, 3, 4, 5, 6, 7, 8] },
         { "yukon.txt", 4, [1, 2, 3, 4, 5, 6, 7, 8] },
         { "klondike.txt", 5, [1, 2, 3, 4] },
+        // Draw three: a card played off the waste regroups the cards that come round after it (deal 3 is won only
+        // when the waste's card waits).
+        { "klondike_draw3.txt", 4, [1, 2, 3, 10, 11, 12] },
         { "easthaven.txt", 3, [1, 2, 3, 4] },
     };
 
@@ -48,11 +51,15 @@ public class SoundnessTests
 
     private static string Verdict(SearchResult? r) => r is null ? "undecided" : r.Won ? "won" : r.Exhausted ? "lost" : "undecided";
 
-    private static string Exhaustive(SolGame game, SearchOptions options, int diveAfter)
+    private static string Exhaustive(SolGame game, SearchOptions options, int diveAfter, int budget = Budget) =>
+        Exhaustive(game, options, diveAfter, budget, out _);
+
+    private static string Exhaustive(SolGame game, SearchOptions options, int diveAfter, int budget, out int nodes)
     {
         using var quiet = Utility.Silence();
         var search = new CodeSearch(game, 0, null, options);
-        var r = search.Step(diveAfter) ?? search.Dive(Budget);
+        var r = search.Step(Math.Min(diveAfter, budget)) ?? search.Dive(budget - search.Nodes);
+        nodes = search.Nodes;
         if (r is { Won: true })
             Assert.True(DealSearch.Replay(game, r.Line), "the winning line replays");
         return Verdict(r);
@@ -70,11 +77,14 @@ public class SoundnessTests
             var plain = Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Plain, Budget);
             Assert.NotEqual("undecided", plain);
             verdicts.Add(plain);
-            Assert.Equal(plain, Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, Budget));
+            Assert.Equal(plain, Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, Budget, Budget, out var nodes));
             // Depth first from the start; and over a table of about a thousand positions that forgets, which may run
-            // out of budget looking at positions again and again, but must never answer otherwise.
+            // out of budget looking at positions again and again, but must never answer otherwise. Given many times
+            // the positions the same search needs with a table that keeps all, it decides the deals it can; on the
+            // others it would only go round longer.
             Assert.Equal(plain, Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, 1));
-            var forgetting = Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default with { SeenCap = 512 }, 1);
+            var forgetting = Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default with { SeenCap = 512 }, 1,
+                Math.Min(Budget, 20 * nodes + 20_000));
             Assert.Contains(forgetting, new[] { plain, "undecided" });
             decidedForgetting += forgetting == plain ? 1 : 0;
             using (Utility.Silence())
