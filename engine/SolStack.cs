@@ -40,6 +40,9 @@ public class SolStack : Stack
         if (!CardAt(index).open || IsCovered())
             return false;
         var run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
+        // A face-down card never travels in a run (dealt alternately up and down, a run may hold one).
+        if (run.cards.Any(c => !c.open))
+            return false;
         return moveRule.EvaluateMove(run, this);
     }
 

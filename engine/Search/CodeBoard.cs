@@ -248,6 +248,11 @@ internal sealed class CodeBoard
         if (index < 0 || index >= counts[from] || cards[from][index] < 128 || Covered(from))
             return false;
         var length = move[from].singleCardOnly ? 1 : counts[from] - index;
+        foreach (var c in cards[from].AsSpan(index, length))
+        {
+            if (c < 128)
+                return false;
+        }
         return move[from].EvaluateMove(new CardCodes(cards[from].AsSpan(index, length)), counts[from], LinksHoldCards(from));
     }
 
