@@ -157,6 +157,9 @@ public static class RuleWords
         return matches.Count > 0 ? words.T("{order} {matches}", ("order", order), ("matches", words.And(matches))) : order;
     }
 
+    /// <summary>The rule asks its runs to go up or down.</summary>
+    public static bool HasOrder(Ruleset rule) => All.Any(w => w.Kind == RuleWordKind.Order && w.Applies(rule));
+
     /// <summary>Some word of the rule limits which card may be placed.</summary>
     public static bool LimitsCards(Ruleset rule) => All.Any(w => w.Use == RuleUse.Build && w.Limits && w.Applies(rule));
 

@@ -17,7 +17,13 @@ public static class RulesText
         Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
         if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
-            Section(s, w, w.T("Covered cards", "rules section"), [w.T("A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played.")]);
+        {
+            // Cards dealt face up (a pyramid) have nothing to turn up when they are uncovered.
+            var turnsUp = game.stacks.Any(p => p.coveredBy.Count > 0 && p.cards.Any(c => !c.open));
+            Section(s, w, w.T("Covered cards", "rules section"), [turnsUp
+                ? w.T("A card that other cards lie on may not be moved or built on; once they are gone it turns face up and may be played.")
+                : w.T("A card that other cards lie on may not be moved or built on; once they are gone it may be played.")]);
+        }
 
         if (Name<Foundation>(game, w) is { } foundations)
         {
@@ -284,9 +290,10 @@ public static class RulesText
         var lines = RuleWords.Sentences(RuleUse.Move, rule, pile).ToList();
         if (rule.topCardOnly || rule.entireColumn) return lines;
         var run = RuleWords.RunWords(rule, w);
-        lines.Add(run != ""
-            ? w.T("Several cards may be moved together when they go {run}.", ("run", run))
-            : w.T("Any open card may be moved, together with the cards on it."));
+        // A run with no order only shares a feature: its cards "are" of one rank, they do not "go" of one rank.
+        lines.Add(run == "" ? w.T("Any open card may be moved, together with the cards on it.")
+            : RuleWords.HasOrder(rule) ? w.T("Several cards may be moved together when they go {run}.", ("run", run))
+            : w.T("Several cards may be moved together when they are {run}.", ("run", run)));
         return lines;
     }
 

@@ -83,6 +83,7 @@ public class RulesHelpTests
     [InlineData("topcardonly descending", "Only the top card of a tableau pile may be moved.")]
     [InlineData("entirecolumn", "Only the whole of a tableau pile may be moved at once.")]
     [InlineData("descending samesuit", "Several cards may be moved together when they go down by suit.")]
+    [InlineData("samerank", "Several cards may be moved together when they are of one rank.")]
     [InlineData("emptylinks topcardonly", "Only the top card of a tableau pile may be moved. A card may only be moved once no card covers it.")]
     public void Move_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
@@ -124,8 +125,8 @@ public class RulesHelpTests
             "Several cards may be moved together when they go down by suit."] },
         { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
         { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over into a new stock twice."] },
-        { "pyramid.txt", ["The objective is to remove all the cards in pairs.", "<i>Covered cards</i>", "once they are gone it turns face up", "So may the open top card of the stock."] },
-        { "tripeaks.txt", ["<i>Covered cards</i>", "The foundation is built up or down. The order wraps round"] },
+        { "pyramid.txt", ["The objective is to remove all the cards in pairs.", "<i>Covered cards</i>", "once they are gone it may be played.", "So may the open top card of the stock."] },
+        { "tripeaks.txt", ["<i>Covered cards</i>", "once they are gone it turns face up", "The foundation is built up or down. The order wraps round"] },
         { "labellelucie.txt", ["An empty tableau pile stays empty.", "gathers the cards of the piles, shuffled, and deals them again, 3 to a pile, twice."] },
         { "cruel.txt", ["gathers the cards of the piles in their order", "as often as you like"] },
         { "calculation.txt", ["built up 1, 2, 3 and 4 ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
