@@ -79,6 +79,15 @@ public class CatalogueTests
         { "freecell_onecell.txt", 46, 2000 },
         { "acme.txt", 33, 300 },
         { "blockade.txt", 3, 500 },
+        { "athena.txt", 1, 300 },
+        { "auntmary.txt", 37, 700 },
+        { "zebra.txt", 1, 500 },
+        { "puttputt.txt", 5, 300 },
+        { "canister.txt", 3, 300 },
+        { "spidike.txt", 9, 1000 },
+        { "royaleast.txt", 2, 300 },
+        { "shamrocks.txt", 7, 300 },
+        { "pyramid_thirteen.txt", 8, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
