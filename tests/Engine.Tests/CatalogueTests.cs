@@ -88,6 +88,11 @@ public class CatalogueTests
         { "royaleast.txt", 2, 300 },
         { "shamrocks.txt", 7, 300 },
         { "pyramid_thirteen.txt", 8, 300 },
+        { "odessa.txt", 5, 300 },
+        { "bearriver.txt", 3, 300 },
+        { "eliminator.txt", 3, 1500 },
+        { "kingsley.txt", 4, 300 },
+        { "perseverance.txt", 4, 800 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
