@@ -30,9 +30,20 @@ public class RulesHelpFactsTests
         Regex.Matches(text, @"<i>([^<]+)</i>\n([^\n]+)\n").ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
 
     private static readonly string[] Numbers =
-        ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve"];
+        ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "thirteen",
+         "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen"];
 
-    private static int Count(string word) => int.TryParse(word, out var n) ? n : Array.IndexOf(Numbers, word.ToLowerInvariant()) + 1;
+    private static readonly string[] Tens = ["twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
+
+    // Bear River has fifteen fans of one rule: counts past twelve are read as the help writes them.
+    private static int Count(string word)
+    {
+        if (int.TryParse(word, out var n)) return n;
+        var parts = word.ToLowerInvariant().Split('-');
+        var tens = Array.IndexOf(Tens, parts[0]);
+        if (tens < 0) return Array.IndexOf(Numbers, parts[0]) + 1;
+        return 20 + 10 * tens + (parts.Length > 1 ? Array.IndexOf(Numbers, parts[1]) + 1 : 0);
+    }
 
     /// <summary>What a build rule lets an empty or a filled pile take, as the help must say it.</summary>
     private sealed record BuildFacts(int Count, string Direction, int Capacity, string Start);
