@@ -220,10 +220,10 @@ public sealed class RaylibBackend : IBackend
         if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    public bool Capture(Frame frame, string path, int factor)
+    public unsafe byte[]? Capture(Frame frame, int factor)
     {
         var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
-        if (target.Id == 0) return false;
+        if (target.Id == 0) return null;
         _textures.Prepare(frame, factor, Raylib.GetTime());
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
@@ -233,10 +233,16 @@ public sealed class RaylibBackend : IBackend
         Raylib.ImageFlipVertical(ref image);
         // Blending leaves partial alpha in the target; a screenshot is opaque.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
+        // Encoded here and written by the caller through the file gate, never by the window library by path.
+        var size = 0;
+        var type = ".png"u8.ToArray().Append((byte)0).ToArray();
+        byte* png;
+        fixed (byte* t = type) png = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        var bytes = png == null || size <= 0 ? null : new ReadOnlySpan<byte>(png, size).ToArray();
+        if (png != null) Raylib.MemFree(png);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return ok;
+        return bytes;
     }
 
     /// <param name="only">Pixels to draw in (the rest is left as it is); null for all.</param>

@@ -15,7 +15,6 @@ public partial class OneFileGateTests
         ["platform/Services/TextBytes.cs"] = "decodes bytes already read, through a reader over memory",
         ["platform/Hosting/FrameTimeLog.cs"] = "a developer's frame log, written only when its variable names a file",
         ["platform/Backends/GlfwSymbols.cs"] = "maps the window library's own shared library to find its symbols",
-        ["platform/Backends/RaylibBackend.cs"] = "the window library writes the screenshot by path; the services clear anything planted at the name first",
         ["engine/SolGame.cs"] = "LoadFile, used by the fuzzing tool only; the engine uses nothing but the standard library",
     };
 
