@@ -45,8 +45,16 @@ public sealed class RaylibBackend : IBackend
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
-        using (probe) Raylib.InitWindow(width, height, title);
+        using (probe)
+        {
+            if (DisplayProbe.ScreenSize(probe) is var (sw, sh)) (width, height) = FitScreen(width, height, sw, sh);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        // The X screen may span several monitors: the window is held to the one it opened on as well.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((fw, fh) != (width, height)) Raylib.SetWindowSize(fw, fh);
         _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
         _events = X11EventWait.TryCreate(PlatformLog.Write);
         _subBuffer = GlxSubBufferCopy.TryCreate(PlatformLog.Write);
@@ -55,6 +63,13 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
         Raylib.SetTargetFPS(0);
+    }
+
+    private static (int, int) FitScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        var (w, h, said) = ScreenFit.Fit(width, height, screenWidth, screenHeight);
+        if (said is not null) PlatformLog.Write(said);
+        return (w, h);
     }
 
     public double Now => Raylib.GetTime();
