@@ -8,17 +8,19 @@
 # usage: bench/soak-window.sh [--minutes N] [--bar] [--searches] [--keep]     (from the repository root; default 30 minutes)
 #   --bar       the clicks land on the bar of buttons too (smart hints, winnable deals, the other screens)
 #   --searches  one action in twenty is a smart hint (its key, S): a search from the position on the table
+#   --winnable  winnable deals on: each new deal is a search for a deal the search wins (up to 8 s)
 #   APP=path/to/solitaire  soak that build instead of the Release build of game/ (built when missing)
 # Needs xvfb, xdotool and python3.
 set -u
 root=$(cd "$(dirname "$0")/.." && pwd)
 . "$root/bench/common.sh"
-minutes=30; bar=0; searches=0; args=()
+minutes=30; bar=0; searches=0; winnable=0; args=()
 while [ $# -gt 0 ]; do
   case $1 in
     --minutes) minutes=$2; shift 2 ;;
     --bar) bar=1; shift ;;
     --searches) searches=1; shift ;;
+    --winnable) winnable=1; shift ;;
     *) args+=("$1"); shift ;;
   esac
 done
@@ -34,7 +36,8 @@ if [ -z "${APP:-}" ]; then
 fi
 
 screen_on 1280x720
-mkdir -p "$tmp/home" "$tmp/run"; chmod 700 "$tmp/run"
+mkdir -p "$tmp/home" "$tmp/run" "$tmp/p"; chmod 700 "$tmp/run"
+[ $winnable = 1 ] && echo '{ "Ints": { "winnable": 1 } }' >"$tmp/p/preferences"
 export HOME=$tmp/home XDG_CONFIG_HOME=$tmp/home/.config XDG_DATA_HOME=$tmp/home/.local/share XDG_RUNTIME_DIR=$tmp/run
 setsid "$app" klondike --no-audio --no-ads --size 1280x720 --prefs-dir "$tmp/p" --data-dir "$tmp/d" >"$tmp/out.log" 2>&1 & pid=$!
 for _ in $(seq 100); do w=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1); [ -n "$w" ] && break; sleep 0.1; done
@@ -79,7 +82,7 @@ for line in open(sys.argv[1]):
     elif f[0] == "Rss:" and take: kb += int(f[1])
 print(kb)' "/proc/$pid/smaps" 2>/dev/null || echo 0
 }
-echo "# minute  VmRSS-MB  RssAnon-MB   malloc-MB   (soak of $minutes min$([ $bar = 1 ] && echo ", the bar too")$([ $searches = 1 ] && echo ", smart hints"), $(date -u +%Y-%m-%dT%H:%MZ))"
+echo "# minute  VmRSS-MB  RssAnon-MB   malloc-MB   (soak of $minutes min$([ $bar = 1 ] && echo ", the bar too")$([ $searches = 1 ] && echo ", smart hints")$([ $winnable = 1 ] && echo ", winnable deals"), $(date -u +%Y-%m-%dT%H:%MZ))"
 start=$(date +%s); at3=""
 while kill -0 "$player" 2>/dev/null; do
   sleep 30
