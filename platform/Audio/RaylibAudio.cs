@@ -28,8 +28,8 @@ public sealed class RaylibAudio : IAudioDevice
         var said = NativeAudioLog.Holding(Raylib.InitAudioDevice);
         _available = Raylib.IsAudioDeviceReady();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        if (!_available) PlatformLog.Write(NoDeviceLine(said));
-        else foreach (var line in said) PlatformLog.Write(line);
+        if (!_available) Console.WriteLine(NoDeviceLine(said));
+        else foreach (var line in said) Console.WriteLine(line);
     }
 
     public bool Available => _available;
@@ -49,7 +49,7 @@ public sealed class RaylibAudio : IAudioDevice
             if (!Raylib.IsMusicValid(music))
             {
                 streamed.Dispose();
-                PlatformLog.Write($"The sound \"{clip.Name}\" is not played: it is not a sound that can be played.");
+                Console.WriteLine($"The sound \"{clip.Name}\" is not played: it is not a sound that can be played.");
                 return null;
             }
             music.Looping = loop;
@@ -92,7 +92,7 @@ public sealed class RaylibAudio : IAudioDevice
         var wave = bytes is null ? default : Raylib.LoadWaveFromMemory(SoundFile.Kind(clip.Path), bytes);
         if (wave.SampleCount == 0)
         {
-            PlatformLog.Write($"The sound \"{clip.Name}\" is not played: {problem ?? "it is not a sound that can be played"}.");
+            Console.WriteLine($"The sound \"{clip.Name}\" is not played: {problem ?? "it is not a sound that can be played"}.");
             return null;
         }
         var sound = Raylib.LoadSoundFromWave(wave);

@@ -21,7 +21,7 @@ internal sealed unsafe class StreamedBytes : IDisposable
     public static StreamedBytes? Read(AudioClip clip)
     {
         if (SoundFile.Read(clip.Path, out var problem) is { } bytes) return new StreamedBytes(bytes);
-        PlatformLog.Write($"The sound \"{clip.Name}\" is not played: {problem}.");
+        Console.WriteLine($"The sound \"{clip.Name}\" is not played: {problem}.");
         return null;
     }
 

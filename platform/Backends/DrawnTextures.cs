@@ -94,7 +94,7 @@ internal sealed class DrawnTextures : IDisposable
         if (d.Image.Width <= 0)
         {
             e.Failed = true;
-            PlatformLog.Write($"The picture {System.IO.Path.GetFileName(t.Path)} is not drawn: {d.Problem}.");
+            Console.WriteLine($"The picture {System.IO.Path.GetFileName(t.Path)} is not drawn: {d.Problem}.");
         }
         else
         {

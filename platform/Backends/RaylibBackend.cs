@@ -55,9 +55,9 @@ public sealed class RaylibBackend : IBackend
         var monitor = Raylib.GetCurrentMonitor();
         var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if ((fw, fh) != (width, height)) Raylib.SetWindowSize(fw, fh);
-        _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
-        _events = X11EventWait.TryCreate(PlatformLog.Write);
-        _subBuffer = GlxSubBufferCopy.TryCreate(PlatformLog.Write);
+        _buttonHook = GlfwButtonHook.TryInstall(Console.WriteLine);
+        _events = X11EventWait.TryCreate(Console.WriteLine);
+        _subBuffer = GlxSubBufferCopy.TryCreate(Console.WriteLine);
         GlfwExposeHook.TryInstall();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,7 +68,7 @@ public sealed class RaylibBackend : IBackend
     private static (int, int) FitScreen(int width, int height, int screenWidth, int screenHeight)
     {
         var (w, h, said) = ScreenFit.Fit(width, height, screenWidth, screenHeight);
-        if (said is not null) PlatformLog.Write(said);
+        if (said is not null) Console.WriteLine(said);
         return (w, h);
     }
 
