@@ -91,7 +91,11 @@ internal sealed class DrawnTextures : IDisposable
         _decoding.Remove(t);
         if (_entries.Remove(t, out var old) && !old.Failed) Raylib.UnloadTexture(old.Gpu);
         var e = new Entry { UsedAt = now, Pad = d.Pad };
-        if (d.Image.Width <= 0) e.Failed = true;
+        if (d.Image.Width <= 0)
+        {
+            e.Failed = true;
+            Console.WriteLine($"The picture {System.IO.Path.GetFileName(t.Path)} is not drawn: {d.Problem}.");
+        }
         else
         {
             e.Gpu = Raylib.LoadTextureFromImage(d.Image);
@@ -104,18 +108,18 @@ internal sealed class DrawnTextures : IDisposable
         _entries[t] = e;
     }
 
-    private readonly record struct Decoded(Image Image, int Pad);
+    private readonly record struct Decoded(Image Image, int Pad, string? Problem);
 
     /// <summary>Decodes, resizes and makes the mipmaps, on a worker thread (the image code keeps no shared state).
     /// Mipmaps made by the driver would cost a software renderer a shader compile and milliseconds per picture on
     /// the drawing thread.</summary>
-    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad), pad);
+    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad, out var problem), pad, problem);
 
-    private static unsafe Image Decode(string path, int w, int h, out int pad)
+    private static unsafe Image Decode(string path, int w, int h, out int pad, out string? problem)
     {
         pad = 0;
-        var image = Raylib.LoadImage(path);
-        if (image.Width <= 0 || image.Height <= 0) return image;
+        var image = PictureFile.Decode(path, out problem);
+        if (problem is not null) return image;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 && image.Format != PixelFormat.UncompressedR8G8B8)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);

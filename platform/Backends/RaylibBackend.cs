@@ -45,8 +45,16 @@ public sealed class RaylibBackend : IBackend
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
-        using (probe) Raylib.InitWindow(width, height, title);
+        using (probe)
+        {
+            if (DisplayProbe.ScreenSize(probe) is var (sw, sh)) (width, height) = FitScreen(width, height, sw, sh);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        // The X screen may span several monitors: the window is held to the one it opened on as well.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((fw, fh) != (width, height)) Raylib.SetWindowSize(fw, fh);
         _buttonHook = GlfwButtonHook.TryInstall(Console.WriteLine);
         _events = X11EventWait.TryCreate(Console.WriteLine);
         _subBuffer = GlxSubBufferCopy.TryCreate(Console.WriteLine);
@@ -55,6 +63,13 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
         Raylib.SetTargetFPS(0);
+    }
+
+    private static (int, int) FitScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        var (w, h, said) = ScreenFit.Fit(width, height, screenWidth, screenHeight);
+        if (said is not null) Console.WriteLine(said);
+        return (w, h);
     }
 
     public double Now => Raylib.GetTime();
@@ -220,10 +235,10 @@ public sealed class RaylibBackend : IBackend
         if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    public bool Capture(Frame frame, string path, int factor)
+    public unsafe byte[]? Capture(Frame frame, int factor)
     {
         var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
-        if (target.Id == 0) return false;
+        if (target.Id == 0) return null;
         _textures.Prepare(frame, factor, Raylib.GetTime());
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
@@ -233,10 +248,16 @@ public sealed class RaylibBackend : IBackend
         Raylib.ImageFlipVertical(ref image);
         // Blending leaves partial alpha in the target; a screenshot is opaque.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
+        // Encoded here and written by the caller through the file gate, never by the window library by path.
+        var size = 0;
+        var type = ".png"u8.ToArray().Append((byte)0).ToArray();
+        byte* png;
+        fixed (byte* t = type) png = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        var bytes = png == null || size <= 0 ? null : new ReadOnlySpan<byte>(png, size).ToArray();
+        if (png != null) Raylib.MemFree(png);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return ok;
+        return bytes;
     }
 
     /// <param name="only">Pixels to draw in (the rest is left as it is); null for all.</param>
