@@ -29,6 +29,8 @@ public static partial class MallocArenas
         var environment = new List<string?>();
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables()) environment.Add($"{e.Key}={e.Value}");
         environment.Add(Variable + "=2");
-        Execute("/proc/self/exe", [.. arguments, null], [.. environment, null]);
+        // By its own path, not /proc/self/exe, so that the process keeps its name ("exe" otherwise) in ps and top.
+        var self = Environment.ProcessPath is { } p && File.Exists(p) ? p : "/proc/self/exe";
+        Execute(self, [.. arguments, null], [.. environment, null]);
     }
 }
