@@ -273,8 +273,12 @@ public sealed class RaylibBackend : IBackend
             }
         }
         Clip(null);
-        Raylib.ClearBackground(ToRaylib(frame.Background));
-        for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
+        var first = frame.FirstShown();
+        // Under a picture that covers the window the cleared colour would never show: a software renderer pays for
+        // every pixel it clears.
+        if (!frame.CoveredFrom(first) || frame.Commands[first] is SpriteDraw { } cover && !DrawnTextures.IsBox(cover) && _textures.Map(cover, f) is null)
+            Raylib.ClearBackground(ToRaylib(frame.Background));
+        for (var i = first; i < frame.Commands.Count; i++)
         {
             // What cannot reach the area is not sent at all: the text in the bar costs a quad a letter.
             if (only is { } area && frame.Commands[i] is not ClipDraw && FrameDamage.Bounds(frame.Commands[i]) is { } b &&
