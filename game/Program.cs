@@ -5,8 +5,8 @@ namespace SolitaireGame;
 
 public static class Program
 {
-    public const string AppName = "solitaire";
-    public const string WindowTitle = "Solitaire";
+    public const string AppName = ProgramName.AppName;
+    public const string WindowTitle = ProgramName.WindowTitle;
 
     public static int Main(string[] args)
     {
@@ -53,21 +53,22 @@ public static class Program
     public static void OpenAtStart(Host host, string? file, int? deal)
     {
         if (file != null) host.Preferences.SetString("defaultGame", file);
-        host.Session.Get<SharedSlots>().startDeal = deal;
+        TableSlots.Of(host).startDeal = deal;
     }
 
     /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
     /// through the engine's log, so that every line of the game goes one way.</summary>
     public static void RegisterScenes(Host host, GameOptions? options = null)
     {
-        PlatformLog.Sink = Utility.Log;
+        host.Session.LogSink = Utility.Log;
         host.App.SetWindowTitle(WindowTitle);
         options ??= new GameOptions();
-        host.Session.Get<SharedSlots>().options = options;
+        GameOptions.Use(host, options);
         OpenAtStart(host, options.GameFile, options.Deal);
         var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
-        SolitaireComponent.resumeGame = saved;
-        SolitaireComponent.pendingNote = problem;
+        var table = TableSlots.Of(host);
+        table.resumeGame = saved;
+        table.pendingNote = problem;
         Prefabs.Register(host);
         host.RegisterScene(ScenesComponent.MenuScene, MenuScene.Build);
         host.RegisterScene(ScenesComponent.SelectScene, SelectScene.Build);

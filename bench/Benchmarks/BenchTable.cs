@@ -19,7 +19,7 @@ public sealed class BenchTable : IDisposable
         Host.Preferences.SetInt("messycards", messy ? 1 : 0);
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
-        Table.gameFile = gameFile;
+        Table.Prepare(gameFile);
         Frame();
         Frame();
     }

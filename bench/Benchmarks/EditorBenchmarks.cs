@@ -27,7 +27,7 @@ public class EditorBenchmarks
         _host = HeadlessHosts.Create(new HeadlessBackend(1280, 720), Repository.Resources,
             Path.Combine(_folder, "config", "preferences"), Path.Combine(_folder, "data"), strict: false);
         SolitaireGame.Program.RegisterScenes(_host, new GameOptions { NoAds = true });
-        EditorSession.Current.Open(File.ReadAllText(Path.Combine(Repository.Resources, "games", Game + ".txt")), Game + "_copy", saved: false);
+        EditorSession.Of(_host).Open(File.ReadAllText(Path.Combine(Repository.Resources, "games", Game + ".txt")), Game + "_copy", saved: false);
         _host.LoadScene(EditorScene.Name);
         _host.Frames(30);
         _editor = _host.Find("Canvas")!.GetComponent<EditorComponent>()!;

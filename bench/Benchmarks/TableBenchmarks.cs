@@ -48,7 +48,7 @@ public class TableBenchmarks
             card.delayAnimation = 0;
             _table.ObjectOf(card).Transform.Position = _launch;
         }
-        _table.Table.isAnimating = true;
+        _table.Table.Animation.Launch();
     }
 
     [Benchmark(Baseline = true, Description = "launch 104 cards (baseline of the two below)")]

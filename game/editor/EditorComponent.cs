@@ -9,6 +9,9 @@ namespace SolitaireGame;
 /// play-test or the search for wins.</summary>
 public class EditorComponent : Component
 {
+    /// <summary>What the editor works on, kept across scenes by the host.</summary>
+    private EditorSession Session => EditorSession.Of(Host);
+
     /// <summary>Seconds after the last change before the table is dealt again.</summary>
     public const double RedealDelay = 0.1;
     /// <summary>Seconds after the last change before the draft is written.</summary>
@@ -52,37 +55,37 @@ public class EditorComponent : Component
     public EditorDraft Draft => new(Host.App.DataDirectory);
 
     /// <summary>The file name the text plays under: it chooses the game family (freecell_, spider_, pyramid_).</summary>
-    public string PlayFile => (EditorSession.Current.Name == "" ? "my game" : PlayerGameSave.Normalize(EditorSession.Current.Name)) + ".txt";
+    public string PlayFile => (Session.Name == "" ? "my game" : PlayerGameSave.Normalize(Session.Name)) + ".txt";
 
     protected override void Start()
     {
-        scenes?.SetCurrentScene(EditorScene.Name);
-        var returning = EditorSession.Current.PlayTest != null;
-        EditorSession.Current.PlayTest = null;
-        if (EditorSession.Current.Document is null) EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
+        scenes?.SetCurrentScene(ScenesComponent.EditorScene);
+        var returning = Session.PlayTest != null;
+        Session.PlayTest = null;
+        if (Session.Document is null) Session.Open(EditorTemplate.Text, "", saved: false);
         if (editor != null)
         {
-            editor.Document = EditorSession.Current.Document!;
-            editor.ScrollLine = EditorSession.Current.ScrollLine;
-            editor.ScrollX = EditorSession.Current.ScrollX;
+            editor.Document = Session.Document!;
+            editor.ScrollLine = Session.ScrollLine;
+            editor.ScrollX = Session.ScrollX;
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
             editor.Focus();
         }
-        ShowName(EditorSession.Current.Name);
-        _draftVersion = EditorSession.Current.Document!.Version;
-        if (returning && EditorSession.Current.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
-        EditorSession.Current.PlayTestWon = false;
+        ShowName(Session.Name);
+        _draftVersion = Session.Document!.Version;
+        if (returning && Session.PlayTestWon) SetStatus(searchStatus, "You won the play-test.");
+        Session.PlayTestWon = false;
         if (!returning) OfferDraft();
     }
 
     protected override void Update()
     {
         if (editor is null) return;
-        EditorSession.Current.ScrollLine = editor.ScrollLine;
-        EditorSession.Current.ScrollX = editor.ScrollX;
+        Session.ScrollLine = editor.ScrollLine;
+        Session.ScrollX = editor.ScrollX;
         var now = Host.Time.RealTime;
-        var name = nameField?.Text ?? EditorSession.Current.Name;
-        if (name != EditorSession.Current.Name) { EditorSession.Current.Name = name; _confirmOverwrite = null; }
+        var name = nameField?.Text ?? Session.Name;
+        if (name != Session.Name) { Session.Name = name; _confirmOverwrite = null; }
         var version = editor.Document.Version;
         var file = PlayFile;
         if (version != _seenVersion || file != _seenFile)
@@ -117,7 +120,7 @@ public class EditorComponent : Component
     // ---- the way back ----
 
     /// <summary>The text differs from the one saved, and the player changed it or brought back a draft.</summary>
-    public bool HasUnsavedChanges => editor != null && editor.Text != EditorSession.Current.SavedText && editor.Text != EditorSession.Current.OpenedText;
+    public bool HasUnsavedChanges => editor != null && editor.Text != Session.SavedText && editor.Text != Session.OpenedText;
 
     /// <summary>Back to the selection screen, keeping a draft of what is not saved.</summary>
     public void Leave()
@@ -149,7 +152,7 @@ public class EditorComponent : Component
         _builtVersion = editor.Document.Version;
         _builtName = file;
         DefinitionCheck check;
-        using (Utility.Silence()) check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text, EditorSession.Current.Seed);
+        using (Utility.Silence()) check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text, Session.Seed);
         Check = check;
         var notes = new Dictionary<int, string>();
         foreach (var p in check.Game.interpreter.problems)
@@ -167,7 +170,7 @@ public class EditorComponent : Component
         ShowTitle();
         SetStatus(status, check.Failure is { } failure
             ? "This text cannot be dealt: " + failure
-            : $"Deal {EditorSession.Current.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
+            : $"Deal {Session.Seed}: {game.stacks.Count} piles, {game.stacks.Sum(s => s.Count)} cards.");
         if (problemsText != null)
         {
             var shown = check.Problems.Take(5).ToList();
@@ -183,7 +186,7 @@ public class EditorComponent : Component
     {
         if (title is null || Check is not { } check || editor is null) return;
         var name = check.Game.title.Trim() == "" ? "(no title)" : check.Game.title.Trim();
-        title.Text = editor.Text != EditorSession.Current.SavedText ? name + "  (not saved)" : name;
+        title.Text = editor.Text != Session.SavedText ? name + "  (not saved)" : name;
     }
 
     /// <summary>Puts a name into the name field, the caret after it.</summary>
@@ -200,7 +203,7 @@ public class EditorComponent : Component
 
     public void AnotherDeal()
     {
-        EditorSession.Current.Seed = Host.Random.Range(1, 1_000_000);
+        Session.Seed = Host.Random.Range(1, 1_000_000);
         Rebuild();
     }
 
@@ -306,14 +309,14 @@ public class EditorComponent : Component
             return;
         }
         KeepDraft();
-        EditorSession.Current.PlayTest = new PlayTest(PlayFile, editor.Text, EditorSession.Current.Seed);
+        Session.PlayTest = new PlayTest(PlayFile, editor.Text, Session.Seed);
         scenes?.SwitchToGame("");
     }
 
     public void CountWins()
     {
         if (table?.GetComponent<DealSearcher>() is not { } searcher) return;
-        if (searcher.StartWinCount(EditorSession.Current.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
+        if (searcher.StartWinCount(Session.Seed, WinCountDeals, text => SetStatus(searchStatus, text)))
             SetStatus(searchStatus, $"Searching {WinCountDeals} deals for a win…");
     }
 
@@ -322,7 +325,7 @@ public class EditorComponent : Component
     public void Save()
     {
         if (editor is null) return;
-        var name = PlayerGameSave.Normalize(nameField?.Text ?? EditorSession.Current.Name);
+        var name = PlayerGameSave.Normalize(nameField?.Text ?? Session.Name);
         if (PlayerGameSave.Refusal(Host, name, out var path) is { } refusal || path is null)
         {
             SetStatus(saveStatus, PlayerGameSave.Refusal(Host, name, out _) ?? "");
@@ -330,7 +333,7 @@ public class EditorComponent : Component
             return;
         }
         // Another game of the player's is only replaced when asked twice.
-        var own = EditorSession.Current.SavedText != "" && PlayerGameSave.Normalize(EditorSession.Current.Name) == name;
+        var own = Session.SavedText != "" && PlayerGameSave.Normalize(Session.Name) == name;
         if (FileGate.Of(path, out var file).Exists(file) && !own && _confirmOverwrite != name)
         {
             _confirmOverwrite = name;
@@ -345,17 +348,17 @@ public class EditorComponent : Component
         }
         _confirmOverwrite = null;
         Host.Events.Emit("saved", ("what", "definition"), ("game", PlayerGameSave.Normalize(name)), ("file", path));
-        EditorSession.Current.Name = name;
+        Session.Name = name;
         if (nameField?.Text != name) ShowName(name);
         editor.Focus();
-        EditorSession.Current.SavedText = editor.Text;
+        Session.SavedText = editor.Text;
         Draft.Delete();
         ShowTitle();
         _draftVersion = editor.Document.Version;
         _draftDue = double.PositiveInfinity;
         // The selection screen shows the saved game when it opens.
-        HelpComponent.gameFile = name + ".txt";
-        HelpComponent.gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
+        HelpTopic.Of(Host).gameFile = name + ".txt";
+        HelpTopic.Of(Host).gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
         SetStatus(saveStatus, $"Saved as {name}.txt, under \"{PlayerGames.Type}\".");
     }
 
@@ -366,13 +369,13 @@ public class EditorComponent : Component
         if (editor is null || _offeredDraft != null) return;
         if (editor.Document.Version == _draftVersion) return;
         _draftVersion = editor.Document.Version;
-        if (editor.Text != EditorSession.Current.SavedText) Draft.Save(EditorSession.Current.Name, editor.Text);
+        if (editor.Text != Session.SavedText) Draft.Save(Session.Name, editor.Text);
         else Draft.Delete();
     }
 
     private void OfferDraft()
     {
-        if (Draft.Load() is not { } draft || draft.Text == EditorSession.Current.Document?.Text || draftPanel is null) return;
+        if (Draft.Load() is not { } draft || draft.Text == Session.Document?.Text || draftPanel is null) return;
         _offeredDraft = draft;
         draftPanel.SetActive(true);
         SetStatus(draftText, $"Changes to {(draft.Name == "" ? "a new game" : "\"" + draft.Name + "\"")} were not saved when the editor was last closed. Bring them back?");
@@ -383,14 +386,14 @@ public class EditorComponent : Component
     {
         if (_offeredDraft is not { } draft) return;
         var saved = draft.Name != "" && PlayerGames.Read(PlayerGames.Folder(Host.App.DataDirectory), draft.Name, out _) is { } text ? text : "";
-        EditorSession.Current.Open(draft.Text, draft.Name, saved: false);
-        EditorSession.Current.SavedText = TextDocument.Clean(saved);
+        Session.Open(draft.Text, draft.Name, saved: false);
+        Session.SavedText = TextDocument.Clean(saved);
         // A draft brought back is a change of the player's.
-        EditorSession.Current.OpenedText = EditorSession.Current.SavedText;
+        Session.OpenedText = Session.SavedText;
         CloseDraftOffer();
         if (editor != null)
         {
-            editor.Document = EditorSession.Current.Document!;
+            editor.Document = Session.Document!;
             editor.Colorize = new DefinitionColoring(editor.Document).Spans;
         }
         ShowName(draft.Name);
@@ -431,8 +434,8 @@ public class EditorComponent : Component
     /// <summary>Opens the editor on the template of a new game.</summary>
     public static void OpenNew(ScenesComponent scenes)
     {
-        EditorSession.Current.Open(EditorTemplate.Text, "", saved: false);
-        scenes.SwitchToScene(EditorScene.Name);
+        EditorSession.Of(scenes.Host).Open(EditorTemplate.Text, "", saved: false);
+        scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 
     /// <summary>Opens the editor on a copy of a game: a game of the collection under a new name, a player's own game
@@ -441,8 +444,8 @@ public class EditorComponent : Component
     {
         if (GameDefinitions.Find(host, file) is not { } definition) return;
         var id = StatsComponent._gameId(file);
-        if (definition.FromPlayer) EditorSession.Current.Open(definition.Text, id, saved: true);
-        else EditorSession.Current.Open(CopyTitled(definition.Text), id + "_copy", saved: false);
-        scenes.SwitchToScene(EditorScene.Name);
+        if (definition.FromPlayer) EditorSession.Of(host).Open(definition.Text, id, saved: true);
+        else EditorSession.Of(host).Open(CopyTitled(definition.Text), id + "_copy", saved: false);
+        scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 }

@@ -21,10 +21,9 @@ public static class GameScene
         canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
-        if (EditorSession.Current.PlayTest is { } test)
+        if (EditorSession.Of(host).PlayTest is { } test)
         {
-            table.playTesting = true;
-            table.gameFile = test.File;
+            table.Prepare(test.File, playTest: true);
         }
         table.Object.AddComponent<DealSearcher>().Bind(table);
         table.Object.AddComponent<StockCounter>().Bind(table);

@@ -6,13 +6,13 @@ namespace SolitaireGame;
 /// scrolling panel, with the way back.</summary>
 public static class HelpScene
 {
-    public const string Name = "Scenes/HelpScene";
+    public const string Name = ScenesComponent.HelpScene;
 
     public static void Build(Host host)
     {
         var page = TextPage.Build(host, Name, host.Strings.T("Rules"));
         // Reached before any game was chosen, it explains the game the table would start.
-        if (HelpComponent.gameFile == "") HelpComponent.gameFile = MenuScene.LastGame(host);
+        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = GameDefinitions.LastGame(host);
         var help = page.Canvas.AddComponent<HelpComponent>();
         help.txtGameTitle = page.Title;
         help.txtGameHelp = page.Text;

@@ -22,15 +22,15 @@ public static class MenuScene
         var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Solitaire"), 84, Theme.Text);
         var subtitle = Widgets.Label(host, canvas, "Subtitle", host.Strings.T("Patience card games"), 26, Theme.TextMuted);
 
-        var lastGame = LastGame(host);
-        var lastTitle = TitleOf(host, lastGame);
+        var lastGame = GameDefinitions.LastGame(host);
+        var lastTitle = GameDefinitions.TitleOf(host, lastGame);
         (string Name, string Text, Action Act)[] items =
         [
             ("Play", host.Strings.F("Play {0}", lastTitle), () => scenes.SwitchToGame("")),
             ("Choose", host.Strings.T("Choose a game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
             ("Rules", host.Strings.F("Rules of {0}", lastTitle), () =>
             {
-                HelpComponent.gameFile = lastGame;
+                HelpTopic.Of(host).gameFile = lastGame;
                 scenes.SwitchToScene(HelpScene.Name);
             }),
             ("Options", host.Strings.T("Options"), scenes.ShowOptions),
@@ -77,12 +77,12 @@ public static class MenuScene
     /// no longer offered.</summary>
     private static SimpleButton? ContinueButton(Host host, SceneObject canvas, ScenesComponent scenes)
     {
-        if (SolitaireComponent.resumeGame is not { } saved || SolitaireComponent.gameState != null) return null;
-        var title = saved.Title != "" ? saved.Title : TitleOf(host, saved.GameFile);
+        if (TableSlots.Of(host).resumeGame is not { } saved || TableSlots.Of(host).gameState != null) return null;
+        var title = saved.Title != "" ? saved.Title : GameDefinitions.TitleOf(host, saved.GameFile);
         return BigButton(host, canvas, "Continue", host.Strings.F("Continue {0}", title), () =>
         {
             // The table that loads this game takes up the waiting save.
-            if (SolitaireComponent.resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);
+            if (TableSlots.Of(host).resumeGame is { } waiting) scenes.SwitchToGame(waiting.GameFile);
             else scenes.SwitchToGame("");
         });
     }
@@ -99,23 +99,5 @@ public static class MenuScene
         var b = Widgets.Button(host, parent, name, text, LinkHeight, 18, () => { });
         b.Object.AddComponent<T>();
         return b;
-    }
-
-    /// <summary>The game the table starts when no game is chosen: the stored default game, else klondike.</summary>
-    public static string LastGame(Host host)
-    {
-        var game = host.Preferences.GetString("defaultGame", "");
-        // Longer than any file name: no game of ours.
-        return game == "" || game.Length > 255 ? SolitaireComponent.DefaultGame : game;
-    }
-
-    /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>
-    public static string TitleOf(Host host, string game)
-    {
-        var text = GameDefinitions.Text(host, game);
-        if (text is null) return game.Replace(".txt", "");
-        var info = new SolGame();
-        info.interpreter.LoadText(text);
-        return info.title == "" ? game.Replace(".txt", "") : GameTitles.Shown(host.Strings, info.title);
     }
 }

@@ -35,8 +35,8 @@ public static class OptionsScene
         winnable.Changed += on => host.Preferences.SetInt(DealSearcher.WinnablePreference, on ? 1 : 0);
         // Our house advertisements, the banner and the screen between scenes; --no-ads keeps them off.
         var ads = Switch(host, switches, AdsToggle, host.Strings.T("Show our other games"), 5);
-        ads.SetIsOnWithoutNotify(!GameOptions.Current.NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
-        ads.Interactable = !GameOptions.Current.NoAds;
+        ads.SetIsOnWithoutNotify(!GameOptions.Of(host).NoAds && host.Preferences.GetInt(AdMobAds.PreferenceKey, 1) != 0);
+        ads.Interactable = !GameOptions.Of(host).NoAds;
         ads.Changed += on => AdMobAds.SetShown(host, on);
         var motion = Switch(host, switches, "ToggleReducedMotion", host.Strings.T("Reduced motion"), 6);
         motion.SetIsOnWithoutNotify(host.Preferences.GetInt(SolitaireComponent.ReducedMotionPreference, 0) != 0);

@@ -5,7 +5,7 @@ namespace SolitaireGame;
 /// <summary>What the game keeps about its player and where: every file it writes, all on this machine.</summary>
 public static class PrivacyScene
 {
-    public const string Name = "Scenes/PrivacyScene";
+    public const string Name = ScenesComponent.PrivacyScene;
 
     public static void Build(Host host)
     {

@@ -21,7 +21,7 @@ public static class SelectScene
         RunWideObjects.AddTo(host);
 
         var preview = new SceneObject(host, SelectComponent.PreviewObject).AddComponent<SolitaireComponent>();
-        preview.previewOnly = true;
+        preview.Prepare(preview: true);
 
         var select = canvas.AddComponent<SelectComponent>();
         var menu = Widgets.Button(host, canvas, "Menu", host.Strings.T("Menu"), 44, 22, scenes.SwitchToMenu);

@@ -7,7 +7,7 @@ namespace SolitaireGame;
 /// of the last hundred games, the winning times, the results of the last two weeks), the way back, and a reset.</summary>
 public static class StatsScene
 {
-    public const string Name = "Scenes/StatsScene";
+    public const string Name = ScenesComponent.StatsScene;
     private const float Margin = 20;
     private const float TileHeight = 78;
 
@@ -17,7 +17,7 @@ public static class StatsScene
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(Name);
-        if (HelpComponent.gameFile == "") HelpComponent.gameFile = MenuScene.LastGame(host);
+        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = GameDefinitions.LastGame(host);
 
         var statistics = canvas.AddComponent<StatisticsComponent>();
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
@@ -42,7 +42,7 @@ public static class StatsScene
         var times = BarChart.Build(host, canvas, "TimesChart", host.Strings.T("Winning times"));
         var days = BarChart.Build(host, canvas, "DaysChart", host.Strings.N("Won and lost, last {0} day", "Won and lost, last {0} days", PlaySummary.Days));
         var confirm = ConfirmPanel.Build(host, canvas);
-        statistics.Bind(HelpComponent.gameFile, title, (thisGame.GetButton()!, allGames.GetButton()!), tiles.Select(t => (t.Value, t.Caption)).ToList(), winRate, times, days, confirm);
+        statistics.Bind(HelpTopic.Of(host).gameFile, title, (thisGame.GetButton()!, allGames.GetButton()!), tiles.Select(t => (t.Value, t.Caption)).ToList(), winRate, times, days, confirm);
 
         layout.layout = (size, portrait) =>
         {

@@ -18,19 +18,19 @@ public static class WinScene
         CardFireworks.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.WinScene);
 
-        var game = MenuScene.LastGame(host);
+        var game = GameDefinitions.LastGame(host);
         var stats = canvas.AddComponent<StatsComponent>();
         var won = stats.GetGamesWon(game);
         var played = stats.GetGamesPlayed(game);
 
         var plate = Widgets.RaisedPanel(host, canvas, "Plate", Theme.Panel);
         var title = Widgets.Label(host, plate, "Title", host.Strings.T("You won!"), 80, Theme.Highlight);
-        var gameTitle = Widgets.Label(host, plate, "GameTitle", MenuScene.TitleOf(host, game), 34, Theme.Text);
+        var gameTitle = Widgets.Label(host, plate, "GameTitle", GameDefinitions.TitleOf(host, game), 34, Theme.Text);
         var record = Widgets.Label(host, plate, "Record",
             played > 0 ? host.Strings.F("Games won: {0} of {1}", won, played) : "", 24, Theme.TextMuted);
         // The win the table just recorded; taken once, so that a later visit does not boast of it again.
-        var win = GameRecords.lastWin is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
-        GameRecords.lastWin = null;
+        var win = LastWin.Of(host).Record is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
+        LastWin.Of(host).Record = null;
         var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game), host.Strings),
             Theme.BodySize, Theme.TextMuted);
         var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win, host.Strings), Theme.HeadingSize, Theme.Highlight);

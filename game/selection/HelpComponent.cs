@@ -8,10 +8,8 @@ namespace SolitaireGame;
 /// definition itself, by dealing it once on a throw-away game and reading the rules of its piles.</summary>
 public class HelpComponent : Component
 {
-    /// <summary>The game whose rules are shown; set by the selection screen whenever it previews a game.</summary>
-    public static string gameFile { get => SharedSlots.Current.helpGameFile; set => SharedSlots.Current.helpGameFile = value; }
-    /// <summary>The title of the game last shown here; the selection screen previews it again when it opens.</summary>
-    public static string gameTitle { get => SharedSlots.Current.helpGameTitle; set => SharedSlots.Current.helpGameTitle = value; }
+    private HelpTopic Topic => HelpTopic.Of(Host);
+    private string gameFile => Topic.gameFile;
 
     public Label? txtGameTitle;
     public Label? txtGameHelp;
@@ -26,7 +24,7 @@ public class HelpComponent : Component
         var game = check.Game;
         // A player's definition may lack its title line.
         var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
-        gameTitle = title;
+        Topic.gameTitle = title;
         if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
         if (txtGameHelp != null)
             txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check) : "") + DescribeRules(game) + FeaturesHelp;

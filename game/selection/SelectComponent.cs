@@ -115,10 +115,10 @@ public partial class SelectComponent : Component
 
     public void LoadGame(string game, string title)
     {
-        HelpComponent.gameFile = game;
+        HelpTopic.Of(Host).gameFile = game;
         // The title travels with the file: coming back to this screen shows them together, whichever screen
         // was visited in between.
-        HelpComponent.gameTitle = title;
+        HelpTopic.Of(Host).gameTitle = title;
         var table = PreviewTable;
         if (table != null)
         {
@@ -180,10 +180,10 @@ public partial class SelectComponent : Component
     /// must not go on with it.</summary>
     private void _dropHandedOverGameOfAnother(string game)
     {
-        if (SolitaireComponent.gameState is null) return;
+        if (TableSlots.Of(Host).gameState is null) return;
         var running = Host.Preferences.GetString("defaultGame", "");
         if (running == "") running = SolitaireComponent.DefaultGame;
-        if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) SolitaireComponent.gameState = null;
+        if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) TableSlots.Of(Host).gameState = null;
     }
 
     /// <summary>The filter kind the list shows: "", "favorites" or "type" (also while the types are listed).</summary>
@@ -224,9 +224,9 @@ public partial class SelectComponent : Component
         }
         if (text != null && text.Text == "" && PreviewTable is { } table)
         {
-            table.previewArea = screenWidth < screenHeight ? null : Host.Find(PreviewAreaObject)?.GetComponent<UiImage>();
-            var game = HelpComponent.gameFile != "" ? HelpComponent.gameFile : table.gameFile;
-            var title = HelpComponent.gameTitle;
+            table.PreviewIn(screenWidth < screenHeight ? null : Host.Find(PreviewAreaObject)?.GetComponent<UiImage>());
+            var game = HelpTopic.Of(Host).gameFile != "" ? HelpTopic.Of(Host).gameFile : table.gameFile;
+            var title = HelpTopic.Of(Host).gameTitle;
             if (title == "") title = table.game?.title ?? "";
             if (title == "") title = "-";
             LoadGame(game, title);

@@ -67,7 +67,7 @@ public class StatisticsComponent : Component
         var id = StatsComponent._gameId(_game);
         var results = _allGames ? all : all.Where(r => r.GameId == id).ToList();
         var summary = new PlaySummary(results);
-        _title.Text = _allGames ? Host.Strings.T("Statistics of every game") : Host.Strings.F("Statistics of {0}", MenuScene.TitleOf(Host, _game));
+        _title.Text = _allGames ? Host.Strings.T("Statistics of every game") : Host.Strings.F("Statistics of {0}", GameDefinitions.TitleOf(Host, _game));
         if (_gameButton != null) _gameButton.IsSelected = !_allGames;
         if (_allButton != null) _allButton.IsSelected = _allGames;
 
@@ -128,7 +128,7 @@ public class StatisticsComponent : Component
     /// <summary>Asks, then forgets the results, counters and records of the game shown, or of every game.</summary>
     public void AskReset()
     {
-        var question = _allGames ? Host.Strings.T("Forget the statistics of every game?") : Host.Strings.F("Forget the statistics of {0}?", MenuScene.TitleOf(Host, _game));
+        var question = _allGames ? Host.Strings.T("Forget the statistics of every game?") : Host.Strings.F("Forget the statistics of {0}?", GameDefinitions.TitleOf(Host, _game));
         _confirm?.Ask(question, Reset);
     }
 

@@ -4,5 +4,5 @@ namespace SolitaireGame;
 public class ButtonPrivacyPolicy : LinkButton
 {
     protected override void OnClick() =>
-        Object.GetComponentInParent<ScenesComponent>()?.SwitchToScene(PrivacyScene.Name);
+        Object.GetComponentInParent<ScenesComponent>()?.SwitchToScene(ScenesComponent.PrivacyScene);
 }

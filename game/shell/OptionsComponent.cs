@@ -22,7 +22,7 @@ public class OptionsComponent : Component
 
     protected override void Start()
     {
-        Settings.Use(Host.Preferences);
+        Settings.Of(Host).Use(Host.Preferences);
         Hook(toggleFancyDrag, on => { Store("fancydrag", on); UpdateFancyDrag(); });
         UpdateFancyDrag();
         Hook(toggleMessyCards, on => { Store("messycards", on); UpdateMessyCards(); });
@@ -32,7 +32,7 @@ public class OptionsComponent : Component
         Hook(toggleMusic, on =>
         {
             Store("music", on);
-            Settings.IsMusicOn = on;
+            Settings.Of(Host).IsMusicOn = on;
             UpdateMusic();
         });
         UpdateMusic();

@@ -9,7 +9,7 @@ public static class RunWideObjects
 {
     public static void AddTo(Host host)
     {
-        AdMobAds.AddTo(host);
+        AdMobAds.AddTo(host).Inventory = HouseAdInventory.Next;
         RandomAudiotrackPlayer.AddTo(host);
         if (!host.Settings.Developer) return;
         new SceneObject(host, "FPS").AddComponent<FPSComponent>();

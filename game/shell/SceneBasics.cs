@@ -11,7 +11,7 @@ public static class SceneBasics
 
     public static (SceneObject Canvas, ScenesComponent Scenes, ScreenLayout Layout) Build(Host host)
     {
-        host.App.SetWindowTitle(Program.WindowTitle);
+        host.App.SetWindowTitle(ProgramName.WindowTitle);
         var cameraObject = new SceneObject(host, "Main Camera");
         cameraObject.AddComponent<Camera>().OrthographicSize = 5;
         cameraObject.AddComponent<FadeInComponent>();

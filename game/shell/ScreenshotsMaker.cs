@@ -11,16 +11,17 @@ public class ScreenshotsMaker : Component
 
     public int superSize = 1;
     public AudioClip? audioMakeScreenshot;
-    public static ScreenshotsMaker? instance { get => SharedSlots.Current.screenshots; private set => SharedSlots.Current.screenshots = value; }
+    /// <summary>The host's one ScreenshotsMaker, if it has one.</summary>
+    public static ScreenshotsMaker? Of(Host host) => OnePerRun<ScreenshotsMaker>.Of(host);
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (Of(Host) != null && Of(Host) != this)
         {
             Object.Destroy();
             return;
         }
-        instance = this;
+        OnePerRun<ScreenshotsMaker>.Claim(Host, this);
         Object.SurviveSceneSwitches();
         audioMakeScreenshot = Host.Resources.AudioClip(SoundResource);
     }
@@ -46,6 +47,6 @@ public class ScreenshotsMaker : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        OnePerRun<ScreenshotsMaker>.Release(this);
     }
 }

@@ -16,9 +16,8 @@ public class CardComponent : Component
     public float lastTapTime;
     public int cardIndex;
     public List<Vector3> previousPositions = new();
-    public static SceneObject? SelectedInstance { get => SharedSlots.Current.selectedCard; set => SharedSlots.Current.selectedCard = value; }
     public SolitaireComponent? sol;
-    public static int delayFollow { get => SharedSlots.Current.delayFollow; set => SharedSlots.Current.delayFollow = value; }
+    private TableSlots Slots => TableSlots.Of(Host);
 
     private bool _firstUpdateDone;
     private BoxHitArea? _area;
@@ -51,11 +50,11 @@ public class CardComponent : Component
     public void AddPosition(Vector3 p)
     {
         previousPositions.Add(p);
-        while (previousPositions.Count > delayFollow) previousPositions.RemoveAt(0);
+        while (previousPositions.Count > Slots.delayFollow) previousPositions.RemoveAt(0);
     }
 
     public Vector3 PreviousPosition() =>
-        previousPositions.Count < delayFollow ? Transform.Position : previousPositions[0];
+        previousPositions.Count < Slots.delayFollow ? Transform.Position : previousPositions[0];
 
     private static bool Alive(SceneObject? o) => SolitaireComponent.Alive(o);
 
@@ -67,14 +66,14 @@ public class CardComponent : Component
         if (Blocked) return;
         // An open stock's top card can be played, but a tap on a stock that can deal still deals.
         var deals = stack is Talon && game!.CanDeal();
-        if (Alive(SelectedInstance) || (game!.CanLift(stack, cardIndex) && !deals)) OnSelectCard();
+        if (Alive(Slots.selectedCard) || (game!.CanLift(stack, cardIndex) && !deals)) OnSelectCard();
         else OnTapCard();
     }
 
     /// <summary>A press on the open card of a stock that can still deal: a tap deals, a drag plays the card, so the
     /// tap waits for the release. (Asked without <see cref="Blocked"/>, which carries out a waiting engine move.)</summary>
     public bool TapWaitsForRelease =>
-        game is { queuedMoves.Count: 0 } g && !g.IsWon() && stack is Talon && !Alive(SelectedInstance) && g.CanDeal() && g.CanLift(stack, cardIndex);
+        game is { queuedMoves.Count: 0 } g && !g.IsWon() && stack is Talon && !Alive(Slots.selectedCard) && g.CanDeal() && g.CanLift(stack, cardIndex);
 
     public void OnSelectCard()
     {
@@ -82,8 +81,8 @@ public class CardComponent : Component
         var last = lastTapTime;
         lastTapTime = t;
         if (Blocked) return;
-        SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
-        var selected = Alive(SelectedInstance) ? SelectedInstance : null;
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
+        var selected = Alive(Slots.selectedCard) ? Slots.selectedCard : null;
         if (selected == Object)
         {
             // The game plays a pile's top card: a second tap on a card lower in a lifted run only puts it down.
@@ -91,23 +90,23 @@ public class CardComponent : Component
             {
                 game!.OnClickCard(stack);
                 sol?.UpdateSprites(false);
-                if (sol is { FoundationIsWaste: false }) sol.autoPlayFrames = SolitaireComponent.AutoPlayBurst;
+                if (sol is { FoundationIsWaste: false }) sol.AutoPlay.Follow();
             }
-            SelectedInstance = null;
+            Slots.selectedCard = null;
         }
         else if (selected?.GetComponent<CardComponent>() is { } other)
         {
             if (game!.CanLift(other.stack, other.cardIndex)) sol?.MoveAndBuild(other.stack, other.cardIndex, stack);
-            SelectedInstance = null;
+            Slots.selectedCard = null;
         }
         else
         {
             if (game!.CanLift(stack, cardIndex))
             {
-                SelectedInstance = Object;
+                Slots.selectedCard = Object;
                 game.OnSelectCard(card);
             }
-            else SelectedInstance = null;
+            else Slots.selectedCard = null;
             Utility.Log("stack: " + stack.id);
         }
     }
@@ -120,7 +119,7 @@ public class CardComponent : Component
 
     public bool OnBeginDrag()
     {
-        SelectedInstance = null;
+        Slots.selectedCard = null;
         if (Blocked) return false;
         return game!.CanLift(stack, cardIndex);
     }
@@ -129,7 +128,7 @@ public class CardComponent : Component
     /// run; nothing when its own pile is overlapped more than any of them.</summary>
     public void OnEndDrag()
     {
-        SelectedInstance = null;
+        Slots.selectedCard = null;
         if (game is null || game.HasQueuedMoves() || sol is null) return;
         if (GetComponent<SpriteRenderer>() is not { } renderer) return;
         if (sol.DropPile(stack, cardIndex, renderer.Bounds) is { } target) sol.MoveAndBuild(stack, cardIndex, target);

@@ -134,6 +134,8 @@ public partial class DealSearcher : Component
         LastHintTimes = times;
         _table!.ShowStep(step);
         Say(note, position);
+        _table.Tell("hint", ("kind", step.Kind == SearchStepKind.Deal ? "deal" : "move"), ("from", step.From), ("index", step.Index),
+            ("to", step.To), ("times", times));
     }
 
     private static readonly string FollowTheArrows = Translator.Later("Follow the arrows.");

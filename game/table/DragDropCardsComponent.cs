@@ -11,7 +11,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public Vector3 _startPosition;
     public Vector3 _offsetToMouse;
     public float _zDistanceToCamera;
-    public static SceneObject? DraggedInstance { get => SharedSlots.Current.draggedCard; set => SharedSlots.Current.draggedCard = value; }
+    private TableSlots Slots => TableSlots.Of(Host);
     public SceneObject? pointerObject;
     private CardComponent? _tapOnRelease;
 
@@ -19,7 +19,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     {
         pointerObject = null;
         _tapOnRelease = null;
-        var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
+        var selecting = SolitaireComponent.Alive(Slots.selectedCard);
         foreach (var hit in e.Hits)
         {
             if (hit.GetComponent<CardComponent>() is not { } cc) continue;
@@ -48,13 +48,13 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public void OnBeginDrag(PointerEvent e)
     {
         if (pointerObject?.GetComponent<CardComponent>() is not { } cc) return;
-        if (cc.OnBeginDrag()) { DraggedInstance = pointerObject; return; }
+        if (cc.OnBeginDrag()) { Slots.draggedCard = pointerObject; return; }
         // A press on a card that cannot be lifted (a closed card under an open run) drags the lowest run that can.
         foreach (var card in cc.stack.cards)
         {
             if (card.gameObject is SceneObject o && SolitaireComponent.Alive(o) && o.GetComponent<CardComponent>() is { } other && other.OnBeginDrag())
             {
-                DraggedInstance = o;
+                Slots.draggedCard = o;
                 return;
             }
         }
@@ -62,14 +62,14 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
 
     public void OnDrag(PointerEvent e)
     {
-        if (Host.Input.TouchCount > 1 || !SolitaireComponent.Alive(DraggedInstance)) return;
-        DraggedInstance!.Transform.Position = e.WorldPosition(_zDistanceToCamera) + _offsetToMouse;
+        if (Host.Input.TouchCount > 1 || !SolitaireComponent.Alive(Slots.draggedCard)) return;
+        Slots.draggedCard!.Transform.Position = e.WorldPosition(_zDistanceToCamera) + _offsetToMouse;
     }
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (SolitaireComponent.Alive(DraggedInstance)) DraggedInstance!.GetComponent<CardComponent>()?.OnEndDrag();
-        DraggedInstance = null;
+        if (SolitaireComponent.Alive(Slots.draggedCard)) Slots.draggedCard!.GetComponent<CardComponent>()?.OnEndDrag();
+        Slots.draggedCard = null;
         _offsetToMouse = Vector3.Zero;
     }
 }

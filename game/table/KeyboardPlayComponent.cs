@@ -72,7 +72,7 @@ public class KeyboardPlayComponent : Component
 
     private void Escape()
     {
-        if (SolitaireComponent.Alive(CardComponent.SelectedInstance)) { CardComponent.SelectedInstance = null; return; }
+        if (SolitaireComponent.Alive(TableSlots.Of(Host).selectedCard)) { TableSlots.Of(Host).selectedCard = null; return; }
         if (_scenes != null) _table!.Leave(_scenes);
     }
 
@@ -132,7 +132,7 @@ public class KeyboardPlayComponent : Component
         var target = pile.Count > 0 ? pile.cards[cursorCard].gameObject as SceneObject : pile.gameObject as SceneObject;
         if (target is null || !SolitaireComponent.Alive(target)) return;
         if (target.GetComponent<CardComponent>() is not { } cc) return;
-        var selecting = SolitaireComponent.Alive(CardComponent.SelectedInstance);
+        var selecting = SolitaireComponent.Alive(TableSlots.Of(Host).selectedCard);
         if (pile is Talon || cc.card.rank != Rank.Unknown || selecting) cc.OnPointerDown();
     }
 

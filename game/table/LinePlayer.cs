@@ -88,5 +88,5 @@ public class LinePlayer : Component
 
     private static bool AtRest(SolitaireComponent table, SolGame game) =>
         !table.isAnimating && game.queuedMoves.Count == 0
-        && !SolitaireComponent.Alive(DragDropCardsComponent.DraggedInstance) && !SolitaireComponent.Alive(CardComponent.SelectedInstance);
+        && !SolitaireComponent.Alive(table.Slots.draggedCard) && !SolitaireComponent.Alive(table.Slots.selectedCard);
 }

@@ -6,52 +6,47 @@ namespace SolitaireGame;
 // The fixed step and the player's commands.
 public partial class SolitaireComponent
 {
-    public const int AutoPlayBurst = 4;
-
-    private bool ReserveChanged => MathF.Abs(Math.Clamp(bottomReserve, 0, screenHeight * 0.5f) - _laidOutReserve) > 0.5f;
+    public const int AutoPlayBurst = AutoPlayRequest.Steps;
 
     protected override void FixedUpdate()
     {
-        if (screenWidth != Host.ScreenWidth || screenHeight != Host.ScreenHeight || ReserveChanged) Recalculate();
+        if (Geometry.SizeDiffers(Host.ScreenWidth, Host.ScreenHeight) || Geometry.ReserveChanged(bottomReserve)) Recalculate();
         _getKeyInput();
         if (game is null) return;
-        if (autoPlayFrames > 0 && !isAnimating)
+        // The player's "Auto" plays whatever can go up now; after a double tap the burst only goes on behind
+        // a card that went to a foundation.
+        if (!isAnimating && AutoPlay.Take() is { } asked)
         {
-            autoPlayFrames--;
-            // The player's "Auto" plays whatever can go up now; after a double tap the burst only goes on behind
-            // a card that went to a foundation.
-            var asked = _autoPlayAsked;
-            _autoPlayAsked = false;
-            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(SoundEffect.MoveCard);
+            if ((game.CanAutoPlay() || asked) && game.AutoPlay()) SoundEffectsComponent.PlayEffect(Host, SoundEffect.MoveCard);
             else if (asked) Note(Host.Strings.T(NothingToAutoPlay));
         }
-        _animateSprites();
+        _animator.Step();
         if (game.IsWon())
         {
             if (isAnimating) { _updateGameStats(); return; }
-            if (!didIncrementGameWon)
+            if (!_didIncrementGameWon)
             {
-                didIncrementGameWon = true;
-                if (!playTesting) statsComponent?.IncrementGamesWon(gameFile);
+                _didIncrementGameWon = true;
+                if (!playTesting) _stats?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { LastWin.Of(Host).Record = Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
                 // Told once the win is on disk.
                 Tell("won", ("moves", game.moves), ("playTest", playTesting));
             }
             OnWin();
         }
-        if (!isAnimating && !didIncrementGamePlayed && game.history.Count >= 1)
+        if (!isAnimating && !_didIncrementGamePlayed && game.history.Count >= 1)
         {
-            didIncrementGamePlayed = true;
-            if (!playTesting) statsComponent?.IncrementGamesPlayed(gameFile);
+            _didIncrementGamePlayed = true;
+            if (!playTesting) _stats?.IncrementGamesPlayed(gameFile);
             // A deal won in the step it was first counted is closed already.
             if (!previewOnly && !playTesting && !game.IsWon()) Records().Played(gameFile);
             // On disk before the save that lets the deal be resumed, so a resumed deal is always a counted one.
             if (!previewOnly && !playTesting) Host.Preferences.Save();
         }
         _updateGameStats();
-        AutoSave();
-        TellWriteFailure();
+        _save.AutoSave();
+        _save.TellWriteFailure();
     }
 
     /// <summary>The records of the played games, with the history the statistics screen draws from.</summary>
@@ -76,9 +71,9 @@ public partial class SolitaireComponent
     {
         if (!Host.Settings.Developer) return;
         var input = Host.Input;
-        if (!hasKeyDown)
+        if (!_hasKeyDown)
         {
-            hasKeyDown = AllKeys.Any(input.KeyHeld);
+            _hasKeyDown = AllKeys.Any(input.KeyHeld);
             if (game is null) return;
             if (input.KeyDown(Key.A)) { if (game.history.Undo()) CreateSprites(); }
             if (input.KeyDown(Key.B)) { if (game.Redo()) CreateSprites(); }
@@ -86,7 +81,7 @@ public partial class SolitaireComponent
         }
         else if (!AllKeys.Any(input.KeyHeld))
         {
-            hasKeyDown = false;
+            _hasKeyDown = false;
         }
     }
 
@@ -138,7 +133,7 @@ public partial class SolitaireComponent
     private bool DealOnce()
     {
         if (game is null || !game.ReshuffleAndDeal()) return false;
-        SoundEffectsComponent.PlayEffect(SoundEffect.Deal);
+        SoundEffectsComponent.PlayEffect(Host, SoundEffect.Deal);
         Tell("moved", ("kind", "deal"), ("moves", game.moves));
         UpdateSprites(false);
         return true;
@@ -154,13 +149,8 @@ public partial class SolitaireComponent
     }
 
     public static readonly string NothingToAutoPlay = Translator.Later("Nothing can go to the foundations now.");
-    private bool _autoPlayAsked;
 
-    public void TriggerAutoPlay()
-    {
-        autoPlayFrames = AutoPlayBurst;
-        _autoPlayAsked = true;
-    }
+    public void TriggerAutoPlay() => AutoPlay.Ask();
 
     /// <summary>The stock deals onto a foundation (Golf and its kind): which card goes there next is the
     /// player's whole game, so nothing follows a played card unless the player asks with "Auto".</summary>
@@ -171,8 +161,7 @@ public partial class SolitaireComponent
 
     public void Undo()
     {
-        autoPlayFrames = 0;
-        _autoPlayAsked = false;
+        AutoPlay.Stop();
         if (CanStepHistory && game!.history.Undo()) CreateSprites();
     }
 
@@ -193,10 +182,10 @@ public partial class SolitaireComponent
 
     public void Restart()
     {
-        didIncrementGamePlayed = false;
+        _didIncrementGamePlayed = false;
         if (game is null) return;
         game.Restart();
-        ForgetSave();
+        _save.Forget();
         CreateSprites();
     }
 
@@ -210,9 +199,8 @@ public partial class SolitaireComponent
             searcher.StartWinnableDeal();
             return;
         }
-        autoPlayFrames = 0;
-        _autoPlayAsked = false;
-        didIncrementGamePlayed = false;
+        AutoPlay.Stop();
+        _didIncrementGamePlayed = false;
         if (!previewOnly && _getCamera()?.GetComponent<FadeInComponent>() is { } fade)
         {
             fade.canvas = null;
@@ -221,7 +209,7 @@ public partial class SolitaireComponent
         if (game is null) return;
         game.NewGame(seed);
         Tell("dealt", ("seed", game.currentSeed));
-        ForgetSave();
+        _save.Forget();
         CreateSprites();
         UpdateSprites(true);
     }
@@ -231,8 +219,8 @@ public partial class SolitaireComponent
         if (playTesting)
         {
             // A won play-test goes back to the text, which says so.
-            EditorSession.Current.PlayTestWon = true;
-            _findScenesComponent()?.SwitchToScene(EditorScene.Name);
+            Host.Session.Get<EditorSession>().PlayTestWon = true;
+            _findScenesComponent()?.SwitchToScene(ScenesComponent.EditorScene);
             return;
         }
         _findScenesComponent()?.ShowWinScene();

@@ -11,7 +11,7 @@ public partial class SolitaireComponent
     /// drawn cards at their targets too.</summary>
     public Rect PileScreenRect(SolStack pile, bool withCards)
     {
-        var size = (sprites.Length > 0 && sprites[0] is { } first ? first.WorldSize : Vector2.One) * cardScale;
+        var size = (PictureSize ?? Vector2.One) * cardScale;
         var centres = new List<Vector2> { new(_layoutXtoScreen(pile.x), _layoutYtoScreen(pile.y)) };
         if (withCards)
             centres.AddRange(pile.cards.Where(c => ObjectOf(c)?.GetComponent<SpriteRenderer>() is { Enabled: true })

@@ -10,9 +10,9 @@ public partial class SolitaireComponent
     public void CreateSprites()
     {
         Utility.Log("CreateSprites");
-        SizesStep();
+        Geometry.Measure(_getCamera()?.OrthographicSize ?? 5f, bottomReserve, game, PictureSize);
         foreach (var child in Object.Children.ToArray()) child.Destroy();
-        hintLine = null;
+        Hints.Forget();
         if (game != null)
         {
             foreach (var pile in game.stacks)
@@ -27,8 +27,8 @@ public partial class SolitaireComponent
                 }
             }
         }
-        isAnimating = false;
-        SeedsStep();
+        _animator.Rest();
+        Tilt.Reseed(Object.Children.Count);
         UpdateSprites(true);
     }
 
@@ -45,11 +45,31 @@ public partial class SolitaireComponent
 
     private const int MaxSqueezeSteps = 50;
 
+    /// <summary>The grid of the game in play over the table as it is now laid out.</summary>
+    public TableLayout Layout => Geometry.Layout(game?.width ?? 1f, previewOnly);
+
+    public float _layoutXtoScreen(float x) => Layout.XToWorld(x);
+
+    public float _layoutYtoScreen(float y) => Layout.YToWorld(y);
+
+    /// <summary>Tilt in degrees of a messy card or pile place, by its sprite index or pile id.</summary>
+    public float _getJitter(int idx) => Tilt.Of(idx);
+
+    /// <summary>The preview rectangle's screen corners (lower-left, upper-right), when it applies.</summary>
+    private (Vector2 C0, Vector2 C2)? PreviewCorners()
+    {
+        if (!previewOnly || previewArea is null || !Alive(previewArea.Object)) return null;
+        var rect = previewArea.Object.GetComponent<Platform.UiRect>();
+        if (rect is null) return null;
+        var corners = rect.GetCorners();
+        return (corners[0], corners[2]);
+    }
+
     private Sprite? SpriteAt(int index) => index >= 0 && index < sprites.Length ? sprites[index] : null;
 
     public void UpdateSprites(bool forcePositions)
     {
-        if (forcePositions) isAnimating = false;
+        if (forcePositions) _animator.Rest();
         if (game is null) return;
         var u = orthoScale;
         var preview = PreviewCorners();
@@ -62,8 +82,8 @@ public partial class SolitaireComponent
             var f = 1f;
             if (preview is { } area)
             {
-                var mapped = PreviewMap(new Vector2(X, Y), area);
-                (X, Y, f) = (mapped.X, mapped.Y, previewScale);
+                var mapped = Geometry.PreviewMap(new Vector2(X, Y), area);
+                (X, Y, f) = (mapped.X, mapped.Y, Geometry.PreviewScale);
             }
             if (pile.gameObject is not SceneObject placeholder || !Alive(placeholder)) return;
 
@@ -72,11 +92,11 @@ public partial class SolitaireComponent
             var placeRenderer = placeholder.GetComponent<SpriteRenderer>()!;
             placeRenderer.SortingOrder = cardsSortingOrder + (int)(pile.x + pile.y * game.width * 104);
             if (pile.hidden) placeRenderer.Enabled = false;
-            if (messyCards) placeholder.Transform.Rotation = _getJitter(pile.id);
+            if (messyCards) placeholder.Transform.Rotation = Tilt.Of(pile.id);
             var blank = new Card { x = X, y = Y };
             placeholder.GetComponent<CardComponent>()!.Init(game, pile, blank, 0);
 
-            LayoutFan(pile, X, Y, f, placeRenderer.SortingOrder + 1, forcePositions, u, FanBottom(f, preview));
+            LayoutFan(pile, X, Y, f, placeRenderer.SortingOrder + 1, forcePositions, u, Geometry.FanBottom(f, PictureSize?.Y ?? 0, preview));
         }
     }
 
@@ -125,7 +145,7 @@ public partial class SolitaireComponent
             var index = Card.SuitAndRankToIndex(card.suit, card.rank);
             renderer.Sprite = SpriteAt(card.open ? index : Card.BACK);
             renderer.Enabled = drawn;
-            o.Transform.Rotation = messyCards ? _getJitter(index) : 0f;
+            o.Transform.Rotation = messyCards ? Tilt.Of(index) : 0f;
             o.GetComponent<CardComponent>()!.Init(game, pile, card, i);
             order += 2;
         }

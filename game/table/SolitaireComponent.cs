@@ -8,99 +8,142 @@ namespace SolitaireGame;
 /// plane of an orthographic camera, animates the cards and drives the game once per fixed step.</summary>
 public partial class SolitaireComponent : Component
 {
-    public string gameFile = "";
-    public string cardsetName = "";
-    public bool fancyDragging = true;
-    public bool messyCards = true;
-    /// <summary>The player asked for less motion: cards go to their places at once and runs never swing.</summary>
-    public bool reducedMotion;
     public const string ReducedMotionPreference = "reducedmotion";
-    public bool shadows = true;
-    public bool previewOnly;
-    public UiImage? previewArea;
-    public Label? movesText;
-    public Label? timeText;
-    public bool didIncrementGamePlayed;
-    public bool didIncrementGameWon;
-    public int currentBackgroundColor = -1;
-    public int autoPlayFrames;
-    public SolStack? selectedStack;
-    public Card? selectedCard;
-    public SolGame? game;
-    /// <summary>The running game handed from one table to the next.</summary>
-    public static SolGame? gameState { get => SharedSlots.Current.gameState; set => SharedSlots.Current.gameState = value; }
-    public StatsComponent? statsComponent;
-    public Sprite?[] sprites = [];
-    public SceneObject? hintLine;
-    public int hintIndex;
-    public float verticalSize;
-    public float horizontalSize;
-    public float screenWidth = 100;
-    public float screenHeight = 100;
-    public float cardScale = 0.5f;
-    public float previewScale = 0.6f;
-    public bool isAnimating;
-    public bool hasKeyDown;
-    public float[] cardSeeds = [];
-    private static float _orthoScale { get => SharedSlots.Current.orthoScale; set => SharedSlots.Current.orthoScale = value; }
     public const int cardsSortingOrder = 100;
     public const int shadowSortingOrder = 5000;
     public const int dragSortingOrder = 6000;
     public const int animateSortingOrder = 7000;
     public const int hintSortingOrder = 8000;
-    public SpriteRenderer? background;
+    public const string HintArrowPath = "sprites/hintArrow";
+    public const int MaxHintArrows = HintArrows.MaxArrows;
 
     public const string DefaultCardset = "default";
-    public const string DefaultGame = "klondike";
+    public const string DefaultGame = GameDefinitions.DefaultGame;
     public const int CardLayer = 1;
     private const string ScenesObjectName = "scenesComponentObject";
 
+    public static readonly string NoMoveDeal = Translator.Later("No move on the table: deal from the stock.");
+    public static readonly string NoMoveLeft = Translator.Later("No move left.");
+
+    private readonly CardAnimator _animator;
+    private readonly TableSave _save;
+    private StatsComponent? _stats;
+    private bool _didIncrementGamePlayed;
+    private bool _didIncrementGameWon;
+    private bool _hasKeyDown;
+
+    public SolitaireComponent()
+    {
+        _animator = new CardAnimator(this);
+        _save = new TableSave(this);
+        Hints = new TableHints(this);
+    }
+
+    /// <summary>The game's definition file; without one the last game played is loaded.</summary>
+    public string gameFile { get; private set; } = "";
+    /// <summary>A preview (the selection screen's, the editor's): no input, no save, no events.</summary>
+    public bool previewOnly { get; private set; }
+    /// <summary>The table plays the editor's definition (the editor session's play-test) and keeps nothing of it.</summary>
+    public bool playTesting { get; private set; }
+    /// <summary>Where on the screen a preview is drawn; null for the whole screen.</summary>
+    public UiImage? previewArea { get; private set; }
+    /// <summary>Screen pixels along the bottom that the screen's controls cover; the table lays itself out above them.</summary>
+    public float bottomReserve { get; private set; }
+
+    /// <summary>What the table is to play, set before it starts: the game (else the last one played), whether
+    /// it is a preview and whether it play-tests the editor's text.</summary>
+    public void Prepare(string? file = null, bool preview = false, bool playTest = false)
+    {
+        if (file != null) gameFile = file;
+        previewOnly = preview;
+        playTesting = playTest;
+    }
+
+    /// <summary>Draws the preview inside <paramref name="area"/> from the next layout on (null: the whole screen).</summary>
+    public void PreviewIn(UiImage? area) => previewArea = area;
+
+    /// <summary>The controls along the bottom now cover this many pixels; the next fixed step lays out again.</summary>
+    public void ReserveBottom(float pixels) => bottomReserve = pixels;
+
+    public string cardsetName { get; private set; } = "";
+    public bool fancyDragging { get; private set; } = true;
+    public bool messyCards { get; private set; } = true;
+    /// <summary>The player asked for less motion: cards go to their places at once and runs never swing.</summary>
+    public bool reducedMotion { get; private set; }
+    public SolGame? game { get; private set; }
+    /// <summary>The pictures of the card set, by sprite index.</summary>
+    public Sprite?[] sprites { get; private set; } = [];
+    public Label? movesText { get; private set; }
+    public Label? timeText { get; private set; }
+
+    /// <summary>The sizes of the table for the screen it was last laid out for.</summary>
+    public TableGeometry Geometry { get; } = new();
+    public CardTilt Tilt { get; } = new();
+    public TableHints Hints { get; }
+    public AutoPlayRequest AutoPlay { get; } = new();
+    public CardAnimator Animation => _animator;
+
+    public bool isAnimating => _animator.Animating;
+    public float horizontalSize => Geometry.HorizontalSize;
+    public float cardScale => Geometry.CardScale;
+    public SceneObject? hintLine => Hints.Line;
+    public HintArrows? ShownArrows => Hints.ShownArrows;
+
+    /// <summary>The game's state that outlives this table.</summary>
+    public TableSlots Slots => TableSlots.Of(Host);
+
     /// <summary>The table's unit length: the camera's orthographic half-height divided by 5.</summary>
-    public static float orthoScale => _orthoScale;
+    public float orthoScale => Slots.orthoScale;
+
+    /// <summary>The world size of one card picture; none before a card set is loaded.</summary>
+    private Vector2? PictureSize => sprites.Length > 0 && sprites[0] is { } first ? first.WorldSize : null;
+
+    /// <summary>The labels of the bar that show the moves and the time of the game in play.</summary>
+    public void ShowCountersIn(Label moves, Label time) => (movesText, timeText) = (moves, time);
 
     protected override void Start()
     {
-        statsComponent = GetComponent<StatsComponent>() ?? AddComponent<StatsComponent>();
+        _stats = GetComponent<StatsComponent>() ?? AddComponent<StatsComponent>();
         Host.Collisions.Ignore(CardLayer, CardLayer);
         var camera = _getCamera();
         if (camera != null)
         {
             camera.Transform.Position = new Vector3(0, 0, -10);
-            _orthoScale = camera.OrthographicSize / 5f;
+            Slots.orthoScale = camera.OrthographicSize / 5f;
         }
         if (!previewOnly) AddComponent<DragDropCardsComponent>();
         cardsetName = Host.Preferences.GetString("cardset", DefaultCardset);
         sprites = LoadCardset(cardsetName);
 
         var file = gameFile;
-        if (string.IsNullOrEmpty(file)) file = MenuScene.LastGame(Host);
+        if (string.IsNullOrEmpty(file)) file = GameDefinitions.LastGame(Host);
         LoadGame(file);
         if (game is null && file != DefaultGame)
         {
             // A stored game that is no longer shipped would leave the table empty.
             Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
             LoadGame(DefaultGame);
-            if (!previewOnly && game != null) pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
+            if (!previewOnly && game != null) Slots.pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
         }
 
         // The deal asked for on the command line, in place of a fresh or a resumed one.
-        var dealAsked = !previewOnly && startDeal != null && game != null;
+        var dealAsked = !previewOnly && Slots.startDeal != null && game != null;
         if (dealAsked)
         {
-            game!.NewGame(startDeal!.Value);
-            startDeal = null;
+            game!.NewGame(Slots.startDeal!.Value);
+            Slots.startDeal = null;
         }
 
         if (!previewOnly)
         {
-            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + Program.WindowTitle);
+            if (game != null) Host.App.SetWindowTitle((game.title == "" ? StatsComponent._gameId(gameFile) : GameTitles.Shown(Host.Strings, game.title)) + " — " + ProgramName.WindowTitle);
             messyCards = Host.Preferences.GetInt("messycards", 0) != 0;
             reducedMotion = Host.Preferences.GetInt(ReducedMotionPreference, 0) != 0;
             fancyDragging = !reducedMotion && Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
-            if (pendingNote is { } note) { pendingNote = null; Note(note); }
+            if (Slots.pendingNote is { } note) { Slots.pendingNote = null; Note(note); }
         }
-        _savedFingerprint = Fingerprint();
+        _save.MarkSaved();
         Recalculate();
         TellLoaded();
         // A fresh deal at the start is replaced by a winnable one when the player asked for those.
@@ -121,7 +164,7 @@ public partial class SolitaireComponent : Component
     public void LoadGame(string file)
     {
         gameFile = file;
-        if (playTesting && EditorSession.Current.PlayTest is { } test && test.Deal() is { } tested)
+        if (playTesting && Host.Session.Get<EditorSession>().PlayTest is { } test && test.Deal() is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
             _arrival = "play-test";
@@ -139,7 +182,12 @@ public partial class SolitaireComponent : Component
         game = g;
         game.NewGame(0);
         _arrival = "new";
-        ResumeIfSaved(file);
+        if (_save.ResumeIfSaved(file))
+        {
+            // The deal was counted as played when it was first moved in; coming back to it is not another game.
+            _didIncrementGamePlayed = true;
+            _arrival = "resumed";
+        }
     }
 
     /// <summary>How the game came onto the table, for the "loaded" event: "new", "resumed" (from the saved game),
@@ -148,16 +196,13 @@ public partial class SolitaireComponent : Component
 
     private string? _definition;
 
-    /// <summary>The table plays the editor's definition (<see cref="EditorSession.Current.PlayTest"/>) and keeps nothing of it.</summary>
-    public bool playTesting;
-
     /// <summary>Puts a game made from a definition text on the table, as it is dealt.</summary>
     public void ShowGame(string file, string text, SolGame dealt)
     {
         gameFile = file;
         _definition = text;
         game = dealt;
-        didIncrementGamePlayed = didIncrementGameWon = false;
+        _didIncrementGamePlayed = _didIncrementGameWon = false;
         CreateSprites();
     }
 
@@ -167,22 +212,43 @@ public partial class SolitaireComponent : Component
     /// <summary>A short message for the player over the table.</summary>
     public void Notify(string text) => Note(text);
 
+    private void Note(string text)
+    {
+        Utility.Log(text);
+        TableNotice.Show(Host, text);
+    }
+
+    /// <summary>The next of the moves possible now, as arrows.</summary>
+    public void Hint() => Hints.Show();
+
+    /// <summary>The smart hint's move, as arrows.</summary>
+    public void ShowStep(SearchStep step) => Hints.ShowStep(step);
+
+    /// <summary>The moves "Hint" steps through, in the order it shows them.</summary>
+    public List<Move> HintMoves() => Hints.Moves();
+
+    public void _removeHint() => Hints.Remove();
+
+    /// <summary>One fixed step of the cards' animation.</summary>
+    public void _animateSprites() => _animator.Step();
+
+    protected override void OnDestroy() => _save.SaveOnLeaving();
+
     /// <summary>A new deal without waiting for the search.</summary>
     public void DealOrdinary() => NewGame(0, searched: true);
 
     public void Recalculate()
     {
-        screenWidth = Host.ScreenWidth;
-        screenHeight = Host.ScreenHeight;
+        Geometry.Resize(Host.ScreenWidth, Host.ScreenHeight);
         CreateSprites();
-        Tell("laidOut", ("width", (int)screenWidth), ("height", (int)screenHeight));
+        Tell("laidOut", ("width", (int)Geometry.ScreenWidth), ("height", (int)Geometry.ScreenHeight));
     }
 
     public void SaveGameState()
     {
-        _removeHint();
+        Hints.Remove();
         if (playTesting) return;
-        gameState = game;
+        Slots.gameState = game;
     }
 
     /// <summary>Leaves the table for the menu, whichever screen led here (a win screen, the selection); a play-test
@@ -190,17 +256,17 @@ public partial class SolitaireComponent : Component
     public void Leave(ScenesComponent scenes)
     {
         SaveGameState();
-        if (playTesting) scenes.SwitchToScene(EditorScene.Name);
+        if (playTesting) scenes.SwitchToScene(ScenesComponent.EditorScene);
         else scenes.SwitchToMenu();
     }
 
     public bool RestoreGameState()
     {
-        if (gameState is null) return false;
-        game = gameState;
-        gameState = null;
+        if (Slots.gameState is null) return false;
+        game = Slots.gameState;
+        Slots.gameState = null;
         // A handed-over deal that was moved in was counted by the table it came from.
-        didIncrementGamePlayed = game.history.Count >= 1;
+        _didIncrementGamePlayed = game.history.Count >= 1;
         return true;
     }
 

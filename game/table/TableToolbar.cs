@@ -63,11 +63,12 @@ public class TableToolbar : Component
         toolbar._counters = counters;
         var caption = Theme.TextMuted;
         Place(Caption(Widgets.Label(host, counters, "MovesCaption", host.Strings.T("Moves"), CaptionSize, caption, TextAlign.MiddleRight)), 0, 48);
-        table.movesText = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
-        Place(table.movesText, 53, 40);
+        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(moves, 53, 40);
         Place(Caption(Widgets.Label(host, counters, "TimeCaption", host.Strings.T("Time"), CaptionSize, caption, TextAlign.MiddleRight)), 93, 40);
-        table.timeText = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
-        Place(table.timeText, 138, 50);
+        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
+        Place(time, 138, 50);
+        table.ShowCountersIn(moves, time);
         Place(Caption(Widgets.Label(host, counters, "DealCaption", host.Strings.T("Deal"), CaptionSize, caption, TextAlign.MiddleRight)), 188, 34);
         toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 99);
@@ -124,9 +125,9 @@ public class TableToolbar : Component
 
     /// <summary>Screen pixels of the advertising strip. Kept free from the start while advertising is on, before the
     /// strip has arrived, so the table is not laid out once without it and again with it.</summary>
-    private static float BannerPixels(int w, int h)
+    private float BannerPixels(int w, int h)
     {
-        var ads = AdMobAds.instance;
+        var ads = AdMobAds.Of(Host);
         var wanted = ads is { IsTurnedOff: false } && (ads.bannerView is null || ads.bannerView.WantsSpace);
         return wanted ? (ads!.bannerView?.Size ?? AdSize.FullWidthAdaptive).Height * Math.Min(w, h) / HouseAdsRuntime.ReferenceHeight : 0;
     }
@@ -167,7 +168,7 @@ public class TableToolbar : Component
         var reserve = BannerPixels(w, h) / scale;
         _bar.AnchoredPosition = new Vector2(0, reserve);
         _bar.SizeDelta = new Vector2(0, barHeight);
-        if (_table != null) _table.bottomReserve = MathF.Ceiling((barHeight + reserve) * scale);
+        if (_table != null) _table.ReserveBottom(MathF.Ceiling((barHeight + reserve) * scale));
 
         _rightToLeft = Host.Strings.RightToLeft;
         var lowRow = (BarHeight - ButtonHeight) / 2;

@@ -12,8 +12,11 @@ public sealed class BannerView
     private bool _hidden;
     private bool _destroyed;
 
+    private readonly Action<string> _log;
+
     public BannerView(Host host, string adUnitId, AdSize size, AdPosition position)
     {
+        _log = host.Log;
         _runtime = HouseAdsRuntime.For(host);
         AdUnitId = adUnitId;
         Size = size;
@@ -34,7 +37,7 @@ public sealed class BannerView
         if (_destroyed || _loading != null) return;
         if (!Platform.AdUnitId.IsValid(AdUnitId))
         {
-            PlatformLog.Write($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
+            _log($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
             return;
         }
         _loading = _runtime.After(_runtime.LoadSeconds, () =>
@@ -43,7 +46,7 @@ public sealed class BannerView
             if (_destroyed) return;
             if (_runtime.Inventory?.Invoke() is not { } ad)
             {
-                PlatformLog.Write($"House ads: no advertisement to fill {AdUnitId}");
+                _log($"House ads: no advertisement to fill {AdUnitId}");
                 return;
             }
             if (SceneObject.Exists(_view)) _view!.Destroy();

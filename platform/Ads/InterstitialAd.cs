@@ -18,8 +18,11 @@ public sealed class InterstitialAd
     /// <summary>Seconds after it appears before the advertisement takes a click or a key.</summary>
     public const double InputDelay = 0.5;
 
+    private readonly Action<string> _log;
+
     public InterstitialAd(Host host, string adUnitId)
     {
+        _log = host.Log;
         _runtime = HouseAdsRuntime.For(host);
         AdUnitId = adUnitId;
     }
@@ -33,7 +36,7 @@ public sealed class InterstitialAd
         if (_destroyed || _loading != null || _ad != null) return;
         if (!Platform.AdUnitId.IsValid(AdUnitId))
         {
-            PlatformLog.Write($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
+            _log($"House ads: \"{AdUnitId}\" is not an ad unit id; nothing will load");
             return;
         }
         _loading = _runtime.After(_runtime.LoadSeconds, () =>
@@ -41,7 +44,7 @@ public sealed class InterstitialAd
             _loading = null;
             if (_destroyed) return;
             _ad = _runtime.Inventory?.Invoke();
-            if (_ad is null) PlatformLog.Write($"House ads: no advertisement to fill {AdUnitId}");
+            if (_ad is null) _log($"House ads: no advertisement to fill {AdUnitId}");
         });
     }
 

@@ -36,7 +36,7 @@ internal static unsafe class NativeAudioLog
     private static void Write(string message)
     {
         if (_held != null) _held.Add(message);
-        else PlatformLog.Write(message);
+        else Console.WriteLine(message);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -26,8 +26,8 @@ public sealed class RaylibAudio : IAudioDevice
         var said = NativeAudioLog.Holding(Raylib.InitAudioDevice);
         _available = Raylib.IsAudioDeviceReady();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        if (!_available) PlatformLog.Write(NoDeviceLine(said));
-        else foreach (var line in said) PlatformLog.Write(line);
+        if (!_available) Console.WriteLine(NoDeviceLine(said));
+        else foreach (var line in said) Console.WriteLine(line);
     }
 
     public bool Available => _available;

@@ -47,9 +47,9 @@ public sealed class RaylibBackend : IBackend
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
         using (probe) Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
-        _buttonHook = GlfwButtonHook.TryInstall(PlatformLog.Write);
-        _events = X11EventWait.TryCreate(PlatformLog.Write);
-        _subBuffer = GlxSubBufferCopy.TryCreate(PlatformLog.Write);
+        _buttonHook = GlfwButtonHook.TryInstall(Console.WriteLine);
+        _events = X11EventWait.TryCreate(Console.WriteLine);
+        _subBuffer = GlxSubBufferCopy.TryCreate(Console.WriteLine);
         GlfwExposeHook.TryInstall();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -23,13 +23,13 @@ public sealed class Host : IDisposable
 
     public Host(IBackend backend, HostSettings settings)
     {
-        Session = Session.For(this);
+        Session = new Session(this);
         Backend = backend;
         Settings = settings;
-        // PlatformLog reads the session's sink at each line, so a sink the game sets later is the one used.
-        _log = settings.Log ?? PlatformLog.Write;
+        // The session's sink is read at each line, so a sink the game sets later is the one used.
+        _log = settings.Log ?? (line => Session.LogSink(line));
         Events = new EventStream(settings.EventsFile, settings.OnEvent, _log);
-        Routines = new RoutineRunner(Time);
+        Routines = new RoutineRunner(Time, _log);
         Pointer = new PointerRouter(this);
         Resources = new ResourceStore(settings.ResourcesRoot, _log);
         Preferences = new Preferences(settings.PreferencesFile, _log);
@@ -185,7 +185,6 @@ public sealed class Host : IDisposable
 
     public void Step()
     {
-        Session.MakeCurrent();
         _inFrame = true;
         var snapshot = Backend.Poll();
         ScreenWidth = Math.Max(1, snapshot.ScreenWidth);

@@ -7,8 +7,9 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
     private readonly GameTime _time;
+    private readonly Action<string> _log;
 
-    internal RoutineRunner(GameTime time) => _time = time;
+    internal RoutineRunner(GameTime time, Action<string> log) => (_time, _log) = (time, log);
 
     public int Count => _routines.Count(r => !r.Finished);
 
@@ -45,7 +46,7 @@ public sealed class RoutineRunner
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
-            PlatformLog.Write($"Routine of {r.Owner.GetType().Name} on \"{r.Owner.Object.Name}\" failed: {e}");
+            _log($"Routine of {r.Owner.GetType().Name} on \"{r.Owner.Object.Name}\" failed: {e}");
             more = false;
         }
         if (!more) { r.Finished = true; return; }

@@ -17,7 +17,7 @@ public sealed class ResourceStore
     public ResourceStore(string root, Action<string>? log = null)
     {
         Root = root;
-        _log = log ?? PlatformLog.Write;
+        _log = log ?? Console.WriteLine;
     }
 
     public string Root { get; }

@@ -49,7 +49,7 @@ public sealed class AppServices
         }
         catch (FileRefusal e)
         {
-            PlatformLog.Write($"The screenshot cannot be taken: {e.Message}");
+            _host.Log($"The screenshot cannot be taken: {e.Message}");
             return;
         }
         _host.PendingCaptures.Add((path, factor));

@@ -22,7 +22,7 @@ public sealed partial class Preferences
     public Preferences(string path, Action<string>? log = null)
     {
         FilePath = path;
-        _log = log ?? PlatformLog.Write;
+        _log = log ?? Console.WriteLine;
         _gate = FileGate.Of(path, out _name, _log);
         Load();
     }

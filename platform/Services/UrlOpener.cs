@@ -12,7 +12,7 @@ public sealed class UrlOpener
     public UrlOpener(Action<ProcessStartInfo>? launch = null, Action<string>? log = null)
     {
         _launch = launch ?? (info => Process.Start(info)?.Dispose());
-        _log = log ?? PlatformLog.Write;
+        _log = log ?? Console.WriteLine;
     }
 
     public static bool IsAllowed(string? url) =>

@@ -1,3 +1,4 @@
+using Platform;
 using SolitaireEngine;
 using SolitaireGame;
 
@@ -60,6 +61,66 @@ public class HintFollowTests
         }
         Assert.True(runs > 0, "the line moved no run");
         Assert.Equal(0, app.Terminate());
+    }
+
+    [Fact]
+    public void Klondike_deal_3_is_won_by_asking_the_window_for_smart_hints_and_doing_what_each_shows()
+    {
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("hint-follow-klondike");
+        using var app = new SolitaireProcess(screen, folders, "--no-ads", "klondike", "--deal", "3");
+        app.WaitForEvent("dealt", e => e["game"] == "klondike" && e.Int("seed") == 3);
+        app.WaitForWindow("Klondike — Solitaire");
+        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
+        twin.Deal(3);
+        var player = new TablePlayer(screen, app, twin);
+        var searcher = twin.Table.GetComponent<DealSearcher>()!;
+
+        var grouped = 0;
+        for (var hints = 0; !twin.Game.IsWon(); hints++)
+        {
+            Assert.True(hints < 300, "the hints never led to a win");
+            // The player presses S and waits for the note; the twin is asked the same way to know where the arrows are.
+            var from = app.EventCount;
+            screen.Key("s");
+            twin.Key(Key.S);
+            var until = DateTime.UtcNow.AddSeconds(90);
+            while (searcher.Busy && DateTime.UtcNow < until)
+            {
+                twin.Steps(1);
+                Thread.Sleep(5);
+            }
+            var step = searcher.LastHint ?? throw new InvalidOperationException("no smart hint after " + hints + " hints");
+            var shown = WindowHint(app, screen, from);
+            Assert.Equal((step.Kind == SearchStepKind.Deal ? "deal" : "move", searcher.LastHintTimes), (shown["kind"], shown.Int("times")));
+            if (step.Kind == SearchStepKind.Deal)
+            {
+                // One tap on the stock makes every deal the hint groups.
+                if (searcher.LastHintTimes > 1) grouped++;
+                player.PlayInStep(step);
+                continue;
+            }
+            Assert.Equal((step.From, step.Index, step.To), (shown.Int("from"), shown.Int("index"), shown.Int("to")));
+            var arrows = twin.Table.ShownArrows ?? throw new InvalidOperationException("the hint " + step + " shows no arrows");
+            player.InStep(() => player.DragAlong(arrows));
+        }
+        Assert.True(grouped > 0, "no hint grouped deals from the stock");
+        folders.WaitForPreference("klondike.won", 1);
+        Assert.Equal(0, app.Terminate());
+    }
+
+    /// <summary>The smart hint the window showed after event <paramref name="from"/>; the key is pressed once more
+    /// when a window drawing slowly has not seen it (a second press while it searches is ignored).</summary>
+    private static ProgramEvent WindowHint(SolitaireProcess app, XScreen screen, int from)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < until)
+        {
+            if (app.Events.Skip(from).FirstOrDefault(e => e.Name == "hint") is { } seen) return seen;
+            Thread.Sleep(50);
+        }
+        screen.Key("s");
+        return app.WaitForEvent("hint", from: from, timeout: TimeSpan.FromSeconds(120));
     }
 
     [Fact]

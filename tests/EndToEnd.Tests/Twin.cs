@@ -58,14 +58,15 @@ public sealed class Twin : IDisposable
         Assert.True(done(), $"the twin did not reach {what}; it is on {SceneName}");
     }
 
-    /// <summary>Frames until no card flies and no engine move waits (or a won game has left the table); the number
-    /// of frames it took.</summary>
+    /// <summary>Frames until no card flies, no engine move waits and no line of steps is being played (the deals a
+    /// smart hint groups), or a won game has left the table; the number of frames it took.</summary>
     public int Settle(int max = 3000)
     {
         for (var i = 1; i <= max; i++)
         {
             Host.Step(FrameSeconds);
-            if (!HasTable || (!Table.isAnimating && Game.queuedMoves.Count == 0)) return i;
+            if (!HasTable) return i;
+            if (!Table.isAnimating && Game.queuedMoves.Count == 0 && Table.GetComponent<LinePlayer>() is not { Playing: true }) return i;
         }
         throw new InvalidOperationException("the twin's table does not come to rest");
     }

@@ -28,7 +28,7 @@ public static class EditorFuzzer
             Path.Combine(workFolder, "config", "preferences"), Path.Combine(workFolder, "data"));
         SolitaireGame.Program.RegisterScenes(host, new GameOptions { NoAds = true });
         var first = definitions[random.Next(definitions.Count)];
-        EditorSession.Current.Open(first, "fuzz" + seed, saved: false);
+        EditorSession.Of(host).Open(first, "fuzz" + seed, saved: false);
         host.LoadScene(EditorScene.Name);
         host.Frames(3);
         var editor = host.Find("DefinitionEditor")!.GetComponent<TextEditor>()!;
@@ -84,7 +84,7 @@ public static class EditorFuzzer
                         if (random.Next(4) == 0)
                         {
                             component.Save();
-                            if (EditorSession.Current.SavedText == document.Text) saves++;
+                            if (EditorSession.Of(host).SavedText == document.Text) saves++;
                         }
                         else host.Frames(random.Next(1, 10));
                         break;
@@ -115,7 +115,7 @@ public static class EditorFuzzer
             host.Frames((int)(EditorComponent.DraftDelay * 60) + 5);
             var last = document.Text;
             var draft = component.Draft.Load();
-            var saved = EditorSession.Current.SavedText;
+            var saved = EditorSession.Of(host).SavedText;
             if (last != saved && draft?.Text != last) return new Outcome(steps, saves, pastes, "the draft does not hold the unsaved text", last);
             if (last == saved && draft != null) return new Outcome(steps, saves, pastes, "a draft is left of a saved text", last);
             var path = PlayerGames.PathOf(PlayerGames.Folder(host.App.DataDirectory), "fuzz" + seed)!;

@@ -29,14 +29,14 @@ public class AdvertisingTests
         Scenes(h).ShowOptions();
         Assert.Equal("shown", Events(h).Last());
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
-        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        Assert.True(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsShowing);
         h.Seconds(InterstitialAd.InputDelay);
         h.Click("Close");
         Assert.Equal(["closed", "loading"], Events(h).TakeLast(2));
         Assert.Empty(h.Alive("Interstitial"));
-        Assert.False(AdMobAds.instance.adMobInterstitial!.IsLoaded());    // the next one is loading
+        Assert.False(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsLoaded());    // the next one is loading
         h.Seconds(1.6);
-        Assert.True(AdMobAds.instance.adMobInterstitial.IsLoaded());
+        Assert.True(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsLoaded());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class AdvertisingTests
         var before = Events(h).Count;
         Scenes(h).SwitchToGame("klondike.txt");
         Assert.Equal(before, Events(h).Count);
-        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsLoaded());
+        Assert.True(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsLoaded());
     }
 
     [Fact]
@@ -118,10 +118,10 @@ public class AdvertisingTests
     {
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
-        var first = AdMobAds.instance;
+        var first = AdMobAds.Of(h.Host);
         h.Open(ScenesComponent.OptionsScene);
         h.Open(ScenesComponent.GameScene);
-        Assert.Same(first, AdMobAds.instance);
+        Assert.Same(first, AdMobAds.Of(h.Host));
         Assert.Single(h.Alive(AdMobAds.ObjectName));
         var settings = LinkSettings.Parse(File.ReadAllText(Path.Combine(Repository.Resources, "settings", "ads.txt")));
         Assert.Equal(settings["interstitialAndroid"], first!.adMobInterstitialID);
@@ -139,7 +139,7 @@ public class AdvertisingTests
         Scenes(h).ShowOptions();
         Assert.True(h.WaitForScene(ScenesComponent.OptionsScene));
         h.Frames(30);
-        Assert.True(AdMobAds.instance!.adMobInterstitial!.IsShowing);
+        Assert.True(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsShowing);
         return h;
     }
 
@@ -199,7 +199,7 @@ public class AdvertisingTests
         Assert.False(toggle.IsOn);
         Assert.Equal(0, h.Host.Preferences.GetInt("ads", 1));
         Assert.Empty(h.Alive("Banner"));
-        Assert.Null(AdMobAds.instance!.adMobInterstitial);
+        Assert.Null(AdMobAds.Of(h.Host)!.adMobInterstitial);
         var before = Events(h).Count;
         h.Click("Back");
         Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
@@ -210,7 +210,7 @@ public class AdvertisingTests
         Assert.Equal(1, h.Host.Preferences.GetInt("ads", 0));
         h.Seconds(2);
         Assert.Single(h.Alive("Banner"));
-        Assert.True(AdMobAds.instance.adMobInterstitial!.IsLoaded());
+        Assert.True(AdMobAds.Of(h.Host)!.adMobInterstitial!.IsLoaded());
     }
 
     [Fact]

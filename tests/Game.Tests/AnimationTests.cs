@@ -22,7 +22,7 @@ public class AnimationTests
 
     private static void OneStep(TableHost t)
     {
-        t.Table.isAnimating = true;
+        t.Table.Animation.Launch();
         t.Table._animateSprites();
     }
 
@@ -68,7 +68,7 @@ public class AnimationTests
         t.Lay((0, "SK"));
         var o = Displace(t, 0, 0, new Vector2(3, 0));
         var camera = t.Host.MainCamera!;
-        t.Table.isAnimating = true;
+        t.Table.Animation.Launch();
         t.Frame();
         Assert.True(o.GetComponent<SpriteRenderer>()!.SortingOrder > SolitaireComponent.animateSortingOrder);
         Assert.False(camera.PointerHitTesting);
@@ -86,7 +86,7 @@ public class AnimationTests
         var king = t.ObjectOf(t.Pile(0).cards[0]);
         t.Press(t.TopStrip(king));
         t.Release();
-        Assert.Same(king, CardComponent.SelectedInstance);
+        Assert.Same(king, t.Slots.selectedCard);
         t.Frames(60);
         var k = t.Pile(0).cards[0];
         Assert.Equal(k.x - 0.2f, king.Transform.Position.X, 2);

@@ -115,12 +115,12 @@ public class CardInputTests
         var ace = t.ObjectOf(t.Pile(Tableau0).TopCard());
 
         t.Tap(ace);
-        Assert.Same(ace, CardComponent.SelectedInstance);
+        Assert.Same(ace, t.Slots.selectedCard);
         t.Frames(3);
         t.Tap(ace);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(t.Slots.selectedCard);
         Assert.Equal("HA", t.Pile(Foundation0).Print());
-        Assert.Equal(SolitaireComponent.AutoPlayBurst, t.Table.autoPlayFrames);
+        Assert.Equal(SolitaireComponent.AutoPlayBurst, t.Table.AutoPlay.Frames);
 
         Assert.True(t.Settle());
         t.Settle();
@@ -160,7 +160,7 @@ public class CardInputTests
             Assert.True(t.Pile(stock).TopCard().open);
             t.Tap(t.ObjectOf(t.Pile(stock).TopCard()));
             Assert.Equal((before - 1, 1), (t.Pile(stock).Count, t.Pile(waste).Count));
-            Assert.Null(CardComponent.SelectedInstance);
+            Assert.Null(t.Slots.selectedCard);
         }
         using (var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "calculation.txt"))))
         {
@@ -168,7 +168,7 @@ public class CardInputTests
             var count = t.Pile(stock).Count;
             var top = t.ObjectOf(t.Pile(stock).TopCard());
             t.Tap(top);
-            Assert.Same(top, CardComponent.SelectedInstance);
+            Assert.Same(top, t.Slots.selectedCard);
             Assert.Equal(count, t.Pile(stock).Count);
         }
     }
@@ -182,7 +182,7 @@ public class CardInputTests
         t.Tap(ace);
         t.Frames(250);
         t.Tap(ace);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(t.Slots.selectedCard);
         Assert.Equal("HA", t.Pile(Tableau0).Print());
     }
 
@@ -196,7 +196,7 @@ public class CardInputTests
         t.Tap(t.ObjectOf(t.Pile(Tableau1).TopCard()));
         Assert.True(t.Settle());
         Assert.Equal("SK HQ", t.Pile(Tableau1).Print());
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(t.Slots.selectedCard);
     }
 
     [Fact]
@@ -232,6 +232,6 @@ public class CardInputTests
         t.Lay((Tableau0, "HA"));
         t.Game.isWon = true;
         t.Tap(t.ObjectOf(t.Pile(Tableau0).TopCard()));
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(t.Slots.selectedCard);
     }
 }

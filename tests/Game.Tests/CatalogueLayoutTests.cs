@@ -84,24 +84,18 @@ public class CatalogueLayoutTests
             early = Layout(t);
             // The strip is asked for after half a second and shows a second and a half later.
             t.Frames(240);
-            Assert.True(AdMobAds.instance?.bannerView?.IsShown);
+            Assert.True(AdMobAds.Of(t.Host)?.bannerView?.IsShown);
             clean = Layout(t);
         }
         Assert.Equal(clean, early);
-        // Large text elsewhere leaves its glyph widths behind in the buttons' shared table.
-        var saved = SimpleButton.charAdvance.ToArray();
-        try
+        // Large text elsewhere leaves its glyph widths behind in the buttons' shared table of the run.
+        using (var t = new CatalogueHost(1280, 720, "klondike.txt"))
         {
-            Array.Fill(SimpleButton.charAdvance, 60);
-            using var t = new CatalogueHost(1280, 720, "klondike.txt");
+            Array.Fill(SimpleButton.CharAdvance(t.Host), 60);
             t.Open(ScenesComponent.GameScene);
             t.Frames(120);
             Assert.Equal(clean, Layout(t));
             Assert.Equal(1, t.Component<TableToolbar>("Toolbar").Rows);
-        }
-        finally
-        {
-            saved.CopyTo(SimpleButton.charAdvance, 0);
         }
     }
 

@@ -84,7 +84,7 @@ public class DurableRecordsTests
             Assert.Single(logged, l => l.StartsWith("the game could not be saved"));
 
             File.Delete(blocker);
-            Frames((int)(60 * SolitaireComponent.SaveRetrySeconds) + 30);
+            Frames((int)(60 * TableSave.SaveRetrySeconds) + 30);
             Assert.Equal([failed, "Your game is saved again."], notes);
             Assert.True(File.Exists(Path.Combine(blocker, "data", SavedGameStore.FileName)));
         }

@@ -30,7 +30,7 @@ public class EditorTests
     private static ScreensHost Editing(string text, string name = "")
     {
         var screens = Screens();
-        EditorSession.Current.Open(text, name, saved: false);
+        EditorSession.Of(screens.Host).Open(text, name, saved: false);
         screens.Open(EditorScene.Name);
         return screens;
     }
@@ -72,7 +72,7 @@ public class EditorTests
 
         s.Click("AnotherDeal");
         Assert.NotEqual(seed, table.game!.currentSeed);
-        Assert.Contains($"Deal {EditorSession.Current.Seed}:", s.Component<Label>("EditorStatus").Text);
+        Assert.Contains($"Deal {EditorSession.Of(s.Host).Seed}:", s.Component<Label>("EditorStatus").Text);
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public class EditorTests
         Assert.Equal(("easy", Easy + "\ndeal 1 to 2 1 open"), draft.Load());
 
         // As after a crash: a fresh run opens the editor on something else.
-        EditorSession.Current.Reset();
+        EditorSession.Of(s.Host).Reset();
         s.Open(ScenesComponent.SelectScene);
         s.Click("NewGame");
         Assert.True(s.WaitForScene(EditorScene.Name));
@@ -245,7 +245,7 @@ public class EditorTests
         Assert.Equal(1, Table(s).game!.stacks[2].Count);
 
         // Discarded, it is gone for good.
-        EditorSession.Current.Reset();
+        EditorSession.Of(s.Host).Reset();
         s.Open(EditorScene.Name);
         Assert.True(Shown(s, "DraftOffer"));
         s.Click("DiscardDraft");
@@ -287,8 +287,8 @@ public class EditorTests
         Assert.True(d.Undo() || !d.CanUndo);
         Assert.False(File.Exists(new SavedGameStore(s.Host.App.DataDirectory).FilePath));
         Assert.Equal(0, s.Host.Preferences.GetInt("little.played", 0));
-        Assert.Null(SolitaireComponent.gameState);
-        Assert.Null(EditorSession.Current.PlayTest);
+        Assert.Null(TableSlots.Of(s.Host).gameState);
+        Assert.Null(EditorSession.Of(s.Host).PlayTest);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class Hand(TableHost t)
         {
             t.Backend.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             t.Frame();
-            carried ??= DragDropCardsComponent.DraggedInstance;
+            carried ??= TableSlots.Of(Host).draggedCard;
         }
         t.Frames(holdFrames);
         t.Release();
@@ -88,7 +88,7 @@ public sealed class Hand(TableHost t)
     public SceneObject? TapTap(SolStack from, int index, SolStack to)
     {
         Tap(Target(from, index));
-        var selected = CardComponent.SelectedInstance;
+        var selected = TableSlots.Of(Host).selectedCard;
         t.Frames(2);
         Tap(Target(to));
         return selected;

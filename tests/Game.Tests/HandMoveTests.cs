@@ -35,7 +35,7 @@ public class HandMoveTests
         if (tapTap)
         {
             hand.Tap(Hand.Target(from, pressed));
-            Assert.Same(Hand.Target(from, pressed), CardComponent.SelectedInstance);
+            Assert.Same(Hand.Target(from, pressed), t.Slots.selectedCard);
             t.Frames(2);
             hand.Tap(Hand.Target(to));
         }
@@ -46,7 +46,7 @@ public class HandMoveTests
             t.Press(press);
             t.Backend.MovePointer(press + new Vector2(0, 40));
             t.Frame();
-            Assert.Same(card, DragDropCardsComponent.DraggedInstance);
+            Assert.Same(card, t.Slots.draggedCard);
             t.Release();
             Assert.True(t.Settle());
             hand.Drag(from, pressed, to);
@@ -67,11 +67,11 @@ public class HandMoveTests
         var hand = new Hand(t);
         var jack = Hand.Target(t.Pile(Column0), 1);
         hand.Tap(jack);
-        Assert.Same(jack, CardComponent.SelectedInstance);
+        Assert.Same(jack, t.Slots.selectedCard);
         t.Frames(3);
         hand.Tap(jack);
         Assert.True(t.Settle());
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(t.Slots.selectedCard);
         Assert.Equal("S5 CJ HX C9", t.Pile(Column0).Print());
         Assert.Equal(0, t.Game.moves);
     }
@@ -87,7 +87,7 @@ public class HandMoveTests
         var hand = new Hand(t);
         var jack = Hand.Target(t.Pile(Column0), 1);
         hand.Tap(jack);
-        Assert.NotSame(jack, CardComponent.SelectedInstance);
+        Assert.NotSame(jack, t.Slots.selectedCard);
         Assert.False(t.Game.CanLift(t.Pile(Column0), 1));
         Assert.True(t.Game.CanLift(t.Pile(Column0), 2));
     }
@@ -122,7 +122,7 @@ public class HandMoveTests
         // Grabbed near its bottom right corner, let go with a third of it beside the eight and a third below.
         var grab = seven.Transform.Position + new Vector3(size.X * 0.4f, -size.Y * 0.4f, 0);
         var lands = eight.Transform.Position + new Vector3(size.X * 0.33f, -size.Y * 0.33f, 0);
-        Assert.True(Vector3.Distance(lands, eight.Transform.Position) > SolitaireComponent.orthoScale, "the drop lies too close to tell");
+        Assert.True(Vector3.Distance(lands, eight.Transform.Position) > t.Table.orthoScale, "the drop lies too close to tell");
         new Hand(t).Carry(t.Host.WorldToScreen(grab), t.Host.WorldToScreen(grab + (lands - seven.Transform.Position)), 8, holdFrames);
         Assert.True(t.Settle());
         Assert.Equal("H8 C7", t.Pile(tableau).Print());

@@ -24,7 +24,7 @@ public class HintTests
             var arrows = Arrows(t);
             if (arrows.Length > 0) shown.Add(arrows[0].Transform.Position);
         }
-        Assert.Equal(moves.Count + 2, t.Table.hintIndex);
+        Assert.Equal(moves.Count + 2, t.Table.Hints.Index);
         // The request after the last move shows the first again.
         Assert.Equal(shown[0], shown[moves.Count]);
         Assert.Single(t.Table.Object.Children, c => c.Name == "line" && SceneObject.Exists(c) && !c.IsDestroyPending);
@@ -110,10 +110,11 @@ public class HintTests
     {
         using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_relaxed.txt")));
         // A pairing game is chosen by its file name; the test's own file name is not one.
+        var text = File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_relaxed.txt"));
         var game = new SolitaireEngine.SolGame_pyramid();
-        game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_relaxed.txt")));
+        game.interpreter.LoadText(text);
         game.NewGame(1);
-        t.Table.game = game;
+        t.Table.ShowGame(TableHost.GameFile, text, game);
         t.Table.Recalculate();
         var lay = Enumerable.Range(0, 28).Select(i => (i, "")).ToList();
         lay[21] = (21, "H6");

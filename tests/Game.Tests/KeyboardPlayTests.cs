@@ -26,7 +26,7 @@ public class KeyboardPlayTests
         Assert.Equal((0, 1), (k.cursorPile, k.cursorCard));
 
         Press(t, Key.Space);
-        Assert.Equal("HA", CardComponent.SelectedInstance?.Name);
+        Assert.Equal("HA", t.Slots.selectedCard?.Name);
         Press(t, Key.Up);
         Assert.Equal(0, k.cursorCard);
         Press(t, Key.Up);

@@ -29,13 +29,13 @@ public class NavigationTests
     public void Without_a_fade_the_scene_loads_on_the_ninth_update_after_the_request()
     {
         using var screens = BareScene(fade: false);
-        ScenesComponent.currentScene = Bare;
+        SceneHistory.Of(screens.Host).currentScene = Bare;
         Scenes(screens).SwitchToScene(ScenesComponent.WinScene);
         screens.Frames(8);
         Assert.Equal(Bare, screens.Host.Scene.Name);
         screens.Frame();
         Assert.Equal(ScenesComponent.WinScene, screens.Host.Scene.Name);
-        Assert.Equal((Bare, ScenesComponent.WinScene), (ScenesComponent.previousScene, ScenesComponent.currentScene));
+        Assert.Equal((Bare, ScenesComponent.WinScene), (SceneHistory.Of(screens.Host).previousScene, SceneHistory.Of(screens.Host).currentScene));
     }
 
     [Fact]
@@ -142,24 +142,24 @@ public class NavigationTests
 
         screens.Host.LoadScene(Bare);
         screens.Frame();
-        ScenesComponent.currentScene = ScenesComponent.SelectScene;
-        ScenesComponent.previousScene = ScenesComponent.MenuScene;
+        SceneHistory.Of(screens.Host).currentScene = ScenesComponent.SelectScene;
+        SceneHistory.Of(screens.Host).previousScene = ScenesComponent.MenuScene;
         Scenes(screens).Back();
         screens.Frames(9);
         Assert.Equal(ScenesComponent.MenuScene, screens.Host.Scene.Name);
-        Assert.Equal(ScenesComponent.SelectScene, ScenesComponent.previousScene);
+        Assert.Equal(ScenesComponent.SelectScene, SceneHistory.Of(screens.Host).previousScene);
     }
 
     [Fact]
     public void A_scene_that_does_not_exist_is_logged_and_the_screen_fades_back_in_and_still_navigates()
     {
         using var screens = BareScene(fade: true);
-        ScenesComponent.currentScene = Bare;
+        SceneHistory.Of(screens.Host).currentScene = Bare;
         Scenes(screens).SwitchToScene("Scenes/Nowhere");
         screens.Frames(40);
         Assert.Equal(Bare, screens.Host.Scene.Name);
         Assert.Contains("scene \"Scenes/Nowhere\" does not exist; staying in " + Bare, screens.Logged);
-        Assert.Equal(Bare, ScenesComponent.currentScene);
+        Assert.Equal(Bare, SceneHistory.Of(screens.Host).currentScene);
         Assert.False(screens.Host.MainCamera!.GetComponent<FadeInComponent>()!.Enabled);
         Scenes(screens).SwitchToMenu();
         Assert.True(screens.WaitForScene(ScenesComponent.MenuScene));

@@ -69,7 +69,7 @@ public class OptionsTests
         h.Open(ScenesComponent.OptionsScene);
         h.Click("ToggleSounds");
         Assert.Equal(0, h.Host.Preferences.GetInt("sounds", -1));
-        Assert.True(Settings.IsSoundOn);
+        Assert.True(Settings.Of(h.Host).IsSoundOn);
         Assert.False(h.Host.Preferences.HasKey("sound"));
     }
 
@@ -78,16 +78,16 @@ public class OptionsTests
     {
         using var h = new ShellHost();
         h.Open(ScenesComponent.OptionsScene);
-        var here = SoundEffectsComponent.instance!;
+        var here = SoundEffectsComponent.Of(h.Host)!;
         h.Click("ToggleSounds");
         Assert.True(here.playSounds);              // the running scene keeps its setting
         h.Click("Back");
         Assert.True(h.WaitForScene(ScenesComponent.MenuScene));
         h.Frames(2);
         var played = new List<SoundEffect>();
-        SoundEffectsComponent.instance!.Played += played.Add;
-        SoundEffectsComponent.PlayEffect(SoundEffect.Click);
-        Assert.False(SoundEffectsComponent.instance.playSounds);
+        SoundEffectsComponent.Of(h.Host)!.Played += played.Add;
+        SoundEffectsComponent.PlayEffect(h.Host, SoundEffect.Click);
+        Assert.False(SoundEffectsComponent.Of(h.Host)!.playSounds);
         Assert.Empty(played);
     }
 

@@ -63,7 +63,6 @@ public sealed class RecordsTests : IDisposable
         Assert.Equal((false, false), (equal.NewBestTime, equal.NewFewestMoves));
 
         Assert.Equal((50, 60), (records.BestTime("g"), records.FewestMoves("g")));
-        Assert.Same(equal, GameRecords.lastWin);
         Assert.Equal("streak 4 (best 4), best time 0:50, fewest moves 60", records.Line("g"));
     }
 
@@ -109,7 +108,7 @@ public sealed class RecordsTests : IDisposable
         Assert.Equal((1, 2), (records.Streak("testgame"), records.BestStreak("testgame")));
         Assert.Equal(t.Game.moves, records.FewestMoves("testgame"));
         Assert.Equal((int)t.Game.time, records.BestTime("testgame"));
-        Assert.Equal("testgame", GameRecords.lastWin?.GameId);
+        Assert.Equal("testgame", LastWin.Of(t.Host).Record?.GameId);
 
         // The given-up try and the win, in the history the statistics screen draws.
         var history = new ResultHistory(t.Host.App.DataDirectory).Load();
@@ -128,7 +127,7 @@ public sealed class RecordsTests : IDisposable
             first.Frames(2);
             saved = SavedGame.Capture(first.Game, TableHost.GameFile);
         }
-        using var again = new TableHost(Definitions.Dealt, dataDirectory: _folder, beforeStart: () => SolitaireComponent.resumeGame = saved,
+        using var again = new TableHost(Definitions.Dealt, dataDirectory: _folder, beforeStart: slots => slots.resumeGame = saved,
             prefs: p =>
             {
                 p.SetInt("testgame.played", 4);

@@ -42,10 +42,10 @@ public sealed class ResumeTests : IDisposable
 
         var saved = Store.Load(out var message);
         Assert.Null(message);
-        using var again = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: () => SolitaireComponent.resumeGame = saved);
+        using var again = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: slots => slots.resumeGame = saved);
         Assert.Equal(position, Position(again.Game));
         Assert.Equal(moves, again.Game.moves);
-        Assert.Null(SolitaireComponent.resumeGame);
+        Assert.Null(again.Slots.resumeGame);
         Assert.Contains("Welcome back", again.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).First(n => n != null)!.Text);
         // The history came along: undo works on the resumed game.
         again.Table.Undo();
@@ -90,10 +90,10 @@ public sealed class ResumeTests : IDisposable
         File.WriteAllText(Store.FilePath, content);
         var store = Store;
         var saved = store.Load(out var message);
-        using var t = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: () =>
+        using var t = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: slots =>
         {
-            SolitaireComponent.resumeGame = saved;
-            SolitaireComponent.pendingNote = message;
+            slots.resumeGame = saved;
+            slots.pendingNote = message;
         });
 
         Assert.NotNull(t.Table.game);

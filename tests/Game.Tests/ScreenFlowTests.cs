@@ -40,7 +40,7 @@ public class ScreenFlowTests
         Assert.True(screens.WaitForScene(ScenesComponent.WinScene));
         screens.Frames(30);
         Assert.Equal("Patience Test", screens.Component<Label>("GameTitle").Text);
-        Assert.Equal((ScenesComponent.GameScene, ScenesComponent.WinScene), (ScenesComponent.previousScene, ScenesComponent.currentScene));
+        Assert.Equal((ScenesComponent.GameScene, ScenesComponent.WinScene), (SceneHistory.Of(screens.Host).previousScene, SceneHistory.Of(screens.Host).currentScene));
 
         screens.Click("AnotherGame");
         Assert.True(screens.WaitForScene(ScenesComponent.SelectScene));
@@ -66,7 +66,7 @@ public class ScreenFlowTests
     public void Every_control_lies_inside_the_window_and_no_two_overlap(string scene, int width, int height)
     {
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List, width, height);
-        HelpComponent.gameFile = "patience.txt";
+        HelpTopic.Of(screens.Host).gameFile = "patience.txt";
         screens.Open(scene);
         var window = new Rect(0, 0, width, height);
         var controls = screens.Host.Scene.AllObjects()
@@ -107,10 +107,10 @@ public class ScreenFlowTests
         screens.Open(ScenesComponent.GameScene);
         var table = screens.Component<SolitaireComponent>("Table");
         var movable = table.game!.stacks.SelectMany(p => p.cards).First(c => c.open && table.game.CanMove(FindPile(table, c), FindPile(table, c).cards.IndexOf(c)));
-        CardComponent.SelectedInstance = (SceneObject)movable.gameObject!;
+        TableSlots.Of(screens.Host).selectedCard = (SceneObject)movable.gameObject!;
         screens.Backend.PressKey(Key.Escape);
         screens.Frames(20);
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(TableSlots.Of(screens.Host).selectedCard);
         Assert.Equal(ScenesComponent.GameScene, screens.Host.Scene.Name);
     }
 

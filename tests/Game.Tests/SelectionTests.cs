@@ -57,7 +57,7 @@ public class SelectionTests
         Assert.Equal("cells.txt", table.gameFile);
         Assert.Equal(1, table.game!.currentSeed);
         Assert.Equal("Cells Test", table.game.title);
-        Assert.Equal("cells.txt", HelpComponent.gameFile);
+        Assert.Equal("cells.txt", HelpTopic.Of(screens.Host).gameFile);
         Assert.Equal("Cells", screens.Component<Label>("PreviewTitle").Text);
         Assert.Equal("cells.txt", Select(screens).selected);
         var told = Assert.Single(screens.Events, e => e.Name == "selected");
@@ -94,7 +94,7 @@ public class SelectionTests
         screens.Click("Rules");
         Assert.True(screens.WaitForScene(HelpScene.Name));
         screens.Frames(30);
-        Assert.Equal("Cells Test", HelpComponent.gameTitle);
+        Assert.Equal("Cells Test", HelpTopic.Of(screens.Host).gameTitle);
         screens.Click("Back");
         Assert.True(screens.WaitForScene(ScenesComponent.SelectScene));
         screens.Frames(30);
@@ -169,7 +169,7 @@ public class SelectionTests
         var running = screens.Component<SolitaireComponent>("Table").game!;
         screens.Component<SolitaireComponent>("Table").SaveGameState();
         screens.Open(ScenesComponent.SelectScene);
-        Assert.Same(running, SolitaireComponent.gameState);
+        Assert.Same(running, TableSlots.Of(screens.Host).gameState);
         Assert.NotSame(running, screens.Component<SolitaireComponent>("SolitairePreview").game);
 
         screens.Click(screens.Find("GameList_landscape").Children[0]);

@@ -16,55 +16,57 @@ public class SoundAndMusicTests
         if (music is { } m) prefs.SetInt("music", m);
         if (sound is { } s) prefs.SetInt("sound", s);
         prefs.SetInt("sounds", 0);              // the options' key is not the one Settings reads
-        Settings.Use(prefs);
-        Assert.False(Settings.areSettingsLoaded);
-        Assert.Equal((musicOn, soundOn), (Settings.IsMusicOn, Settings.IsSoundOn));
-        Assert.True(Settings.areSettingsLoaded);
+        var settings = new Settings();
+        settings.Use(prefs);
+        Assert.False(settings.areSettingsLoaded);
+        Assert.Equal((musicOn, soundOn), (settings.IsMusicOn, settings.IsSoundOn));
+        Assert.True(settings.areSettingsLoaded);
     }
 
     [Fact]
     public void SettersStoreAndCallTheHandlersOnlyOnAChange()
     {
         var prefs = new Preferences(Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid() + ".json"));
-        Settings.Use(prefs);
+        var settings = new Settings();
+        settings.Use(prefs);
         var calls = new List<string>();
-        Action music = () => calls.Add("music " + Settings.isMusicOn);
-        Action sound = () => calls.Add("sound " + Settings.isSoundOn);
-        Settings.onMusicSettingChanged.Add(music);
-        Settings.onSoundSettingChanged.Add(sound);
+        Action music = () => calls.Add("music " + settings.isMusicOn);
+        Action sound = () => calls.Add("sound " + settings.isSoundOn);
+        settings.onMusicSettingChanged.Add(music);
+        settings.onSoundSettingChanged.Add(sound);
         try
         {
             // No load before a write: the first write compares with false, so switching on is a change.
-            Settings.IsMusicOn = true;
-            Assert.False(Settings.areSettingsLoaded);
-            Settings.IsMusicOn = true;
-            Settings.IsSoundOn = false;           // not a change
-            Settings.IsMusicOn = false;
-            Settings.IsSoundOn = true;
+            settings.IsMusicOn = true;
+            Assert.False(settings.areSettingsLoaded);
+            settings.IsMusicOn = true;
+            settings.IsSoundOn = false;           // not a change
+            settings.IsMusicOn = false;
+            settings.IsSoundOn = true;
             Assert.Equal(["music True", "music False", "sound True"], calls);
             Assert.Equal((0, 1), (prefs.GetInt("music", -1), prefs.GetInt("sound", -1)));
         }
         finally
         {
-            Settings.onMusicSettingChanged.Remove(music);
-            Settings.onSoundSettingChanged.Remove(sound);
+            settings.onMusicSettingChanged.Remove(music);
+            settings.onSoundSettingChanged.Remove(sound);
         }
     }
 
-    private static RandomAudiotrackPlayer Player() => RandomAudiotrackPlayer.instance!;
+    private static RandomAudiotrackPlayer Player(ShellHost h) => RandomAudiotrackPlayer.Of(h.Host)!;
 
     [Fact]
     public void OneMusicPlayerPlaysOnAcrossSceneSwitches()
     {
         using var h = new ShellHost([30f, 40f]);
         h.Open(ScenesComponent.MenuScene);
-        var player = Player();
+        var player = Player(h);
         var clip = player.audioSource!.Clip;
         Assert.NotNull(clip);
         foreach (var scene in new[] { ScenesComponent.OptionsScene, ScenesComponent.GameScene, ScenesComponent.MenuScene })
         {
             h.Open(scene);
-            Assert.Same(player, Player());
+            Assert.Same(player, Player(h));
             Assert.Single(h.Alive(RandomAudiotrackPlayer.ObjectName));
             Assert.Same(clip, player.audioSource!.Clip);     // not restarted
         }
@@ -75,7 +77,7 @@ public class SoundAndMusicTests
     {
         using var h = new ShellHost([1f, 1f, 1f]);
         h.Open(ScenesComponent.MenuScene);
-        var source = Player().audioSource!;
+        var source = Player(h).audioSource!;
         source.Clip = null;
         for (var i = 0; i < 120 && source.Clip is null; i++) h.Frame();   // to the start of the next track
         var chosen = new HashSet<AudioClip>();
@@ -95,15 +97,15 @@ public class SoundAndMusicTests
     {
         using var h = new ShellHost([1f]);
         h.Open(ScenesComponent.OptionsScene);
-        var source = Player().audioSource!;
+        var source = Player(h).audioSource!;
         h.Click("ToggleMusic");
-        Assert.Equal((0, false), (h.Host.Preferences.GetInt("music", -1), Settings.IsMusicOn));
+        Assert.Equal((0, false), (h.Host.Preferences.GetInt("music", -1), Settings.Of(h.Host).IsMusicOn));
         source.Clip = null;
         h.Seconds(3);
         Assert.Null(source.Clip);                  // no track came after the stop
         h.Click("ToggleMusic");
         Assert.NotNull(source.Clip);
-        Assert.True(Settings.IsMusicOn);
+        Assert.True(Settings.Of(h.Host).IsMusicOn);
     }
 
     [Fact]
@@ -111,9 +113,9 @@ public class SoundAndMusicTests
     {
         using var h = new ShellHost([1f], prefs: p => p.SetInt("music", 0));
         h.Open(ScenesComponent.OptionsScene);
-        Assert.Null(Player().audioSource!.Clip);
+        Assert.Null(Player(h).audioSource!.Clip);
         h.Click("ToggleMusic");
-        Assert.NotNull(Player().audioSource!.Clip);
+        Assert.NotNull(Player(h).audioSource!.Clip);
     }
 
     [Fact]
@@ -145,7 +147,7 @@ public class SoundAndMusicTests
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
         var played = new List<SoundEffect>();
-        SoundEffectsComponent.instance!.Played += played.Add;
+        SoundEffectsComponent.Of(h.Host)!.Played += played.Add;
         var o = new SceneObject(h.Host, "Effect");
         var particles = o.AddComponent<ParticleSystem>();
         particles.Rate = 0;
@@ -165,7 +167,7 @@ public class SoundAndMusicTests
     {
         using var h = new ShellHost();
         h.Open(ScenesComponent.MenuScene);
-        var sources = SoundEffectsComponent.instance!.sources;
+        var sources = SoundEffectsComponent.Of(h.Host)!.sources;
         Assert.Equal(4, sources.Length);
         Assert.NotSame(sources[(int)SoundEffect.Deal], sources[(int)SoundEffect.MoveCard]);
         Assert.Same(sources[(int)SoundEffect.Deal].Clip, sources[(int)SoundEffect.MoveCard].Clip);

@@ -134,7 +134,7 @@ public sealed class StatisticsTests : IDisposable
             prefs.SetInt("freecell.played", 2);
             prefs.SetInt("freecell.won", 1);
         });
-        HelpComponentGame("klondike");
+        HelpComponentGame(s, "klondike");
         s.Open(StatsScene.Name);
         Assert.Equal("Statistics of Tiny", s.Component<Label>("Title").Text);
         Assert.Equal(("4", "3", "75 %", "1:02"), (Figure(s, "Played"), Figure(s, "Won"), Figure(s, "Win rate"), Figure(s, "Median time")));
@@ -179,5 +179,5 @@ public sealed class StatisticsTests : IDisposable
         Assert.True(s.WaitForScene(ScenesComponent.SelectScene));
     }
 
-    private static void HelpComponentGame(string game) => HelpComponent.gameFile = game;
+    private static void HelpComponentGame(SceneHost s, string game) => HelpTopic.Of(s.Host).gameFile = game;
 }

@@ -93,7 +93,7 @@ public class TableBarTests
         Assert.False(confirm.IsOpen);
         Assert.Equal((seed, 0), (table.game.currentSeed, table.game.moves));
         // The Enter that answered did not also pick a card up.
-        Assert.Null(CardComponent.SelectedInstance);
+        Assert.Null(TableSlots.Of(screens.Host).selectedCard);
 
         Assert.True(table.ReshuffleAndDeal());
         screens.Frames(30);

@@ -12,7 +12,7 @@ public sealed class TableHost : IDisposable
     public const string GameFile = "testgame";
 
     public TableHost(string definition, int width = 1280, int height = 720, Action<Preferences>? prefs = null, bool previewOnly = false,
-        string? dataDirectory = null, Action? beforeStart = null, string gameFile = GameFile)
+        string? dataDirectory = null, Action<TableSlots>? beforeStart = null, string gameFile = GameFile)
     {
         _folder = new TestFolder("table-tests", "cardsets", "sprites", "fonts", "sfx");
         // The file name picks the game's family, as for the shipped games.
@@ -20,11 +20,10 @@ public sealed class TableHost : IDisposable
         Backend = new HeadlessBackend(width, height);
         Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, dataDirectory: dataDirectory, events: Events.Add);
         prefs?.Invoke(Host.Preferences);
-        beforeStart?.Invoke();
+        beforeStart?.Invoke(TableSlots.Of(Host));
         new SceneObject(Host, "Main Camera").AddComponent<Camera>().OrthographicSize = 5;
         Table = new SceneObject(Host, "Table").AddComponent<SolitaireComponent>();
-        Table.gameFile = gameFile;
-        Table.previewOnly = previewOnly;
+        Table.Prepare(gameFile, preview: previewOnly);
         Frame();
         Frame();
     }
@@ -35,6 +34,8 @@ public sealed class TableHost : IDisposable
     public HeadlessBackend Backend { get; }
     public Host Host { get; }
     public SolitaireComponent Table { get; }
+    /// <summary>The table\'s state kept by the host: the held card, what one table hands to the next.</summary>
+    public TableSlots Slots => TableSlots.Of(Host);
     public SolGame Game => Table.game!;
     public List<string> Logged { get; } = new();
     /// <summary>The table's events so far.</summary>

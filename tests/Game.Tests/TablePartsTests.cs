@@ -4,8 +4,8 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-/// <summary>The table's pure parts, without a host: the grid mapping, the flight step, the hint arrows and the
-/// save fingerprint.</summary>
+/// <summary>The table's pure parts, without a host: the grid mapping, the sizes, the flight step, the hint arrows,
+/// the armed automatic play and the save fingerprint.</summary>
 public class TablePartsTests
 {
     [Theory]
@@ -105,5 +105,50 @@ public class TablePartsTests
         game.NewGame(4);
         Assert.True(seen.Add(SaveFingerprint.Of("g.txt", game)));
         Assert.Equal("", SaveFingerprint.Of("g.txt", null));
+    }
+
+    [Fact]
+    public void The_sizes_share_the_height_above_the_reserve_and_notice_when_it_changes()
+    {
+        var sizes = new TableGeometry();
+        sizes.Resize(1280, 720);
+        var game = new SolGame();
+        game.interpreter.LoadText(SharedDefinitions.TwoHearts);
+        sizes.Measure(5, 72, game, new Vector2(1, 1.4f));
+        Assert.Equal(10f * (720 - 72) / 720, sizes.TableHeight, 4);
+        Assert.Equal(10f * 72 * 0.5f / 720, sizes.TableShift, 4);
+        Assert.False(sizes.ReserveChanged(72.4f));
+        Assert.True(sizes.ReserveChanged(80));
+        Assert.True(sizes.SizeDiffers(720, 1280));
+        // More than half the screen is never given to the controls.
+        sizes.Measure(5, 500, game, new Vector2(1, 1.4f));
+        Assert.Equal(5f, sizes.TableHeight, 4);
+        Assert.False(sizes.ReserveChanged(360));
+    }
+
+    [Fact]
+    public void Automatic_play_asked_for_says_so_once_and_a_followed_burst_never()
+    {
+        var auto = new AutoPlayRequest();
+        Assert.Null(auto.Take());
+        auto.Ask();
+        Assert.Equal([true, false, false, false, null], Enumerable.Range(0, 5).Select(_ => auto.Take()));
+        auto.Follow();
+        Assert.False(auto.Take());
+        auto.Stop();
+        Assert.Null(auto.Take());
+    }
+
+    [Fact]
+    public void A_tilt_keeps_its_value_when_the_seeds_grow_or_are_made_anew()
+    {
+        var tilt = new CardTilt();
+        var first = tilt.Of(3);
+        Assert.InRange(first, -3f, 3f);
+        Assert.Equal(first, tilt.Of(3));
+        _ = tilt.Of(400);
+        tilt.Reseed(10);
+        Assert.Equal(first, tilt.Of(3));
+        Assert.Equal(tilt.Of(0), tilt.Of(-5));
     }
 }

@@ -12,7 +12,7 @@ public class SessionTests
     private sealed class Reader : Component
     {
         public string? seen;
-        protected override void Update() => seen = Session.Current.Get<Slots>().value;
+        protected override void Update() => seen = Host.Session.Get<Slots>().value;
     }
 
     [Fact]
@@ -28,26 +28,10 @@ public class SessionTests
         b.Frame();
         a.Frame();
         Assert.Equal(("a", "b"), (readA.seen, readB.seen));
-        Assert.Same(a.Host.Session, Session.Current);
 
         a.Host.Dispose();
         Assert.Null(a.Host.Session.Get<Slots>().value);
-        Assert.NotSame(a.Host.Session, Session.Current);
         Assert.Equal("b", b.Host.Session.Get<Slots>().value);
-    }
-
-    [Fact]
-    public void Slots_filled_before_a_host_starts_belong_to_that_host()
-    {
-        var before = Session.Current;
-        before.Get<Slots>().value = "waiting";
-        using var t = new TestHost(withCamera: false);
-        Assert.Same(before, t.Host.Session);
-        Assert.Equal("waiting", t.Host.Session.Get<Slots>().value);
-
-        // A second host made while the first runs starts empty.
-        using var other = new TestHost(withCamera: false);
-        Assert.Null(other.Host.Session.Get<Slots>().value);
     }
 
     [Fact]
@@ -57,7 +41,7 @@ public class SessionTests
         Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
         {
             using var t = new TestHost(withCamera: false);
-            Session.Current.Get<Slots>().value = "host " + i;
+            t.Host.Session.Get<Slots>().value = "host " + i;
             var reader = new SceneObject(t.Host, "reader").AddComponent<Reader>();
             for (var f = 0; f < 20; f++) t.Frame();
             seen[i] = reader.seen;
@@ -66,15 +50,24 @@ public class SessionTests
     }
 
     [Fact]
-    public void The_platform_log_sink_belongs_to_the_session()
+    public void A_host_without_a_log_of_its_own_reports_to_its_session_sink_until_disposed()
     {
         var lines = new List<string>();
-        using (var t = new TestHost(withCamera: false))
+        var folder = Directory.CreateTempSubdirectory("session-log-").FullName;
+        var host = new Host(new HeadlessBackend(100, 100), new HostSettings
         {
-            PlatformLog.Sink = lines.Add;
-            PlatformLog.Write("one");
+            ResourcesRoot = Path.Combine(folder, "resources"),
+            PreferencesFile = Path.Combine(folder, "preferences"),
+            DataDirectory = folder,
+            NoAudio = true,
+        });
+        using (host)
+        {
+            host.Session.LogSink = lines.Add;
+            host.Log("one");
         }
-        PlatformLog.Write("after the host");
+        host.Log("after the host");
         Assert.Equal(["one"], lines);
+        Directory.Delete(folder, recursive: true);
     }
 }

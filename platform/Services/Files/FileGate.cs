@@ -17,7 +17,7 @@ public sealed partial class FileGate
     {
         Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         Shown = ShortPath.Of(Folder);
-        _log = log ?? PlatformLog.Write;
+        _log = log ?? Console.WriteLine;
     }
 
     /// <summary>The gate of the folder <paramref name="path"/> lies in, and the file's name in it.</summary>

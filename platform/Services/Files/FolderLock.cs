@@ -35,7 +35,7 @@ public sealed class FolderLock : IDisposable
     internal static FolderLock Take(FileGate gate, string name, Action<string>? log = null)
     {
         var (held, st) = TakeFile(gate, name);
-        return new FolderLock(gate, name, held, st, log ?? PlatformLog.Write);
+        return new FolderLock(gate, name, held, st, log ?? Console.WriteLine);
     }
 
     /// <summary>The reason of the refusal when another copy holds the lock.</summary>

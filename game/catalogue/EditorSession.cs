@@ -7,7 +7,7 @@ namespace SolitaireGame;
 /// position, the name it is saved under and the deal shown, and the play-test the game screen is to play.</summary>
 public sealed class EditorSession
 {
-    public static EditorSession Current => Session.Current.Get<EditorSession>();
+    public static EditorSession Of(Host host) => host.Session.Get<EditorSession>();
 
     public TextDocument? Document;
     /// <summary>The file name the text is saved under (without ".txt"); empty until the player gives one.</summary>

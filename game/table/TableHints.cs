@@ -4,34 +4,45 @@ using SolitaireEngine;
 
 namespace SolitaireGame;
 
-// A row of yellow arrows from the card of a possible move towards where it would go.
-public partial class SolitaireComponent
+/// <summary>The hint on show: a row of yellow arrows from the card of a possible move towards where it would go,
+/// and which of the possible moves "Hint" shows next.</summary>
+public sealed class TableHints
 {
-    public const string HintArrowPath = "sprites/hintArrow";
-    public const int MaxHintArrows = HintArrows.MaxArrows;
+    private readonly SolitaireComponent _table;
+    private SceneObject? _line;
+    private HintArrows? _shownArrows;
+
+    public TableHints(SolitaireComponent table) => _table = table;
+
+    private Host Host => _table.Host;
+    private SolGame? game => _table.game;
+
+    /// <summary>The object that holds the arrows on show; null without a hint.</summary>
+    public SceneObject? Line => _line;
+
+    /// <summary>How many hints were asked for on this position: the next one shows the move at this index.</summary>
+    public int Index { get; set; }
+
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
 
-    public static readonly string NoMoveDeal = Translator.Later("No move on the table: deal from the stock.");
-    public static readonly string NoMoveLeft = Translator.Later("No move left.");
-
-    public void Hint()
+    public void Show()
     {
-        if (game is null || game.IsWon() || Alive(DragDropCardsComponent.DraggedInstance) || Alive(CardComponent.SelectedInstance)) return;
-        var moves = HintMoves();
+        if (game is null || game.IsWon() || SolitaireComponent.Alive(_table.Slots.draggedCard) || SolitaireComponent.Alive(_table.Slots.selectedCard)) return;
+        var moves = Moves();
         if (moves.Count == 0)
         {
-            _removeHint();
-            Note(Host.Strings.T(StockHasCards(game) ? NoMoveDeal : NoMoveLeft));
+            Remove();
+            _table.Notify(Host.Strings.T(StockHasCards(game) ? SolitaireComponent.NoMoveDeal : SolitaireComponent.NoMoveLeft));
             return;
         }
-        var move = moves[hintIndex % moves.Count];
-        hintIndex++;
+        var move = moves[Index % moves.Count];
+        Index++;
         ShowArrows(move.fromStack, move.cardIndex, move.toStack);
     }
 
     /// <summary>The moves "Hint" steps through, in the order it shows them; a run offered onto its own pile is no
     /// move a hand can make, so it is not shown.</summary>
-    public List<Move> HintMoves() =>
+    public List<Move> Moves() =>
         game is null ? [] : game is SolGame_pyramid ? Pairs(game) : game.solver.FindMoves().Where(m => m.toStack != m.fromStack).ToList();
 
     /// <summary>The stock can still deal, or turn its waste over into cards to deal.</summary>
@@ -66,14 +77,14 @@ public partial class SolitaireComponent
         if (step.Kind == SearchStepKind.Deal)
         {
             var talon = game.FindStack<Talon>();
-            var stock = talon is null ? null : ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
-            if (stock is null || !Alive(stock)) { ShowArrows(null, 0, null); return; }
+            var stock = talon is null ? null : SolitaireComponent.ObjectOf(talon.TopCard()) ?? talon.gameObject as SceneObject;
+            if (stock is null || !SolitaireComponent.Alive(stock)) { ShowArrows(null, 0, null); return; }
             // From the middle of the table towards the stock, stopping short of it.
             var b = stock.Transform.Position;
             var towards = new Vector2(-b.X, -b.Y);
             towards = towards.LengthSquared() > 1e-6f ? Vector2.Normalize(towards) : Vector2.UnitY;
-            var a = b + new Vector3(towards * (StockArrowReach * orthoScale), 0);
-            DrawArrows(a, b + new Vector3(towards * (0.6f * orthoScale), 0));
+            var a = b + new Vector3(towards * (StockArrowReach * _table.orthoScale), 0);
+            DrawArrows(a, b + new Vector3(towards * (0.6f * _table.orthoScale), 0));
             return;
         }
         if (game.StackAt(step.From) is not { } pile) return;
@@ -92,13 +103,13 @@ public partial class SolitaireComponent
     /// <paramref name="index"/> of <paramref name="from"/> towards the top card (or the placeholder) of <paramref name="to"/>.</summary>
     private void ShowArrows(SolStack? from, int index, SolStack? to)
     {
-        var fromObject = from is null ? null : ObjectOf(from.CardAt(index));
-        var toObject = to is null ? null : ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
-        if (from is null || fromObject is null || toObject is null || !Alive(toObject))
+        var fromObject = from is null ? null : SolitaireComponent.ObjectOf(from.CardAt(index));
+        var toObject = to is null ? null : SolitaireComponent.ObjectOf(to.TopCard()) ?? to.gameObject as SceneObject;
+        if (from is null || fromObject is null || toObject is null || !SolitaireComponent.Alive(toObject))
         {
             // Nothing to point at: the hint on show goes all the same, and an empty drawing stands for it.
-            _removeHint();
-            hintLine = new SceneObject(Host, "line", Object);
+            Remove();
+            _line = new SceneObject(Host, "line", _table.Object);
             return;
         }
         DrawArrows(VisibleSpot(from, index), toObject.Transform.Position);
@@ -108,10 +119,10 @@ public partial class SolitaireComponent
     /// presses to pick the run up from it.</summary>
     private Vector3 VisibleSpot(SolStack pile, int index)
     {
-        var card = ObjectOf(pile.CardAt(index))!;
+        var card = SolitaireComponent.ObjectOf(pile.CardAt(index))!;
         var at = card.Transform.Position;
         if (card.GetComponent<SpriteRenderer>() is not { } renderer
-            || index + 1 >= pile.Count || ObjectOf(pile.cards[index + 1]) is not { } next
+            || index + 1 >= pile.Count || SolitaireComponent.ObjectOf(pile.cards[index + 1]) is not { } next
             || next.GetComponent<SpriteRenderer>() is not { Enabled: true } over)
             return at;
         var b = renderer.Bounds;
@@ -128,35 +139,36 @@ public partial class SolitaireComponent
     /// <summary>Replaces the hint on show with a row of arrows from <paramref name="a"/> towards <paramref name="b"/>.</summary>
     private void DrawArrows(Vector3 a, Vector3 b)
     {
-        _removeHint();
-        var line = new SceneObject(Host, "line", Object);
-        hintLine = line;
-        var arrow = Host.Resources.Sprite(HintArrowPath);
-        var arrows = HintArrows.Between(a, b, orthoScale);
-        shownArrows = arrows;
+        Remove();
+        var line = new SceneObject(Host, "line", _table.Object);
+        _line = line;
+        var arrow = Host.Resources.Sprite(SolitaireComponent.HintArrowPath);
+        var arrows = HintArrows.Between(a, b, _table.orthoScale);
+        _shownArrows = arrows;
         for (var i = 0; i < arrows.Count; i++)
         {
             var o = new SceneObject(Host, "line" + i, line);
             var renderer = o.AddComponent<SpriteRenderer>();
             renderer.Sprite = arrow;
-            renderer.SortingOrder = hintSortingOrder;
+            renderer.SortingOrder = SolitaireComponent.hintSortingOrder;
             renderer.Color = HintColor;
-            o.Transform.SetUniformScale(orthoScale);
+            o.Transform.SetUniformScale(_table.orthoScale);
             o.Transform.Position = arrows.PositionOf(i);
             o.Transform.Rotation = arrows.Angle;
         }
     }
 
     /// <summary>Where the arrows on show lead, from the spot to press to the spot to let go; null without arrows.</summary>
-    public HintArrows? ShownArrows => Alive(hintLine) ? shownArrows : null;
+    public HintArrows? ShownArrows => SolitaireComponent.Alive(_line) ? _shownArrows : null;
 
-    private HintArrows? shownArrows;
-
-    public void _removeHint()
+    public void Remove()
     {
-        shownArrows = null;
-        if (hintLine is null) return;
-        hintLine.Destroy();
-        hintLine = null;
+        _shownArrows = null;
+        if (_line is null) return;
+        _line.Destroy();
+        _line = null;
     }
+
+    /// <summary>The table was built anew: the arrows went with its objects.</summary>
+    public void Forget() => _line = null;
 }

@@ -22,9 +22,6 @@ public sealed class GameRecords(Preferences prefs, ResultHistory? history = null
     /// <summary>1 while a deal that counted as played is neither won nor given up.</summary>
     public const string OpenKey = ".open";
 
-    /// <summary>The last win recorded in this run, for the win screen.</summary>
-    public static WinRecord? lastWin { get => SharedSlots.Current.lastWin; set => SharedSlots.Current.lastWin = value; }
-
     private static string Id(string game) => StatsComponent._gameId(game);
 
     public int Streak(string game) => prefs.GetInt(Id(game) + StreakKey, 0);
@@ -59,9 +56,9 @@ public sealed class GameRecords(Preferences prefs, ResultHistory? history = null
         if (first || bestTime) prefs.SetInt(id + BestTimeKey, time);
         var fewest = FewestMoves(game) is { } m && moves < m;
         if (FewestMoves(game) is null || fewest) prefs.SetInt(id + FewestMovesKey, moves);
-        lastWin = new WinRecord(id, time, moves, first, bestTime, fewest, streak);
+        var win = new WinRecord(id, time, moves, first, bestTime, fewest, streak);
         history?.Add(new GameResult(Now(), id, true, time, Math.Max(0, moves)));
-        return lastWin;
+        return win;
     }
 
     /// <summary>Forgets the game's records and its open deal (the played and won counts are the statistics

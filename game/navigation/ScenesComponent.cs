@@ -11,12 +11,15 @@ public class ScenesComponent : Component
     public const string GameScene = "Scenes/GameScene";
     public const string OptionsScene = "Scenes/OptionsScene";
     public const string WinScene = "Scenes/WinScene";
+    public const string HelpScene = "Scenes/HelpScene";
+    public const string StatsScene = "Scenes/StatsScene";
+    public const string EditorScene = "Scenes/EditorScene";
+    public const string PrivacyScene = "Scenes/PrivacyScene";
 
     public bool isSwitching;
     public int switchDelayCount;
     public string scene = "";
-    public static string? previousScene { get => SharedSlots.Current.previousScene; set => SharedSlots.Current.previousScene = value; }
-    public static string? currentScene { get => SharedSlots.Current.currentScene; set => SharedSlots.Current.currentScene = value; }
+    private SceneHistory History => SceneHistory.Of(Host);
 
     private FadeInComponent? Fade => Host.MainCamera?.GetComponent<FadeInComponent>();
 
@@ -31,7 +34,7 @@ public class ScenesComponent : Component
         Fade?.FadeOut();
         scene = s;
         isSwitching = true;
-        AdMobAds.ShowInterstitial();
+        AdMobAds.ShowInterstitial(Host);
     }
 
     public void SwitchToGame(string path)
@@ -50,9 +53,9 @@ public class ScenesComponent : Component
     public void SwitchToMenu() => SwitchToScene(MenuScene);
     public void ShowOptions() => SwitchToScene(OptionsScene);
     public void ShowWinScene() => SwitchToScene(WinScene);
-    public void Back() { if (previousScene != null) SwitchToScene(previousScene); else SwitchToMenu(); }
+    public void Back() { if (History.previousScene != null) SwitchToScene(History.previousScene); else SwitchToMenu(); }
     public void Quit() => Host.App.Quit();
-    public void SetCurrentScene(string s) => currentScene = s;
+    public void SetCurrentScene(string s) => History.currentScene = s;
 
     protected override void Update()
     {
@@ -67,14 +70,14 @@ public class ScenesComponent : Component
         if (!Host.HasScene(scene))
         {
             // Loading it would leave the screen black with nothing to press: stay and fade back in.
-            SolitaireEngine.Utility.Log("scene \"" + scene + "\" does not exist; staying in " + currentScene);
+            SolitaireEngine.Utility.Log("scene \"" + scene + "\" does not exist; staying in " + History.currentScene);
             scene = "";
             isSwitching = false;
             Fade?.FadeIn();
             return;
         }
-        previousScene = currentScene;
-        currentScene = scene;
+        History.previousScene = History.currentScene;
+        History.currentScene = scene;
         Host.LoadScene(scene);
         scene = "";
     }

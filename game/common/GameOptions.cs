@@ -27,8 +27,16 @@ public sealed record GameOptions
     /// <summary>What is wrong with the game's words, if anything.</summary>
     public string? Error { get; init; }
 
-    /// <summary>This run's options (the defaults until the program sets them).</summary>
-    public static GameOptions Current => SharedSlots.Current.options;
+    /// <summary>A host's options (the defaults until the program sets them).</summary>
+    public static GameOptions Of(Host host) => host.Session.Get<Slot>().Options;
+
+    /// <summary>The options of the run a host plays.</summary>
+    public static void Use(Host host, GameOptions options) => host.Session.Get<Slot>().Options = options;
+
+    private sealed class Slot
+    {
+        public GameOptions Options = new();
+    }
 
     public static string Version =>
         typeof(GameOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
@@ -48,9 +56,9 @@ public sealed record GameOptions
             else if (arg == "--deal" || arg.StartsWith("--deal="))
             {
                 var value = arg.Length > "--deal".Length ? arg["--deal=".Length..] : i + 1 < args.Count ? args[++i] : "";
-                if (int.TryParse(value, System.Globalization.NumberStyles.None, null, out var n) && n is >= 1 and <= DealNumberPanel.LargestDeal)
+                if (int.TryParse(value, System.Globalization.NumberStyles.None, null, out var n) && n is >= 1 and <= SolitaireEngine.SavedGame.LargestDeal)
                     options = options with { Deal = n };
-                else Fail($"--deal needs a deal number from 1 to {DealNumberPanel.LargestDeal}, not \"{value}\"");
+                else Fail($"--deal needs a deal number from 1 to {SolitaireEngine.SavedGame.LargestDeal}, not \"{value}\"");
             }
             else if (!arg.StartsWith('-'))
             {

@@ -15,7 +15,8 @@ public class RandomAudiotrackPlayer : CheckedComponent
     [AutoLink] public AudioSource? audioSource;
     public bool playOnAwake = true;
 
-    public static RandomAudiotrackPlayer? instance { get => SharedSlots.Current.musicPlayer; private set => SharedSlots.Current.musicPlayer = value; }
+    /// <summary>The host's one RandomAudiotrackPlayer, if it has one.</summary>
+    public static RandomAudiotrackPlayer? Of(Host host) => OnePerRun<RandomAudiotrackPlayer>.Of(host);
 
     /// <summary>Writing stops the player; it does not start again by itself.</summary>
     public AudioClip[] Tracks
@@ -40,16 +41,16 @@ public class RandomAudiotrackPlayer : CheckedComponent
 
     protected override void OnAwake()
     {
-        if (instance != null && instance != this)
+        if (Of(Host) != null && Of(Host) != this)
         {
             Object.Destroy();
             return;
         }
-        instance = this;
+        OnePerRun<RandomAudiotrackPlayer>.Claim(Host, this);
         Object.SurviveSceneSwitches();
-        Settings.Use(Host.Preferences);
-        if (playOnAwake && Settings.IsMusicOn) Play();
-        Settings.onMusicSettingChanged.Add(OnMusicSettingsChanged);
+        Settings.Of(Host).Use(Host.Preferences);
+        if (playOnAwake && Settings.Of(Host).IsMusicOn) Play();
+        Settings.Of(Host).onMusicSettingChanged.Add(OnMusicSettingsChanged);
     }
 
     public void Play()
@@ -69,7 +70,7 @@ public class RandomAudiotrackPlayer : CheckedComponent
 
     private void OnMusicSettingsChanged()
     {
-        if (Settings.IsMusicOn) Play(); else Stop();
+        if (Settings.Of(Host).IsMusicOn) Play(); else Stop();
     }
 
     public void Stop()
@@ -80,8 +81,8 @@ public class RandomAudiotrackPlayer : CheckedComponent
 
     protected override void OnDestroy()
     {
-        Settings.onMusicSettingChanged.Remove(OnMusicSettingsChanged);
+        Settings.Of(Host).onMusicSettingChanged.Remove(OnMusicSettingsChanged);
         StopAllRoutines();
-        if (instance == this) instance = null;
+        OnePerRun<RandomAudiotrackPlayer>.Release(this);
     }
 }

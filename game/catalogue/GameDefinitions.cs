@@ -7,6 +7,17 @@ namespace SolitaireGame;
 /// never played in its place.</summary>
 public static class GameDefinitions
 {
+    /// <summary>The game played when none is chosen yet.</summary>
+    public const string DefaultGame = "klondike";
+
+    /// <summary>The game the table starts when no game is chosen: the stored default game, else klondike.</summary>
+    public static string LastGame(Host host)
+    {
+        var game = host.Preferences.GetString("defaultGame", "");
+        // Longer than any file name: no game of ours.
+        return game == "" || game.Length > 255 ? DefaultGame : game;
+    }
+
     /// <summary>The definition of a game, or none (reported as a missing resource) when neither folder has it.</summary>
     public static GameDefinition? Find(Host host, string file)
     {
@@ -18,6 +29,16 @@ public static class GameDefinitions
     }
 
     public static string? Text(Host host, string file) => Find(host, file)?.Text;
+
+    /// <summary>The title a definition gives itself, or its file name when it cannot be read.</summary>
+    public static string TitleOf(Host host, string game)
+    {
+        var text = Text(host, game);
+        if (text is null) return game.Replace(".txt", "");
+        var info = new SolitaireEngine.SolGame();
+        info.interpreter.LoadText(text);
+        return info.title == "" ? game.Replace(".txt", "") : GameTitles.Shown(host.Strings, info.title);
+    }
 }
 
 /// <summary>A definition's text and whether it is one of the player's own.</summary>

@@ -25,7 +25,7 @@ public class ExplosionSound : Component
     {
         if (!playSound) return;
         var r = Host.Random.Range(0, 100);
-        SoundEffectsComponent.PlayEffect(r >= 51 ? SoundEffect.Shuffle : SoundEffect.MoveCard);
+        SoundEffectsComponent.PlayEffect(Host, r >= 51 ? SoundEffect.Shuffle : SoundEffect.MoveCard);
         playSound = false;
     }
 

@@ -2,13 +2,14 @@ using Platform;
 
 namespace SolitaireGame;
 
-/// <summary>Owns one audio source per <see cref="SoundEffect"/>; reached from anywhere through <see cref="PlayEffect"/>.</summary>
+/// <summary>Owns one audio source per <see cref="SoundEffect"/>; reached through its host with <see cref="PlayEffect"/>.</summary>
 public class SoundEffectsComponent : Component
 {
     public const string ObjectName = "SoundEffects";
     private static readonly string[] EffectPaths = ["sfx/click", "sfx/cardPlace2", "sfx/cardPlace2", "sfx/cardSlide3"];
 
-    public static SoundEffectsComponent? instance { get => SharedSlots.Current.soundEffects; set => SharedSlots.Current.soundEffects = value; }
+    /// <summary>The host's one SoundEffectsComponent, if it has one.</summary>
+    public static SoundEffectsComponent? Of(Host host) => OnePerRun<SoundEffectsComponent>.Of(host);
     public AudioSource[] sources = [];
     public bool playSounds = true;
 
@@ -19,11 +20,11 @@ public class SoundEffectsComponent : Component
     public static SoundEffectsComponent? GetSoundEffects(Host host) =>
         host.Find(ObjectName)?.GetComponent<SoundEffectsComponent>();
 
-    public static void PlayEffect(SoundEffect effect) => instance?.Play(effect);
+    public static void PlayEffect(Host host, SoundEffect effect) => Of(host)?.Play(effect);
 
     protected override void Start()
     {
-        instance = GetSoundEffects(Host);
+        OnePerRun<SoundEffectsComponent>.Claim(Host, GetSoundEffects(Host));
         playSounds = Host.Preferences.GetInt("sounds", 1) != 0;
         sources = EffectPaths.Select(path =>
         {
@@ -45,6 +46,6 @@ public class SoundEffectsComponent : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        OnePerRun<SoundEffectsComponent>.Release(this);
     }
 }

@@ -13,7 +13,8 @@ public class AdMobAds : Component
     public const string PreferenceKey = "ads";
     public const string CappedLine = "AdMob Interstitial held back by its frequency cap";
 
-    public static AdMobAds? instance { get => SharedSlots.Current.ads; set => SharedSlots.Current.ads = value; }
+    /// <summary>The host's one AdMobAds, if it has one.</summary>
+    public static AdMobAds? Of(Host host) => OnePerRun<AdMobAds>.Of(host);
     public InterstitialAd? adMobInterstitial;
     public BannerView? bannerView;
     public string adMobInterstitialID = "";
@@ -29,13 +30,13 @@ public class AdMobAds : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (Of(Host) != null && Of(Host) != this)
         {
             Object.Destroy();
             return;
         }
         Object.SurviveSceneSwitches();
-        instance = this;
+        OnePerRun<AdMobAds>.Claim(Host, this);
         var ids = Host.Resources.Text(SettingsResource) is { } text ? LinkSettings.Parse(text) : new Dictionary<string, string>();
         string Id(string key) => ids.TryGetValue(key, out var v) ? v : "";
         ADMOB_BANNER_ID_ANDROID = Id("bannerAndroid");
@@ -44,11 +45,14 @@ public class AdMobAds : Component
         ADMOB_INTERSTITIAL_ID_IOS = Id("interstitialIos");
     }
 
-    public bool IsTurnedOff => GameOptions.Current.NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
+    /// <summary>Where the house advertisements come from; the program gives its own games (set before the first frame).</summary>
+    public Func<Host, HouseAd?>? Inventory { get; set; }
+
+    public bool IsTurnedOff => GameOptions.Of(Host).NoAds || Host.Preferences.GetInt(PreferenceKey, 1) == 0;
 
     protected override void Start()
     {
-        if (instance != this) return;
+        if (Of(Host) != this) return;
         if (IsTurnedOff)
         {
             Utility.Log("Advertising is turned off");
@@ -60,7 +64,7 @@ public class AdMobAds : Component
     private void Begin()
     {
         var runtime = HouseAdsRuntime.For(Host);
-        runtime.Inventory = () => HouseAdInventory.Next(Host);
+        runtime.Inventory = () => Inventory?.Invoke(Host);
         MobileAds.Initialize(Host, OnInitDone);
     }
 
@@ -69,7 +73,7 @@ public class AdMobAds : Component
     public static void SetShown(Host host, bool on)
     {
         host.Preferences.SetInt(PreferenceKey, on ? 1 : 0);
-        if (instance is not { } ads) return;
+        if (Of(host) is not { } ads) return;
         if (ads.IsTurnedOff)
         {
             if (ads.adMobInterstitial is null && ads.bannerView is null) return;
@@ -85,7 +89,7 @@ public class AdMobAds : Component
     public void OnInitDone()
     {
         // Switched off while the service was starting.
-        if (instance != this || IsTurnedOff) return;
+        if (Of(Host) != this || IsTurnedOff) return;
         Utility.Log("AdMob initialized");
         Tell("ready");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
@@ -123,9 +127,9 @@ public class AdMobAds : Component
         bannerView.LoadAd(new AdRequest.Builder().Build());
     }
 
-    public static void ShowInterstitial()
+    public static void ShowInterstitial(Host host)
     {
-        if (instance is not { adMobInterstitial: { } ad } ads) return;
+        if (Of(host) is not { adMobInterstitial: { } ad } ads) return;
         if (!ad.IsLoaded())
         {
             Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
@@ -144,24 +148,24 @@ public class AdMobAds : Component
         }
     }
 
-    public static void ShowBanner()
+    public static void ShowBanner(Host host)
     {
-        if (instance?.bannerView is not { } banner) return;
+        if (Of(host)?.bannerView is not { } banner) return;
         Utility.Log("Showing AdMob banner");
         banner.Show();
     }
 
-    public static void HideBanner()
+    public static void HideBanner(Host host)
     {
-        if (instance?.bannerView is not { } banner) return;
+        if (Of(host)?.bannerView is not { } banner) return;
         Utility.Log("Hiding AdMob banner");
         banner.Hide();
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (Of(Host) != this) return;
+        OnePerRun<AdMobAds>.Release(this);
         adMobInterstitial?.Destroy();
         bannerView?.Destroy();
         adMobInterstitial = null;

@@ -7,6 +7,6 @@ public class ClickyButton : Component
 {
     protected override void Start()
     {
-        if (GetComponent<Button>() is { } button) button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+        if (GetComponent<Button>() is { } button) button.Clicked += () => SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
     }
 }

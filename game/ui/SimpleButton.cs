@@ -9,7 +9,12 @@ public class SimpleButton : Component
 {
     /// <summary>The largest advance met so far for each character code, over all buttons, fonts and sizes of the run
     /// (one table per host, so that hosts side by side in one process measure alike).</summary>
-    public static int[] charAdvance => SharedSlots.Current.charAdvance;
+    public static int[] CharAdvance(Host host) => host.Session.Get<Advances>().Largest;
+
+    private sealed class Advances
+    {
+        public readonly int[] Largest = new int[256];
+    }
     public const int _updateCount = 8;
     public const float TextPadding = 40;
 
@@ -25,7 +30,7 @@ public class SimpleButton : Component
         if (button != null)
         {
             button.Tints = Theme.ButtonTints;
-            button.Clicked += () => SoundEffectsComponent.PlayEffect(SoundEffect.Click);
+            button.Clicked += () => SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
         }
         if (GetComponent<UiImage>() is { } image) image.Color = Color.Clear;
         if (Object.GetComponentInChildren<Label>() is { } label) label.Color = Color.Clear;
@@ -76,13 +81,14 @@ public class SimpleButton : Component
     {
         if (txt is null) return 0;
         var width = 0;
+        var largest = CharAdvance(Host);
         foreach (var c in text)
         {
             var advance = txt.GlyphAdvance(c);
             // Codes past the table are measured each time; only 0-255 remember their largest advance.
             if (c > 255) { width += advance; continue; }
-            if (charAdvance[c] < advance) charAdvance[c] = advance;
-            width += charAdvance[c];
+            if (largest[c] < advance) largest[c] = advance;
+            width += largest[c];
         }
         return width;
     }

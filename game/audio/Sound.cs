@@ -37,7 +37,7 @@ public static class Sound
 
     private static bool IsOn(AudioSource audioSource)
     {
-        Settings.Use(audioSource.Host.Preferences);
-        return Settings.IsSoundOn;
+        Settings.Of(audioSource.Host).Use(audioSource.Host.Preferences);
+        return Settings.Of(audioSource.Host).IsSoundOn;
     }
 }

@@ -9,7 +9,7 @@ namespace SolitaireGame;
 /// text takes the top half.</summary>
 public static class EditorScene
 {
-    public const string Name = "Scenes/EditorScene";
+    public const string Name = ScenesComponent.EditorScene;
     public const string TableObject = "EditorTable";
     public const float Margin = 16;
     public const float BarHeight = 40;
@@ -24,14 +24,14 @@ public static class EditorScene
         RunWideObjects.AddTo(host);
 
         var table = new SceneObject(host, TableObject).AddComponent<SolitaireComponent>();
-        table.previewOnly = true;
+        table.Prepare(preview: true);
         table.Object.AddComponent<DealSearcher>().Bind(table);
 
         var side = Widgets.Panel(host, canvas, "SidePanel", Side);
         side.GetComponent<UiImage>()!.RaycastTarget = false;
         var area = Widgets.Panel(host, canvas, "EditorPreviewArea", new Color(0, 0, 0, 0.12f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
-        table.previewArea = area.GetComponent<UiImage>();
+        table.PreviewIn(area.GetComponent<UiImage>());
 
         var text = Widgets.Panel(host, canvas, "DefinitionEditor", Paper);
         text.GetComponent<UiImage>()!.CornerRadius = 6;
