@@ -46,6 +46,7 @@ internal sealed class DrawnTextures : IDisposable
                         Want(other, Math.Max(1, Math.Min(other.Width, w * other.Width / t.Width)), Math.Max(1, Math.Min(other.Height, h * other.Height / t.Height)), false);
         }
         var jobs = new List<(Texture Texture, int W, int H)>();
+        var later = new List<(Texture Texture, int W, int H)>();
         foreach (var (t, want) in _wanted)
         {
             if (_entries.TryGetValue(t, out var e))
@@ -58,12 +59,7 @@ internal sealed class DrawnTextures : IDisposable
                 if (want.Shown) Upload(t, pending.Result, now);
                 continue;
             }
-            if (want.Shown) jobs.Add((t, want.W, want.H));
-            else
-            {
-                var (path, w, h) = (t.Path, want.W, want.H);
-                _decoding[t] = Task.Run(() => Decode(path, w, h));
-            }
+            (want.Shown ? jobs : later).Add((t, want.W, want.H));
         }
         foreach (var (t, pending) in _decoding.ToArray())
             if (pending.IsCompleted) Upload(t, pending.Result, now);
@@ -72,6 +68,13 @@ internal sealed class DrawnTextures : IDisposable
             var decoded = new Decoded[jobs.Count];
             Parallel.For(0, jobs.Count, i => decoded[i] = Decode(jobs[i].Texture.Path, jobs[i].W, jobs[i].H));
             for (var i = 0; i < jobs.Count; i++) Upload(jobs[i].Texture, decoded[i], now);
+        }
+        // Only once the pictures this frame waits for are done: queued before them, the rest of a card set would
+        // take the pool's threads and leave the frame's own pictures to this thread alone.
+        foreach (var (t, w, h) in later)
+        {
+            var path = t.Path;
+            _decoding[t] = Task.Run(() => Decode(path, w, h));
         }
         Release(now);
     }
