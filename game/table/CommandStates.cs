@@ -33,6 +33,7 @@ public sealed class CommandStates
         CanUndo = game.history.CanUndo;
         CanRedo = game.history.CanRedo;
         CanAutoPlay = game.HasAutoPlayMove();
-        CanHint = game.solver.FindMoves().Count > 0;
+        // The same moves the Hint button steps through: a pairing game's pairs lie outside the tableau.
+        CanHint = table.Hints.Moves().Count > 0;
     }
 }

@@ -1,4 +1,5 @@
 using SolitaireGame;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -43,6 +44,26 @@ public class CommandStateTests
         var states = States(t);
         Assert.Equal(auto, states.CanAutoPlay);
         Assert.Equal(hint, states.CanHint);
+    }
+
+    [Theory]
+    [InlineData("pyramid.txt")]
+    [InlineData("pyramid_gaygordons.txt")]
+    public void In_a_pairing_game_hint_is_on_exactly_when_pressing_it_shows_a_pair(string file)
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Games, file)), gameFile: Path.GetFileNameWithoutExtension(file));
+        var shown = 0;
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            t.Game.NewGame(seed);
+            t.Table.CreateSprites();
+            var states = States(t);
+            t.Table.Hint();
+            var arrows = t.Table.ShownArrows != null;
+            Assert.True(arrows == states.CanHint, $"deal {seed}: Hint shows {(arrows ? "a pair" : "nothing")} but the bar says {(states.CanHint ? "on" : "off")}");
+            if (arrows) shown++;
+        }
+        Assert.True(shown > 0, "no deal had a pair to show");
     }
 
     [Fact]
