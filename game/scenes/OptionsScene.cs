@@ -79,7 +79,11 @@ public static class OptionsScene
         back.autoResizeWidth = false;
         var language = Widgets.Button(host, canvas, LanguageButton, LanguageCaption(host), 56, 22, () => NextLanguage(host));
         language.autoResizeWidth = false;
+        var scale = Widgets.Button(host, canvas, ScaleButton, ScaleCaption(host), 56, 22, () => NextScale(host));
+        scale.autoResizeWidth = false;
 
+        // The three panels side by side with their gaps.
+        layout.landscapeWidth = 1140;
         layout.layout = (size, portrait) =>
         {
             SceneBasics.Band(title, portrait ? 60 : 30, 90);
@@ -98,11 +102,24 @@ public static class OptionsScene
             }
             back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : SceneBasics.BannerReserve + 8), new Vector2(220, 56));
             language.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0),
-                portrait ? new Vector2(0, 70 + 66) : new Vector2(-290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
+                portrait ? new Vector2(-170, 70 + 66) : new Vector2(-290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
+            scale.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0),
+                portrait ? new Vector2(170, 70 + 66) : new Vector2(290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
         };
     }
 
     public const string LanguageButton = "BtnLanguage";
+    public const string ScaleButton = "BtnInterfaceScale";
+
+    private static string ScaleCaption(Host host) =>
+        host.Strings.F("Interface size: {0}%", InterfaceScale.Percent(host.Preferences));
+
+    /// <summary>The next size; the options are built again at it.</summary>
+    private static void NextScale(Host host)
+    {
+        host.Preferences.SetInt(InterfaceScale.PreferenceKey, InterfaceScale.Next(host.Preferences));
+        host.LoadScene(ScenesComponent.OptionsScene);
+    }
 
     /// <summary>"Language: Deutsch", or the desktop's language while the player has chosen none.</summary>
     private static string LanguageCaption(Host host)

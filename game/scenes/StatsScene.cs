@@ -23,6 +23,8 @@ public static class StatsScene
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
         BackKey.AddTo(canvas, scenes.Back, () => statistics.Asking);
         var title = Widgets.Label(host, canvas, "Title", "", 40, Theme.Text);
+        // Between the way back and the reset at a large interface scale, a long title takes smaller type.
+        title.AddComponent<FitLabelFont>().minimumSize = 22;
         var thisGame = Widgets.Button(host, canvas, "ThisGame", host.Strings.T("This game"), 40, 19, statistics.ShowGame);
         var allGames = Widgets.Button(host, canvas, "AllGames", host.Strings.T("All games"), 40, 19, statistics.ShowAllGames);
         var reset = Widgets.Button(host, canvas, "Reset", host.Strings.T("Reset…"), 40, 19, statistics.AskReset);

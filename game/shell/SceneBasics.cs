@@ -20,6 +20,7 @@ public static class SceneBasics
         canvas.AddComponent<Canvas>().ReferenceHeight = ScreenLayout.ShortSide;
         var layout = canvas.AddComponent<ScreenLayout>();
         canvas.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
+        canvas.AddComponent<ScreenScroll>();
         var scenes = canvas.AddComponent<ScenesComponent>();
         return (canvas, scenes, layout);
     }

@@ -143,9 +143,15 @@ public class TableToolbar : Component
         // Between the way back and the counters in a landscape window, across the whole width in a portrait one.
         var rowWidth = portrait ? total + 4 * Gap : Gap * 1.5f + backWidth + 2 * Gap + total + 2 * Gap + CountersWidth + Gap * 1.5f;
         // Controls keep their size relative to the shorter side of the window, and shrink further when their row
-        // would not fit across it.
+        // would not fit across it; the interface scale makes them larger up to that width.
         if (_canvas != null)
-            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h), rowWidth * h / (float)w);
+        {
+            // A larger interface scale may split the bar into two rows: the commands below, the way back and the
+            // counters above.
+            var zoom = InterfaceScale.Factor(Host.Preferences);
+            var fitted = zoom > 1 ? Math.Min(rowWidth, Math.Max(total + 4 * Gap, backWidth + CountersWidth + 5 * Gap)) : rowWidth;
+            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h) / zoom, fitted * h / (float)w);
+        }
         var scale = _canvas?.ScaleFactor ?? 1f;
         var canvasWidth = w / scale;
         var spanLeft = Gap * 1.5f + backWidth + 2 * Gap;
