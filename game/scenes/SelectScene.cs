@@ -27,11 +27,11 @@ public static class SelectScene
         var menu = Widgets.Button(host, canvas, "Menu", host.Strings.T("Menu"), 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
         BackKey.AddTo(canvas, scenes.SwitchToMenu);
-        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
-        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
-        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);
-        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, Theme.Warning);
-        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Panel.WithAlpha(0.15f));
+        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Of(host).Text);
+        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.Of(host).TextMuted);
+        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.Of(host).TextMuted);
+        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, Theme.Of(host).Warning);
+        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Of(host).Panel.WithAlpha(0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
         var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, host.Strings.T("Favourite"), 40, 22);
@@ -62,7 +62,7 @@ public static class SelectScene
             return b;
         }).ToList();
 
-        var listColor = Theme.Panel.WithAlpha(0.6f);
+        var listColor = Theme.Of(host).Panel.WithAlpha(0.6f);
         var landscapeList = Widgets.ScrollList(host, canvas, "GameListView_landscape", "GameList_landscape", listColor).Parent!;
         var portraitList = Widgets.ScrollList(host, canvas, "GameListView_portrait", "GameList_portrait", listColor).Parent!;
 

@@ -38,7 +38,7 @@ public class TableToolbar : Component
 
     public static TableToolbar Build(Host host, SceneObject canvasObject, SolitaireComponent table, ScenesComponent scenes)
     {
-        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Bar);
+        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Of(host).Bar);
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
@@ -61,16 +61,16 @@ public class TableToolbar : Component
         var counters = new SceneObject(host, "Counters", bar);
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
-        var caption = Theme.TextMuted;
+        var caption = Theme.Of(host).TextMuted;
         Place(Caption(Widgets.Label(host, counters, "MovesCaption", host.Strings.T("Moves"), CaptionSize, caption, TextAlign.MiddleRight)), 0, 48);
-        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(moves, 53, 40);
         Place(Caption(Widgets.Label(host, counters, "TimeCaption", host.Strings.T("Time"), CaptionSize, caption, TextAlign.MiddleRight)), 93, 40);
-        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
+        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(time, 138, 50);
         table.ShowCountersIn(moves, time);
         Place(Caption(Widgets.Label(host, counters, "DealCaption", host.Strings.T("Deal"), CaptionSize, caption, TextAlign.MiddleRight)), 188, 34);
-        toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 99);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);

@@ -25,6 +25,10 @@ public class ScreenLayout : Component
     /// portrait arrangement on a page that scrolls. Unset, a screen's landscape arrangement fits any landscape
     /// window at 100 %, and needs <see cref="LandscapeWidth"/> at a larger scale.</summary>
     public float? landscapeWidth;
+
+    /// <summary>Canvas units the screen's portrait arrangement needs down, for the page it scrolls at a larger scale;
+    /// a screen that needs less keeps more of itself in the window at once.</summary>
+    public float portraitHeight = PortraitHeight;
     private int _width, _height, _percent;
 
     protected override void Start() => Apply();
@@ -52,7 +56,7 @@ public class ScreenLayout : Component
         var window = new Vector2(_width, _height) * unitsPerPixel;
         var turned = _width >= _height && window.X < (landscapeWidth ?? (zoom > 1 ? LandscapeWidth : 0));
         var portrait = _width < _height || turned;
-        var page = zoom > 1 || turned ? Math.Max(window.Y, portrait ? PortraitHeight : ShortSide) : window.Y;
+        var page = zoom > 1 || turned ? Math.Max(window.Y, portrait ? portraitHeight : ShortSide) : window.Y;
         if (GetComponent<Canvas>() is { } canvas)
         {
             canvas.ReferenceHeight = window.Y;
