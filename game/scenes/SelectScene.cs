@@ -83,6 +83,8 @@ public static class SelectScene
             SceneBasics.TopLeft(editCopy, x + width - 4 * w - 3 * 12 - 20, y, w + 20, RowHeight);
         }
 
+        // The list scrolls and the preview shrinks: no page to scroll at a large interface size.
+        layout.fitsAnyWindow = true;
         layout.layout = (size, portrait) =>
         {
             landscapeList.SetActive(!portrait);
@@ -90,8 +92,11 @@ public static class SelectScene
             if (!portrait)
             {
                 var listWidth = Math.Min(360, size.X * 0.32f);
-                SceneBasics.TopLeft(menu, Margin, Margin, 120, 44);
-                SceneBasics.TopLeft(newGame, Margin + listWidth - 150, Margin, 150, 44);
+                // Side by side over the list, narrower when a large interface size leaves few units across.
+                var menuWidth = Math.Min(120, (listWidth - 10) * 0.45f);
+                var newWidth = Math.Min(150, listWidth - 10 - menuWidth);
+                SceneBasics.TopLeft(menu, Margin, Margin, menuWidth, 44);
+                SceneBasics.TopLeft(newGame, Margin + listWidth - newWidth, Margin, newWidth, 44);
                 PlaceFilters(Margin, 72, listWidth);
                 var floor = size.Y - SceneBasics.BannerReserve;
                 SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, floor - 72 - FilterHeight - 12);

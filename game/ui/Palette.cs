@@ -43,6 +43,9 @@ public sealed record Palette
     /// <summary>Whether the screens show the table's felt picture behind them, or plain black.</summary>
     public required bool ShowsFelt { get; init; }
     public required float FocusRingWidth { get; init; }
+    /// <summary>Drawn round panels and ticked boxes, where their colour alone would not tell them from the black
+    /// behind them.</summary>
+    public required Color Outline { get; init; }
 
     public static readonly Palette Standard = new()
     {
@@ -76,6 +79,7 @@ public sealed record Palette
         CheckBoxOn = new(0.12f, 0.48f, 0.27f),
         ShowsFelt = true,
         FocusRingWidth = 3,
+        Outline = Color.Clear,
     };
 
     private static readonly Color Yellow = new(1f, 0.9f, 0f);
@@ -113,5 +117,6 @@ public sealed record Palette
         CheckBoxOn = Color.Black,
         ShowsFelt = false,
         FocusRingWidth = 5,
+        Outline = Color.White,
     };
 }

@@ -29,6 +29,10 @@ public class ScreenLayout : Component
     /// <summary>Canvas units the screen's portrait arrangement needs down, for the page it scrolls at a larger scale;
     /// a screen that needs less keeps more of itself in the window at once.</summary>
     public float portraitHeight = PortraitHeight;
+
+    /// <summary>A screen whose lists scroll and whose parts shrink to any window keeps its orientation and the
+    /// window as its page at every scale.</summary>
+    public bool fitsAnyWindow;
     private int _width, _height, _percent;
 
     protected override void Start() => Apply();
@@ -54,9 +58,9 @@ public class ScreenLayout : Component
         var zoom = Effective(_percent / 100f, _width, _height);
         var unitsPerPixel = ShortSide / Math.Min(_width, _height) / zoom;
         var window = new Vector2(_width, _height) * unitsPerPixel;
-        var turned = _width >= _height && window.X < (landscapeWidth ?? (zoom > 1 ? LandscapeWidth : 0));
+        var turned = !fitsAnyWindow && _width >= _height && window.X < (landscapeWidth ?? (zoom > 1 ? LandscapeWidth : 0));
         var portrait = _width < _height || turned;
-        var page = zoom > 1 || turned ? Math.Max(window.Y, portrait ? portraitHeight : ShortSide) : window.Y;
+        var page = (zoom > 1 && !fitsAnyWindow) || turned ? Math.Max(window.Y, portrait ? portraitHeight : ShortSide) : window.Y;
         if (GetComponent<Canvas>() is { } canvas)
         {
             canvas.ReferenceHeight = window.Y;

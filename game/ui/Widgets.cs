@@ -21,6 +21,8 @@ public static class Widgets
     {
         var o = Panel(host, parent, name, color);
         Theme.Raise(o.GetComponent<UiImage>()!, radius);
+        o.GetComponent<UiImage>()!.OutlineColor = Theme.Of(host).Outline;
+        o.GetComponent<UiImage>()!.OutlineWidth = 2;
         return o;
     }
 
@@ -112,6 +114,8 @@ public static class Widgets
         mark.AddComponent<UiRect>().Stretch();
         var markImage = mark.AddComponent<UiImage>();
         markImage.Color = Theme.Of(host).CheckBoxOn;
+        markImage.OutlineColor = Theme.Of(host).Outline;
+        markImage.OutlineWidth = 2;
         markImage.CornerRadius = Theme.SmallRadius;
         markImage.RaycastTarget = false;
         if (host.Resources.Sprite(CheckMarkPath) is { } picture)
