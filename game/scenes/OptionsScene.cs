@@ -99,8 +99,8 @@ public static class OptionsScene
             if (portrait)
             {
                 Place(switches, center, new Vector2(0, 210), new Vector2(560, PanelHeight));
-                Place(cards, center, new Vector2(-160, -240), new Vector2(300, PanelHeight));
-                Place(backgrounds, center, new Vector2(160, -240), new Vector2(320, PanelHeight));
+                Place(cards, center, new Vector2(-160, -236), new Vector2(300, PanelHeight));
+                Place(backgrounds, center, new Vector2(160, -236), new Vector2(320, PanelHeight));
             }
             else
             {
