@@ -141,4 +141,18 @@ public sealed class HighContrastTests
         Assert.Same(Palette.HighContrast, Theme.Of(strong.Host));
         Assert.NotEqual(plain.Host.LastFrame!.Background, strong.Host.LastFrame!.Background);
     }
+
+    [Fact]
+    public void The_focus_ring_is_drawn_wide_in_yellow_round_the_focused_button()
+    {
+        using var shell = new ShellHost(noAds: true, prefs: p => p.SetInt(Theme.HighContrastPreference, 1));
+        shell.Open(ScenesComponent.MenuScene);
+        shell.Backend.PressKey(Key.Tab);
+        shell.Frames(3);
+        var focused = KeyboardFocus.Of(shell.Find("Options"))!.Focused!.GetComponent<UiRect>()!.ScreenRect;
+        var ring = shell.Host.LastFrame!.Commands.OfType<RectDraw>().Single(r => r.Color == Palette.HighContrast.Accent);
+        // Twice the ring's width beyond the button on every side (a unit is a pixel at 1280×720), under its black face.
+        Assert.Equal(focused.Width + 4 * Palette.HighContrast.FocusRingWidth, ring.Area.Width, 1);
+        Assert.Equal(focused.Height + 4 * Palette.HighContrast.FocusRingWidth, ring.Area.Height, 1);
+    }
 }
