@@ -2,18 +2,25 @@
 # Resident memory of the program over a long session of random play in a real window: a virtual X screen (Xvfb,
 # software OpenGL) of 1280 x 720, a fresh home, and xdotool playing at random (drags and clicks anywhere on the
 # table above its bar of buttons, double clicks, undo, redo, hints and new deals by their keys). Prints the
-# resident memory (VmRSS) and its anonymous part every 30 s, and the growth from minute 3 to the end.
+# resident memory (VmRSS), its anonymous part and the C library's share of that (its main heap and the 64 MB
+# arenas, from /proc/PID/smaps; the rest is mostly the managed heap) every 30 s, and the growth from minute 3 on.
 #
-# usage: bench/soak-window.sh [--minutes N] [--keep]     (from the repository root; default 30 minutes)
+# usage: bench/soak-window.sh [--minutes N] [--bar] [--searches] [--keep]     (from the repository root; default 30 minutes)
+#   --bar       the clicks land on the bar of buttons too (smart hints, winnable deals, the other screens)
+#   --searches  one action in twenty is a smart hint (its key, S): a search from the position on the table
+#   --winnable  winnable deals on: each new deal is a search for a deal the search wins (up to 8 s)
 #   APP=path/to/solitaire  soak that build instead of the Release build of game/ (built when missing)
 # Needs xvfb, xdotool and python3.
 set -u
 root=$(cd "$(dirname "$0")/.." && pwd)
 . "$root/bench/common.sh"
-minutes=30; args=()
+minutes=30; bar=0; searches=0; winnable=0; args=()
 while [ $# -gt 0 ]; do
   case $1 in
     --minutes) minutes=$2; shift 2 ;;
+    --bar) bar=1; shift ;;
+    --searches) searches=1; shift ;;
+    --winnable) winnable=1; shift ;;
     *) args+=("$1"); shift ;;
   esac
 done
@@ -29,20 +36,22 @@ if [ -z "${APP:-}" ]; then
 fi
 
 screen_on 1280x720
-mkdir -p "$tmp/home" "$tmp/run"; chmod 700 "$tmp/run"
+mkdir -p "$tmp/home" "$tmp/run" "$tmp/p"; chmod 700 "$tmp/run"
+[ $winnable = 1 ] && echo '{ "Ints": { "winnable": 1 } }' >"$tmp/p/preferences"
 export HOME=$tmp/home XDG_CONFIG_HOME=$tmp/home/.config XDG_DATA_HOME=$tmp/home/.local/share XDG_RUNTIME_DIR=$tmp/run
 setsid "$app" klondike --no-audio --no-ads --size 1280x720 --prefs-dir "$tmp/p" --data-dir "$tmp/d" >"$tmp/out.log" 2>&1 & pid=$!
 for _ in $(seq 100); do w=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1); [ -n "$w" ] && break; sleep 0.1; done
 [ -z "${w:-}" ] && { echo "no window"; cat "$tmp/out.log"; exit 1; }
 
 # The player: one random action about every 80 ms, with a fixed seed so runs are alike.
-python3 - "$minutes" >"$tmp/player.log" 2>&1 <<'PY' & player=$!
+python3 - "$minutes" "$bar" "$searches" >"$tmp/player.log" 2>&1 <<'PY' & player=$!
 import random, subprocess, sys, time
 r = random.Random(29)
 end = time.time() + float(sys.argv[1]) * 60
 def x(*a): subprocess.run(["xdotool", *map(str, a)], check=False)
-# Above the bar of buttons: its searches (smart hint, winnable deals) are measured on their own.
-def spot(): return r.randint(20, 1260), r.randint(90, 660)
+# Above the bar of buttons unless asked: its searches (smart hint, winnable deals) are measured on their own.
+low = 710 if sys.argv[2] == "1" else 660
+def spot(): return r.randint(20, 1260), r.randint(90, low)
 n = 0
 while time.time() < end:
     n += 1
@@ -56,21 +65,34 @@ while time.time() < end:
     elif k < 0.84: x("key", "ctrl+y")
     elif k < 0.88: x("key", "h")
     elif k < 0.90: x("key", "ctrl+n", "sleep", 0.3, "key", "Return")
+    elif k < 0.95 and sys.argv[3] == "1": x("key", "s")
     time.sleep(0.08)
 print("actions", n)
 PY
 
 rss() { awk -v k="$1:" '$1 == k {print $2}' "/proc/$pid/status" 2>/dev/null; }
-echo "# minute  VmRSS-MB  RssAnon-MB   (soak of $minutes min, $(date -u +%Y-%m-%dT%H:%MZ))"
+# The C library's memory: its main heap, and anonymous mappings that start on a 64 MB boundary (its arenas).
+malloced() {
+  python3 -c 'import sys
+kb, take = 0, False
+for line in open(sys.argv[1]):
+    f = line.split()
+    if "-" in f[0] and len(f) >= 5:
+        take = (len(f) > 5 and f[5] == "[heap]") or (len(f) == 5 and int(f[0].split("-")[0], 16) % (64 << 20) == 0)
+    elif f[0] == "Rss:" and take: kb += int(f[1])
+print(kb)' "/proc/$pid/smaps" 2>/dev/null || echo 0
+}
+echo "# minute  VmRSS-MB  RssAnon-MB   malloc-MB   (soak of $minutes min$([ $bar = 1 ] && echo ", the bar too")$([ $searches = 1 ] && echo ", smart hints")$([ $winnable = 1 ] && echo ", winnable deals"), $(date -u +%Y-%m-%dT%H:%MZ))"
 start=$(date +%s); at3=""
 while kill -0 "$player" 2>/dev/null; do
   sleep 30
   kill -0 "$pid" 2>/dev/null || { echo "the program ended after $(( ($(date +%s) - start) / 60 )) min"; tail -5 "$tmp/out.log"; exit 1; }
   m=$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { printf "%.1f", s / 60 }')
-  total=$(rss VmRSS); anon=$(rss RssAnon)
-  printf "%7s  %8.1f  %10.1f\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)"
+  total=$(rss VmRSS); anon=$(rss RssAnon); heap=$(malloced)
+  printf "%7s  %8.1f  %10.1f  %10.1f\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)" "$(echo "$heap / 1024" | bc -l)"
   [ -z "$at3" ] && awk -v m="$m" 'BEGIN { exit !(m >= 3) }' && at3=$total
   last=$total
 done
 cat "$tmp/player.log"
+echo "searches: $(grep -c 'Looking for a win from here' "$tmp/out.log") smart hints, $(grep -c 'Looking for a deal that can be won' "$tmp/out.log") winnable deals (lines of the log)"
 [ -n "$at3" ] && printf "growth from minute 3 to the end: %.1f MB\n" "$(echo "($last - $at3) / 1024" | bc -l)"

@@ -30,6 +30,22 @@ public sealed class SavedGame
     [JsonPropertyName("dropped")] public int Dropped { get; set; }
     /// <summary>Refills used so far, one entry per talon in pile order.</summary>
     [JsonPropertyName("refills")] public List<int> Refills { get; set; } = new();
+    /// <summary>The file beside this one that holds the undo history (see <see cref="HistoryJournal"/>), when it is
+    /// not in <see cref="History"/>; with the number of its lines that are this save's and the states they make.</summary>
+    [JsonPropertyName("journal")] public string? Journal { get; set; }
+    [JsonPropertyName("journalLines")] public int JournalLines { get; set; }
+    [JsonPropertyName("historyCount")] public int HistoryCount { get; set; }
+
+    /// <summary>This save without its history, which is in the journal named.</summary>
+    public SavedGame Head(string journal, int lines)
+    {
+        var head = (SavedGame)MemberwiseClone();
+        head.History = new();
+        head.Journal = journal;
+        head.JournalLines = lines;
+        head.HistoryCount = History.Count;
+        return head;
+    }
 
     public static SavedGame Capture(SolGame game, string gameFile) => new()
     {

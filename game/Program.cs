@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         MallocArenas.Limit();
+        MallocThreshold.Fix();
         return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
     }
 

@@ -238,6 +238,13 @@ public partial class DealSearcher : Component
         /// <summary>On the main thread each frame: true when the job is over.</summary>
         public abstract bool Finish(DealSearcher owner);
 
+        /// <summary>On the worker, once the search is over or abandoned and nothing refers to it any more: its tables of
+        /// seen positions are gone, and a compacting collection gives their memory back to the system. Without it the
+        /// dead tables stay until the collector next looks at its oldest objects, which a table at rest may not ask
+        /// for in a long while, and the memory they took at their largest stays with the process.</summary>
+        protected static void ReturnMemory() =>
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
         /// <summary>On the main thread, once the work is over: the worker's exception, logged, as a note for the
         /// player, so that a broken search is not shown as one that found nothing; null when it did not fail.</summary>
         protected string? Failure()
@@ -260,13 +267,19 @@ public partial class DealSearcher : Component
             _position = position;
             Work = Task.Run(() =>
             {
-                using var quiet = Utility.Silence();
-                var run = newSearch(copy);
-                run.Step(HintNodeBudget, Cancellation);
-                _nodes = run.Nodes;
-                _result = run.Result;
-                if (_result is { Won: true } won) _expected = ExpectedPositions(replay, won.Line);
+                using (Utility.Silence()) Search(copy, replay, newSearch);
+                ReturnMemory();
             });
+        }
+
+        // The search itself lives only in here: once this returns, only its result is kept.
+        private void Search(SolGame copy, SolGame replay, Func<SolGame, SearchRun> newSearch)
+        {
+            var run = newSearch(copy);
+            run.Step(HintNodeBudget, Cancellation);
+            _nodes = run.Nodes;
+            _result = run.Result;
+            if (_result is { Won: true } won) _expected = ExpectedPositions(replay, won.Line);
         }
 
         public override bool Finish(DealSearcher owner)
@@ -320,8 +333,8 @@ public partial class DealSearcher : Component
         {
             Work = Task.Run(() =>
             {
-                using var quiet = Utility.Silence();
-                (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, Cancellation);
+                using (Utility.Silence()) (_found, _tried) = FindWinnable(file, definition, seconds, firstSeed, newSearch, Cancellation);
+                ReturnMemory();
             });
         }
 

@@ -75,6 +75,9 @@ public class TableToolbar : Component
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
         toolbar.Confirm = ConfirmPanel.Build(host, canvasObject);
+        // Before the table's first layout, so that its first frame already leaves the bar its room: laid out
+        // without it, the table would be laid out again in the next frame, and one frame would show both.
+        toolbar.Arrange();
         return toolbar;
     }
 
@@ -133,6 +136,12 @@ public class TableToolbar : Component
     {
         if (_deal != null && _table?.game is { } game) _deal.Text = game.currentSeed.ToString();
         ShowCommandStates();
+        Arrange();
+    }
+
+    /// <summary>Sizes and places the bar and tells the table how much of the window's bottom it takes.</summary>
+    private void Arrange()
+    {
         if (_bar is null || _back is null || _counters is null) return;
         var w = Host.ScreenWidth;
         var h = Host.ScreenHeight;

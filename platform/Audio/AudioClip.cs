@@ -14,19 +14,27 @@ public sealed class AudioClip
 
     internal object? BackendHandle { get; set; }
 
-    /// <summary>Reads the file's length; none (and a log line) when it cannot be decoded.</summary>
+    /// <summary>Reads the file's length; none (and a sentence in the log) when it is no sound that can be played.</summary>
     public static AudioClip? Load(string name, string path, Action<string> log)
     {
+        if (SoundFile.Check(path) is { } refused) return Refused(name, refused, log);
         if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) && OggLength.Read(path) is { } seconds)
             return new AudioClip(name, path, seconds);
-        var wave = Raylib.LoadWave(path);
+        if (SoundFile.Read(path, out var problem) is not { } bytes) return Refused(name, problem!, log);
+        var wave = Raylib.LoadWaveFromMemory(SoundFile.Kind(path), bytes);
         if (wave.SampleCount == 0 || wave.SampleRate == 0)
         {
-            log($"Audio clip \"{name}\" could not be read from {path}");
-            return null;
+            if (wave.SampleCount != 0) Raylib.UnloadWave(wave);
+            return Refused(name, "it is not a sound that can be played", log);
         }
         var length = (float)wave.SampleCount / wave.SampleRate;
         Raylib.UnloadWave(wave);
         return new AudioClip(name, path, length);
+    }
+
+    private static AudioClip? Refused(string name, string problem, Action<string> log)
+    {
+        log($"The sound \"{name}\" is not used: {problem}.");
+        return null;
     }
 }

@@ -16,6 +16,8 @@ public sealed class RaylibAudio : IAudioDevice
     {
         public Sound? Sound;
         public Music? Music;
+        // The music's file, which its decoder reads from as it plays: freed after the music.
+        public StreamedBytes? Streamed;
         public bool Loop;
         public bool Stopped;
     }
@@ -42,17 +44,26 @@ public sealed class RaylibAudio : IAudioDevice
         var voice = new Voice { Loop = loop };
         if (clip.Length > StreamAbove)
         {
-            var music = Raylib.LoadMusicStream(clip.Path);
+            if (StreamedBytes.Read(clip) is not { } streamed) return null;
+            var music = streamed.Open(SoundFile.Kind(clip.Path));
+            if (!Raylib.IsMusicValid(music))
+            {
+                streamed.Dispose();
+                Console.WriteLine($"The sound \"{clip.Name}\" is not played: it is not a sound that can be played.");
+                return null;
+            }
             music.Looping = loop;
             Raylib.SetMusicVolume(music, volume);
             Raylib.PlayMusicStream(music);
             voice.Music = music;
+            voice.Streamed = streamed;
         }
         else
         {
             if (clip.BackendHandle is not Sound baseSound)
             {
-                baseSound = Raylib.LoadSound(clip.Path);
+                if (LoadSound(clip) is not { } loaded) return null;
+                baseSound = loaded;
                 clip.BackendHandle = baseSound;
             }
             var alias = Raylib.LoadSoundAlias(baseSound);
@@ -70,7 +81,23 @@ public sealed class RaylibAudio : IAudioDevice
         v.Stopped = true;
         if (v.Sound is { } s) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
         if (v.Music is { } m) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
+        v.Streamed?.Dispose();
         _voices.Remove(v);
+    }
+
+    /// <summary>A short sound decoded whole from its bytes; none (said once in the log) when it cannot be.</summary>
+    private static Sound? LoadSound(AudioClip clip)
+    {
+        var bytes = SoundFile.Read(clip.Path, out var problem);
+        var wave = bytes is null ? default : Raylib.LoadWaveFromMemory(SoundFile.Kind(clip.Path), bytes);
+        if (wave.SampleCount == 0)
+        {
+            Console.WriteLine($"The sound \"{clip.Name}\" is not played: {problem ?? "it is not a sound that can be played"}.");
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
     }
 
     public bool IsPlaying(object voice) => voice is Voice { Stopped: false } v &&

@@ -45,9 +45,17 @@ public static partial class DisplayProbe
         }
     }
 
+    /// <summary>The size of the X screen the probe reached; none without a probe.</summary>
+    public static (int Width, int Height)? ScreenSize(IDisposable? hold) =>
+        hold is Connection { Display: var d } && d != IntPtr.Zero && XDefaultScreen(d) is var screen
+            ? (XDisplayWidth(d, screen), XDisplayHeight(d, screen))
+            : null;
+
     private sealed class Connection(IntPtr display) : IDisposable
     {
         private IntPtr _display = display;
+
+        public IntPtr Display => _display;
 
         public void Dispose()
         {
@@ -65,4 +73,13 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XInitThreads();
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 }

@@ -46,6 +46,7 @@ internal sealed class DrawnTextures : IDisposable
                         Want(other, Math.Max(1, Math.Min(other.Width, w * other.Width / t.Width)), Math.Max(1, Math.Min(other.Height, h * other.Height / t.Height)), false);
         }
         var jobs = new List<(Texture Texture, int W, int H)>();
+        var later = new List<(Texture Texture, int W, int H)>();
         foreach (var (t, want) in _wanted)
         {
             if (_entries.TryGetValue(t, out var e))
@@ -58,12 +59,7 @@ internal sealed class DrawnTextures : IDisposable
                 if (want.Shown) Upload(t, pending.Result, now);
                 continue;
             }
-            if (want.Shown) jobs.Add((t, want.W, want.H));
-            else
-            {
-                var (path, w, h) = (t.Path, want.W, want.H);
-                _decoding[t] = Task.Run(() => Decode(path, w, h));
-            }
+            (want.Shown ? jobs : later).Add((t, want.W, want.H));
         }
         foreach (var (t, pending) in _decoding.ToArray())
             if (pending.IsCompleted) Upload(t, pending.Result, now);
@@ -72,6 +68,13 @@ internal sealed class DrawnTextures : IDisposable
             var decoded = new Decoded[jobs.Count];
             Parallel.For(0, jobs.Count, i => decoded[i] = Decode(jobs[i].Texture.Path, jobs[i].W, jobs[i].H));
             for (var i = 0; i < jobs.Count; i++) Upload(jobs[i].Texture, decoded[i], now);
+        }
+        // Only once the pictures this frame waits for are done: queued before them, the rest of a card set would
+        // take the pool's threads and leave the frame's own pictures to this thread alone.
+        foreach (var (t, w, h) in later)
+        {
+            var path = t.Path;
+            _decoding[t] = Task.Run(() => Decode(path, w, h));
         }
         Release(now);
     }
@@ -91,7 +94,11 @@ internal sealed class DrawnTextures : IDisposable
         _decoding.Remove(t);
         if (_entries.Remove(t, out var old) && !old.Failed) Raylib.UnloadTexture(old.Gpu);
         var e = new Entry { UsedAt = now, Pad = d.Pad };
-        if (d.Image.Width <= 0) e.Failed = true;
+        if (d.Image.Width <= 0)
+        {
+            e.Failed = true;
+            Console.WriteLine($"The picture {System.IO.Path.GetFileName(t.Path)} is not drawn: {d.Problem}.");
+        }
         else
         {
             e.Gpu = Raylib.LoadTextureFromImage(d.Image);
@@ -104,18 +111,18 @@ internal sealed class DrawnTextures : IDisposable
         _entries[t] = e;
     }
 
-    private readonly record struct Decoded(Image Image, int Pad);
+    private readonly record struct Decoded(Image Image, int Pad, string? Problem);
 
     /// <summary>Decodes, resizes and makes the mipmaps, on a worker thread (the image code keeps no shared state).
     /// Mipmaps made by the driver would cost a software renderer a shader compile and milliseconds per picture on
     /// the drawing thread.</summary>
-    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad), pad);
+    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad, out var problem), pad, problem);
 
-    private static unsafe Image Decode(string path, int w, int h, out int pad)
+    private static unsafe Image Decode(string path, int w, int h, out int pad, out string? problem)
     {
         pad = 0;
-        var image = Raylib.LoadImage(path);
-        if (image.Width <= 0 || image.Height <= 0) return image;
+        var image = PictureFile.Decode(path, out problem);
+        if (problem is not null) return image;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 && image.Format != PixelFormat.UncompressedR8G8B8)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);

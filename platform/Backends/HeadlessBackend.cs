@@ -25,8 +25,8 @@ public sealed class HeadlessBackend : IBackend
     public bool CloseRequested { get; set; }
     public int PresentedFrames { get; private set; }
     public bool RedrawRequested { get; private set; }
-    /// <summary>Captures asked for, in order (a headless backend writes no file).</summary>
-    public List<(string Path, int Factor)> Captures { get; } = new();
+    /// <summary>The factors of the captures asked for, in order.</summary>
+    public List<int> Captures { get; } = new();
 
     public void Advance(double seconds) => Now += Math.Max(0, seconds);
     public void Resize(int width, int height) { Width = width; Height = height; }
@@ -86,10 +86,11 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Scripted input comes between frames, never during a wait: the whole time passes.</summary>
     public void WaitForEvents(double seconds) => Advance(seconds);
 
-    public bool Capture(Frame frame, string path, int factor)
+    /// <summary>The frame's background, since nothing else is drawn here.</summary>
+    public byte[]? Capture(Frame frame, int factor)
     {
-        Captures.Add((path, factor));
-        return false;
+        Captures.Add(factor);
+        return PlainPng.Encode(frame.Width * factor, frame.Height * factor, frame.Background);
     }
 
     public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();

@@ -17,8 +17,9 @@ public interface IBackend : IDisposable
     /// <summary>Gives the processor back until the window gets an event (input, exposure, focus) or
     /// <paramref name="seconds"/> have passed, whichever comes first.</summary>
     void WaitForEvents(double seconds);
-    /// <summary>Draws a frame into a PNG file at a whole-number factor of its size; false when not possible.</summary>
-    bool Capture(Frame frame, string path, int factor);
+    /// <summary>Draws a frame at a whole-number factor of its size and encodes it as PNG in memory; none when not
+    /// possible. The caller writes the bytes through the file gate.</summary>
+    byte[]? Capture(Frame frame, int factor);
     IAudioDevice CreateAudio(bool noAudio);
     /// <summary>The system clipboard's text ("" when it holds none).</summary>
     string ClipboardText { get; set; }

@@ -45,8 +45,16 @@ public sealed class RaylibBackend : IBackend
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
-        using (probe) Raylib.InitWindow(width, height, title);
+        using (probe)
+        {
+            if (DisplayProbe.ScreenSize(probe) is var (sw, sh)) (width, height) = FitScreen(width, height, sw, sh);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        // The X screen may span several monitors: the window is held to the one it opened on as well.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((fw, fh) != (width, height)) Raylib.SetWindowSize(fw, fh);
         _buttonHook = GlfwButtonHook.TryInstall(Console.WriteLine);
         _events = X11EventWait.TryCreate(Console.WriteLine);
         _subBuffer = GlxSubBufferCopy.TryCreate(Console.WriteLine);
@@ -55,6 +63,13 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces the frames and sleeps between them; the library's own limiter would spin.
         Raylib.SetTargetFPS(0);
+    }
+
+    private static (int, int) FitScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        var (w, h, said) = ScreenFit.Fit(width, height, screenWidth, screenHeight);
+        if (said is not null) Console.WriteLine(said);
+        return (w, h);
     }
 
     public double Now => Raylib.GetTime();
@@ -125,14 +140,46 @@ public sealed class RaylibBackend : IBackend
         set => Raylib.SetClipboardText(value);
     }
 
-    /// <summary>Draws what changed since the last frame into the picture kept between frames and puts the changed
-    /// rectangle on the screen (the whole picture, swapped, where partial presents are not to be had). A dragged card
-    /// costs the area it covers, not the window: a software renderer is paid by the pixel.
+    /// <summary>Draws what changed since the last frame and puts only the changed rectangles on the screen. A dragged
+    /// card costs the area it covers, not the window: a software renderer is paid by the pixel.
     /// Not through EndDrawing, which would also poll events and wait for the frame rate: both are the host's.</summary>
     public void Present(Frame frame)
     {
         var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var scale = Raylib.GetWindowScaleDPI().X;
+        _textures.Prepare(frame, scale, Raylib.GetTime());
+        if (_subBuffer is { } copy) PresentInPlace(frame, copy, w, h, scale);
+        else PresentThroughPicture(frame, w, h, scale);
+        _pictured = frame;
+        _redraw = false;
+        if (_settlingFrames > 0) _settlingFrames--;
+    }
+
+    /// <summary>Where rectangles of the back buffer can be put on the screen without a swap, the back buffer keeps
+    /// the last picture: the changes are drawn straight into it and only they are put on. An exposed window needs
+    /// the back buffer put on again, nothing drawn. No picture of our own is kept, which saves a copy of the changed
+    /// area each frame and the memory of a window-sized texture.</summary>
+    private void PresentInPlace(Frame frame, GlxSubBufferCopy copy, int w, int h, float scale)
+    {
+        var whole = new Rect(0, 0, w, h);
+        var kept = _backBufferSize == (w, h) ? _pictured : null;
+        var changed = PixelAreas(FrameDamage.Areas(kept, frame), scale, whole);
+        if (changed.Count > 0)
+        {
+            Raylib.BeginDrawing();
+            // Drawn in pixels, as into a texture: without the window's scale for high-density screens.
+            Rlgl.LoadIdentity();
+            foreach (var pixels in changed) Draw(frame, scale, h, pixels);
+            Rlgl.DrawRenderBatchActive();
+        }
+        foreach (var r in _redraw ? [whole] : changed) copy.Copy((int)r.X, h - (int)r.Y - (int)r.Height, (int)r.Width, (int)r.Height);
+        _backBufferSize = (w, h);
+    }
+
+    /// <summary>Without partial presents: the changes are drawn into a picture kept between frames, which is copied
+    /// whole to the back buffer and swapped (a swap leaves the back buffer undefined).</summary>
+    private void PresentThroughPicture(Frame frame, int w, int h, float scale)
+    {
         if (_picture.Id == 0 || _picture.Texture.Width != w || _picture.Texture.Height != h)
         {
             if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
@@ -140,53 +187,34 @@ public sealed class RaylibBackend : IBackend
             Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Point);
             _pictured = null;
         }
-        _textures.Prepare(frame, scale, Raylib.GetTime());
-        var whole = new Rect(0, 0, w, h);
-        var changed = new List<Rect>();
-        // An exposed window only needs the kept picture again.
-        if (FrameDamage.Areas(_pictured, frame) is { } areas)
+        var changed = PixelAreas(FrameDamage.Areas(_pictured, frame), scale, new Rect(0, 0, w, h));
+        if (changed.Count > 0)
         {
             Raylib.BeginTextureMode(_picture);
-            foreach (var a in areas)
-            {
-                var x0 = (int)MathF.Floor(a.X * scale);
-                var y0 = (int)MathF.Floor(a.Y * scale);
-                var pixels = new Rect(x0, y0, (int)MathF.Ceiling(a.XMax * scale) - x0, (int)MathF.Ceiling(a.YMax * scale) - y0).Intersect(whole);
-                Draw(frame, scale, pixels);
-                changed.Add(pixels);
-            }
+            foreach (var pixels in changed) Draw(frame, scale, h, pixels);
             Raylib.EndTextureMode();
         }
-        _pictured = frame;
-        // A back buffer that was never swapped still holds the last picture: only the changes go to it and on.
-        var show = _subBuffer is null || _redraw || _backBufferSize != (w, h) ? [whole] : changed;
-        show.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
-        if (show.Count > 0) Show(show, w, h, scale);
-        _redraw = false;
-        if (_settlingFrames > 0) _settlingFrames--;
-    }
-
-    /// <summary>Copies rectangles (pixels from the top left) of the kept picture to the back buffer and presents them.</summary>
-    private void Show(List<Rect> areas, int w, int h, float scale)
-    {
         Raylib.BeginDrawing();
         // Copied as it is: blending left partial opacity in the kept picture's alpha. The picture is stored bottom up.
         Rlgl.DisableColorBlend();
-        foreach (var area in areas)
-        {
-            var (x, y, aw, ah) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            Raylib.DrawTexturePro(_picture.Texture, new Rectangle(x, h - y - ah, aw, -ah),
-                new Rectangle(x / scale, y / scale, aw / scale, ah / scale), Vector2.Zero, 0, Raylib_cs.Color.White);
-        }
+        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w / scale, h / scale), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (_subBuffer is { } copy)
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>The damaged areas (frame units) as whole pixels inside the window, empty ones left out.</summary>
+    private static List<Rect> PixelAreas(List<Rect>? areas, float scale, Rect whole)
+    {
+        var pixels = new List<Rect>();
+        foreach (var a in areas ?? [])
         {
-            foreach (var area in areas)
-                copy.Copy((int)area.X, h - (int)area.Y - (int)area.Height, (int)area.Width, (int)area.Height);
-            _backBufferSize = (w, h);
+            var x0 = (int)MathF.Floor(a.X * scale);
+            var y0 = (int)MathF.Floor(a.Y * scale);
+            var r = new Rect(x0, y0, (int)MathF.Ceiling(a.XMax * scale) - x0, (int)MathF.Ceiling(a.YMax * scale) - y0).Intersect(whole);
+            if (r.Width > 0 && r.Height > 0) pixels.Add(r);
         }
-        else Raylib.SwapScreenBuffer();
+        return pixels;
     }
 
     public void Wait(double seconds)
@@ -220,43 +248,58 @@ public sealed class RaylibBackend : IBackend
         if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    public bool Capture(Frame frame, string path, int factor)
+    public unsafe byte[]? Capture(Frame frame, int factor)
     {
         var target = Raylib.LoadRenderTexture(frame.Width * factor, frame.Height * factor);
-        if (target.Id == 0) return false;
+        if (target.Id == 0) return null;
         _textures.Prepare(frame, factor, Raylib.GetTime());
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
-        Draw(frame, factor);
+        Draw(frame, factor, frame.Height * factor);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         // Blending leaves partial alpha in the target; a screenshot is opaque.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
+        // Encoded here and written by the caller through the file gate, never by the window library by path.
+        var size = 0;
+        var type = ".png"u8.ToArray().Append((byte)0).ToArray();
+        byte* png;
+        fixed (byte* t = type) png = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        var bytes = png == null || size <= 0 ? null : new ReadOnlySpan<byte>(png, size).ToArray();
+        if (png != null) Raylib.MemFree(png);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        return ok;
+        return bytes;
     }
 
+    /// <param name="targetHeight">The height in pixels of what is drawn into (the scissor counts from its bottom).</param>
     /// <param name="only">Pixels to draw in (the rest is left as it is); null for all.</param>
-    private void Draw(Frame frame, float f, Rect? only = null)
+    private void Draw(Frame frame, float f, int targetHeight, Rect? only = null)
     {
+        // Not the library's scissor mode, which scales by the window's density when drawing to the window: these are pixels.
         void Clip(Rect? area)
         {
-            Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
             var a = area is { } c ? new Rect(c.X * f, c.Y * f, c.Width * f, c.Height * f) : only;
             if (a is { } r && only is { } o) a = r.Intersect(o);
             if (a is { } s)
             {
                 var x = (int)s.X;
                 var y = (int)s.Y;
-                Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(s.XMax) - x), Math.Max(0, (int)MathF.Ceiling(s.YMax) - y));
+                var height = Math.Max(0, (int)MathF.Ceiling(s.YMax) - y);
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x, targetHeight - (y + height), Math.Max(0, (int)MathF.Ceiling(s.XMax) - x), height);
             }
         }
         Clip(null);
-        Raylib.ClearBackground(ToRaylib(frame.Background));
-        for (var i = frame.FirstShown(); i < frame.Commands.Count; i++)
+        var first = frame.FirstShown();
+        // Under a picture that covers the window the cleared colour would never show: a software renderer pays for
+        // every pixel it clears.
+        if (!frame.CoveredFrom(first) || frame.Commands[first] is SpriteDraw { } cover && !DrawnTextures.IsBox(cover) && _textures.Map(cover, f) is null)
+            Raylib.ClearBackground(ToRaylib(frame.Background));
+        for (var i = first; i < frame.Commands.Count; i++)
         {
             // What cannot reach the area is not sent at all: the text in the bar costs a quad a letter.
             if (only is { } area && frame.Commands[i] is not ClipDraw && FrameDamage.Bounds(frame.Commands[i]) is { } b &&
@@ -284,7 +327,8 @@ public sealed class RaylibBackend : IBackend
                     break;
             }
         }
-        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     private void DrawText(TextDraw t, float f)

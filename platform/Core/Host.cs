@@ -255,10 +255,7 @@ public sealed class Host : IDisposable
         Each(c => c.OnGui(gui));
         LastFrame = frame;
         foreach (var (path, factor) in PendingCaptures.ToArray())
-        {
-            if (Backend.Capture(frame, path, factor)) _log($"Screen captured to {path}");
-            else _log($"Screen capture to {path} failed");
-        }
+            _log(ScreenshotFile.Write(path, Backend.Capture(frame, factor)));
         PendingCaptures.Clear();
         LastFramePresented = Backend.RedrawRequested || !frame.DrawsSameAs(_onScreen);
         if (LastFramePresented)

@@ -27,16 +27,24 @@ public sealed class Frame
                 case ClipDraw c:
                     clipped = c.Area is not null;
                     break;
-                case SpriteDraw s when !clipped && s.Texture.Opaque && s.Color.A >= 1 && s.Rotation == 0 && Covers(s.Center - s.Origin, s.Size):
-                    first = i;
-                    break;
-                case RectDraw r when !clipped && r.Radius <= 0 && r.Color.A >= 1 && Covers(r.Area.Min, r.Area.Size):
+                case var d when !clipped && IsCover(d):
                     first = i;
                     break;
             }
         }
         return first;
     }
+
+    /// <summary>Whether the command at <see cref="FirstShown"/> covers the whole frame, so that what was there
+    /// before it (the background colour) never shows.</summary>
+    public bool CoveredFrom(int first) => first < Commands.Count && IsCover(Commands[first]);
+
+    private bool IsCover(DrawCommand d) => d switch
+    {
+        SpriteDraw s => s.Texture.Opaque && s.Color.A >= 1 && s.Rotation == 0 && Covers(s.Center - s.Origin, s.Size),
+        RectDraw r => r.Radius <= 0 && r.Color.A >= 1 && Covers(r.Area.Min, r.Area.Size),
+        _ => false,
+    };
 
     private bool Covers(System.Numerics.Vector2 min, System.Numerics.Vector2 size) =>
         min.X <= 0 && min.Y <= 0 && min.X + size.X >= Width && min.Y + size.Y >= Height;

@@ -76,7 +76,7 @@ public sealed class FrameTimeLog : IBackend
         _out.Flush();
     }
 
-    public bool Capture(Frame frame, string path, int factor) => _inner.Capture(frame, path, factor);
+    public byte[]? Capture(Frame frame, int factor) => _inner.Capture(frame, factor);
     public IAudioDevice CreateAudio(bool noAudio) => _inner.CreateAudio(noAudio);
     public string ClipboardText { get => _inner.ClipboardText; set => _inner.ClipboardText = value; }
 

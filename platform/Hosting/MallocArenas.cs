@@ -29,6 +29,9 @@ public static partial class MallocArenas
         var environment = new List<string?>();
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables()) environment.Add($"{e.Key}={e.Value}");
         environment.Add(Variable + "=2");
+        // By its own path first, so that the process keeps its name in ps and top ("exe" by /proc/self/exe); a
+        // restart that fails returns, and the link to the running file stays when the path is gone.
+        if (Environment.ProcessPath is { } path) Execute(path, [.. arguments, null], [.. environment, null]);
         Execute("/proc/self/exe", [.. arguments, null], [.. environment, null]);
     }
 }

@@ -92,7 +92,11 @@ public sealed class ResourceStore
     private Texture? LoadTexture(string key, string file)
     {
         if (_textures.TryGetValue(key, out var t)) return t;
-        if (ImageSize.Read(file) is not { } size) return Missing<Texture>("Texture (unreadable)", key);
+        if (ImageSize.Read(file, out var problem) is not { } size)
+        {
+            if (_reported.Add("Picture:" + key)) _log($"The picture \"{key}\" is not used: {problem}.");
+            return null;
+        }
         t = new Texture(file, size.Width, size.Height, size.Opaque);
         _textures[key] = t;
         return t;
@@ -102,8 +106,9 @@ public sealed class ResourceStore
     {
         if (path.Contains("..")) return null;
         var basePath = Path.Combine(Root, path);
+        // Something that is not a file (a pipe, a device) is found too: the gate then says what it is.
         foreach (var ext in extensions)
-            if (FileGate.SystemFileExists(basePath + ext)) return basePath + ext;
+            if (FileGate.SystemFileExists(basePath + ext) || FileGate.Of(basePath + ext, out var name, _ => { }).Exists(name)) return basePath + ext;
         return null;
     }
 

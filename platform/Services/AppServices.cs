@@ -38,20 +38,6 @@ public sealed class AppServices
     /// <summary>Saves the next drawn frame as a PNG file at <paramref name="factor"/> times the screen resolution.</summary>
     public void CaptureScreenshot(string path, int factor = 1)
     {
-        if (factor < 1) factor = 1;
-        try
-        {
-            var gate = FileGate.Of(path, out var name);
-            gate.MakeFolder();
-            // The window library writes by path and would follow a link planted at the name.
-            if (gate.Exists(name) && !gate.Delete(name))
-                throw new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be replaced.", "it cannot be replaced");
-        }
-        catch (FileRefusal e)
-        {
-            _host.Log($"The screenshot cannot be taken: {e.Message}");
-            return;
-        }
-        _host.PendingCaptures.Add((path, factor));
+        _host.PendingCaptures.Add((path, Math.Max(1, factor)));
     }
 }

@@ -43,4 +43,16 @@ public class ResilienceTests
         else
             Assert.Contains(Directory.GetFiles(folders.Preferences), f => File.ReadAllText(f) == broken);
     }
+
+    [Fact]
+    public void A_window_larger_than_the_screen_opens_at_the_screens_size_and_says_so()
+    {
+        using var screen = new XScreen(Width, Height);
+        using var folders = new Workspace("oversized");
+        using var app = new SolitaireProcess(screen, folders, "--no-ads", "--size", "8000x6000", "--scene", ScenesComponent.GameScene,
+            "--screenshot-after", "60", "--screenshot-file", folders.Shot("oversized"), "--quit-after", "70");
+        Assert.Equal(0, app.WaitForExit());
+        app.WaitFor(l => l.Contains($"A window of 8000 × 6000 does not fit the screen of {Width} × {Height}; it opens at {Width} × {Height}."), what: "the size that fits");
+        Png.AssertDrawn(folders.Shot("oversized"), Width, Height);
+    }
 }

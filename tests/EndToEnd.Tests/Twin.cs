@@ -23,7 +23,10 @@ public sealed class Twin : IDisposable
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         if (File.Exists(from.PreferencesFile)) File.Copy(from.PreferencesFile, prefs);
-        if (File.Exists(from.SavedGameFile)) File.Copy(from.SavedGameFile, Path.Combine(data, Path.GetFileName(from.SavedGameFile)));
+        // The saved game and the journal of its undo history beside it.
+        if (Directory.Exists(from.Data))
+            foreach (var f in Directory.GetFiles(from.Data, Path.GetFileNameWithoutExtension(from.SavedGameFile) + ".*"))
+                File.Copy(f, Path.Combine(data, Path.GetFileName(f)));
         var games = Path.Combine(from.Data, "games");
         if (Directory.Exists(games))
         {

@@ -57,6 +57,45 @@ public class DealSearcherTests
     private static string Note(TableHost t) =>
         t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null)?.Text ?? "";
 
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("abandoned")]
+    public void A_smart_hints_search_is_let_go_as_soon_as_it_ends(string how)
+    {
+        // A Klondike deal takes its search a while: its tables of seen positions live long enough to be old.
+        using var t = new TableHost(File.ReadAllText(Path.Combine(TestSupport.Repository.Games, "klondike.txt")));
+        var s = Searcher(t);
+        var search = new WeakReference<SearchRun?>(null);
+        s.newSearch = game =>
+        {
+            var run = new SearchRun(game);
+            search.SetTarget(run);
+            return run;
+        };
+        s.StartSmartHint();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Alive(search) && clock.Elapsed.TotalSeconds < 10) Thread.Sleep(5);
+        if (how == "abandoned")
+        {
+            Thread.Sleep(200);
+            t.Game.ReshuffleAndDeal();
+        }
+        RunUntilIdle(t, s);
+
+        // No collection asked for here: the table's searcher gives the memory back itself once the work is over.
+        clock.Restart();
+        while (Alive(search) && clock.Elapsed.TotalSeconds < 10)
+        {
+            t.Frame();
+            Thread.Sleep(10);
+        }
+        Assert.False(Alive(search), "the search and its tables are still held after it ended");
+    }
+
+    // In a method of its own, so that no hidden local of the test keeps the search alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool Alive(WeakReference<SearchRun?> search) => search.TryGetTarget(out _);
+
     [Fact]
     public void The_smart_hint_shows_the_first_move_of_a_win_and_leaves_the_game_alone()
     {

@@ -21,10 +21,10 @@ public class DeveloperAidsTests
         Assert.Single(h.Alive(ScreenshotsMaker.ObjectName));
         h.Backend.PressKey(Key.P);
         h.Frame();
-        var (path, factor) = Assert.Single(h.Backend.Captures);
-        Assert.Equal(1, factor);
+        Assert.Equal(1, Assert.Single(h.Backend.Captures));
+        var path = Assert.Single(h.Logged, l => l.StartsWith("Screenshot saved to "))["Screenshot saved to ".Length..];
         Assert.Matches("^" + Regex.Escape(h.Host.App.DataDirectory + "/") + @"1024_768_\d{14}\.png$", path);
-        Assert.Contains("Screenshot saved to " + path, h.Logged);
+        Assert.True(File.Exists(path));
         h.Frame();
         Assert.Single(h.Backend.Captures);       // one press, one screenshot
     }

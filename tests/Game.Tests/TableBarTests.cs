@@ -22,6 +22,24 @@ public class TableBarTests
         s.Frames(2);
     }
 
+    /// <summary>The table's first frame leaves the bar its room already: laid out without it, the next frame laid the
+    /// cards out again, drawing both layouts at once, and the window was complete only at the third frame.</summary>
+    [Fact]
+    public void The_first_frame_of_a_table_has_its_cards_where_they_stay()
+    {
+        using var shell = new ShellHost(prefs: p => p.SetString("defaultGame", "klondike"));
+        shell.Host.LoadScene(ScenesComponent.GameScene);
+        static List<SpriteDraw> Cards(Frame f) => f.Commands.OfType<SpriteDraw>().Where(s => s.Texture.Path.Contains("cardsets")).ToList();
+        shell.Frame();
+        var first = Cards(shell.Host.LastFrame!);
+        Assert.NotEmpty(first);
+        for (var i = 0; i < 5; i++)
+        {
+            shell.Frame();
+            Assert.Equal(first, Cards(shell.Host.LastFrame!));
+        }
+    }
+
     [Fact]
     public void Without_a_move_restart_and_new_deal_act_at_once()
     {

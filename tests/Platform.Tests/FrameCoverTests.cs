@@ -33,6 +33,18 @@ public class FrameCoverTests
         var f = new Frame(800, 600, Color.Black);
         f.Commands.AddRange([CardAt(100), CardAt(300), cover, CardAt(500)]);
         Assert.True(first == f.FirstShown(), what);
+        Assert.True(f.CoveredFrom(f.FirstShown()) == first > 0, what);
+    }
+
+    [Fact]
+    public void A_background_picture_first_in_the_frame_covers_its_colour()
+    {
+        var f = new Frame(800, 600, Color.Black);
+        f.Commands.AddRange([Over(Photo, Color.White), CardAt(500)]);
+        Assert.Equal(0, f.FirstShown());
+        Assert.True(f.CoveredFrom(0));
+        f.Commands.Insert(0, new ClipDraw(new Rect(0, 0, 400, 300)));
+        Assert.False(f.CoveredFrom(f.FirstShown()));
     }
 
     [Fact]

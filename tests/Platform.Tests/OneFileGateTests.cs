@@ -7,7 +7,6 @@ namespace Platform.Tests;
 /// calls outside it.</summary>
 public partial class OneFileGateTests
 {
-    private const string NativeReads = "the native library reads a resource by path; the store hands it only paths the gate found to be regular files";
 
     // Each with the reason it may touch files itself.
     private static readonly Dictionary<string, string> Allowed = new()
@@ -16,11 +15,6 @@ public partial class OneFileGateTests
         ["platform/Services/TextBytes.cs"] = "decodes bytes already read, through a reader over memory",
         ["platform/Hosting/FrameTimeLog.cs"] = "a developer's frame log, written only when its variable names a file",
         ["platform/Backends/GlfwSymbols.cs"] = "maps the window library's own shared library to find its symbols",
-        ["platform/Audio/RaylibAudio.cs"] = NativeReads,
-        ["platform/Audio/AudioClip.cs"] = NativeReads,
-        ["platform/Resources/ImageSize.cs"] = NativeReads,
-        ["platform/Backends/DrawnTextures.cs"] = NativeReads,
-        ["platform/Backends/RaylibBackend.cs"] = "the window library writes the screenshot by path; the services clear anything planted at the name first",
         ["engine/SolGame.cs"] = "LoadFile, used by the fuzzing tool only; the engine uses nothing but the standard library",
     };
 

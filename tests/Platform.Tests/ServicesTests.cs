@@ -65,12 +65,35 @@ public class ServicesTests
     }
 
     [Fact]
-    public void A_screenshot_request_is_handed_to_the_backend_with_its_factor()
+    public void A_screenshot_is_written_through_the_gate_at_its_factor_and_never_through_a_planted_link()
     {
         using var t = new TestHost();
         var path = Path.Combine(t.Host.App.DataDirectory, "800_600_x.png");
+        var outside = Path.Combine(t.Folder, "outside.txt");
+        File.WriteAllText(outside, "not yours");
+        Directory.CreateDirectory(t.Host.App.DataDirectory);
+        File.CreateSymbolicLink(path, outside);
+
         t.Host.App.CaptureScreenshot(path, 2);
         t.Frame();
-        Assert.Equal([(path, 2)], t.Backend.Captures);
+
+        Assert.Equal([2], t.Backend.Captures);
+        Assert.Equal("not yours", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        var png = File.ReadAllBytes(path);
+        Assert.Equal((1600, 1200), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        Assert.Contains("Screen captured to " + path, t.Logged);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_is_a_file_is_a_sentence()
+    {
+        using var t = new TestHost();
+        var notFolder = Path.Combine(t.Folder, "shots");
+        File.WriteAllText(notFolder, "a file");
+        t.Host.App.CaptureScreenshot(Path.Combine(notFolder, "x.png"));
+        t.Frame();
+        Assert.Contains(t.Logged, l => l.StartsWith("The screenshot cannot be taken: ") && l.Contains("is a file, not a folder."));
+        Assert.Equal("a file", File.ReadAllText(notFolder));
     }
 }

@@ -38,4 +38,19 @@ public class WindowPlacementTests
         Assert.False(CommandLine.Parse([]).Options!.SizeGiven);
         Assert.True(CommandLine.Parse(["--size", "800x600"]).Options!.SizeGiven);
     }
+
+    [Theory]
+    [InlineData(800, 600, 1280, 720, 800, 600, false)]
+    [InlineData(1280, 720, 1280, 720, 1280, 720, false)]
+    [InlineData(8192, 8192, 1280, 720, 1280, 720, true)]
+    [InlineData(1000, 1000, 1280, 720, 1000, 720, true)]
+    [InlineData(2000, 500, 1280, 720, 1280, 500, true)]
+    [InlineData(4000, 3000, 0, 0, 4000, 3000, false)] // no screen known: the fixed maximum alone holds
+    public void A_window_is_held_to_the_screen_with_a_sentence(int w, int h, int sw, int sh, int fw, int fh, bool said)
+    {
+        var fit = ScreenFit.Fit(w, h, sw, sh);
+        Assert.Equal((fw, fh), (fit.Width, fit.Height));
+        if (said) Assert.Equal($"A window of {w} × {h} does not fit the screen of {sw} × {sh}; it opens at {fw} × {fh}.", fit.Said);
+        else Assert.Null(fit.Said);
+    }
 }

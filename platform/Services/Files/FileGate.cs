@@ -29,6 +29,8 @@ public sealed partial class FileGate
     }
 
     public string Folder { get; }
+    /// <summary>Bytes this gate has written or appended, for the measures of what a save costs.</summary>
+    public long BytesWritten { get; private set; }
     /// <summary>The folder as the player is shown it (<c>~/.local/share/solitaire</c>).</summary>
     public string Shown { get; }
 
@@ -73,6 +75,7 @@ public sealed partial class FileGate
         if (bytes.Length > maxBytes)
             throw new FileRefusal(FileTrouble.TooLarge, $"{name} would be larger than {Size(maxBytes)}, more than can be read back; it was not written.",
                 "it is too large");
+        BytesWritten += bytes.Length;
         if (!OperatingSystem.IsLinux()) { PortableFiles.Write(this, name, bytes); return; }
         using var root = OpenFolder(create: true)!;
         var temp = "";
@@ -190,6 +193,23 @@ public sealed partial class FileGate
     {
         if (!OperatingSystem.IsLinux()) { PortableFiles.MakeFolder(this); return; }
         using var _ = OpenFolder(create: true);
+    }
+
+    /// <summary>Adds the bytes at the end of the file (made when missing) and flushes them to the disk: a regular file
+    /// of the folder only, and never past <paramref name="maxBytes"/>, what its reader takes.</summary>
+    public void AppendBytes(string name, ReadOnlySpan<byte> bytes, int maxBytes)
+    {
+        using var stream = AppendTo(name);
+        try
+        {
+            if (stream.Length + bytes.Length > maxBytes)
+                throw new FileRefusal(FileTrouble.TooLarge, $"{name} would be larger than {Size(maxBytes)}, more than can be read back; nothing was added.",
+                    "it is too large");
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            BytesWritten += bytes.Length;
+        }
+        catch (IOException e) when (e is not FileRefusal) { throw Failed(e.HResult & 0xFFFF, name, reading: false); }
     }
 
     /// <summary>A writer of lines at the end of the file (made when missing), each flushed at once: a regular file of
