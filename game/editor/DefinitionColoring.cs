@@ -14,7 +14,8 @@ public sealed class DefinitionColoring
     public static readonly Color Command = new(0.45f, 0.85f, 0.6f);
     public static readonly Color Option = new(0.55f, 0.85f, 0.9f);
     public static readonly Color Number = new(0.98f, 0.6f, 0.4f);
-    public static readonly Color Note = new(0.5f, 0.55f, 0.6f);
+    // Light enough to read 7:1 on the black desk of strong contrast too.
+    public static readonly Color Note = new(0.64f, 0.68f, 0.72f);
 
     public static readonly string[] HeadingWords = Named(WordRole.Heading);
     public static readonly string[] PileWords = Named(WordRole.PileKind);

@@ -178,7 +178,7 @@ public class EditorComponent : Component
             var shown = check.Problems.Take(5).ToList();
             if (check.Problems.Count > shown.Count) shown.Add(Host.Strings.N("… and {0} more.", "… and {0} more.", check.Problems.Count - shown.Count));
             problemsText.Text = shown.Count == 0 ? Host.Strings.T("Every line is understood.") : string.Join("\n", shown);
-            problemsText.Color = shown.Count == 0 ? new Color(0.6f, 0.9f, 0.65f) : new Color(1f, 0.7f, 0.55f);
+            problemsText.Color = shown.Count == 0 ? Theme.Of(Host).Success : Theme.Of(Host).Warning;
         }
         if (_helpShown == "rules" && helpPanel is { ActiveSelf: true }) ShowRules(toggle: false);
     }

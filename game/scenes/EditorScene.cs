@@ -14,11 +14,11 @@ public static class EditorScene
     public const float Margin = 16;
     public const float BarHeight = 40;
 
-    private static readonly Color Paper = new(0.09f, 0.1f, 0.12f, 0.97f);
     private static readonly Color Side = new(0, 0, 0, 0.35f);
 
     public static void Build(Host host)
     {
+        var palette = Theme.Of(host);
         var (canvas, scenes, layout) = SceneBasics.Build(host);
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
@@ -33,14 +33,16 @@ public static class EditorScene
         area.GetComponent<UiImage>()!.RaycastTarget = false;
         table.PreviewIn(area.GetComponent<UiImage>());
 
-        var text = Widgets.Panel(host, canvas, "DefinitionEditor", Paper);
+        var text = Widgets.Panel(host, canvas, "DefinitionEditor", palette.Desk);
         text.GetComponent<UiImage>()!.CornerRadius = 6;
         var editor = text.AddComponent<TextEditor>();
+        Ink(editor, palette);
 
-        var nameCaption = Widgets.Label(host, canvas, "NameCaption", host.Strings.T("Save as"), 18, new Color(1, 1, 1, 0.8f), TextAlign.MiddleRight);
-        var nameBox = Widgets.Panel(host, canvas, "GameName", Paper);
+        var nameCaption = Widgets.Label(host, canvas, "NameCaption", host.Strings.T("Save as"), 18, palette.TextMuted, TextAlign.MiddleRight);
+        var nameBox = Widgets.Panel(host, canvas, "GameName", palette.Desk);
         nameBox.GetComponent<UiImage>()!.CornerRadius = 6;
         var nameField = nameBox.AddComponent<TextEditor>();
+        Ink(nameField, palette);
         nameField.SingleLine = true;
         nameField.ShowLineNumbers = false;
         nameField.FontSize = 18;
@@ -66,16 +68,16 @@ public static class EditorScene
         var buttons = commands.Select(c => Widgets.Button(host, canvas, c.Name, c.Caption, BarHeight, 19, c.Act)).ToList();
         foreach (var b in buttons.Append(back).Append(save)) b.autoResizeWidth = false;
 
-        component.title = Widgets.Label(host, canvas, "EditorTitle", "", 26, Color.White, TextAlign.MiddleLeft);
-        component.status = Widgets.Label(host, canvas, "EditorStatus", "", 18, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
-        component.searchStatus = Widgets.Label(host, canvas, "SearchStatus", "", 18, new Color(0.95f, 0.85f, 0.55f), TextAlign.MiddleLeft);
-        component.problemsText = Widgets.Label(host, canvas, "EditorProblems", "", 17, new Color(1f, 0.7f, 0.55f), TextAlign.UpperLeft);
-        component.saveStatus = Widgets.Label(host, canvas, "SaveStatus", "", 16, new Color(1, 1, 1, 0.85f), TextAlign.MiddleLeft);
+        component.title = Widgets.Label(host, canvas, "EditorTitle", "", 26, palette.Text, TextAlign.MiddleLeft);
+        component.status = Widgets.Label(host, canvas, "EditorStatus", "", 18, palette.TextMuted, TextAlign.MiddleLeft);
+        component.searchStatus = Widgets.Label(host, canvas, "SearchStatus", "", 18, palette.Highlight, TextAlign.MiddleLeft);
+        component.problemsText = Widgets.Label(host, canvas, "EditorProblems", "", 17, palette.Warning, TextAlign.UpperLeft);
+        component.saveStatus = Widgets.Label(host, canvas, "SaveStatus", "", 16, palette.TextMuted, TextAlign.MiddleLeft);
 
-        var help = Widgets.Panel(host, canvas, "HelpPanel", new Color(0.97f, 0.96f, 0.9f));
+        var help = Widgets.Panel(host, canvas, "HelpPanel", palette.Paper);
         help.GetComponent<UiImage>()!.CornerRadius = 6;
         component.helpPanel = help;
-        component.helpTitle = Widgets.Label(host, help, "HelpTitle", "", 24, new Color(0.12f, 0.12f, 0.12f), TextAlign.MiddleLeft);
+        component.helpTitle = Widgets.Label(host, help, "HelpTitle", "", 24, palette.TextOnPaper, TextAlign.MiddleLeft);
         component.helpTitle.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -10), new Vector2(600, 40));
         var close = Widgets.Button(host, help, "CloseHelp", host.Strings.T("Close"), 36, 18, component.CloseHelp);
         close.autoResizeWidth = false;
@@ -88,14 +90,14 @@ public static class EditorScene
         component.helpScroll = scroll.AddComponent<ScrollView>();
         var content = new SceneObject(host, "HelpContent", scroll);
         content.AddComponent<UiRect>();
-        component.helpText = Widgets.Label(host, content, "HelpText", "", 19, new Color(0.12f, 0.12f, 0.12f), TextAlign.UpperLeft);
+        component.helpText = Widgets.Label(host, content, "HelpText", "", 19, palette.TextOnPaper, TextAlign.UpperLeft);
         component.helpText.Object.AddComponent<FitLabelHeight>().margin = 12;
         help.SetActive(false);
 
-        var draft = Widgets.Panel(host, canvas, "DraftOffer", new Color(0.14f, 0.15f, 0.18f, 0.98f));
+        var draft = Widgets.Panel(host, canvas, "DraftOffer", palette.Dialog);
         draft.GetComponent<UiImage>()!.CornerRadius = 8;
         component.draftPanel = draft;
-        component.draftText = Widgets.Label(host, draft, "DraftText", "", 20, Color.White);
+        component.draftText = Widgets.Label(host, draft, "DraftText", "", 20, palette.Text);
         component.draftText.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(500, 90));
         var restore = Widgets.Button(host, draft, "RestoreDraft", host.Strings.T("Bring them back"), 44, 20, component.RestoreDraft);
         var discard = Widgets.Button(host, draft, "DiscardDraft", host.Strings.T("Discard"), 44, 20, component.DiscardDraft);
@@ -169,5 +171,13 @@ public static class EditorScene
             SceneBasics.TopLeft(help, sx, sy, sw, sh);
             SceneBasics.TopLeft(draft, (size.X - 560) / 2, (size.Y - 200) / 2, 560, 200);
         };
+    }
+
+    private static void Ink(TextEditor editor, Palette palette)
+    {
+        editor.TextColor = palette.DeskText;
+        editor.LineNumberColor = palette.LineNumbers;
+        editor.GutterColor = palette.Gutter;
+        editor.CaretColor = palette.Accent;
     }
 }

@@ -8,7 +8,8 @@ public static class GameScene
     public static void Build(Host host)
     {
         var cameraObject = new SceneObject(host, "Main Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 5;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
         cameraObject.AddComponent<FadeInComponent>();
 
         BackgroundSelector.AddTo(host);
@@ -18,7 +19,7 @@ public static class GameScene
         var canvasObject = new SceneObject(host, "Canvas");
         canvasObject.AddComponent<Canvas>().ReferenceHeight = TableToolbar.ReferenceSize;
         var scenes = canvasObject.AddComponent<ScenesComponent>();
-        canvasObject.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
+        Theme.Dress(host, camera, canvasObject.AddComponent<KeyboardFocus>());
 
         var table = new SceneObject(host, "Table").AddComponent<SolitaireComponent>();
         if (EditorSession.Of(host).PlayTest is { } test)

@@ -19,8 +19,8 @@ public static class MenuScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.MenuScene);
 
-        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Solitaire"), 84, Theme.Text);
-        var subtitle = Widgets.Label(host, canvas, "Subtitle", host.Strings.T("Patience card games"), 26, Theme.TextMuted);
+        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Solitaire"), 84, Theme.Of(host).Text);
+        var subtitle = Widgets.Label(host, canvas, "Subtitle", host.Strings.T("Patience card games"), 26, Theme.Of(host).TextMuted);
 
         var lastGame = GameDefinitions.LastGame(host);
         var lastTitle = GameDefinitions.TitleOf(host, lastGame);

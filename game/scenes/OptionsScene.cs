@@ -11,7 +11,7 @@ public static class OptionsScene
     public static readonly string[] CardsetNames = ["default", "fourcolor", "modern"];
     public const string AdsToggle = "ToggleAds";
     private const float ToggleSize = 40;
-    private const float RowStep = 48;
+    private const float RowStep = 42;
     private const float PanelHeight = 420;
 
     public static void Build(Host host)
@@ -21,7 +21,7 @@ public static class OptionsScene
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(ScenesComponent.OptionsScene);
 
-        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Options"), Theme.TitleSize, Theme.Text);
+        var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Options"), Theme.TitleSize, Theme.Of(host).Text);
         var options = canvas.AddComponent<OptionsComponent>();
         options.cardsetNames = CardsetNames;
 
@@ -41,6 +41,14 @@ public static class OptionsScene
         var motion = Switch(host, switches, "ToggleReducedMotion", host.Strings.T("Reduced motion"), 6);
         motion.SetIsOnWithoutNotify(host.Preferences.GetInt(SolitaireComponent.ReducedMotionPreference, 0) != 0);
         motion.Changed += on => host.Preferences.SetInt(SolitaireComponent.ReducedMotionPreference, on ? 1 : 0);
+        var contrast = Switch(host, switches, ContrastToggle, host.Strings.T("High contrast"), 7);
+        contrast.SetIsOnWithoutNotify(host.Preferences.GetInt(Theme.HighContrastPreference, 0) != 0);
+        // The screen is built again in the other colours.
+        contrast.Changed += on =>
+        {
+            host.Preferences.SetInt(Theme.HighContrastPreference, on ? 1 : 0);
+            host.LoadScene(ScenesComponent.OptionsScene);
+        };
 
         var cards = Section(host, canvas, "Cardset", host.Strings.T("Card set"), 280);
         var preview = Widgets.Panel(host, cards, "CardPreview", Color.White);
@@ -54,13 +62,13 @@ public static class OptionsScene
         options.txtCardsetName = cardsetButton.GetText();
 
         var backgrounds = Section(host, canvas, "BackgroundChoice", host.Strings.T("Background"), 340);
-        var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", Theme.Paper);
+        var frame = Widgets.Panel(host, backgrounds, "BackgroundFrame", Theme.Of(host).Paper);
         frame.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -94), new Vector2(300, 174));
         frame.GetComponent<UiImage>()!.RaycastTarget = false;
         var thumb = Widgets.Panel(host, backgrounds, "BackgroundPreview", Color.White);
         thumb.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(288, 162));
         var thumbImage = thumb.GetComponent<UiImage>()!;
-        var which = Widgets.Label(host, backgrounds, "BackgroundNumber", "", Theme.ButtonSize, Theme.TextMuted);
+        var which = Widgets.Label(host, backgrounds, "BackgroundNumber", "", Theme.ButtonSize, Theme.Of(host).TextMuted);
         which.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(300, 30));
         void ShowChoice()
         {
@@ -79,16 +87,20 @@ public static class OptionsScene
         back.autoResizeWidth = false;
         var language = Widgets.Button(host, canvas, LanguageButton, LanguageCaption(host), 56, 22, () => NextLanguage(host));
         language.autoResizeWidth = false;
+        var scale = Widgets.Button(host, canvas, ScaleButton, ScaleCaption(host), 56, 22, () => NextScale(host));
+        scale.autoResizeWidth = false;
 
+        // The three panels side by side with their gaps.
+        layout.landscapeWidth = 1140;
         layout.layout = (size, portrait) =>
         {
             SceneBasics.Band(title, portrait ? 60 : 30, 90);
             var center = new Vector2(0.5f, 0.5f);
             if (portrait)
             {
-                Place(switches, center, new Vector2(0, 210), new Vector2(560, PanelHeight - 40));
-                Place(cards, center, new Vector2(-160, -240), new Vector2(300, PanelHeight));
-                Place(backgrounds, center, new Vector2(160, -240), new Vector2(320, PanelHeight));
+                Place(switches, center, new Vector2(0, 210), new Vector2(560, PanelHeight));
+                Place(cards, center, new Vector2(-160, -236), new Vector2(300, PanelHeight));
+                Place(backgrounds, center, new Vector2(160, -236), new Vector2(320, PanelHeight));
             }
             else
             {
@@ -98,11 +110,25 @@ public static class OptionsScene
             }
             back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, portrait ? 70 : SceneBasics.BannerReserve + 8), new Vector2(220, 56));
             language.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0),
-                portrait ? new Vector2(0, 70 + 66) : new Vector2(-290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
+                portrait ? new Vector2(-170, 70 + 66) : new Vector2(-290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
+            scale.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0),
+                portrait ? new Vector2(170, 70 + 66) : new Vector2(290, SceneBasics.BannerReserve + 8), new Vector2(320, 56));
         };
     }
 
     public const string LanguageButton = "BtnLanguage";
+    public const string ScaleButton = "BtnInterfaceScale";
+    public const string ContrastToggle = "ToggleHighContrast";
+
+    private static string ScaleCaption(Host host) =>
+        host.Strings.F("Interface size: {0}%", InterfaceScale.Percent(host.Preferences));
+
+    /// <summary>The next size; the options are built again at it.</summary>
+    private static void NextScale(Host host)
+    {
+        host.Preferences.SetInt(InterfaceScale.PreferenceKey, InterfaceScale.Next(host.Preferences));
+        host.LoadScene(ScenesComponent.OptionsScene);
+    }
 
     /// <summary>"Language: Deutsch", or the desktop's language while the player has chosen none.</summary>
     private static string LanguageCaption(Host host)
@@ -127,10 +153,10 @@ public static class OptionsScene
     /// <summary>A raised panel with a heading.</summary>
     private static SceneObject Section(Host host, SceneObject canvas, string name, string heading, float width)
     {
-        var panel = Widgets.RaisedPanel(host, canvas, name, Theme.Panel);
+        var panel = Widgets.RaisedPanel(host, canvas, name, Theme.Of(host).Panel);
         panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, PanelHeight);
         panel.GetComponent<UiImage>()!.RaycastTarget = false;
-        var label = Widgets.Label(host, panel, "Heading", heading, Theme.HeadingSize, Theme.Text);
+        var label = Widgets.Label(host, panel, "Heading", heading, Theme.HeadingSize, Theme.Of(host).Text);
         SceneBasics.Band(label, 16, 40);
         return panel;
     }

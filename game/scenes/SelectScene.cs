@@ -27,11 +27,11 @@ public static class SelectScene
         var menu = Widgets.Button(host, canvas, "Menu", host.Strings.T("Menu"), 44, 22, scenes.SwitchToMenu);
         menu.autoResizeWidth = false;
         BackKey.AddTo(canvas, scenes.SwitchToMenu);
-        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Text);
-        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.TextMuted);
-        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.TextMuted);
-        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, Theme.Warning);
-        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Panel.WithAlpha(0.15f));
+        var title = Widgets.Label(host, canvas, SelectComponent.TitleObject, "", 40, Theme.Of(host).Text);
+        var stats = Widgets.Label(host, canvas, SelectComponent.StatsObject, "", Theme.BodySize, Theme.Of(host).TextMuted);
+        var records = Widgets.Label(host, canvas, SelectComponent.RecordsObject, "", 19, Theme.Of(host).TextMuted);
+        var problems = Widgets.Label(host, canvas, SelectComponent.ProblemsObject, "", 19, Theme.Of(host).Warning);
+        var area = Widgets.Panel(host, canvas, SelectComponent.PreviewAreaObject, Theme.Of(host).Panel.WithAlpha(0.15f));
         area.GetComponent<UiImage>()!.RaycastTarget = false;
 
         var favorite = Widgets.Toggle(host, canvas, SelectComponent.FavoriteObject, host.Strings.T("Favourite"), 40, 22);
@@ -62,7 +62,7 @@ public static class SelectScene
             return b;
         }).ToList();
 
-        var listColor = Theme.Panel.WithAlpha(0.6f);
+        var listColor = Theme.Of(host).Panel.WithAlpha(0.6f);
         var landscapeList = Widgets.ScrollList(host, canvas, "GameListView_landscape", "GameList_landscape", listColor).Parent!;
         var portraitList = Widgets.ScrollList(host, canvas, "GameListView_portrait", "GameList_portrait", listColor).Parent!;
 
@@ -83,6 +83,8 @@ public static class SelectScene
             SceneBasics.TopLeft(editCopy, x + width - 4 * w - 3 * 12 - 20, y, w + 20, RowHeight);
         }
 
+        // The list scrolls and the preview shrinks: no page to scroll at a large interface size.
+        layout.fitsAnyWindow = true;
         layout.layout = (size, portrait) =>
         {
             landscapeList.SetActive(!portrait);
@@ -90,8 +92,11 @@ public static class SelectScene
             if (!portrait)
             {
                 var listWidth = Math.Min(360, size.X * 0.32f);
-                SceneBasics.TopLeft(menu, Margin, Margin, 120, 44);
-                SceneBasics.TopLeft(newGame, Margin + listWidth - 150, Margin, 150, 44);
+                // Side by side over the list, narrower when a large interface size leaves few units across.
+                var menuWidth = Math.Min(120, (listWidth - 10) * 0.45f);
+                var newWidth = Math.Min(150, listWidth - 10 - menuWidth);
+                SceneBasics.TopLeft(menu, Margin, Margin, menuWidth, 44);
+                SceneBasics.TopLeft(newGame, Margin + listWidth - newWidth, Margin, newWidth, 44);
                 PlaceFilters(Margin, 72, listWidth);
                 var floor = size.Y - SceneBasics.BannerReserve;
                 SceneBasics.TopLeft(landscapeList, Margin, 72 + FilterHeight + 12, listWidth, floor - 72 - FilterHeight - 12);

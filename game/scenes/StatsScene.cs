@@ -22,7 +22,9 @@ public static class StatsScene
         var statistics = canvas.AddComponent<StatisticsComponent>();
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
         BackKey.AddTo(canvas, scenes.Back, () => statistics.Asking);
-        var title = Widgets.Label(host, canvas, "Title", "", 40, Theme.Text);
+        var title = Widgets.Label(host, canvas, "Title", "", 40, Theme.Of(host).Text);
+        // Between the way back and the reset at a large interface scale, a long title takes smaller type.
+        title.AddComponent<FitLabelFont>().minimumSize = 22;
         var thisGame = Widgets.Button(host, canvas, "ThisGame", host.Strings.T("This game"), 40, 19, statistics.ShowGame);
         var allGames = Widgets.Button(host, canvas, "AllGames", host.Strings.T("All games"), 40, 19, statistics.ShowAllGames);
         var reset = Widgets.Button(host, canvas, "Reset", host.Strings.T("Reset…"), 40, 19, statistics.AskReset);
@@ -30,10 +32,10 @@ public static class StatsScene
 
         var tiles = StatisticsComponent.FigureCaptions.Select(caption =>
         {
-            var tile = Widgets.RaisedPanel(host, canvas, "Figure " + caption, Theme.Panel, Theme.SmallRadius);
-            var value = Widgets.Label(host, tile, "Value", "", 30, Theme.Highlight);
+            var tile = Widgets.RaisedPanel(host, canvas, "Figure " + caption, Theme.Of(host).Panel, Theme.SmallRadius);
+            var value = Widgets.Label(host, tile, "Value", "", 30, Theme.Of(host).Highlight);
             value.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 38), new Vector2(0.5f, 1));
-            var name = Widgets.Label(host, tile, "Caption", host.Strings.T(caption), Theme.CaptionSize, Theme.TextMuted);
+            var name = Widgets.Label(host, tile, "Caption", host.Strings.T(caption), Theme.CaptionSize, Theme.Of(host).TextMuted);
             name.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(150, 24), new Vector2(0.5f, 0));
             return (Tile: tile, Value: value, Caption: name);
         }).ToList();

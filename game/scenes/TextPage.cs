@@ -19,14 +19,14 @@ public static class TextPage
 
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);
         BackKey.AddTo(canvas, scenes.Back);
-        var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Theme.Text);
-        var headingLabel = Widgets.Label(host, canvas, "Heading", heading, Theme.BodySize, Theme.TextMuted);
+        var title = Widgets.Label(host, canvas, "GameTitle", "", 44, Theme.Of(host).Text);
+        var headingLabel = Widgets.Label(host, canvas, "Heading", heading, Theme.BodySize, Theme.Of(host).TextMuted);
 
-        var paper = Widgets.RaisedPanel(host, canvas, "RulesPanel", Theme.Paper, Theme.SmallRadius);
+        var paper = Widgets.RaisedPanel(host, canvas, "RulesPanel", Theme.Of(host).Paper, Theme.SmallRadius);
         paper.AddComponent<ScrollView>();
         var content = new SceneObject(host, "RulesContent", paper);
         content.AddComponent<UiRect>();
-        var text = Widgets.Label(host, content, "RulesText", "", 24, Theme.TextOnPaper, TextAlign.UpperLeft);
+        var text = Widgets.Label(host, content, "RulesText", "", 24, Theme.Of(host).TextOnPaper, TextAlign.UpperLeft);
         text.Object.AddComponent<FitLabelHeight>();
 
         layout.layout = (size, portrait) =>

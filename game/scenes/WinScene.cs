@@ -23,17 +23,17 @@ public static class WinScene
         var won = stats.GetGamesWon(game);
         var played = stats.GetGamesPlayed(game);
 
-        var plate = Widgets.RaisedPanel(host, canvas, "Plate", Theme.Panel);
-        var title = Widgets.Label(host, plate, "Title", host.Strings.T("You won!"), 80, Theme.Highlight);
-        var gameTitle = Widgets.Label(host, plate, "GameTitle", GameDefinitions.TitleOf(host, game), 34, Theme.Text);
+        var plate = Widgets.RaisedPanel(host, canvas, "Plate", Theme.Of(host).Panel);
+        var title = Widgets.Label(host, plate, "Title", host.Strings.T("You won!"), 80, Theme.Of(host).Highlight);
+        var gameTitle = Widgets.Label(host, plate, "GameTitle", GameDefinitions.TitleOf(host, game), 34, Theme.Of(host).Text);
         var record = Widgets.Label(host, plate, "Record",
-            played > 0 ? host.Strings.F("Games won: {0} of {1}", won, played) : "", 24, Theme.TextMuted);
+            played > 0 ? host.Strings.F("Games won: {0} of {1}", won, played) : "", 24, Theme.Of(host).TextMuted);
         // The win the table just recorded; taken once, so that a later visit does not boast of it again.
         var win = LastWin.Of(host).Record is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
         LastWin.Of(host).Record = null;
         var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game), host.Strings),
-            Theme.BodySize, Theme.TextMuted);
-        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win, host.Strings), Theme.HeadingSize, Theme.Highlight);
+            Theme.BodySize, Theme.Of(host).TextMuted);
+        var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win, host.Strings), Theme.HeadingSize, Theme.Of(host).Highlight);
 
         (string Name, string Text, Action Act)[] items =
         [
@@ -49,10 +49,13 @@ public static class WinScene
             return b;
         }).ToList();
 
+        const float PortraitPlate = 310 + 3 * (ButtonHeight + 16) + 20;
+        // The plate and a margin: no page of blank felt above it.
+        layout.portraitHeight = PortraitPlate + 80;
         layout.layout = (size, portrait) =>
         {
             var width = portrait ? size.X - 60 : 3 * ButtonWidth + 4 * 24;
-            var height = portrait ? 310 + 3 * (ButtonHeight + 16) + 20 : 400;
+            var height = portrait ? PortraitPlate : 400;
             plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
             SceneBasics.Band(title, 24, 100);
             SceneBasics.Band(gameTitle, 128, 44);

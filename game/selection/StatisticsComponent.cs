@@ -114,7 +114,7 @@ public class StatisticsComponent : Component
 
         var (counts, starts) = summary.WinningTimes();
         var most = counts.Count == 0 ? 1 : Math.Max(1, counts.Max());
-        _times!.Show(counts.Select(c => (c / (float)most, 0f)).ToList(), Theme.Accent, Theme.Accent,
+        _times!.Show(counts.Select(c => (c / (float)most, 0f)).ToList(), Theme.Of(Host).Accent, Theme.Of(Host).Accent,
             t.N("{0} win", "{0} wins", most), counts.Count == 0 ? "" : GameRecords.Clock(starts[0]),
             counts.Count == 0 ? "" : GameRecords.Clock(summary.WinningTimesEnd()), t.T("No wins yet"));
 

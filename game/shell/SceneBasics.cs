@@ -13,13 +13,15 @@ public static class SceneBasics
     {
         host.App.SetWindowTitle(ProgramName.WindowTitle);
         var cameraObject = new SceneObject(host, "Main Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 5;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
         cameraObject.AddComponent<FadeInComponent>();
         new SceneObject(host, SoundEffectsComponent.ObjectName).AddComponent<SoundEffectsComponent>();
         var canvas = new SceneObject(host, "Canvas");
         canvas.AddComponent<Canvas>().ReferenceHeight = ScreenLayout.ShortSide;
         var layout = canvas.AddComponent<ScreenLayout>();
-        canvas.AddComponent<KeyboardFocus>().RingColor = Theme.Accent;
+        Theme.Dress(host, camera, canvas.AddComponent<KeyboardFocus>());
+        canvas.AddComponent<ScreenScroll>();
         var scenes = canvas.AddComponent<ScenesComponent>();
         return (canvas, scenes, layout);
     }

@@ -20,9 +20,9 @@ public class ConfirmPanel : Component
         var backdrop = Widgets.Panel(host, canvasObject, "Confirm", new Color(0, 0, 0, 0.35f));
         backdrop.GetComponent<UiRect>()!.Stretch();
         var c = backdrop.AddComponent<ConfirmPanel>();
-        var plate = Widgets.RaisedPanel(host, backdrop, "ConfirmPlate", Theme.Dialog);
+        var plate = Widgets.RaisedPanel(host, backdrop, "ConfirmPlate", Theme.Of(host).Dialog);
         plate.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 160));
-        c._question = Widgets.Label(host, plate, "Question", "", Theme.BodySize, Theme.Text);
+        c._question = Widgets.Label(host, plate, "Question", "", Theme.BodySize, Theme.Of(host).Text);
         c._question.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(410, 64), new Vector2(0.5f, 1));
         var yes = Widgets.Button(host, plate, "ConfirmYes", host.Strings.T("Yes"), 40, 20, c.Yes);
         yes.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 20), new Vector2(120, 40), new Vector2(0.5f, 0));

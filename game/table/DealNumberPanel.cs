@@ -19,18 +19,18 @@ public class DealNumberPanel : Component
 
     public static DealNumberPanel Build(Host host, SceneObject canvasObject, SolitaireComponent table)
     {
-        var panel = Widgets.RaisedPanel(host, canvasObject, "DealNumber", Theme.Dialog);
+        var panel = Widgets.RaisedPanel(host, canvasObject, "DealNumber", Theme.Of(host).Dialog);
         panel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 250));
         var c = panel.AddComponent<DealNumberPanel>();
         c._table = table;
-        var title = Widgets.Label(host, panel, "Title", host.Strings.T("Play a deal by its number"), Theme.BodySize + 2, Theme.Text);
+        var title = Widgets.Label(host, panel, "Title", host.Strings.T("Play a deal by its number"), Theme.BodySize + 2, Theme.Of(host).Text);
         title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 34), new Vector2(0.5f, 1));
-        var box = Widgets.Panel(host, panel, "Box", Theme.Field);
+        var box = Widgets.Panel(host, panel, "Box", Theme.Of(host).Field);
         box.GetComponent<UiImage>()!.CornerRadius = Theme.SmallRadius;
         box.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -68), new Vector2(300, 48), new Vector2(0.5f, 1));
-        c._entry = Widgets.Label(host, box, "Entry", "", 26, Theme.TextOnPaper);
+        c._entry = Widgets.Label(host, box, "Entry", "", 26, Theme.Of(host).TextOnPaper);
         c._entry.GetComponent<UiRect>()!.Stretch(6);
-        c._message = Widgets.Label(host, panel, "Message", "", Theme.SmallSize, Theme.TextMuted);
+        c._message = Widgets.Label(host, panel, "Message", "", Theme.SmallSize, Theme.Of(host).TextMuted);
         c._message.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(430, 28), new Vector2(0.5f, 1));
         var play = Widgets.Button(host, panel, "Play", host.Strings.T("Play"), 40, 20, c.Submit);
         play.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-70, 22), new Vector2(120, 40), new Vector2(0.5f, 0));

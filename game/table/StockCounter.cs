@@ -42,7 +42,8 @@ public class StockCounter : Component
         if (talon.Count > 0 && talon.TopCard().open && talon.TopCard().gameObject is SceneObject top &&
             top.GetComponent<SpriteRenderer>() is { } face && Outside(camera, gui, talon, Union(card, GuiRect(camera, gui, face.Bounds)), height) is { } free)
             area = free;
-        gui.Box(area, Plate);
+        // Opaque with strong contrast, so that the count never stands on the picture of a card.
+        gui.Box(area, Theme.Of(Host).ShowsFelt ? Plate : Color.Black);
         gui.Label(area, Text, size, Color.White, TextAlign.MiddleCenter);
     }
 

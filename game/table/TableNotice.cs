@@ -33,10 +33,10 @@ public class TableNotice : Component
         {
             var canvas = host.Scene.AllObjects().Select(o => o.GetComponent<Canvas>()).FirstOrDefault(c => c != null)?.Object
                          ?? MakeCanvas(host);
-            var panel = Widgets.RaisedPanel(host, canvas, "Notice", Theme.Dialog.WithAlpha(0.92f), Theme.ButtonRadius);
+            var panel = Widgets.RaisedPanel(host, canvas, "Notice", Theme.Of(host).Dialog.WithAlpha(0.92f), Theme.ButtonRadius);
             notice = panel.AddComponent<TableNotice>();
             notice._rect = panel.GetComponent<UiRect>();
-            notice._label = Widgets.Label(host, panel, "Text", "", Theme.ButtonSize, Theme.Text);
+            notice._label = Widgets.Label(host, panel, "Text", "", Theme.ButtonSize, Theme.Of(host).Text);
             notice._label.GetComponent<UiRect>()!.Stretch(10);
         }
         notice.Object.SetActive(true);

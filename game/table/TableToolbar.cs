@@ -38,7 +38,7 @@ public class TableToolbar : Component
 
     public static TableToolbar Build(Host host, SceneObject canvasObject, SolitaireComponent table, ScenesComponent scenes)
     {
-        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Bar);
+        var bar = Widgets.Panel(host, canvasObject, "Toolbar", Theme.Of(host).Bar);
         var toolbar = bar.AddComponent<TableToolbar>();
         toolbar._canvas = canvasObject.GetComponent<Canvas>();
         toolbar._bar = bar.GetComponent<UiRect>();
@@ -61,16 +61,16 @@ public class TableToolbar : Component
         var counters = new SceneObject(host, "Counters", bar);
         counters.AddComponent<UiRect>().SizeDelta = new Vector2(CountersWidth, ButtonHeight);
         toolbar._counters = counters;
-        var caption = Theme.TextMuted;
+        var caption = Theme.Of(host).TextMuted;
         Place(Caption(Widgets.Label(host, counters, "MovesCaption", host.Strings.T("Moves"), CaptionSize, caption, TextAlign.MiddleRight)), 0, 48);
-        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        var moves = Widgets.Label(host, counters, "Moves", "0", FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(moves, 53, 40);
         Place(Caption(Widgets.Label(host, counters, "TimeCaption", host.Strings.T("Time"), CaptionSize, caption, TextAlign.MiddleRight)), 93, 40);
-        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Text, TextAlign.MiddleLeft);
+        var time = Widgets.Label(host, counters, "Time", GameRecords.Clock(0), FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(time, 138, 50);
         table.ShowCountersIn(moves, time);
         Place(Caption(Widgets.Label(host, counters, "DealCaption", host.Strings.T("Deal"), CaptionSize, caption, TextAlign.MiddleRight)), 188, 34);
-        toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Text, TextAlign.MiddleLeft);
+        toolbar._deal = Widgets.Label(host, counters, "Deal", "", FontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Place(toolbar._deal, 227, 99);
         toolbar._table = table;
         toolbar.DealNumber = DealNumberPanel.Build(host, canvasObject, table);
@@ -152,9 +152,15 @@ public class TableToolbar : Component
         // Between the way back and the counters in a landscape window, across the whole width in a portrait one.
         var rowWidth = portrait ? total + 4 * Gap : Gap * 1.5f + backWidth + 2 * Gap + total + 2 * Gap + CountersWidth + Gap * 1.5f;
         // Controls keep their size relative to the shorter side of the window, and shrink further when their row
-        // would not fit across it.
+        // would not fit across it; the interface scale makes them larger up to that width.
         if (_canvas != null)
-            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h), rowWidth * h / (float)w);
+        {
+            // A larger interface scale may split the bar into two rows: the commands below, the way back and the
+            // counters above.
+            var zoom = InterfaceScale.Factor(Host.Preferences);
+            var fitted = zoom > 1 ? Math.Min(rowWidth, Math.Max(total + 4 * Gap, backWidth + CountersWidth + 5 * Gap)) : rowWidth;
+            _canvas.ReferenceHeight = Math.Max(ReferenceSize * h / Math.Min(w, h) / zoom, fitted * h / (float)w);
+        }
         var scale = _canvas?.ScaleFactor ?? 1f;
         var canvasWidth = w / scale;
         var spanLeft = Gap * 1.5f + backWidth + 2 * Gap;

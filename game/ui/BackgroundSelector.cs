@@ -41,6 +41,8 @@ public class BackgroundSelector : CheckedComponent
     {
         bgVariantIndex = Host.Preferences.GetInt(PreferenceKey, 0);
         UpdateBackground();
+        // Strong contrast keeps text off the picture: the screens stand on plain black.
+        if (spriteRenderer != null) spriteRenderer.Enabled = Theme.Of(Host).ShowsFelt;
     }
 
     public void Cycle()

@@ -18,15 +18,15 @@ public sealed class BarChart : Component
 
     public static BarChart Build(Host host, SceneObject parent, string name, string caption)
     {
-        var panel = Widgets.RaisedPanel(host, parent, name, Theme.Panel, Theme.SmallRadius);
+        var panel = Widgets.RaisedPanel(host, parent, name, Theme.Of(host).Panel, Theme.SmallRadius);
         var chart = panel.AddComponent<BarChart>();
-        var title = Widgets.Label(host, panel, "Caption", caption, Theme.SmallSize + 2, Theme.Text, TextAlign.MiddleLeft);
+        var title = Widgets.Label(host, panel, "Caption", caption, Theme.SmallSize + 2, Theme.Of(host).Text, TextAlign.MiddleLeft);
         Inside(title, Pad, Pad / 2, CaptionHeight, top: true);
-        chart._top = Widgets.Label(host, panel, "Top", "", Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleRight);
+        chart._top = Widgets.Label(host, panel, "Top", "", Theme.CaptionSize, Theme.Of(host).TextMuted, TextAlign.MiddleRight);
         Inside(chart._top, Pad, Pad / 2, CaptionHeight, top: true);
-        chart._left = Widgets.Label(host, panel, "Left", "", Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleLeft);
+        chart._left = Widgets.Label(host, panel, "Left", "", Theme.CaptionSize, Theme.Of(host).TextMuted, TextAlign.MiddleLeft);
         Inside(chart._left, Pad, Pad / 4, AxisHeight, top: false);
-        chart._right = Widgets.Label(host, panel, "Right", "", Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleRight);
+        chart._right = Widgets.Label(host, panel, "Right", "", Theme.CaptionSize, Theme.Of(host).TextMuted, TextAlign.MiddleRight);
         Inside(chart._right, Pad, Pad / 4, AxisHeight, top: false);
 
         chart._plot = new SceneObject(host, "Plot", panel);
@@ -35,14 +35,14 @@ public sealed class BarChart : Component
         plot.AnchorMax = Vector2.One;
         plot.AnchoredPosition = new Vector2(0, (AxisHeight - CaptionHeight) / 2);
         plot.SizeDelta = new Vector2(-2 * Pad, -(CaptionHeight + AxisHeight + Pad));
-        var baseLine = Widgets.Panel(host, chart._plot, "BaseLine", Theme.TextMuted.WithAlpha(0.5f));
+        var baseLine = Widgets.Panel(host, chart._plot, "BaseLine", Theme.Of(host).TextMuted.WithAlpha(0.5f));
         var line = baseLine.GetComponent<UiRect>()!;
         line.AnchorMin = Vector2.Zero;
         line.AnchorMax = new Vector2(1, 0);
         line.Pivot = new Vector2(0.5f, 1);
         line.SizeDelta = new Vector2(0, 2);
         baseLine.GetComponent<UiImage>()!.RaycastTarget = false;
-        chart._empty = Widgets.Label(host, chart._plot, "Empty", "", Theme.SmallSize, Theme.TextMuted);
+        chart._empty = Widgets.Label(host, chart._plot, "Empty", "", Theme.SmallSize, Theme.Of(host).TextMuted);
         chart._empty.GetComponent<UiRect>()!.Stretch();
         return chart;
     }

@@ -29,7 +29,7 @@ public class SimpleButton : Component
         var button = GetComponent<Button>();
         if (button != null)
         {
-            button.Tints = Theme.ButtonTints;
+            button.Tints = Theme.ButtonTints(Theme.Of(Host));
             button.Clicked += () => SoundEffectsComponent.PlayEffect(Host, SoundEffect.Click);
         }
         if (GetComponent<UiImage>() is { } image) image.Color = Color.Clear;
@@ -51,7 +51,7 @@ public class SimpleButton : Component
         if (txt is null) return;
         if (btn != null)
         {
-            txt.Color = !btn.Interactable ? Theme.TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.TextOnAccent : Theme.Text;
+            txt.Color = !btn.Interactable ? Theme.Of(Host).TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.Of(Host).TextOnAccent : Theme.Of(Host).Text;
             // An icon beside the label follows it.
             if (Object.FindChild("Icon")?.GetComponent<UiImage>() is { } icon) icon.Color = txt.Color;
         }

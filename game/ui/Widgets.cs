@@ -21,6 +21,8 @@ public static class Widgets
     {
         var o = Panel(host, parent, name, color);
         Theme.Raise(o.GetComponent<UiImage>()!, radius);
+        o.GetComponent<UiImage>()!.OutlineColor = Theme.Of(host).Outline;
+        o.GetComponent<UiImage>()!.OutlineWidth = 2;
         return o;
     }
 
@@ -43,12 +45,12 @@ public static class Widgets
         o.AddComponent<UiRect>().SizeDelta = new Vector2(120, height);
         var image = o.AddComponent<UiImage>();
         image.CornerRadius = Theme.ButtonRadius;
-        image.OutlineColor = Theme.ButtonBorder;
+        image.OutlineColor = Theme.Of(host).ButtonBorder;
         image.OutlineWidth = 1;
         var button = o.AddComponent<Button>();
-        button.Tints = Theme.ButtonTints;
+        button.Tints = Theme.ButtonTints(Theme.Of(host));
         button.Clicked += onClick;
-        var label = Label(host, o, "Text", text, fontSize, Theme.Text);
+        var label = Label(host, o, "Text", text, fontSize, Theme.Of(host).Text);
         label.GetComponent<UiRect>()!.Stretch();
         // A caption that a language makes longer shrinks rather than runs out of the button.
         label.Object.AddComponent<FitLabelFont>();
@@ -84,7 +86,7 @@ public static class Widgets
         var view = Panel(host, parent, viewName, color);
         view.GetComponent<UiImage>()!.CornerRadius = Theme.SmallRadius;
         var scroll = view.AddComponent<ScrollView>();
-        scroll.ThumbColor = Theme.Accent.WithAlpha(0.8f);
+        scroll.ThumbColor = Theme.Of(host).Accent.WithAlpha(0.8f);
         var content = new SceneObject(host, contentName, view);
         content.AddComponent<UiRect>();
         var layout = content.AddComponent<VerticalLayout>();
@@ -103,15 +105,17 @@ public static class Widgets
         var box = o.AddComponent<UiImage>();
         box.Color = Color.White;
         box.CornerRadius = Theme.SmallRadius;
-        box.OutlineColor = Theme.CheckBoxBorder;
+        box.OutlineColor = Theme.Of(host).CheckBoxBorder;
         box.OutlineWidth = 2;
         var toggle = o.AddComponent<Toggle>();
-        toggle.Tints = Theme.CheckBoxTints;
+        toggle.Tints = Theme.CheckBoxTints(Theme.Of(host));
         // The mark: the box filled in colour with the drawn white tick on it (a filled box alone without the picture).
         var mark = new SceneObject(host, "Checkmark", o);
         mark.AddComponent<UiRect>().Stretch();
         var markImage = mark.AddComponent<UiImage>();
-        markImage.Color = Theme.CheckBoxOn;
+        markImage.Color = Theme.Of(host).CheckBoxOn;
+        markImage.OutlineColor = Theme.Of(host).Outline;
+        markImage.OutlineWidth = 2;
         markImage.CornerRadius = Theme.SmallRadius;
         markImage.RaycastTarget = false;
         if (host.Resources.Sprite(CheckMarkPath) is { } picture)
@@ -123,7 +127,7 @@ public static class Widgets
             tickImage.RaycastTarget = false;
         }
         toggle.Checkmark = mark;
-        var label = Label(host, o, "Caption", caption, fontSize, Theme.Text, TextAlign.MiddleLeft);
+        var label = Label(host, o, "Caption", caption, fontSize, Theme.Of(host).Text, TextAlign.MiddleLeft);
         label.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(140, size), new Vector2(0, 0.5f));
         label.RaycastTarget = true;
         return toggle;

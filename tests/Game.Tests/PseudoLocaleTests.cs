@@ -4,23 +4,28 @@ using SolitaireGame;
 namespace Game.Tests;
 
 /// <summary>The screens whose texts are translated, in the pseudo-language (every text about 40 % longer, as
-/// German or Russian make many): no label's text runs out of its rectangle, read from the laid-out screen.</summary>
+/// German or Russian make many), at the smallest and the largest interface scale: no label's text runs out of its
+/// rectangle, and no label lies outside the screen's page (across the window, within the page's height), read from
+/// the laid-out screen.</summary>
 public sealed class PseudoLocaleTests
 {
-    public static TheoryData<string, int, int> Screens()
+    public static readonly string[] Scenes = [ScenesComponent.MenuScene, ScenesComponent.GameScene, ScenesComponent.SelectScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name, HelpScene.Name, PrivacyScene.Name, ScenesComponent.EditorScene];
+
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { ScenesComponent.MenuScene, ScenesComponent.GameScene, ScenesComponent.SelectScene, ScenesComponent.OptionsScene, ScenesComponent.WinScene, StatsScene.Name, HelpScene.Name, PrivacyScene.Name })
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var scene in Scenes)
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
-                data.Add(scene, w, h);
+                foreach (var percent in new[] { 100, 200 })
+                    data.Add(scene, w, h, percent);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void No_text_runs_out_of_its_control(string scene, int width, int height)
+    public void No_text_runs_out_of_its_control(string scene, int width, int height, int percent)
     {
-        using var shell = new ShellHost(noAds: true, width: width, height: height);
+        using var shell = new ShellHost(noAds: true, width: width, height: height, prefs: p => p.SetInt(InterfaceScale.PreferenceKey, percent));
         shell.Host.SetLanguage(Translator.Pseudo);
         Assert.Equal(Translator.Pseudo, shell.Host.Strings.Language);
         shell.Open(scene);
@@ -40,6 +45,12 @@ public sealed class PseudoLocaleTests
             // Half a pixel of rounding either way.
             if (widest > rect.Width + 0.5f || tall > rect.Height + label.FontSize * 0.25f)
                 overflowing.Add($"\"{label.Object.Name}\" ({label.Text}): {widest:0}×{tall:0} in {rect.Width:0}×{rect.Height:0}");
+            // A list's own view clips what it scrolls away.
+            if (label.Object.GetComponentInParent<ScrollView>() is { } list) rect = list.GetComponent<UiRect>()!;
+            var page = rect.Canvas?.ScreenRect ?? new Rect(0, 0, width, height);
+            var at = rect.ScreenRect;
+            if (at.X < -0.5f || at.XMax > width + 0.5f || at.Y < page.Y - 0.5f || at.YMax > page.YMax + 0.5f)
+                overflowing.Add($"\"{label.Object.Name}\" ({label.Text}) at {at.X:0},{at.Y:0} {at.Width:0}×{at.Height:0} off the page {page.Width:0}×{page.Height:0}");
         }
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }

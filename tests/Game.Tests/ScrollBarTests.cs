@@ -29,7 +29,7 @@ public class ScrollBarTests
     {
         var view = h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect;
         var frame = h.Host.LastFrame!;
-        float At(float screenY) => MathF.Abs(Luminance(DrawnAt(frame, new Vector2(view.XMax - 7, frame.Height - screenY))) - Luminance(new Vector3(Theme.Paper.R, Theme.Paper.G, Theme.Paper.B)));
+        float At(float screenY) => MathF.Abs(Luminance(DrawnAt(frame, new Vector2(view.XMax - 7, frame.Height - screenY))) - Luminance(new Vector3(Palette.Standard.Paper.R, Palette.Standard.Paper.G, Palette.Standard.Paper.B)));
         return (At(view.YMax - 12), At(view.Y + 12));
     }
 

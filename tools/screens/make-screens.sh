@@ -46,11 +46,15 @@ if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import 
   wait
 fi
 
+# The comfort settings: a large interface size, strong contrast.
+"$root/tools/screens/comfort.sh" "$shots" >"$shots/comfort.tsv"
+comfort=$(cut -f1 "$shots/comfort.tsv")
+
 # Every game of the list, in list order, on its own table.
 list=$root/resources/games/list
 cut -f1 "$list" | tr -d '\r' | grep -v '^$' | xargs -P 4 -I{} "$root/tools/screens/shoot.sh" "$shots/table-{}.png" Scenes/GameScene {} "$size"
 
-for name in $(for s in $screens; do echo "${s%%:*}"; done) $steps; do
+for name in $(for s in $screens; do echo "${s%%:*}"; done) $steps $comfort; do
   convert "$shots/$name.png" -quality 85 "$out/$name.jpg"
 done
 # Twelve tables to a page, each under its title.
@@ -101,6 +105,17 @@ done
     echo "![$caption](screens/$name.jpg)"
     echo
   done
+  echo "## Interface size and high contrast"
+  echo
+  echo "Both in the options, kept in the preferences. The interface size grows text and controls up to what keeps"
+  echo "720 canvas units across the window; a screen that then needs more height than the window has scrolls."
+  echo
+  while IFS=$'\t' read -r name caption; do
+    echo "![$caption](screens/$name.jpg)"
+    echo
+    echo "$caption"
+    echo
+  done <"$shots/comfort.tsv"
   echo "## Every game's table"
   echo
   for ((p = 1; p <= pages; p++)); do
@@ -109,4 +124,4 @@ done
   done
 } >"$root/docs/screens.md"
 rm -rf "$shots"
-echo "docs/screens.md: $(echo $screens $steps | wc -w) screens, ${#files[@]} tables on $pages pages"
+echo "docs/screens.md: $(echo $screens $steps $comfort | wc -w) screens, ${#files[@]} tables on $pages pages"
