@@ -26,17 +26,8 @@ public static class Widgets
         return o;
     }
 
-    public static Label Label(Host host, SceneObject parent, string name, string text, int size, Color color, TextAlign align = TextAlign.MiddleCenter)
-    {
-        var o = new SceneObject(host, name, parent);
-        o.AddComponent<UiRect>();
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = align;
-        return label;
-    }
+    public static Label Label(Host host, SceneObject parent, string name, string text, int size, Color color, TextAlign align = TextAlign.MiddleCenter) =>
+        Platform.Label.Create(host, parent, name, text, size, color, align);
 
     /// <summary>A <see cref="SimpleButton"/> of the given height that calls <paramref name="onClick"/>.</summary>
     public static SimpleButton Button(Host host, SceneObject? parent, string name, string text, float height, int fontSize, Action onClick)

@@ -102,17 +102,8 @@ public sealed class HouseAdsRuntime : Component
         return o;
     }
 
-    internal Label Text(SceneObject parent, string name, string text, int size, Color color, TextAlign align)
-    {
-        var o = new SceneObject(Host, name, parent);
-        o.AddComponent<UiRect>();
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = align;
-        return label;
-    }
+    internal Label Text(SceneObject parent, string name, string text, int size, Color color, TextAlign align) =>
+        Label.Create(Host, parent, name, text, size, color, align);
 
     internal Button Button(SceneObject parent, string name, string text, int size, Color plate, Action onClick)
     {

@@ -14,6 +14,19 @@ public sealed class Label : Component
 
     public FontFace? Font => Host.Fonts.Regular;
 
+    /// <summary>A new element under <paramref name="parent"/> holding a label with this text, size, colour and alignment.</summary>
+    public static Label Create(Host host, SceneObject parent, string name, string text, int size, Color color, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var o = new SceneObject(host, name, parent);
+        o.AddComponent<UiRect>();
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = align;
+        return label;
+    }
+
     /// <summary>Advance of a character in whole pixels at this label's font size (0 without a font).</summary>
     public int GlyphAdvance(char c) => Font?.GlyphAdvance(c, FontSize) ?? 0;
 
