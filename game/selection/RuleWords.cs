@@ -37,6 +37,20 @@ public static class RuleWords
         return new(word, RuleUse.Build, RuleWordKind.Match, applies, (p, _) => p.Words.T(text));
     }
 
+    // A word that applies whenever a rule sets it: the engine's table knows which member that is.
+    private static Func<Ruleset, bool> IsSet(string word)
+    {
+        var known = DefinitionLanguage.Get(word);
+        return r => known.IsSet(r);
+    }
+
+    private static RuleWord Order(string word, string text) => Order(word, IsSet(word), text);
+
+    private static RuleWord Match(string word, string text) => Match(word, IsSet(word), text);
+
+    private static RuleWord Sentence(string word, RuleUse use, Func<PileName, Ruleset, string> say, bool limits = false) =>
+        Sentence(word, use, IsSet(word), say, limits);
+
     private static RuleWord Sentence(string word, RuleUse use, Func<Ruleset, bool> applies, Func<PileName, Ruleset, string> say,
         bool limits = false)
     {
@@ -50,14 +64,14 @@ public static class RuleWords
         Order("step", r => r.step > 0,
             (p, r) => r.step == 1 ? p.Words.T("up, turning the corner from King to Ace") : p.Words.T("up in steps of {n}, turning the corner from King to Ace", ("n", r.step))),
         Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), Translator.Later("up or down")),
-        Order("ascending", r => r.ascending, Translator.Later("up")),
-        Order("descending", r => r.descending, Translator.Later("down")),
-        Match("samesuit", r => r.sameSuit, Translator.Later("by suit")),
-        Match("alternatecolor", r => r.alternateColor, Translator.Later("in alternating colours")),
-        Match("samecolor", r => r.sameColor, Translator.Later("in one colour")),
-        Match("samerank", r => r.sameRank, Translator.Later("of one rank")),
-        Match("differentsuit", r => r.differentSuit, Translator.Later("in any suit but its own")),
-        Match("suitorrank", r => r.suitOrRank, Translator.Later("by suit or by rank")),
+        Order("ascending", Translator.Later("up")),
+        Order("descending", Translator.Later("down")),
+        Match("samesuit", Translator.Later("by suit")),
+        Match("alternatecolor", Translator.Later("in alternating colours")),
+        Match("samecolor", Translator.Later("in one colour")),
+        Match("samerank", Translator.Later("of one rank")),
+        Match("differentsuit", Translator.Later("in any suit but its own")),
+        Match("suitorrank", Translator.Later("by suit or by rank")),
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
             (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")),
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
@@ -69,43 +83,43 @@ public static class RuleWords
             (p, r) => p.Words.N("{A} holds one card at most.", "{A} holds at most {n} cards.", r.maxCards, p.Places())),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
             (p, r) => p.Words.T("Nothing may be placed on {rank}.", RankPlaces(r.stopRank, p.Words))),
-        Sentence("outranked", RuleUse.Build, r => r.outranked,
+        Sentence("outranked", RuleUse.Build,
             (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.", p.Places()),
             limits: true),
-        Sentence("underneath", RuleUse.Build, r => r.underneath,
+        Sentence("underneath", RuleUse.Build,
             (p, _) => p.Words.T("A card placed on {a} goes under its cards, and the top card of that pile turns up to be played next.", p.Places())),
-        Sentence("startfromlinks", RuleUse.Build, r => r.startFromLinks,
+        Sentence("startfromlinks", RuleUse.Build,
             (p, _) => p.Words.T("{Empty} is filled from {from}, at your choice, as long as any of them holds a card; after that, from anywhere.", [.. p.Places(), ("from", p.Sources)])),
         Sentence("basefromlinks", RuleUse.Build, r => r.baseFromLinks && r.startBaseCard,
             (p, _) => p.Words.T("The first card of all the foundations must come from {from}.", ("from", p.Sources))),
-        Sentence("capture", RuleUse.Build, r => r.capture, (p, _) => p.Words.T("A card placed on {a} sends the card it covers to the discard pile.", p.Places())),
+        Sentence("capture", RuleUse.Build, (p, _) => p.Words.T("A card placed on {a} sends the card it covers to the discard pile.", p.Places())),
         // Said by the help for all the piles of a kind at once, as each pile of a clock has a rank of its own.
         Sentence("fixedrank", RuleUse.Build, r => r.fixedRank != -1, (_, _) => "", limits: true),
-        Sentence("singlecardonly", RuleUse.Build, r => r.singleCardOnly, (p, _) => p.Words.T("A card may only be placed on {empty}.", p.Places()), limits: true),
-        Sentence("startking", RuleUse.Build, r => r.startKing, (p, _) => p.Words.T("{Empty} may only be filled with a King.", p.Places())),
-        Sentence("startace", RuleUse.Build, r => r.startAce, (p, _) => p.Words.T("{Empty} may only be started with an Ace.", p.Places())),
-        Sentence("startbasecard", RuleUse.Build, r => r.startBaseCard,
+        Sentence("singlecardonly", RuleUse.Build, (p, _) => p.Words.T("A card may only be placed on {empty}.", p.Places()), limits: true),
+        Sentence("startking", RuleUse.Build, (p, _) => p.Words.T("{Empty} may only be filled with a King.", p.Places())),
+        Sentence("startace", RuleUse.Build, (p, _) => p.Words.T("{Empty} may only be started with an Ace.", p.Places())),
+        Sentence("startbasecard", RuleUse.Build,
             (p, _) => p.Kind == typeof(Foundation)
                 ? p.Words.T("The first card played to a foundation sets the base rank: every foundation is started with a card of that rank.")
                 : ""),
-        Sentence("bottomcardonly", RuleUse.Build, r => r.bottomCardOnly,
+        Sentence("bottomcardonly", RuleUse.Build,
             (p, _) => p.Words.T("Only the bottom card of a moved run must fit the card it goes on; the cards on it come along, in any order.")),
         Sentence("startrank", RuleUse.Build, r => r.startRank is >= 1 and <= 13,
             (p, r) => p.Words.T("{Empty} may only be started with {rank}, and a pile not started so takes no card.", [.. p.Places(), .. RankPlaces(r.startRank, p.Words)]),
             limits: true),
-        Sentence("startnone", RuleUse.Build, r => r.startNone, (p, _) => p.Words.T("{Empty} stays empty.", p.Places())),
-        Sentence("startbelowbase", RuleUse.Build, r => r.startBelowBase,
+        Sentence("startnone", RuleUse.Build, (p, _) => p.Words.T("{Empty} stays empty.", p.Places())),
+        Sentence("startbelowbase", RuleUse.Build,
             (p, _) => p.Words.T("{Empty} may only be filled with a card one rank below the base rank of the foundations.", p.Places())),
-        Sentence("fromlinksonly", RuleUse.Build, r => r.fromLinksOnly, (p, r) => RunWords(r, p.Words) == "" && p.SourcesAreStock
+        Sentence("fromlinksonly", RuleUse.Build, (p, r) => RunWords(r, p.Words) == "" && p.SourcesAreStock
             ? p.Words.T("Cards may be placed on {a} only from {from}, in any order.", [.. p.Places(), ("from", p.Sources)])
             : p.Words.T("Cards may be placed on {a} only from {from}.", [.. p.Places(), ("from", p.Sources)]),
             limits: true),
-        Sentence("rankinprevious", RuleUse.Build, r => r.rankInPrevious,
+        Sentence("rankinprevious", RuleUse.Build,
             (p, _) => p.Words.T("A card may go on a foundation only when a card of its rank lies on the foundation before it.")),
-        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly, (p, _) => p.Words.T("Only the top card of {a} may be moved.", p.Places())),
-        Sentence("entirecolumn", RuleUse.Move, r => r.entireColumn, (p, _) => p.Words.T("Only the whole of {a} may be moved at once.", p.Places())),
-        Sentence("emptylinks", RuleUse.Move, r => r.emptyLinks, (p, _) => p.Words.T("A card may only be moved once no card covers it.")),
-        Sentence("noemptylinks", RuleUse.Deal, r => r.noEmptyLinks, (p, _) => p.Words.T("The stock deals only when none of the piles it deals to is empty.")),
+        Sentence("topcardonly", RuleUse.Move, (p, _) => p.Words.T("Only the top card of {a} may be moved.", p.Places())),
+        Sentence("entirecolumn", RuleUse.Move, (p, _) => p.Words.T("Only the whole of {a} may be moved at once.", p.Places())),
+        Sentence("emptylinks", RuleUse.Move, (p, _) => p.Words.T("A card may only be moved once no card covers it.")),
+        Sentence("noemptylinks", RuleUse.Deal, (p, _) => p.Words.T("The stock deals only when none of the piles it deals to is empty.")),
     ];
 
     /// <summary>A card of a rank, as the subject of a sentence ("{rank}": "an Ace", "a 7", "a King") and where a
