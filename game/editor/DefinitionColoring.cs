@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Platform;
 using SolitaireEngine;
 
@@ -17,17 +18,17 @@ public sealed class DefinitionColoring
     // Light enough to read 7:1 on the black desk of strong contrast too.
     public static readonly Color Note = new(0.64f, 0.68f, 0.72f);
 
-    public static readonly string[] HeadingWords = Named(WordRole.Heading);
-    public static readonly string[] PileWords = Named(WordRole.PileKind);
-    public static readonly string[] RuleWords = Named(WordRole.RuleLine);
-    public static readonly string[] CommandWords = Named(WordRole.Command).Concat(Named(WordRole.Link)).ToArray();
+    public static readonly IReadOnlyList<string> HeadingWords = Named(WordRole.Heading);
+    public static readonly IReadOnlyList<string> PileWords = Named(WordRole.PileKind);
+    public static readonly IReadOnlyList<string> RuleWords = Named(WordRole.RuleLine);
+    public static readonly IReadOnlyList<string> CommandWords = [.. Named(WordRole.Command), .. Named(WordRole.Link)];
 
     /// <summary>The option and rule words, and the faces and suits commands read.</summary>
-    public static readonly HashSet<string> OptionWords = DefinitionLanguage.Words
+    public static readonly IReadOnlySet<string> OptionWords = DefinitionLanguage.Words
         .Where(w => w.Role is WordRole.PileOption or WordRole.StockOption or WordRole.Rule or WordRole.Value)
-        .Select(w => w.Name).ToHashSet();
+        .Select(w => w.Name).ToFrozenSet();
 
-    private static string[] Named(WordRole role) => DefinitionLanguage.OfRole(role).Select(w => w.Name).ToArray();
+    private static IReadOnlyList<string> Named(WordRole role) => [.. DefinitionLanguage.OfRole(role).Select(w => w.Name)];
 
     /// <summary>Every word the language knows, for suggestions.</summary>
     public static IEnumerable<string> AllWords =>

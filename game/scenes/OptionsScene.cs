@@ -8,7 +8,7 @@ namespace SolitaireGame;
 /// above the two pictures in a portrait one.</summary>
 public static class OptionsScene
 {
-    public static readonly string[] CardsetNames = ["default", "fourcolor", "modern"];
+    public static readonly IReadOnlyList<string> CardsetNames = ["default", "fourcolor", "modern"];
     public const string AdsToggle = "ToggleAds";
     private const float ToggleSize = 40;
     private const float RowStep = 42;
@@ -23,7 +23,7 @@ public static class OptionsScene
 
         var title = Widgets.Label(host, canvas, "Title", host.Strings.T("Options"), Theme.TitleSize, Theme.Of(host).Text);
         var options = canvas.AddComponent<OptionsComponent>();
-        options.cardsetNames = CardsetNames;
+        options.cardsetNames = [.. CardsetNames];
 
         var switches = Section(host, canvas, "Switches", host.Strings.T("Play and sound"), 380);
         options.toggleFancyDrag = Switch(host, switches, "ToggleFancyDrag", host.Strings.T("Fancy dragging"), 0);

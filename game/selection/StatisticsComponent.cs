@@ -20,7 +20,7 @@ public class StatisticsComponent : Component
     private Func<DateTime> _now = () => DateTime.Now;
 
     /// <summary>The figures in their order on the screen.</summary>
-    public static readonly string[] FigureCaptions =
+    public static readonly IReadOnlyList<string> FigureCaptions =
     [
         Translator.Later("Played"), Translator.Later("Won"), Translator.Later("Win rate"), Translator.Later("Streak"),
         Translator.Later("Best streak"), Translator.Later("Best time"), Translator.Later("Median time"), Translator.Later("Fewest moves"),

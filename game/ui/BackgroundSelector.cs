@@ -12,7 +12,7 @@ public class BackgroundSelector : CheckedComponent
     public const string ObjectName = "Background";
     internal const int SortingOrder = -10000;
     /// <summary>The pictures offered, in cycling order.</summary>
-    public static readonly string[] VariantPaths = ["sprites/background", "sprites/background1", "sprites/background2", "sprites/background3"];
+    public static readonly IReadOnlyList<string> VariantPaths = ["sprites/background", "sprites/background1", "sprites/background2", "sprites/background3"];
 
     [AutoLink] public SpriteRenderer? spriteRenderer;
     public Sprite[] bgVariants = [];

@@ -7,7 +7,7 @@ namespace SolitaireGame;
 public static class InterfaceScale
 {
     public const string PreferenceKey = "uiscale";
-    public static readonly int[] Choices = [100, 125, 150, 200];
+    public static readonly IReadOnlyList<int> Choices = [100, 125, 150, 200];
 
     /// <summary>The chosen percentage; one that is not offered (a hand-edited file) reads as 100.</summary>
     public static int Percent(Preferences preferences)
@@ -19,5 +19,5 @@ public static class InterfaceScale
     public static float Factor(Preferences preferences) => Percent(preferences) / 100f;
 
     /// <summary>The choice after the current one, back to 100 after the largest.</summary>
-    public static int Next(Preferences preferences) => Choices[(Array.IndexOf(Choices, Percent(preferences)) + 1) % Choices.Length];
+    public static int Next(Preferences preferences) => Choices[(Choices.ToList().IndexOf(Percent(preferences)) + 1) % Choices.Count];
 }
