@@ -209,7 +209,7 @@ public class Interpreter
         return Suit.Spades;
     }
 
-    public void RunInitCommands(Rand? random)
+    public void RunInitCommands(Rand random)
     {
         foreach (var pile in game.stacks)
             pile.Init(game);
@@ -245,7 +245,7 @@ public class Interpreter
         return false;
     }
 
-    private void _RunCommand(string command, (int Number, string Raw) line, Rand? random)
+    private void _RunCommand(string command, (int Number, string Raw) line, Rand random)
     {
         var words = command.Split(' ');
         switch (words[0])

@@ -12,9 +12,6 @@ public class Rand
     public const double REAL_UNIT_INT = 1.0 / (int.MaxValue + 1.0);
     public const double REAL_UNIT_UINT = 1.0 / (uint.MaxValue + 1.0);
 
-    private static Rand? instance;
-    private static readonly object instanceLock = new();
-
     public uint x;
     public uint y;
     public uint z;
@@ -32,16 +29,6 @@ public class Rand
     {
         bitMask = 1;
         Reinitialise(seed);
-    }
-
-    /// <summary>The shared generator, seeded from the clock at first use.</summary>
-    public static Rand Instance
-    {
-        get
-        {
-            lock (instanceLock)
-                return instance ??= new Rand();
-        }
     }
 
     public void Reinitialise(int seed)

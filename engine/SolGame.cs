@@ -21,6 +21,8 @@ public partial class SolGame : GameInfo
     public float lastUpdateTime;
     public bool didMoveToFoundation;
     public Rand gameRandom;
+    // What no seed fixes: the number of a fresh deal, and the shuffles of a game that keeps no seed.
+    private readonly Rand unseededRandom = new();
     public int currentSeed;
     public Interpreter interpreter;
 
@@ -95,7 +97,7 @@ public partial class SolGame : GameInfo
         else if (seed != 0)
             chosen = seed;
         else if (seededGame)
-            chosen = Rand.Instance.Next();
+            chosen = unseededRandom.Next();
         else
             chosen = 0;
 
@@ -109,7 +111,7 @@ public partial class SolGame : GameInfo
         history.Clear();
         isWon = false;
         requiresGraphicsUpdate = true;
-        interpreter.RunInitCommands(seededGame ? gameRandom : null);
+        interpreter.RunInitCommands(seededGame ? gameRandom : unseededRandom);
         dealing = queuedMoves.Count > 0;
         var talon = FindStack<Talon>();
         // A talon that gathers its piles again stays in sight to be tapped.

@@ -116,9 +116,8 @@ public class Stack
     public void Clear() => cards.Clear();
 
     /// <summary>One Next() per card; the first card drawn ends at the bottom. Deals depend on this exact order.</summary>
-    public void Shuffle(Rand? r)
+    public void Shuffle(Rand r)
     {
-        r ??= Rand.Instance;
         var n = Count;
         var t = new List<Card>(cards);
         cards.Clear();

@@ -156,6 +156,5 @@ public class RandTests
         var a = new Rand();
         var b = new Rand(0);
         Assert.NotEqual(Enumerable.Range(0, 4).Select(_ => a.Next()), Enumerable.Range(0, 4).Select(_ => b.Next()));
-        Assert.Same(Rand.Instance, Rand.Instance);
     }
 }
