@@ -18,12 +18,9 @@ public class HintFollowTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("hint-follow");
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", "freecell", "--deal", "7");
-        app.WaitForEvent("dealt", e => e["game"] == "freecell" && e.Int("seed") == 7);
-        app.WaitForWindow("FreeCell — Solitaire");
-        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
+        using var dealt = DealtWindow.Named(screen, folders, "freecell", "FreeCell", 7);
+        var (app, twin) = (dealt.App, dealt.Twin);
         Assert.Equal("freecell.txt", twin.Table.gameFile);
-        twin.Deal(7);
         var player = new TablePlayer(screen, app, twin);
 
         // A card tapped and then each free cell tapped goes there, the first cell too; each is taken back.
@@ -68,11 +65,8 @@ public class HintFollowTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("hint-follow-klondike");
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", "klondike", "--deal", "3");
-        app.WaitForEvent("dealt", e => e["game"] == "klondike" && e.Int("seed") == 3);
-        app.WaitForWindow("Klondike — Solitaire");
-        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-        twin.Deal(3);
+        using var dealt = DealtWindow.Named(screen, folders, "klondike", "Klondike", 3);
+        var (app, twin) = (dealt.App, dealt.Twin);
         var player = new TablePlayer(screen, app, twin);
         var searcher = twin.Table.GetComponent<DealSearcher>()!;
 
@@ -147,11 +141,8 @@ public class HintFollowTests
 
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("held-drop");
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", "klondike", "--deal", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        app.WaitForEvent("dealt", e => e["game"] == "klondike" && e.Int("seed") == seed);
-        app.WaitForWindow("Klondike — Solitaire");
-        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-        twin.Deal(seed);
+        using var dealt = DealtWindow.Named(screen, folders, "klondike", "Klondike", seed);
+        var (app, twin) = (dealt.App, dealt.Twin);
         var player = new TablePlayer(screen, app, twin);
         player.PlayInStep(SearchStep.Deal);
 

@@ -14,11 +14,8 @@ public class InterruptionTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("resize");
-        using var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene);
-        var seed = app.WaitForSeed();
-        app.WaitForWindow();
-        using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-        twin.Deal(seed);
+        using var dealt = DealtWindow.OnGameScreen(screen, folders);
+        var (app, twin) = (dealt.App, dealt.Twin);
         var window = app.Window();
         screen.Capture(folders.Shot("before"));
         var before = Png.AssertDrawn(folders.Shot("before"), Width, Height);
@@ -45,12 +42,9 @@ public class InterruptionTests
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("kill");
         SavedGame saved;
-        using (var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene))
+        using (var dealt = DealtWindow.OnGameScreen(screen, folders))
         {
-            var seed = app.WaitForSeed();
-            app.WaitForWindow();
-            using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-            twin.Deal(seed);
+            var (app, twin) = (dealt.App, dealt.Twin);
             var player = new TablePlayer(screen, app, twin);
             for (var i = 0; i < 4; i++)
             {

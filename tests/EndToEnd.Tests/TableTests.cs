@@ -17,13 +17,10 @@ public class TableTests
         using var folders = new Workspace("table");
         int seed;
         SavedGame left;
-        using (var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene))
+        using (var started = DealtWindow.OnGameScreen(screen, folders))
         {
-            app.WaitForEvent("loaded", e => e["how"] == "new");
-            seed = app.WaitForSeed();
-            app.WaitForWindow();
-            using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-            twin.Deal(seed);
+            var (app, twin) = (started.App, started.Twin);
+            seed = started.Seed;
             screen.CaptureStill(folders.Shot("dealt"));
             var dealt = Png.AssertDrawn(folders.Shot("dealt"), Width, Height);
 
@@ -67,15 +64,11 @@ public class TableTests
     private static readonly (int X, int Y, int W, int H) AboveTheBar = (0, 0, Width, Height - 100);
 
     /// <summary>A dealt table in a real window beside its twin, at rest.</summary>
-    private static (SolitaireProcess App, Twin Twin, Png Table) Dealt(XScreen screen, Workspace folders)
+    private static (DealtWindow Dealt, Png Table) Dealt(XScreen screen, Workspace folders)
     {
-        var app = new SolitaireProcess(screen, folders, "--no-ads", "--scene", ScenesComponent.GameScene);
-        app.WaitForEvent("loaded", e => e["how"] == "new");
-        var seed = app.WaitForSeed();
-        app.WaitForWindow();
-        var twin = new Twin(screen, folders, ScenesComponent.GameScene);
-        twin.Deal(seed);
-        return (app, twin, screen.CaptureStill(folders.Shot("before"), AboveTheBar));
+        var dealt = DealtWindow.OnGameScreen(screen, folders);
+        try { return (dealt, screen.CaptureStill(folders.Shot("before"), AboveTheBar)); }
+        catch { dealt.Dispose(); throw; }
     }
 
     [Fact]
@@ -83,10 +76,10 @@ public class TableTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("exposed");
-        var (app, twin, before) = Dealt(screen, folders);
-        using (app)
-        using (twin)
+        var (dealt, before) = Dealt(screen, folders);
+        using (dealt)
         {
+            var (app, twin) = (dealt.App, dealt.Twin);
             // Without a compositor the server keeps what the covering window left until the program draws again.
             using (var cover = Tool.Start("display", ["-geometry", "500x300+300+150", "-size", "500x300", "xc:magenta"], screen.Display))
             {
@@ -105,9 +98,9 @@ public class TableTests
     {
         using var screen = new XScreen(Width, Height);
         using var folders = new Workspace("trails");
-        var (app, twin, before) = Dealt(screen, folders);
-        using var _ = app;
-        using var __ = twin;
+        var (dealt, before) = Dealt(screen, folders);
+        using var _ = dealt;
+        var (app, twin) = (dealt.App, dealt.Twin);
         var table = AboveTheBar;
 
         // Every frame of the drag puts only what changed on the screen: what the card left must be drawn back.
