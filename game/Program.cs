@@ -56,7 +56,7 @@ public static class Program
     public static void OpenAtStart(Host host, string? file, int? deal)
     {
         if (file != null) host.Preferences.SetString("defaultGame", file);
-        TableSlots.Of(host).startDeal = deal;
+        TableSlots.Of(host).AskDeal(deal);
     }
 
     /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
@@ -70,8 +70,8 @@ public static class Program
         OpenAtStart(host, options.GameFile, options.Deal);
         var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
         var table = TableSlots.Of(host);
-        table.resumeGame = saved;
-        table.pendingNote = problem;
+        table.WaitToResume(saved);
+        table.LeaveNote(problem);
         Prefabs.Register(host);
         host.RegisterScene(ScenesComponent.MenuScene, MenuScene.Build);
         host.RegisterScene(ScenesComponent.SelectScene, SelectScene.Build);

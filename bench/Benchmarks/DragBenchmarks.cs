@@ -24,7 +24,7 @@ public class DragBenchmarks
         if (column.Count != 12 || !_table.Game.CanMove(column, 0)) throw new InvalidOperationException("the long run is not dealt");
         _king = _table.ObjectOf(column.cards[0]);
         _start = _king.Transform.Position;
-        _table.Table.Slots.draggedCard = _king;
+        _table.Table.Slots.Drag(_king);
     }
 
     [GlobalCleanup]

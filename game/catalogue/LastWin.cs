@@ -7,5 +7,15 @@ public sealed class LastWin
 {
     public static LastWin Of(Host host) => host.Session.Get<LastWin>();
 
-    public WinRecord? Record;
+    public WinRecord? Record { get; private set; }
+
+    public void Remember(WinRecord record) => Record = record;
+
+    /// <summary>The win, which the caller shows once.</summary>
+    public WinRecord? Take()
+    {
+        var record = Record;
+        Record = null;
+        return record;
+    }
 }

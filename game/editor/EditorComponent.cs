@@ -359,8 +359,7 @@ public class EditorComponent : Component
         _draftVersion = editor.Document.Version;
         _draftDue = double.PositiveInfinity;
         // The selection screen shows the saved game when it opens.
-        HelpTopic.Of(Host).gameFile = name + ".txt";
-        HelpTopic.Of(Host).gameTitle = Check?.Game.title.Trim() is { Length: > 0 } t ? t : name;
+        HelpTopic.Of(Host).Choose(name + ".txt", Check?.Game.title.Trim() is { Length: > 0 } t ? t : name);
         SetStatus(saveStatus, Host.Strings.F("Saved as {0}.txt, under \"{1}\".", name, PlayerGames.Type));
     }
 

@@ -7,6 +7,16 @@ public sealed class SceneHistory
 {
     public static SceneHistory Of(Host host) => host.Session.Get<SceneHistory>();
 
-    public string? previousScene;
-    public string? currentScene;
+    public string? previousScene { get; private set; }
+    public string? currentScene { get; private set; }
+
+    /// <summary>A switch to <paramref name="scene"/>: the screen shown until now becomes the one before.</summary>
+    public void Show(string scene)
+    {
+        previousScene = currentScene;
+        currentScene = scene;
+    }
+
+    /// <summary>Names the screen shown now, as a screen does that was loaded without a switch.</summary>
+    public void MarkCurrent(string scene) => currentScene = scene;
 }

@@ -55,7 +55,7 @@ public class ScenesComponent : Component
     public void ShowWinScene() => SwitchToScene(WinScene);
     public void Back() { if (History.previousScene != null) SwitchToScene(History.previousScene); else SwitchToMenu(); }
     public void Quit() => Host.App.Quit();
-    public void SetCurrentScene(string s) => History.currentScene = s;
+    public void SetCurrentScene(string s) => History.MarkCurrent(s);
 
     protected override void Update()
     {
@@ -76,8 +76,7 @@ public class ScenesComponent : Component
             Fade?.FadeIn();
             return;
         }
-        History.previousScene = History.currentScene;
-        History.currentScene = scene;
+        History.Show(scene);
         Host.LoadScene(scene);
         scene = "";
     }

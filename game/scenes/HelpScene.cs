@@ -12,7 +12,7 @@ public static class HelpScene
     {
         var page = TextPage.Build(host, Name, host.Strings.T("Rules"));
         // Reached before any game was chosen, it explains the game the table would start.
-        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = GameDefinitions.LastGame(host);
+        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).Choose(GameDefinitions.LastGame(host));
         var help = page.Canvas.AddComponent<HelpComponent>();
         help.txtGameTitle = page.Title;
         help.txtGameHelp = page.Text;

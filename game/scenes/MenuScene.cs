@@ -30,7 +30,7 @@ public static class MenuScene
             ("Choose", host.Strings.T("Choose a game"), () => scenes.SwitchToScene(ScenesComponent.SelectScene)),
             ("Rules", host.Strings.F("Rules of {0}", lastTitle), () =>
             {
-                HelpTopic.Of(host).gameFile = lastGame;
+                HelpTopic.Of(host).Choose(lastGame);
                 scenes.SwitchToScene(HelpScene.Name);
             }),
             ("Options", host.Strings.T("Options"), scenes.ShowOptions),

@@ -17,7 +17,7 @@ public static class StatsScene
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
         scenes.SetCurrentScene(Name);
-        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).gameFile = GameDefinitions.LastGame(host);
+        if (HelpTopic.Of(host).gameFile == "") HelpTopic.Of(host).Choose(GameDefinitions.LastGame(host));
 
         var statistics = canvas.AddComponent<StatisticsComponent>();
         var back = Widgets.Button(host, canvas, "Back", host.Strings.T("Back"), 44, 22, scenes.Back);

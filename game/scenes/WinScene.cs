@@ -29,8 +29,7 @@ public static class WinScene
         var record = Widgets.Label(host, plate, "Record",
             played > 0 ? host.Strings.F("Games won: {0} of {1}", won, played) : "", 24, Theme.Of(host).TextMuted);
         // The win the table just recorded; taken once, so that a later visit does not boast of it again.
-        var win = LastWin.Of(host).Record is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
-        LastWin.Of(host).Record = null;
+        var win = LastWin.Of(host).Take() is { } w && w.GameId == StatsComponent._gameId(game) ? w : null;
         var records = Widgets.Label(host, plate, "Records", win is null ? "" : WinLine(win, new GameRecords(host.Preferences).BestStreak(game), host.Strings),
             Theme.BodySize, Theme.Of(host).TextMuted);
         var best = Widgets.Label(host, plate, "NewBest", win is null ? "" : Praise(win, host.Strings), Theme.HeadingSize, Theme.Of(host).Highlight);

@@ -24,7 +24,7 @@ public class HelpComponent : Component
         var game = check.Game;
         // A player's definition may lack its title line.
         var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
-        Topic.gameTitle = title;
+        Topic.Name(title);
         if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
         if (txtGameHelp != null)
             txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check, Host.Strings) : "") + RulesText.Describe(game, new RulesLanguage(Host.Strings))

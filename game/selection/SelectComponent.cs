@@ -115,10 +115,9 @@ public partial class SelectComponent : Component
 
     public void LoadGame(string game, string title)
     {
-        HelpTopic.Of(Host).gameFile = game;
         // The title travels with the file: coming back to this screen shows them together, whichever screen
         // was visited in between.
-        HelpTopic.Of(Host).gameTitle = title;
+        HelpTopic.Of(Host).Choose(game, title);
         var table = PreviewTable;
         if (table != null)
         {
@@ -183,7 +182,7 @@ public partial class SelectComponent : Component
         if (TableSlots.Of(Host).gameState is null) return;
         var running = Host.Preferences.GetString("defaultGame", "");
         if (running == "") running = SolitaireComponent.DefaultGame;
-        if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) TableSlots.Of(Host).gameState = null;
+        if (StatsComponent._gameId(running) != StatsComponent._gameId(game)) TableSlots.Of(Host).TakeHandedOver();
     }
 
     /// <summary>The filter kind the list shows: "", "favorites" or "type" (also while the types are listed).</summary>

@@ -10,13 +10,14 @@ public class CardComponent : Component
 {
     public const float DoubleTapSeconds = 4.0f;
 
-    public SolGame? game;
-    public SolStack stack = new();
-    public Card card = new();
-    public float lastTapTime;
-    public int cardIndex;
-    public List<Vector3> previousPositions = new();
-    public SolitaireComponent? sol;
+    // What the card is, given by Init when the table lays its cards out.
+    public SolGame? game { get; private set; }
+    public SolStack stack { get; private set; } = new();
+    public Card card { get; private set; } = new();
+    public int cardIndex { get; private set; }
+    private float lastTapTime;
+    private List<Vector3> previousPositions = new();
+    private SolitaireComponent? sol;
     private TableSlots Slots => TableSlots.Of(Host);
 
     private bool _firstUpdateDone;
@@ -50,11 +51,11 @@ public class CardComponent : Component
     public void AddPosition(Vector3 p)
     {
         previousPositions.Add(p);
-        while (previousPositions.Count > Slots.delayFollow) previousPositions.RemoveAt(0);
+        while (previousPositions.Count > TableSlots.delayFollow) previousPositions.RemoveAt(0);
     }
 
     public Vector3 PreviousPosition() =>
-        previousPositions.Count < Slots.delayFollow ? Transform.Position : previousPositions[0];
+        previousPositions.Count < TableSlots.delayFollow ? Transform.Position : previousPositions[0];
 
     private static bool Alive(SceneObject? o) => SolitaireComponent.Alive(o);
 
@@ -92,21 +93,21 @@ public class CardComponent : Component
                 sol?.UpdateSprites(false);
                 if (sol is { FoundationIsWaste: false }) sol.AutoPlay.Follow();
             }
-            Slots.selectedCard = null;
+            Slots.Select(null);
         }
         else if (selected?.GetComponent<CardComponent>() is { } other)
         {
             if (game!.CanLift(other.stack, other.cardIndex)) sol?.MoveAndBuild(other.stack, other.cardIndex, stack);
-            Slots.selectedCard = null;
+            Slots.Select(null);
         }
         else
         {
             if (game!.CanLift(stack, cardIndex))
             {
-                Slots.selectedCard = Object;
+                Slots.Select(Object);
                 game.OnSelectCard(card);
             }
-            else Slots.selectedCard = null;
+            else Slots.Select(null);
             Utility.Log("stack: " + stack.id);
         }
     }
@@ -119,7 +120,7 @@ public class CardComponent : Component
 
     public bool OnBeginDrag()
     {
-        Slots.selectedCard = null;
+        Slots.Select(null);
         if (Blocked) return false;
         return game!.CanLift(stack, cardIndex);
     }
@@ -128,7 +129,7 @@ public class CardComponent : Component
     /// run; nothing when its own pile is overlapped more than any of them.</summary>
     public void OnEndDrag()
     {
-        Slots.selectedCard = null;
+        Slots.Select(null);
         if (game is null || game.HasQueuedMoves() || sol is null) return;
         if (GetComponent<SpriteRenderer>() is not { } renderer) return;
         if (sol.DropPile(stack, cardIndex, renderer.Bounds) is { } target) sol.MoveAndBuild(stack, cardIndex, target);

@@ -8,11 +8,12 @@ namespace SolitaireGame;
 /// and moves a dragged card with the pointer.</summary>
 public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public Vector3 _startPosition;
-    public Vector3 _offsetToMouse;
-    public float _zDistanceToCamera;
+    private Vector3 _startPosition;
+    private Vector3 _offsetToMouse;
+    private float _zDistanceToCamera;
     private TableSlots Slots => TableSlots.Of(Host);
-    public SceneObject? pointerObject;
+    /// <summary>The card object the pointer pressed, until it is released.</summary>
+    public SceneObject? pointerObject { get; private set; }
     private CardComponent? _tapOnRelease;
 
     public void OnPointerDown(PointerEvent e)
@@ -48,13 +49,13 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public void OnBeginDrag(PointerEvent e)
     {
         if (pointerObject?.GetComponent<CardComponent>() is not { } cc) return;
-        if (cc.OnBeginDrag()) { Slots.draggedCard = pointerObject; return; }
+        if (cc.OnBeginDrag()) { Slots.Drag(pointerObject); return; }
         // A press on a card that cannot be lifted (a closed card under an open run) drags the lowest run that can.
         foreach (var card in cc.stack.cards)
         {
             if (card.gameObject is SceneObject o && SolitaireComponent.Alive(o) && o.GetComponent<CardComponent>() is { } other && other.OnBeginDrag())
             {
-                Slots.draggedCard = o;
+                Slots.Drag(o);
                 return;
             }
         }
@@ -69,7 +70,7 @@ public class DragDropCardsComponent : Component, IPointerDownHandler, IPointerUp
     public void OnEndDrag(PointerEvent e)
     {
         if (SolitaireComponent.Alive(Slots.draggedCard)) Slots.draggedCard!.GetComponent<CardComponent>()?.OnEndDrag();
-        Slots.draggedCard = null;
+        Slots.Drag(null);
         _offsetToMouse = Vector3.Zero;
     }
 }

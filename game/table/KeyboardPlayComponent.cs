@@ -14,10 +14,10 @@ public class KeyboardPlayComponent : Component
         "D deals; Ctrl+Z undoes, Ctrl+Y redoes; H shows a hint, S a smart hint (the first move of a win); W plays that win to the end as a demo (any key or click stops it); A plays to the foundations; Ctrl+R restarts the deal; " +
         "F2 or Ctrl+N deals a new game; Escape puts a card back or goes to the menu.");
 
-    public int cursorPile;
-    public int cursorCard;
+    public int cursorPile { get; private set; }
+    public int cursorCard { get; private set; }
     /// <summary>The cursor shows once a key moved it, and hides again when the mouse is used.</summary>
-    public bool cursorShown;
+    public bool cursorShown { get; private set; }
 
     private SolitaireComponent? _table;
     private ScenesComponent? _scenes;
@@ -72,7 +72,7 @@ public class KeyboardPlayComponent : Component
 
     private void Escape()
     {
-        if (SolitaireComponent.Alive(TableSlots.Of(Host).selectedCard)) { TableSlots.Of(Host).selectedCard = null; return; }
+        if (SolitaireComponent.Alive(TableSlots.Of(Host).selectedCard)) { TableSlots.Of(Host).Select(null); return; }
         if (_scenes != null) _table!.Leave(_scenes);
     }
 

@@ -29,7 +29,7 @@ public partial class SolitaireComponent
                 _didIncrementGameWon = true;
                 if (!playTesting) _stats?.IncrementGamesWon(gameFile);
                 // On disk before the save of the deal goes, so that a kill in between cannot lose the win.
-                if (!previewOnly && !playTesting) { LastWin.Of(Host).Record = Records().Won(gameFile, game.time, game.moves); Host.Preferences.Save(); }
+                if (!previewOnly && !playTesting) { LastWin.Of(Host).Remember(Records().Won(gameFile, game.time, game.moves)); Host.Preferences.Save(); }
                 // Told once the win is on disk.
                 Tell("won", ("moves", game.moves), ("playTest", playTesting));
             }

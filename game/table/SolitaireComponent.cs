@@ -109,7 +109,7 @@ public partial class SolitaireComponent : Component
         if (camera != null)
         {
             camera.Transform.Position = new Vector3(0, 0, -10);
-            Slots.orthoScale = camera.OrthographicSize / 5f;
+            Slots.Measure(camera);
         }
         if (!previewOnly) AddComponent<DragDropCardsComponent>();
         cardsetName = Host.Preferences.GetString("cardset", DefaultCardset);
@@ -123,16 +123,12 @@ public partial class SolitaireComponent : Component
             // A stored game that is no longer shipped would leave the table empty.
             Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
             LoadGame(DefaultGame);
-            if (!previewOnly && game != null) Slots.pendingNote ??= Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title));
+            if (!previewOnly && game != null) Slots.LeaveNote(Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title)), replace: false);
         }
 
         // The deal asked for on the command line, in place of a fresh or a resumed one.
         var dealAsked = !previewOnly && Slots.startDeal != null && game != null;
-        if (dealAsked)
-        {
-            game!.NewGame(Slots.startDeal!.Value);
-            Slots.startDeal = null;
-        }
+        if (dealAsked) game!.NewGame(Slots.TakeStartDeal()!.Value);
 
         if (!previewOnly)
         {
@@ -141,7 +137,7 @@ public partial class SolitaireComponent : Component
             reducedMotion = Host.Preferences.GetInt(ReducedMotionPreference, 0) != 0;
             fancyDragging = !reducedMotion && Host.Preferences.GetInt("fancydrag", 0) != 0;
             _findScenesComponent()?.SetCurrentScene(ScenesComponent.GameScene);
-            if (Slots.pendingNote is { } note) { Slots.pendingNote = null; Note(note); }
+            if (Slots.TakeNote() is { } note) Note(note);
         }
         _save.MarkSaved();
         Recalculate();
@@ -248,7 +244,7 @@ public partial class SolitaireComponent : Component
     {
         Hints.Remove();
         if (playTesting) return;
-        Slots.gameState = game;
+        Slots.HandOver(game);
     }
 
     /// <summary>Leaves the table for the menu, whichever screen led here (a win screen, the selection); a play-test
@@ -262,9 +258,8 @@ public partial class SolitaireComponent : Component
 
     public bool RestoreGameState()
     {
-        if (Slots.gameState is null) return false;
-        game = Slots.gameState;
-        Slots.gameState = null;
+        if (Slots.TakeHandedOver() is not { } handed) return false;
+        game = handed;
         // A handed-over deal that was moved in was counted by the table it came from.
         _didIncrementGamePlayed = game.history.Count >= 1;
         return true;

@@ -21,7 +21,11 @@ public sealed class TableHints
     public SceneObject? Line => _line;
 
     /// <summary>How many hints were asked for on this position: the next one shows the move at this index.</summary>
-    public int Index { get; set; }
+    public int Index { get; private set; }
+
+    /// <summary>The next hint shows the move at <paramref name="index"/> of <see cref="Moves"/>; 0 starts the round
+    /// again, as a change of the position does.</summary>
+    public void ShowNext(int index) => Index = index;
 
     private static readonly Color HintColor = new(1f, 0.92157f, 0.01569f, 1f);
 

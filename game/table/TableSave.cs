@@ -32,7 +32,7 @@ public sealed class TableSave
         // A deal asked for on the command line is played instead.
         if (_table.previewOnly || slots.startDeal != null || game is null || slots.resumeGame is not { } saved) return false;
         if (StatsComponent._gameId(saved.GameFile) != StatsComponent._gameId(file)) return false;
-        slots.resumeGame = null;
+        slots.TakeResume();
         if (saved.Apply(game) is { } problem)
         {
             Store?.SetAside(problem);

@@ -142,7 +142,7 @@ public static class ByHand
                 var move = hints[k];
                 var expected = Expected(t, file, text, move);
                 hand.Wait();
-                t.Table.Hints.Index = k;
+                t.Table.Hints.ShowNext(k);
                 t.Table.Hint();
                 var arrows = t.Table.ShownArrows ?? throw new InvalidOperationException($"{file}, {where}: no arrows for hint {move}");
                 var start = t.Host.WorldToScreen(arrows.From);

@@ -101,7 +101,7 @@ public class CommandLineTests
         var earlier = new SolitaireEngine.SolGame();
         earlier.interpreter.LoadText(ScreenGames.Patience);
         earlier.NewGame(99);
-        TableSlots.Of(screens.Host).resumeGame = SolitaireEngine.SavedGame.Capture(earlier, "patience.txt");
+        TableSlots.Of(screens.Host).WaitToResume(SolitaireEngine.SavedGame.Capture(earlier, "patience.txt"));
         Program.OpenAtStart(screens.Host, "patience.txt", 4711);
         screens.Open(ScenesComponent.GameScene);
         Assert.Equal(4711, screens.Component<SolitaireComponent>("Table").game!.currentSeed);

@@ -24,7 +24,7 @@ public class ContinueAndWinTests
     {
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
         var saved = SavedPatience();
-        TableSlots.Of(screens.Host).resumeGame = saved;
+        TableSlots.Of(screens.Host).WaitToResume(saved);
         screens.Open(ScenesComponent.MenuScene);
         Assert.Equal("Continue Patience Test", Caption(screens, "Continue"));
         // The start-up game is another; Play still names it.
@@ -50,8 +50,8 @@ public class ContinueAndWinTests
         screens.Open(ScenesComponent.MenuScene);
         Assert.Null(screens.Host.Find("Continue"));
 
-        TableSlots.Of(screens.Host).resumeGame = SavedPatience();
-        TableSlots.Of(screens.Host).gameState = new SolGame();
+        TableSlots.Of(screens.Host).WaitToResume(SavedPatience());
+        TableSlots.Of(screens.Host).HandOver(new SolGame());
         screens.Open(ScenesComponent.MenuScene);
         Assert.Null(screens.Host.Find("Continue"));
     }
@@ -63,7 +63,7 @@ public class ContinueAndWinTests
     public void Continue_fits_above_the_links_with_every_other_button(int width, int height)
     {
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List, width, height);
-        TableSlots.Of(screens.Host).resumeGame = SavedPatience();
+        TableSlots.Of(screens.Host).WaitToResume(SavedPatience());
         screens.Open(ScenesComponent.MenuScene);
         var buttons = new[] { "Continue", "Play", "Choose", "Rules", "Options", "Quit" }
             .Select(n => screens.Find(n).GetComponent<UiRect>()!.ScreenRect).ToList();

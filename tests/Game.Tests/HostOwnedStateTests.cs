@@ -35,11 +35,11 @@ public class HostOwnedStateTests
         using (var first = new TableHost(Definitions.Dealt))
         {
             handed = first.Game;
-            first.Slots.pendingNote = "left over";
-            first.Slots.gameState = first.Game;
-            HelpTopic.Of(first.Host).gameFile = "other.txt";
-            SceneHistory.Of(first.Host).currentScene = ScenesComponent.WinScene;
-            LastWin.Of(first.Host).Record = new GameRecords(first.Host.Preferences).Won("testgame", 10, 20);
+            first.Slots.LeaveNote("left over");
+            first.Slots.HandOver(first.Game);
+            HelpTopic.Of(first.Host).Choose("other.txt");
+            SceneHistory.Of(first.Host).Show(ScenesComponent.WinScene);
+            LastWin.Of(first.Host).Remember(new GameRecords(first.Host.Preferences).Won("testgame", 10, 20));
             Settings.Of(first.Host).Use(first.Host.Preferences);
             Assert.True(Settings.Of(first.Host).IsMusicOn);
         }

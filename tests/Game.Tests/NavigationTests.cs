@@ -29,7 +29,7 @@ public class NavigationTests
     public void Without_a_fade_the_scene_loads_on_the_ninth_update_after_the_request()
     {
         using var screens = BareScene(fade: false);
-        SceneHistory.Of(screens.Host).currentScene = Bare;
+        SceneHistory.Of(screens.Host).MarkCurrent(Bare);
         Scenes(screens).SwitchToScene(ScenesComponent.WinScene);
         screens.Frames(8);
         Assert.Equal(Bare, screens.Host.Scene.Name);
@@ -142,8 +142,8 @@ public class NavigationTests
 
         screens.Host.LoadScene(Bare);
         screens.Frame();
-        SceneHistory.Of(screens.Host).currentScene = ScenesComponent.SelectScene;
-        SceneHistory.Of(screens.Host).previousScene = ScenesComponent.MenuScene;
+        SceneHistory.Of(screens.Host).Show(ScenesComponent.MenuScene);
+        SceneHistory.Of(screens.Host).Show(ScenesComponent.SelectScene);
         Scenes(screens).Back();
         screens.Frames(9);
         Assert.Equal(ScenesComponent.MenuScene, screens.Host.Scene.Name);
@@ -154,7 +154,7 @@ public class NavigationTests
     public void A_scene_that_does_not_exist_is_logged_and_the_screen_fades_back_in_and_still_navigates()
     {
         using var screens = BareScene(fade: true);
-        SceneHistory.Of(screens.Host).currentScene = Bare;
+        SceneHistory.Of(screens.Host).MarkCurrent(Bare);
         Scenes(screens).SwitchToScene("Scenes/Nowhere");
         screens.Frames(40);
         Assert.Equal(Bare, screens.Host.Scene.Name);

@@ -113,7 +113,7 @@ public class PlayerGamesTests
     public void The_rules_of_a_packaged_game_are_the_generated_text_followed_by_the_features()
     {
         using var screens = WithPlayerGames();
-        HelpTopic.Of(screens.Host).gameFile = "cells.txt";
+        HelpTopic.Of(screens.Host).Choose("cells.txt");
         screens.Open(HelpScene.Name);
         var game = new SolGame();
         game.interpreter.LoadText(ScreenGames.Cells);

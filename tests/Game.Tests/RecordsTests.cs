@@ -127,7 +127,7 @@ public sealed class RecordsTests : IDisposable
             first.Frames(2);
             saved = SavedGame.Capture(first.Game, TableHost.GameFile);
         }
-        using var again = new TableHost(Definitions.Dealt, dataDirectory: _folder, beforeStart: slots => slots.resumeGame = saved,
+        using var again = new TableHost(Definitions.Dealt, dataDirectory: _folder, beforeStart: slots => slots.WaitToResume(saved),
             prefs: p =>
             {
                 p.SetInt("testgame.played", 4);

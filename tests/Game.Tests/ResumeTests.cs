@@ -42,7 +42,7 @@ public sealed class ResumeTests : IDisposable
 
         var saved = Store.Load(out var message);
         Assert.Null(message);
-        using var again = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: slots => slots.resumeGame = saved);
+        using var again = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: slots => slots.WaitToResume(saved));
         Assert.Equal(position, Position(again.Game));
         Assert.Equal(moves, again.Game.moves);
         Assert.Null(again.Slots.resumeGame);
@@ -92,8 +92,8 @@ public sealed class ResumeTests : IDisposable
         var saved = store.Load(out var message);
         using var t = new TableHost(Definitions.Dealt, dataDirectory: _data, beforeStart: slots =>
         {
-            slots.resumeGame = saved;
-            slots.pendingNote = message;
+            slots.WaitToResume(saved);
+            slots.LeaveNote(message);
         });
 
         Assert.NotNull(t.Table.game);

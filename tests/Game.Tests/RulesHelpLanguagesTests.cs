@@ -61,7 +61,7 @@ public class RulesHelpLanguagesTests
     {
         using var shell = new ShellHost(noAds: true);
         shell.Speak("de");
-        HelpTopic.Of(shell.Host).gameFile = "klondike.txt";
+        HelpTopic.Of(shell.Host).Choose("klondike.txt");
         shell.Open(HelpScene.Name);
         var help = shell.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>()
             .Single(l => l.Text.Contains("<i>Ziel</i>"));

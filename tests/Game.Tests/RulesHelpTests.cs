@@ -151,14 +151,14 @@ public class RulesHelpTests
     public void The_help_screen_shows_the_title_and_rules_of_the_chosen_game_and_keeps_them_for_a_missing_one()
     {
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List);
-        HelpTopic.Of(screens.Host).gameFile = "cells.txt";
+        HelpTopic.Of(screens.Host).Choose("cells.txt");
         screens.Open(HelpScene.Name);
         var help = screens.Component<HelpComponent>("Canvas");
         Assert.Equal("Cells Test", help.txtGameTitle!.Text);
         Assert.Equal("Cells Test", HelpTopic.Of(screens.Host).gameTitle);
         Assert.StartsWith("<i>Objective</i>\nThis game sets no objective", help.txtGameHelp!.Text);
 
-        HelpTopic.Of(screens.Host).gameFile = "nothing.txt";
+        HelpTopic.Of(screens.Host).Choose("nothing.txt");
         help.LoadGameHelp();
         Assert.Equal("Cells Test", help.txtGameTitle.Text);
         Assert.Equal("Cells Test", HelpTopic.Of(screens.Host).gameTitle);

@@ -66,7 +66,7 @@ public class ScreenFlowTests
     public void Every_control_lies_inside_the_window_and_no_two_overlap(string scene, int width, int height)
     {
         using var screens = new ScreensHost(ScreenGames.All, ScreenGames.List, width, height);
-        HelpTopic.Of(screens.Host).gameFile = "patience.txt";
+        HelpTopic.Of(screens.Host).Choose("patience.txt");
         screens.Open(scene);
         var window = new Rect(0, 0, width, height);
         var controls = screens.Host.Scene.AllObjects()
@@ -107,7 +107,7 @@ public class ScreenFlowTests
         screens.Open(ScenesComponent.GameScene);
         var table = screens.Component<SolitaireComponent>("Table");
         var movable = table.game!.stacks.SelectMany(p => p.cards).First(c => c.open && table.game.CanMove(FindPile(table, c), FindPile(table, c).cards.IndexOf(c)));
-        TableSlots.Of(screens.Host).selectedCard = (SceneObject)movable.gameObject!;
+        TableSlots.Of(screens.Host).Select((SceneObject)movable.gameObject!);
         screens.Backend.PressKey(Key.Escape);
         screens.Frames(20);
         Assert.Null(TableSlots.Of(screens.Host).selectedCard);

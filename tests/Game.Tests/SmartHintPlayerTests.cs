@@ -19,7 +19,7 @@ public class SmartHintPlayerTests
         public Screen(SceneHost host, int? deal = null)
         {
             Host = host;
-            TableSlots.Of(Host.Host).startDeal = deal;
+            TableSlots.Of(Host.Host).AskDeal(deal);
             Host.Open(ScenesComponent.GameScene);
             Table = Host.Component<SolitaireComponent>("Table");
             Searcher = Host.Component<DealSearcher>("Table");

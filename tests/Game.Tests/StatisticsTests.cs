@@ -197,5 +197,5 @@ public sealed class StatisticsTests : IDisposable
         Assert.True(s.WaitForScene(ScenesComponent.SelectScene));
     }
 
-    private static void HelpComponentGame(SceneHost s, string game) => HelpTopic.Of(s.Host).gameFile = game;
+    private static void HelpComponentGame(SceneHost s, string game) => HelpTopic.Of(s.Host).Choose(game);
 }
