@@ -37,7 +37,7 @@ public static class Program
         // A bad platform option is the runner's to report.
         if (options.Game != null && CommandLine.Parse(platformArgs).Options is { ShowHelp: false } platform)
         {
-            var file = GameByName.Resolve(options.Game, HostSettings.FromOptions(platform, AppName).ResourcesRoot,
+            var file = GameByName.Resolve(options.Game, platform.ToHostSettings(AppName).ResourcesRoot,
                 platform.ResolveDataDirectory(AppName), out var known);
             if (file is null)
             {

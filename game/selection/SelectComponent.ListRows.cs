@@ -50,7 +50,7 @@ public partial class SelectComponent
 
     private SceneObject? _makeRowButton(SceneObject container, int k)
     {
-        if (Host.Resources.Instantiate(Host, ButtonTemplate, container) is not { } o) return null;
+        if (Host.Templates.Instantiate(ButtonTemplate, container) is not { } o) return null;
         if (o.GetComponent<Button>() is { } button)
             button.Clicked += () =>
             {

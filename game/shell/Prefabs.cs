@@ -10,5 +10,5 @@ public static class Prefabs
     public const int ListFontSize = 20;
 
     public static void Register(Host host) =>
-        host.Resources.RegisterTemplate(SimpleButton, h => Widgets.Button(h, null, "SimpleButton", "", ListButtonHeight, ListFontSize, () => { }).Object);
+        host.Templates.Register(SimpleButton, h => Widgets.Button(h, null, "SimpleButton", "", ListButtonHeight, ListFontSize, () => { }).Object);
 }

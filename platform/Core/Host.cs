@@ -10,6 +10,7 @@ public sealed class Host : IDisposable
     private readonly Dictionary<string, Action<Host>> _scenes = new();
     private readonly List<Component> _toStart = new();
     private readonly Action<string> _log;
+    private readonly IFrameStages _stages;
     private double _lastNow;
     private double _fixedBacklog;
     private double _lastPreferencesSave = double.NegativeInfinity;
@@ -17,12 +18,14 @@ public sealed class Host : IDisposable
     private bool _inFrame;
     private bool _firstFrame = true;
     private Frame? _onScreen;
-    private double _lastPresentAt;
     private bool _sceneShown = true;
     private bool _ready;
 
-    public Host(IBackend backend, HostSettings settings)
+    /// <param name="stages">What the layers above the scene graph do in a frame (<c>FrameStages.Standard</c> for a
+    /// program's host).</param>
+    public Host(IBackend backend, HostSettings settings, IFrameStages stages)
     {
+        _stages = stages;
         Session = new Session(this);
         Backend = backend;
         Settings = settings;
@@ -30,8 +33,8 @@ public sealed class Host : IDisposable
         _log = settings.Log ?? (line => Session.LogSink(line));
         Events = new EventStream(settings.EventsFile, settings.OnEvent, _log);
         Routines = new RoutineRunner(Time, _log);
-        Pointer = new PointerRouter(this);
         Resources = new ResourceStore(settings.ResourcesRoot, _log);
+        Templates = new Templates(this);
         Preferences = new Preferences(settings.PreferencesFile, _log);
         App = new AppServices(this, settings.DataDirectory, settings.Urls ?? new UrlOpener(log: _log));
         Random = new UniformRandom(settings.RandomSeed);
@@ -55,10 +58,11 @@ public sealed class Host : IDisposable
     public EventStream Events { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
-    public PointerRouter Pointer { get; }
     public Scene Scene { get; } = new();
     public RoutineRunner Routines { get; }
     public ResourceStore Resources { get; }
+    /// <summary>The objects made by path from code the program registered.</summary>
+    public Templates Templates { get; }
     public Preferences Preferences { get; }
     public AppServices App { get; }
     public UniformRandom Random { get; }
@@ -82,9 +86,8 @@ public sealed class Host : IDisposable
     public double StillFrameInterval { get; set; } = 0.1;
     public double StillAfter { get; set; }
     internal List<(string Path, int Factor)> PendingCaptures { get; } = new();
-
-    /// <summary>The first active, enabled camera.</summary>
-    public Camera? MainCamera => Scene.AllObjects().Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is { Enabled: true });
+    /// <summary>When a frame last went to the screen, in real seconds.</summary>
+    internal double LastPresentAt { get; private set; }
 
     public SceneObject? Find(string name) => Scene.Find(name);
 
@@ -201,7 +204,7 @@ public sealed class Host : IDisposable
         StartPending();
         RunFixedSteps(dt);
         StartPending();
-        Pointer.Process(Input);
+        _stages.RoutePointer(this);
         StartPending();
         Each(static c => c.Update());
         Routines.Tick();
@@ -247,10 +250,7 @@ public sealed class Host : IDisposable
 
     private void Render()
     {
-        var camera = MainCamera;
-        var frame = new Frame(ScreenWidth, ScreenHeight, camera?.Background ?? Color.Black);
-        if (camera != null) WorldDrawing.Draw(this, camera, frame);
-        UiDrawing.Draw(this, frame);
+        var frame = _stages.Draw(this);
         var gui = new Gui(this, frame);
         Each(c => c.OnGui(gui));
         LastFrame = frame;
@@ -262,7 +262,7 @@ public sealed class Host : IDisposable
         {
             Backend.Present(frame);
             _onScreen = frame;
-            _lastPresentAt = Time.RealTime;
+            LastPresentAt = Time.RealTime;
         }
         TellShown();
     }
@@ -281,33 +281,6 @@ public sealed class Host : IDisposable
             Events.Emit("ready", ("scene", Scene.Name));
         }
     }
-
-    /// <summary>Runs frames until the window closes or the game quits, honouring the automated-run options.
-    /// Frames start every <see cref="FrameInterval"/>, and the time between is given back to the system; on a still
-    /// screen the loop sleeps until an event or <see cref="StillFrameInterval"/>, so that the fixed steps, routines
-    /// and music go on at their rate while a still screen costs almost nothing.</summary>
-    public void Run(Options? options = null)
-    {
-        long frames = 0;
-        var quitAt = options?.QuitAfter;
-        while (!Backend.CloseRequested && !App.QuitRequested)
-        {
-            var began = Backend.Now;
-            Step();
-            frames++;
-            if (options?.ScreenshotAfter == frames)
-                App.CaptureScreenshot(options.ScreenshotFile ?? Path.Combine(App.DataDirectory, "screenshot.png"));
-            if (quitAt is { } q && frames >= q && PendingCaptures.Count == 0) break;
-            var left = began + FrameInterval - Backend.Now;
-            if (left > 0) Backend.Wait(left);
-            if (LastFramePresented || Time.RealTime - _lastPresentAt < StillAfter) continue;
-            var more = began + StillFrameInterval - Backend.Now;
-            if (more > 0) Backend.WaitForEvents(more);
-        }
-    }
-
-    /// <summary>Screen position of a world point through the main camera (for scripted input).</summary>
-    public Vector2 WorldToScreen(Vector3 world) => MainCamera?.WorldToScreen(world) ?? new Vector2(world.X, world.Y);
 
     public void Dispose()
     {

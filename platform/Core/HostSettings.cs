@@ -23,16 +23,4 @@ public sealed record HostSettings
 
     /// <summary>The resources next to the executable.</summary>
     public static string DefaultResourcesRoot => Path.Combine(AppContext.BaseDirectory, "resources");
-
-    /// <summary>Settings from parsed options: the resources next to the executable, the user's folders unless redirected.</summary>
-    public static HostSettings FromOptions(Options o, string app) => new()
-    {
-        ResourcesRoot = DefaultResourcesRoot,
-        PreferencesFile = Path.Combine(o.ResolvePreferencesDirectory(app), "preferences"),
-        DataDirectory = o.ResolveDataDirectory(app),
-        NoAudio = o.NoAudio,
-        Developer = o.Developer,
-        EventsFile = o.EventsFile,
-        Environment = System.Environment.GetEnvironmentVariable,
-    };
 }

@@ -25,7 +25,7 @@ public static class HostRunner
             return 0;
         }
 
-        var settings = HostSettings.FromOptions(options, app);
+        var settings = options.ToHostSettings(app);
         var preferencesFolder = Path.GetDirectoryName(Path.GetFullPath(settings.PreferencesFile))!;
         if (!TryLock(preferencesFolder, errors, t, out var runLock, out var heldElsewhere)) return 3;
         using var _ = runLock;
@@ -55,7 +55,7 @@ public static class HostRunner
             return 1;
         }
 
-        using var host = new Host(FrameTimeLog.Wrap(backend), settings);
+        using var host = new Host(FrameTimeLog.Wrap(backend), settings, FrameStages.Standard);
         TextWarmUp.Start(host.Fonts.Regular);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };

@@ -25,6 +25,19 @@ public sealed record Options
     /// <summary>$XDG_CONFIG_HOME (or ~/.config) / app.</summary>
     public string ResolvePreferencesDirectory(string app) => PreferencesDirectory ?? Path.Combine(XdgDir("XDG_CONFIG_HOME", ".config"), app);
 
+    /// <summary>The host's settings for these options: the resources next to the executable, the user's folders unless
+    /// redirected.</summary>
+    public HostSettings ToHostSettings(string app) => new()
+    {
+        ResourcesRoot = HostSettings.DefaultResourcesRoot,
+        PreferencesFile = Path.Combine(ResolvePreferencesDirectory(app), "preferences"),
+        DataDirectory = ResolveDataDirectory(app),
+        NoAudio = NoAudio,
+        Developer = Developer,
+        EventsFile = EventsFile,
+        Environment = System.Environment.GetEnvironmentVariable,
+    };
+
     /// <summary>$XDG_DATA_HOME (or ~/.local/share) / app.</summary>
     public string ResolveDataDirectory(string app) => DataDirectory ?? Path.Combine(XdgDir("XDG_DATA_HOME", Path.Combine(".local", "share")), app);
 

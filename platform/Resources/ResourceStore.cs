@@ -12,7 +12,6 @@ public sealed class ResourceStore
     private readonly HashSet<string> _reported = new();
     private readonly Dictionary<string, Texture> _textures = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
-    private readonly Dictionary<string, Func<Host, SceneObject>> _templates = new();
 
     public ResourceStore(string root, Action<string>? log = null)
     {
@@ -75,18 +74,6 @@ public sealed class ResourceStore
         var clip = Platform.AudioClip.Load(path, file, _log);
         if (clip != null) _clips[path] = clip;
         return clip;
-    }
-
-    /// <summary>Registers code that makes an object, to be made later by path (the game's templates).</summary>
-    public void RegisterTemplate(string path, Func<Host, SceneObject> make) => _templates[path] = make;
-
-    /// <summary>Makes an object from a registered template, under <paramref name="parent"/> if given.</summary>
-    public SceneObject? Instantiate(Host host, string path, SceneObject? parent = null)
-    {
-        if (!_templates.TryGetValue(path, out var make)) return Missing<SceneObject>("Template", path);
-        var o = make(host);
-        if (parent != null) o.SetParent(parent);
-        return o;
     }
 
     private Texture? LoadTexture(string key, string file)

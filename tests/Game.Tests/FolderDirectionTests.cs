@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Game.Tests;
 
-/// <summary>The folders of game/ keep one direction: each stands on a layer and uses only folders of lower layers,
+/// <summary>The folders of game/ and of platform/ keep one direction: each stands on a layer and uses only folders of lower layers,
 /// so no two folders use each other. The compiler reads the source tree and tells which types every
 /// file names, directly or through their members; docs/architecture.md shows the same layers.</summary>
 public class FolderDirectionTests
@@ -26,9 +26,30 @@ public class FolderDirectionTests
         ["common"],
     ];
 
+    /// <summary>The platform's folders by layer, highest first: the executable's start on top, the components of
+    /// the scene graph above the core that runs it, the core above the services it composes.</summary>
+    private static readonly string[][] PlatformLayers =
+    [
+        ["Hosting"],
+        ["Ads"],
+        ["Ui", "Particles"],
+        ["Pointer"],
+        ["World"],
+        ["Core"],
+        ["Backends"],
+        ["Localization"],
+        ["Resources"],
+        ["Audio"],
+        ["Drawing"],
+        ["Text"],
+        ["Graphics"],
+        ["Input"],
+        ["Services"],
+    ];
+
     private static readonly Lazy<Dictionary<(string Project, string From, string To), SortedSet<string>>> Uses = new(ReadUses);
 
-    public static TheoryData<string> Projects => new() { "game" };
+    public static TheoryData<string> Projects => new() { "game", "platform" };
 
     [Theory]
     [MemberData(nameof(Projects))]
@@ -61,11 +82,15 @@ public class FolderDirectionTests
         Assert.Contains(("game", "table", "catalogue"), Uses.Value.Keys);
         Assert.DoesNotContain(("game", "catalogue", "table"), Uses.Value.Keys);
         Assert.True(Rank(GameLayers, "table") > Rank(GameLayers, "catalogue"));
+        // The platform's interface stands on the core, which reaches it only through the stages it defines.
+        Assert.Contains(("platform", "Ui", "Core"), Uses.Value.Keys);
+        Assert.DoesNotContain(("platform", "Core", "Ui"), Uses.Value.Keys);
     }
 
     private static string[][] Layers(string project) => project switch
     {
         "game" => GameLayers,
+        "platform" => PlatformLayers,
         _ => throw new ArgumentException("no layers written for " + project),
     };
 
@@ -115,7 +140,7 @@ public class FolderDirectionTests
         var uses = new Dictionary<(string, string, string), SortedSet<string>>();
         foreach (var tree in trees)
         {
-            if (ProjectOf(tree.FilePath) is not "game") continue;
+            if (ProjectOf(tree.FilePath) is not ("game" or "platform")) continue;
             var project = ProjectOf(tree.FilePath)!;
             var from = FolderOf(project, tree.FilePath);
             var model = compilation.GetSemanticModel(tree);

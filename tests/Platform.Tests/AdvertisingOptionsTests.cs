@@ -10,7 +10,7 @@ public class AdvertisingOptionsTests
     public void DeveloperReachesTheHostSettings(string[] args, bool developer)
     {
         var options = CommandLine.Parse(args).Options!;
-        var settings = HostSettings.FromOptions(options, "test");
+        var settings = options.ToHostSettings("test");
         Assert.Equal(developer, settings.Developer);
     }
 

@@ -18,7 +18,7 @@ public class CommandLineTests
         Assert.Equal("Scenes/GameScene", o.StartScene);
         Assert.Equal((30, 40), (o.ScreenshotAfter, o.QuitAfter));
         Assert.Equal("/tmp/s.png", o.ScreenshotFile);
-        Assert.Equal("/tmp/e.jsonl", HostSettings.FromOptions(o, "solitaire").EventsFile);
+        Assert.Equal("/tmp/e.jsonl", o.ToHostSettings("solitaire").EventsFile);
         Assert.Equal("/tmp/p", o.ResolvePreferencesDirectory("solitaire"));
     }
 

@@ -27,7 +27,7 @@ public class ResourceTests
         Assert.Null(t.Host.Resources.Text("games/nothing"));
         Assert.Null(t.Host.Resources.Texture("sprites/nothing"));
         Assert.Empty(t.Host.Resources.SpritesInFolder("cardsets/none"));
-        Assert.Null(t.Host.Resources.Instantiate(t.Host, "Prefabs/None"));
+        Assert.Null(t.Host.Templates.Instantiate("Prefabs/None"));
         Assert.Equal(4, t.Logged.Count(l => l.Contains("not found")));
     }
 
@@ -37,11 +37,11 @@ public class ResourceTests
         using var t = new TestHost();
         Directory.CreateDirectory(Path.Combine(t.Resources, "games"));
         File.WriteAllText(Path.Combine(t.Resources, "games", "klondike.txt"), "Klondike");
-        t.Host.Resources.RegisterTemplate("Prefabs/SimpleButton", h => new SceneObject(h, "SimpleButton"));
+        t.Host.Templates.Register("Prefabs/SimpleButton", h => new SceneObject(h, "SimpleButton"));
         var parent = new SceneObject(t.Host, "list");
 
         Assert.Equal("Klondike", t.Host.Resources.Text("games/klondike"));
-        var made = t.Host.Resources.Instantiate(t.Host, "Prefabs/SimpleButton", parent);
+        var made = t.Host.Templates.Instantiate("Prefabs/SimpleButton", parent);
         Assert.Same(parent, made!.Parent);
     }
 

@@ -60,7 +60,7 @@ public class SessionTests
             PreferencesFile = Path.Combine(folder, "preferences"),
             DataDirectory = folder,
             NoAudio = true,
-        });
+        }, FrameStages.Standard);
         using (host)
         {
             host.Session.LogSink = lines.Add;

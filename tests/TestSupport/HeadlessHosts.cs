@@ -20,7 +20,7 @@ public static class HeadlessHosts
             NoAudio = true,
             Developer = developer,
             OnEvent = events,
-        });
+        }, FrameStages.Standard);
 
     /// <summary>A host over a <see cref="TestFolder"/>, its data in <paramref name="dataDirectory"/> when given.</summary>
     public static Host Create(HeadlessBackend backend, TestFolder folder, Action<string>? log = null, bool strict = true,
