@@ -137,28 +137,37 @@ public class FolderDirectionTests
         var compilation = CSharpCompilation.Create("tree", trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true));
 
+        // Each file is read on its own (a semantic model per tree), so the files are read side by side.
+        var found = trees.Where(t => ProjectOf(t.FilePath) is "game" or "platform").AsParallel()
+            .SelectMany(tree => UsesOf(compilation, tree)).ToList();
         var uses = new Dictionary<(string, string, string), SortedSet<string>>();
-        foreach (var tree in trees)
+        foreach (var (key, use) in found)
         {
-            if (ProjectOf(tree.FilePath) is not ("game" or "platform")) continue;
-            var project = ProjectOf(tree.FilePath)!;
-            var from = FolderOf(project, tree.FilePath);
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+            if (!uses.TryGetValue(key, out var types)) uses[key] = types = new SortedSet<string>();
+            types.Add(use);
+        }
+        return uses;
+    }
+
+    /// <summary>The folders of its own project that one file names, each with the file and the type named.</summary>
+    private static List<((string, string, string) Key, string Use)> UsesOf(CSharpCompilation compilation, SyntaxTree tree)
+    {
+        var project = ProjectOf(tree.FilePath)!;
+        var from = FolderOf(project, tree.FilePath);
+        var model = compilation.GetSemanticModel(tree);
+        var uses = new List<((string, string, string), string)>();
+        foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+        {
+            var info = model.GetSymbolInfo(name);
+            var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+            var type = symbol as INamedTypeSymbol ?? symbol?.ContainingType;
+            if (type is null) continue;
+            foreach (var place in type.OriginalDefinition.Locations.Where(l => l.IsInSource))
             {
-                var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
-                var type = symbol as INamedTypeSymbol ?? symbol?.ContainingType;
-                if (type is null) continue;
-                foreach (var place in type.OriginalDefinition.Locations.Where(l => l.IsInSource))
-                {
-                    var file = place.SourceTree!.FilePath;
-                    if (ProjectOf(file) != project) continue;
-                    var to = FolderOf(project, file);
-                    if (to == from) continue;
-                    var key = (project, from, to);
-                    if (!uses.TryGetValue(key, out var types)) uses[key] = types = new SortedSet<string>();
-                    types.Add($"{Path.GetFileName(tree.FilePath)}:{type.Name}");
-                }
+                var file = place.SourceTree!.FilePath;
+                if (ProjectOf(file) != project) continue;
+                var to = FolderOf(project, file);
+                if (to != from) uses.Add(((project, from, to), $"{Path.GetFileName(tree.FilePath)}:{type.Name}"));
             }
         }
         return uses;
