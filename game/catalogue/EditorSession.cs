@@ -9,20 +9,48 @@ public sealed class EditorSession
 {
     public static EditorSession Of(Host host) => host.Session.Get<EditorSession>();
 
-    public TextDocument? Document;
+    public TextDocument? Document { get; private set; }
     /// <summary>The file name the text is saved under (without ".txt"); empty until the player gives one.</summary>
-    public string Name = "";
+    public string Name { get; private set; } = "";
     /// <summary>The text as it was last saved or opened, to tell unsaved changes.</summary>
-    public string SavedText = "";
+    public string SavedText { get; private set; } = "";
     /// <summary>The text as a template or a copy opened it, before the player changed anything.</summary>
-    public string OpenedText = "";
-    public int Seed = 1;
-    public float ScrollLine;
-    public float ScrollX;
+    public string OpenedText { get; private set; } = "";
+    public int Seed { get; private set; } = 1;
+    public float ScrollLine { get; private set; }
+    public float ScrollX { get; private set; }
     /// <summary>The last play-test ended in a win.</summary>
-    public bool PlayTestWon;
+    public bool PlayTestWon { get; private set; }
     /// <summary>The play-test the game screen plays; cleared when the editor opens again.</summary>
-    public PlayTest? PlayTest;
+    public PlayTest? PlayTest { get; private set; }
+
+    /// <summary>The name the player typed, which the text is saved under.</summary>
+    public void Rename(string name) => Name = name;
+
+    public void Scrolled(float line, float x) => (ScrollLine, ScrollX) = (line, x);
+
+    public void Deal(int seed) => Seed = seed;
+
+    /// <summary>The text was saved under <paramref name="name"/>.</summary>
+    public void Saved(string name, string text) => (Name, SavedText) = (name, text);
+
+    /// <summary>A draft brought back over the file's <paramref name="saved"/> text: every difference counts as the
+    /// player's change.</summary>
+    public void RestoredOver(string saved) => SavedText = OpenedText = saved;
+
+    public void StartPlayTest(PlayTest test) => PlayTest = test;
+
+    public void WonPlayTest() => PlayTestWon = true;
+
+    /// <summary>The editor opens again: whether it comes back from a play-test and whether that was won; both are
+    /// forgotten from now on.</summary>
+    public (bool Returning, bool Won) Reopen()
+    {
+        var answer = (PlayTest != null, PlayTest != null && PlayTestWon);
+        PlayTest = null;
+        PlayTestWon = false;
+        return answer;
+    }
 
     /// <summary>Starts editing a text: a new document, nothing saved yet under <paramref name="name"/> unless
     /// <paramref name="saved"/> says it is that file's text.</summary>

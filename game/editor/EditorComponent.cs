@@ -61,9 +61,13 @@ public class EditorComponent : Component
     protected override void Start()
     {
         scenes?.SetCurrentScene(ScenesComponent.EditorScene);
-        var returning = Session.PlayTest != null;
-        Session.PlayTest = null;
-        if (Session.Document is null) Session.Open(EditorTemplate.Text, "", saved: false);
+        var (returning, won) = Session.Reopen();
+        if (Session.Document is null)
+        {
+            // Opening a text forgets how a play-test ended.
+            Session.Open(EditorTemplate.Text, "", saved: false);
+            won = false;
+        }
         if (editor != null)
         {
             editor.Document = Session.Document!;
@@ -74,19 +78,17 @@ public class EditorComponent : Component
         }
         ShowName(Session.Name);
         _draftVersion = Session.Document!.Version;
-        if (returning && Session.PlayTestWon) SetStatus(searchStatus, Host.Strings.T("You won the play-test."));
-        Session.PlayTestWon = false;
+        if (won) SetStatus(searchStatus, Host.Strings.T("You won the play-test."));
         if (!returning) OfferDraft();
     }
 
     protected override void Update()
     {
         if (editor is null) return;
-        Session.ScrollLine = editor.ScrollLine;
-        Session.ScrollX = editor.ScrollX;
+        Session.Scrolled(editor.ScrollLine, editor.ScrollX);
         var now = Host.Time.RealTime;
         var name = nameField?.Text ?? Session.Name;
-        if (name != Session.Name) { Session.Name = name; _confirmOverwrite = null; }
+        if (name != Session.Name) { Session.Rename(name); _confirmOverwrite = null; }
         var version = editor.Document.Version;
         var file = PlayFile;
         if (version != _seenVersion || file != _seenFile)
@@ -205,7 +207,7 @@ public class EditorComponent : Component
 
     public void AnotherDeal()
     {
-        Session.Seed = Host.Random.Range(1, 1_000_000);
+        Session.Deal(Host.Random.Range(1, 1_000_000));
         Rebuild();
     }
 
@@ -311,7 +313,7 @@ public class EditorComponent : Component
             return;
         }
         KeepDraft();
-        Session.PlayTest = new PlayTest(PlayFile, editor.Text, Session.Seed);
+        Session.StartPlayTest(new PlayTest(PlayFile, editor.Text, Session.Seed));
         scenes?.SwitchToGame("");
     }
 
@@ -350,10 +352,9 @@ public class EditorComponent : Component
         }
         _confirmOverwrite = null;
         Host.Events.Emit("saved", ("what", "definition"), ("game", PlayerGameSave.Normalize(name)), ("file", path));
-        Session.Name = name;
+        Session.Saved(name, editor.Text);
         if (nameField?.Text != name) ShowName(name);
         editor.Focus();
-        Session.SavedText = editor.Text;
         Draft.Delete();
         ShowTitle();
         _draftVersion = editor.Document.Version;
@@ -390,9 +391,8 @@ public class EditorComponent : Component
         if (_offeredDraft is not { } draft) return;
         var saved = draft.Name != "" && PlayerGames.Read(PlayerGames.Folder(Host.App.DataDirectory), draft.Name, out _) is { } text ? text : "";
         Session.Open(draft.Text, draft.Name, saved: false);
-        Session.SavedText = TextDocument.Clean(saved);
         // A draft brought back is a change of the player's.
-        Session.OpenedText = Session.SavedText;
+        Session.RestoredOver(TextDocument.Clean(saved));
         CloseDraftOffer();
         if (editor != null)
         {

@@ -219,7 +219,7 @@ public partial class SolitaireComponent
         if (playTesting)
         {
             // A won play-test goes back to the text, which says so.
-            Host.Session.Get<EditorSession>().PlayTestWon = true;
+            Host.Session.Get<EditorSession>().WonPlayTest();
             _findScenesComponent()?.SwitchToScene(ScenesComponent.EditorScene);
             return;
         }
