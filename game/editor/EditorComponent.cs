@@ -157,10 +157,10 @@ public class EditorComponent : Component
         Check = check;
         var notes = new Dictionary<int, string>();
         foreach (var p in check.Game.interpreter.problems)
-            if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p));
+            if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p, Host.Strings));
         var doc = editor.Document;
         for (var i = DefinitionColoring.GameLine(doc) + 1; i < doc.LineCount; i++)
-            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i)) is { } ignored) notes[i] = ignored;
+            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i), Host.Strings) is { } ignored) notes[i] = ignored;
         editor.Notes = notes;
         if (check.Failure is null && table != null)
         {
@@ -175,7 +175,7 @@ public class EditorComponent : Component
                 Host.Strings.N("{0} card", "{0} cards", game.stacks.Sum(s => s.Count))));
         if (problemsText != null)
         {
-            var shown = check.Problems.Take(5).ToList();
+            var shown = check.ProblemLines(Host.Strings).Take(5).ToList();
             if (check.Problems.Count > shown.Count) shown.Add(Host.Strings.N("… and {0} more.", "… and {0} more.", check.Problems.Count - shown.Count));
             problemsText.Text = shown.Count == 0 ? Host.Strings.T("Every line is understood.") : string.Join("\n", shown);
             problemsText.Color = shown.Count == 0 ? Theme.Of(Host).Success : Theme.Of(Host).Warning;
@@ -216,7 +216,7 @@ public class EditorComponent : Component
         if (Check is not { } check) return;
         var rules = RulesText.Describe(check.Game, new RulesLanguage(Host.Strings));
         if (check.Problems.Count > 0)
-            rules = "<i>" + Host.Strings.T("Lines not understood") + "</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
+            rules = "<i>" + Host.Strings.T("Lines not understood") + "</i>\n" + string.Join("\n", check.ProblemLines(Host.Strings)) + "\n\n" + rules;
         OpenHelp("rules", check.Game.title.Trim() == "" ? Host.Strings.T("Rules of this game") : Host.Strings.F("Rules of {0}", check.Game.title.Trim()), rules, toggle);
     }
 

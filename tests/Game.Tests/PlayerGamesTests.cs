@@ -202,7 +202,7 @@ public class PlayerGamesTests
         screens.Open(ScenesComponent.SelectScene);
         var game = Assert.Single(Select(screens).playerGames.Values);
         Assert.Equal("words", game.Title);
-        Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
+        Assert.Contains(game.Problems, p => p.Kind == DefinitionProblemKind.NoPiles);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class PlayerGamesTests
         Assert.Equal(13, select.playerGames.Count);
         Assert.Contains("My Patience", screens.ListCaptions());
         Assert.Contains("Junk 11", screens.ListCaptions());
-        Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
+        Assert.Equal(new DefinitionProblem(4, "x", DefinitionProblemKind.NotUnderstood), select.playerGames["junk00.txt"].Problems[0]);
     }
 
     [Fact]
