@@ -222,17 +222,20 @@ public class EditorComponent : Component
 
     public void ShowReference()
     {
-        var text = ReferenceText(Host.Resources.Root);
-        OpenHelp("reference", Host.Strings.T("The definition language"), text ?? Host.Strings.T(ReferenceMissing), toggle: true);
+        // docs/definitions.md is the English page; another language gets its own from the catalogue.
+        var text = Host.Strings.Language == "en" ? ReferenceText(Host.Resources.Root) ?? ReferenceMissing : DefinitionReference.Page(Host.Strings);
+        OpenHelp("reference", Host.Strings.T("The definition language"), text, toggle: true);
     }
 
-    public static readonly string ReferenceMissing = Translator.Later(
+    /// <summary>The English page when docs/definitions.md is not installed; other languages have their page from the
+    /// catalogue.</summary>
+    public const string ReferenceMissing =
         "The language reference (docs/definitions.md) is not installed with this copy of the game.\n\n" +
         "In short: a definition starts with a \"game\" line (its title), a \"type\" line and a \"size\" line (columns " +
         "and rows of the layout grid). Pile lines (tableau, foundation, talon or stock, waste, reserve, cell, freecell, " +
         "discard) give a kind, a column and a row, and options such as showcards:1 or vertical. The \"build\", \"move\" " +
         "and \"win\" lines just before pile lines give their rules (for example descending alternatecolor startking, " +
-        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.");
+        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.";
 
     /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
     /// beside the resources (or inside them); none when it is not there.</summary>
