@@ -187,8 +187,8 @@ public class EditorComponent : Component
     private void ShowTitle()
     {
         if (title is null || Check is not { } check || editor is null) return;
-        var name = check.Game.title.Trim() == "" ? "(no title)" : check.Game.title.Trim();
-        title.Text = editor.Text != Session.SavedText ? name + "  (not saved)" : name;
+        var name = check.Game.title.Trim() == "" ? Host.Strings.T("(no title)") : check.Game.title.Trim();
+        title.Text = editor.Text != Session.SavedText ? Host.Strings.F("{0}  (not saved)", name) : name;
     }
 
     /// <summary>Puts a name into the name field, the caret after it.</summary>

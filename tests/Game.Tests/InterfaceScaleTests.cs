@@ -119,4 +119,27 @@ public sealed class InterfaceScaleTests
         Assert.Contains("Back", reached);
         Assert.Contains("ToggleFancyDrag", reached);
     }
+
+    [Theory]
+    [InlineData(HelpScene.Name, 1280, 720, 125)]
+    [InlineData(HelpScene.Name, 1280, 720, 200)]
+    [InlineData(PrivacyScene.Name, 1280, 720, 150)]
+    [InlineData(PrivacyScene.Name, 800, 600, 200)]
+    public void A_page_of_reading_scrolls_its_text_only_at_a_larger_size(string scene, int width, int height, int percent)
+    {
+        using var h = new ShellHost(noAds: true, width: width, height: height, prefs: p => p.SetInt(InterfaceScale.PreferenceKey, percent));
+        h.Open(scene);
+        h.Frames(2);
+        Assert.Equal(0, h.Find("Canvas").GetComponent<Canvas>()!.MaxScroll);
+        var panel = h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect;
+        var back = h.Find("Back").GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(panel.Y >= 0 && panel.YMax <= height && back.Y >= 0, $"panel {panel.Y:0}..{panel.YMax:0}, back at {back.Y:0}");
+        var text = h.Find("RulesPanel").GetComponent<ScrollView>()!;
+        Assert.True(text.MaxScroll > 0, "the text is longer than its panel");
+        h.Backend.MovePointer(panel.Center);
+        h.Backend.Scroll(-1);
+        h.Frame();
+        Assert.True(text.ScrollOffset > 0, "the wheel over the text scrolls it");
+        Assert.Equal(panel, h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect);
+    }
 }
