@@ -110,6 +110,22 @@ public class PlayerGamesTests
     }
 
     [Fact]
+    public void In_german_the_broken_lines_read_in_german_on_the_selection_screen_and_in_the_rules()
+    {
+        using var screens = WithPlayerGames(("broken.txt", Broken));
+        screens.Speak("de");
+        screens.Open(ScenesComponent.SelectScene);
+        Select(screens).LoadGame("broken.txt", "Broken One");
+        Assert.Equal("Zeile 4: „Tablaeu 1 1“ wird nicht verstanden. (und 2 weitere: siehe die Regeln)",
+            screens.Component<Label>(SelectComponent.ProblemsObject).Text);
+        screens.Click("Rules");
+        Assert.True(screens.WaitForScene(HelpScene.Name));
+        screens.Frames(5);
+        var text = screens.Component<HelpComponent>("Canvas").txtGameHelp!.Text;
+        Assert.Contains("\nZeile 5: „foundationx 2 0“ wird nicht verstanden.\nZeile 8: „shufflex 1“ wird nicht verstanden.\n", text);
+    }
+
+    [Fact]
     public void The_rules_of_a_packaged_game_are_the_generated_text_followed_by_the_features()
     {
         using var screens = WithPlayerGames();
