@@ -229,4 +229,24 @@ public sealed class HighContrastTests
             Assert.True(best >= 7 && share >= 0.6, $"{Path.GetFileName(face)}: the index reaches {best:0.0}:1, {share:P0} of its ink at 7:1");
         }
     }
+
+    [Fact]
+    public void The_options_show_the_contrast_cards_and_keep_the_chosen_set_for_later()
+    {
+        using var shell = new ShellHost(noAds: true, prefs: p =>
+        {
+            p.SetInt(Theme.HighContrastPreference, 1);
+            p.SetString("cardset", "modern");
+        });
+        shell.Open(ScenesComponent.OptionsScene);
+        var options = shell.Component<OptionsComponent>("Canvas");
+        Assert.Equal("High contrast", options.txtCardsetName!.Text);
+        Assert.Contains($"/cardsets/{SolitaireComponent.ContrastCardset}/", options.cardPreview!.Sprite!.Texture.Path.Replace('\\', '/'));
+        shell.Click("BtnToggleCardset");
+        shell.Click("CardPreview");
+        Assert.Equal("modern", shell.Host.Preferences.GetString("cardset"));
+        shell.Click(OptionsScene.ContrastToggle);
+        shell.Frames(5);
+        Assert.Equal("Modern", shell.Component<OptionsComponent>("Canvas").txtCardsetName!.Text);
+    }
 }
