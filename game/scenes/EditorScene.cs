@@ -22,6 +22,9 @@ public static class EditorScene
     {
         var palette = Theme.Of(host);
         var (canvas, scenes, layout) = SceneBasics.Build(host);
+        // Side by side, the text and the table each want about half of 1152 units; with less the text stands
+        // over the table, full width, so that its lines are not cut.
+        layout.landscapeWidth = 1152;
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
 

@@ -142,4 +142,18 @@ public sealed class InterfaceScaleTests
         Assert.True(text.ScrollOffset > 0, "the wheel over the text scrolls it");
         Assert.Equal(panel, h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect);
     }
+
+    [Fact]
+    public void At_125_percent_a_wide_window_keeps_the_landscape_arrangement()
+    {
+        using var h = new ShellHost(noAds: true, prefs: p => p.SetInt(InterfaceScale.PreferenceKey, 125));
+        h.Open(StatsScene.Name);
+        h.Frames(2);
+        Rect At(string name) => h.Find(name).GetComponent<UiRect>()!.ScreenRect;
+        // The three charts side by side, as at 100 %, not one over another on a tall page.
+        Assert.Equal(At("WinRateChart").Y, At("TimesChart").Y, 1);
+        Assert.Equal(At("TimesChart").Y, At("DaysChart").Y, 1);
+        Assert.True(At("WinRateChart").XMax < At("TimesChart").X && At("TimesChart").XMax < At("DaysChart").X);
+        Assert.InRange(h.Find("Canvas").GetComponent<Canvas>()!.ContentHeight, 0, ScreenLayout.ShortSide);
+    }
 }
