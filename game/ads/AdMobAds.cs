@@ -162,6 +162,31 @@ public class AdMobAds : Component
         banner.Hide();
     }
 
+    /// <summary>The advertisements follow the player's palette, also when it is switched while they show.</summary>
+    protected override void Update()
+    {
+        if (Of(Host) != this || (adMobInterstitial is null && bannerView is null)) return;
+        HouseAdsRuntime.For(Host).Look = LookOf(Theme.Of(Host));
+    }
+
+    /// <summary>With high contrast: a black strip with white words; a white card with black words under a black
+    /// band, and black buttons with white words.</summary>
+    private static readonly HouseAdLook Strong = new()
+    {
+        Strip = Palette.HighContrast.Bar,
+        StripText = Palette.HighContrast.Text,
+        Card = Palette.HighContrast.Paper,
+        Band = Palette.HighContrast.Bar,
+        Caption = Palette.HighContrast.Text,
+        Headline = Palette.HighContrast.TextOnPaper,
+        Body = Palette.HighContrast.TextOnPaper,
+        Action = Palette.HighContrast.ButtonFace,
+        Close = Palette.HighContrast.ButtonFace,
+        ButtonText = Palette.HighContrast.Text,
+    };
+
+    public static HouseAdLook LookOf(Palette palette) => palette == Palette.HighContrast ? Strong : HouseAdLook.Standard;
+
     protected override void OnDestroy()
     {
         if (Of(Host) != this) return;

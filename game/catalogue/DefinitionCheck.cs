@@ -2,17 +2,22 @@ using SolitaireEngine;
 
 namespace SolitaireGame;
 
-/// <summary>Loads and deals a definition once and turns the interpreter's problem records into words for the
-/// player, with the line number of each.</summary>
+/// <summary>Loads and deals a definition once and gathers the interpreter's problem records, in the order of the
+/// file; <see cref="DefinitionProblemWords"/> words them in the player's language.</summary>
 public sealed class DefinitionCheck
 {
     public required SolGame Game { get; init; }
-    /// <summary>"Line N: "…" is not understood." per problem, in the order of the file.</summary>
-    public List<string> Problems { get; } = new();
+    /// <summary>The lines that could not be used, in the order of the file, and a record without a line when no
+    /// pile was made.</summary>
+    public List<DefinitionProblem> Problems { get; } = new();
     /// <summary>Why the definition could not be loaded or dealt at all; none when it could.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The problems in words, one line each.</summary>
+    public List<string> ProblemLines(Platform.Translator t) => DefinitionProblemWords.Lines(t, Problems);
+
     /// <param name="seed">The deal (0 would draw one from the shared generator).</param>
+
     public static DefinitionCheck Run(SolGame game, string text, int seed = 1)
     {
         var check = new DefinitionCheck { Game = game };
@@ -28,9 +33,9 @@ public sealed class DefinitionCheck
         {
             check.Failure = e.Message;
         }
-        check.Problems.AddRange(game.interpreter.problems.OrderBy(p => p.Line).Select(p => p.Message));
+        check.Problems.AddRange(game.interpreter.problems.OrderBy(p => p.Line));
         if (check.Failure is null && game.stacks.Count == 0)
-            check.Problems.Add("No piles were made: a definition starts with a \"game\" line, followed by its pile lines.");
+            check.Problems.Add(new DefinitionProblem(0, "", DefinitionProblemKind.NoPiles));
         return check;
     }
 }

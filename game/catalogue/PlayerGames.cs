@@ -142,4 +142,4 @@ public static class PlayerGames
 }
 
 /// <summary>One of the player's games: its file name, its title and the lines of it that were not understood.</summary>
-public sealed record PlayerGame(string File, string Title, IReadOnlyList<string> Problems);
+public sealed record PlayerGame(string File, string Title, IReadOnlyList<DefinitionProblem> Problems);

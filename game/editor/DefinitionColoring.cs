@@ -87,18 +87,18 @@ public sealed class DefinitionColoring
 
     /// <summary>A problem in plain words for the line it belongs to, with the nearest word of the language when
     /// the line's first word looks like a misspelling of one.</summary>
-    public static string Explain(DefinitionProblem problem)
+    public static string Explain(DefinitionProblem problem, Translator t)
     {
-        var word = problem.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.ToLowerInvariant() ?? "";
+        var word = problem.Word;
         var what = problem.Kind == DefinitionProblemKind.UnknownCommand
-            ? $"\"{word}\" is not a deal command"
-            : "not understood";
-        return Nearest(word) is { } suggestion ? $"{what}: did you mean \"{suggestion}\"?" : what;
+            ? t.F("\"{0}\" is not a deal command", word)
+            : t.T("not understood");
+        return Nearest(word) is { } suggestion ? t.F("{0}: did you mean \"{1}\"?", what, suggestion) : what;
     }
 
     /// <summary>A word of a rule or pile line that switches nothing on, in plain words; none when every word counts.
     /// The engine passes over such words without a message, so a misspelt rule would otherwise go unnoticed.</summary>
-    public static string? IgnoredWord(string line)
+    public static string? IgnoredWord(string line, Translator t)
     {
         var words = line.Trim().ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0) return null;
@@ -113,7 +113,7 @@ public sealed class DefinitionColoring
             if (name.Length == 0 || OptionWords.Any(o => name.Contains(o, StringComparison.Ordinal))) continue;
             // A number has no near word: only a misspelt word does.
             var near = name.Any(char.IsLetter) ? Nearest(name) : null;
-            return near is null ? $"\"{name}\" means nothing here and is passed over" : $"\"{name}\" means nothing here: did you mean \"{near}\"?";
+            return near is null ? t.F("\"{0}\" means nothing here and is passed over", name) : t.F("\"{0}\" means nothing here: did you mean \"{1}\"?", name, near);
         }
         return null;
     }

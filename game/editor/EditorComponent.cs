@@ -159,10 +159,10 @@ public class EditorComponent : Component
         Check = check;
         var notes = new Dictionary<int, string>();
         foreach (var p in check.Game.interpreter.problems)
-            if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p));
+            if (p.Line > 0) notes.TryAdd(p.Line - 1, DefinitionColoring.Explain(p, Host.Strings));
         var doc = editor.Document;
         for (var i = DefinitionColoring.GameLine(doc) + 1; i < doc.LineCount; i++)
-            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i)) is { } ignored) notes[i] = ignored;
+            if (!notes.ContainsKey(i) && DefinitionColoring.IgnoredWord(doc.LineText(i), Host.Strings) is { } ignored) notes[i] = ignored;
         editor.Notes = notes;
         if (check.Failure is null && table != null)
         {
@@ -177,7 +177,7 @@ public class EditorComponent : Component
                 Host.Strings.N("{0} card", "{0} cards", game.stacks.Sum(s => s.Count))));
         if (problemsText != null)
         {
-            var shown = check.Problems.Take(5).ToList();
+            var shown = check.ProblemLines(Host.Strings).Take(5).ToList();
             if (check.Problems.Count > shown.Count) shown.Add(Host.Strings.N("… and {0} more.", "… and {0} more.", check.Problems.Count - shown.Count));
             problemsText.Text = shown.Count == 0 ? Host.Strings.T("Every line is understood.") : string.Join("\n", shown);
             problemsText.Color = shown.Count == 0 ? Theme.Of(Host).Success : Theme.Of(Host).Warning;
@@ -189,8 +189,8 @@ public class EditorComponent : Component
     private void ShowTitle()
     {
         if (title is null || Check is not { } check || editor is null) return;
-        var name = check.Game.title.Trim() == "" ? "(no title)" : check.Game.title.Trim();
-        title.Text = editor.Text != Session.SavedText ? name + "  (not saved)" : name;
+        var name = check.Game.title.Trim() == "" ? Host.Strings.T("(no title)") : check.Game.title.Trim();
+        title.Text = editor.Text != Session.SavedText ? Host.Strings.F("{0}  (not saved)", name) : name;
     }
 
     /// <summary>Puts a name into the name field, the caret after it.</summary>
@@ -218,23 +218,26 @@ public class EditorComponent : Component
         if (Check is not { } check) return;
         var rules = RulesText.Describe(check.Game, new RulesLanguage(Host.Strings));
         if (check.Problems.Count > 0)
-            rules = "<i>" + Host.Strings.T("Lines not understood") + "</i>\n" + string.Join("\n", check.Problems) + "\n\n" + rules;
+            rules = "<i>" + Host.Strings.T("Lines not understood") + "</i>\n" + string.Join("\n", check.ProblemLines(Host.Strings)) + "\n\n" + rules;
         OpenHelp("rules", check.Game.title.Trim() == "" ? Host.Strings.T("Rules of this game") : Host.Strings.F("Rules of {0}", check.Game.title.Trim()), rules, toggle);
     }
 
     public void ShowReference()
     {
-        var text = ReferenceText(Host.Resources.Root);
-        OpenHelp("reference", Host.Strings.T("The definition language"), text ?? Host.Strings.T(ReferenceMissing), toggle: true);
+        // docs/definitions.md is the English page; another language gets its own from the catalogue.
+        var text = Host.Strings.Language == "en" ? ReferenceText(Host.Resources.Root) ?? ReferenceMissing : DefinitionReference.Page(Host.Strings);
+        OpenHelp("reference", Host.Strings.T("The definition language"), text, toggle: true);
     }
 
-    public static readonly string ReferenceMissing = Translator.Later(
+    /// <summary>The English page when docs/definitions.md is not installed; other languages have their page from the
+    /// catalogue.</summary>
+    public const string ReferenceMissing =
         "The language reference (docs/definitions.md) is not installed with this copy of the game.\n\n" +
         "In short: a definition starts with a \"game\" line (its title), a \"type\" line and a \"size\" line (columns " +
         "and rows of the layout grid). Pile lines (tableau, foundation, talon or stock, waste, reserve, cell, freecell, " +
         "discard) give a kind, a column and a row, and options such as showcards:1 or vertical. The \"build\", \"move\" " +
         "and \"win\" lines just before pile lines give their rules (for example descending alternatecolor startking, " +
-        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.");
+        "topcardonly, totalcards:13). \"attach\" links piles; adddeck, shuffle and deal make the deal.";
 
     /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
     /// beside the resources (or inside them); none when it is not there.</summary>

@@ -13,6 +13,8 @@ public static class EditorScene
     public const string TableObject = "EditorTable";
     public const float Margin = 16;
     public const float BarHeight = 40;
+    /// <summary>The least width the title takes beside the commands; with less, the commands take a row of their own.</summary>
+    private const float TitleRoom = 320;
 
     private static readonly Color Side = new(0, 0, 0, 0.35f);
 
@@ -20,6 +22,9 @@ public static class EditorScene
     {
         var palette = Theme.Of(host);
         var (canvas, scenes, layout) = SceneBasics.Build(host);
+        // Side by side, the text and the table each want about half of 1152 units; with less the text stands
+        // over the table, full width, so that its lines are not cut.
+        layout.landscapeWidth = 1152;
         BackgroundSelector.AddTo(host);
         RunWideObjects.AddTo(host);
 
@@ -69,6 +74,7 @@ public static class EditorScene
         foreach (var b in buttons.Append(back).Append(save)) b.autoResizeWidth = false;
 
         component.title = Widgets.Label(host, canvas, "EditorTitle", "", 26, palette.Text, TextAlign.MiddleLeft);
+        component.title.AddComponent<FitLabelFont>().minimumSize = 18;
         component.status = Widgets.Label(host, canvas, "EditorStatus", "", 18, palette.TextMuted, TextAlign.MiddleLeft);
         component.searchStatus = Widgets.Label(host, canvas, "SearchStatus", "", 18, palette.Highlight, TextAlign.MiddleLeft);
         component.problemsText = Widgets.Label(host, canvas, "EditorProblems", "", 17, palette.Warning, TextAlign.UpperLeft);
@@ -118,7 +124,8 @@ public static class EditorScene
             SceneBasics.TopLeft(back, Margin, Margin, 100, BarHeight);
             var widths = new[] { 90f, 120f, 140f, 160f, 120f };
             var needed = widths.Sum() + 8 * (widths.Length - 1);
-            var ownRow = size.X - 2 * Margin - 116 - 200 < needed;
+            // The title keeps room for a name and "(not saved)" in any language.
+            var ownRow = size.X - 2 * Margin - 116 - TitleRoom < needed;
             var scale = ownRow ? Math.Min(1, (size.X - 2 * Margin - 8 * (widths.Length - 1)) / widths.Sum()) : 1;
             var x = size.X - Margin;
             var rowY = ownRow ? Margin + BarHeight + 10 : Margin;

@@ -29,6 +29,9 @@ public static class TextPage
         var text = Widgets.Label(host, content, "RulesText", "", 24, Theme.Of(host).TextOnPaper, TextAlign.UpperLeft);
         text.Object.AddComponent<FitLabelHeight>();
 
+        // The text scrolls in its own sheet, which takes whatever height the window leaves: a page that scrolled too
+        // would make the player scroll twice.
+        layout.fitsAnyWindow = true;
         layout.layout = (size, portrait) =>
         {
             back.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(120, 44));

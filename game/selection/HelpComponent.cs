@@ -50,7 +50,7 @@ public class HelpComponent : Component
         s.Append(t.T("This game is one of your own, read from the games folder of your data directory."));
         if (check.Failure is { } failure) s.Append('\n').Append(t.F("It could not be dealt: {0}", failure));
         if (check.Problems.Count > 0) s.Append(' ').Append(t.T("These lines were not understood and were left out:"));
-        foreach (var problem in check.Problems) s.Append('\n').Append(problem);
+        foreach (var problem in check.ProblemLines(t)) s.Append('\n').Append(problem);
         s.Append("\n\n");
         return s.ToString();
     }

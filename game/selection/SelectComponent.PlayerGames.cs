@@ -81,12 +81,14 @@ public partial class SelectComponent
             // A game's own broken lines first; else what kept files of the folder out of the list, which stays
             // in view until the player mends it.
             var found = PlayerGameOf(game)?.Problems ?? [];
+            var t = Host.Strings;
             problems.Text = found.Count switch
             {
-                0 when playerGameNotes.Count > 0 => playerGameNotes[0] + (playerGameNotes.Count > 1 ? $" ({playerGameNotes.Count - 1} more in the log)" : ""),
+                0 when playerGameNotes.Count > 0 => playerGameNotes[0] + (playerGameNotes.Count > 1
+                    ? " " + t.N("({0} more in the log)", "({0} more in the log)", playerGameNotes.Count - 1) : ""),
                 0 => "",
-                1 => found[0],
-                _ => found[0] + $" (and {found.Count - 1} more: see the rules)",
+                1 => DefinitionProblemWords.Line(t, found[0]),
+                _ => DefinitionProblemWords.Line(t, found[0]) + " " + t.N("(and {0} more: see the rules)", "(and {0} more: see the rules)", found.Count - 1),
             };
         }
     }

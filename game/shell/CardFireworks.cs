@@ -29,7 +29,7 @@ public class CardFireworks : Component
         particles.EndSize = 0.22f;
         particles.EndColor = new Color(1, 1, 1, 0);
         particles.SortingOrder = 500;
-        var cardset = host.Preferences.GetString("cardset", SolitaireComponent.DefaultCardset);
+        var cardset = SolitaireComponent.CardsetOf(host);
         var sprites = host.Resources.SpritesInFolder("cardsets/" + cardset);
         // The 52 faces; the back and the placeholder come after them.
         particles.Sprites = sprites.Take(52).ToArray();

@@ -42,7 +42,7 @@ public class OptionsComponent : Component
 
     public void CycleCardset()
     {
-        if (cardsetNames.Length == 0) return;
+        if (cardsetNames.Length == 0 || Theme.Of(Host) == Palette.HighContrast) return;
         // From -1 (a stored name that is not offered) this starts again at the first entry.
         selectedCardsetIndex = (selectedCardsetIndex + 1) % cardsetNames.Length;
         Host.Preferences.SetString("cardset", cardsetNames[selectedCardsetIndex]);
@@ -66,8 +66,11 @@ public class OptionsComponent : Component
 
     private void UpdateCardsetPreview()
     {
-        var name = Host.Preferences.GetString("cardset", FirstCardset);
-        if (txtCardsetName != null) txtCardsetName.Text = DisplayNames.Of(name);
+        // With high contrast the table shows its own set whatever is chosen: that set is shown, and kept from changing.
+        var contrast = Theme.Of(Host) == Palette.HighContrast;
+        var name = contrast ? SolitaireComponent.ContrastCardset : Host.Preferences.GetString("cardset", FirstCardset);
+        if (btnToggleCardset != null) btnToggleCardset.Interactable = !contrast;
+        if (txtCardsetName != null) txtCardsetName.Text = contrast ? Host.Strings.T("High contrast") : DisplayNames.Of(name);
         if (cardPreview is null) return;
         var sprites = Host.Resources.SpritesInFolder("cardsets/" + name);
         // A short or missing set has no queen of diamonds to show: show no card rather than a blank plate.

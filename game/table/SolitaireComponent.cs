@@ -18,6 +18,12 @@ public partial class SolitaireComponent : Component
     public const int MaxHintArrows = HintArrows.MaxArrows;
 
     public const string DefaultCardset = "default";
+    /// <summary>The set of high contrast: black and a deep red on white with large indices, shown whatever set is chosen.</summary>
+    public const string ContrastCardset = "contrast";
+
+    /// <summary>The card set the player sees: the chosen one, or with high contrast the set made for it.</summary>
+    public static string CardsetOf(Host host) =>
+        Theme.Of(host) == Palette.HighContrast ? ContrastCardset : host.Preferences.GetString("cardset", DefaultCardset);
     public const string DefaultGame = GameDefinitions.DefaultGame;
     public const int CardLayer = 1;
     private const string ScenesObjectName = "scenesComponentObject";
@@ -112,7 +118,7 @@ public partial class SolitaireComponent : Component
             Slots.Measure(camera);
         }
         if (!previewOnly) AddComponent<DragDropCardsComponent>();
-        cardsetName = Host.Preferences.GetString("cardset", DefaultCardset);
+        cardsetName = CardsetOf(Host);
         sprites = LoadCardset(cardsetName);
 
         var file = gameFile;

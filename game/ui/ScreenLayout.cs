@@ -14,8 +14,10 @@ public class ScreenLayout : Component
     /// <summary>Canvas units along the shorter side of the window.</summary>
     public const float ShortSide = 720;
 
-    /// <summary>Canvas units a landscape arrangement needs across, and a portrait one down, at a larger scale.</summary>
-    public const float LandscapeWidth = 1152;
+    /// <summary>Canvas units a landscape arrangement needs across, and a portrait one down, at a larger scale. 1000
+    /// keeps the landscape arrangement at 125 % in a 1280×720 window (1024 units across), where a screen of buttons
+    /// and panels still fits; a screen that needs more says so (<see cref="landscapeWidth"/>).</summary>
+    public const float LandscapeWidth = 1000;
     public const float PortraitHeight = 1280;
 
     /// <summary>Lays the screen out; given the canvas size in canvas units and whether the window is portrait.</summary>

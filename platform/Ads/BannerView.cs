@@ -13,11 +13,15 @@ public sealed class BannerView
     private bool _destroyed;
 
     private readonly Action<string> _log;
+    private readonly Func<Translator> _strings;
+    private HouseAd? _ad;
 
     public BannerView(Host host, string adUnitId, AdSize size, AdPosition position)
     {
         _log = host.Log;
         _runtime = HouseAdsRuntime.For(host);
+        _runtime.LookChanged += Restyle;
+        _strings = () => host.Strings;
         AdUnitId = adUnitId;
         Size = size;
         Position = position;
@@ -49,9 +53,8 @@ public sealed class BannerView
                 _log($"House ads: no advertisement to fill {AdUnitId}");
                 return;
             }
-            if (SceneObject.Exists(_view)) _view!.Destroy();
-            _view = BuildView(ad);
-            _view.SetActive(!_hidden);
+            _ad = ad;
+            Restyle();
         });
     }
 
@@ -70,15 +73,25 @@ public sealed class BannerView
     public void Destroy()
     {
         _destroyed = true;
+        _runtime.LookChanged -= Restyle;
         _loading?.Stop();
         if (SceneObject.Exists(_view)) _view!.Destroy();
         _view = null;
     }
 
+    /// <summary>The strip of the advertisement loaded, built again in the runtime's look.</summary>
+    private void Restyle()
+    {
+        if (_destroyed || _ad is not { } ad) return;
+        if (SceneObject.Exists(_view)) _view!.Destroy();
+        _view = BuildView(ad);
+        _view.SetActive(!_hidden);
+    }
+
     private SceneObject BuildView(HouseAd ad)
     {
         var r = _runtime;
-        var strip = r.Panel(r.BannerCanvas, "Banner", new Color(0.05f, 0.05f, 0.05f, 0.82f), blocksPointer: false);
+        var strip = r.Panel(r.BannerCanvas, "Banner", r.Look.Strip, blocksPointer: false);
         var y = Position == AdPosition.Bottom ? 0f : 1f;
         var rect = strip.GetComponent<UiRect>()!;
         rect.AnchorMin = new Vector2(0, y);
@@ -86,7 +99,7 @@ public sealed class BannerView
         rect.Pivot = new Vector2(0.5f, y);
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = new Vector2(0, Size.Height);
-        var text = r.Text(strip, "Text", "Ad · " + ad.Headline + " — " + ad.Body, 14, new Color(1, 1, 1, 0.85f), TextAlign.MiddleCenter);
+        var text = r.Text(strip, "Text", _strings().F("Ad · {0} — {1}", ad.Headline, ad.Body), 14, r.Look.StripText, TextAlign.MiddleCenter);
         text.WordWrap = false;
         text.GetComponent<UiRect>()!.Stretch();
         return strip;

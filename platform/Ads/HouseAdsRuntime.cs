@@ -25,6 +25,21 @@ public sealed class HouseAdsRuntime : Component
     internal bool EarlyPress { get; private set; }
     private bool _initializing;
 
+    /// <summary>The colours the advertisements are drawn in; a change redraws the strip on show.</summary>
+    public HouseAdLook Look
+    {
+        get => _look;
+        set
+        {
+            if (_look == value) return;
+            _look = value;
+            LookChanged?.Invoke();
+        }
+    }
+
+    private HouseAdLook _look = HouseAdLook.Standard;
+    internal event Action? LookChanged;
+
     public SceneObject BannerCanvas { get; private set; } = null!;
     public SceneObject InterstitialCanvas { get; private set; } = null!;
 
@@ -111,7 +126,7 @@ public sealed class HouseAdsRuntime : Component
         var button = o.AddComponent<Button>();
         button.Tints = button.Tints with { Normal = plate, Highlighted = Lighter(plate), Pressed = plate * Color.Grey };
         button.Clicked += onClick;
-        Text(o, "Text", text, size, Color.White, TextAlign.MiddleCenter).GetComponent<UiRect>()!.Stretch();
+        Text(o, "Text", text, size, Look.ButtonText, TextAlign.MiddleCenter).GetComponent<UiRect>()!.Stretch();
         return button;
     }
 

@@ -89,27 +89,28 @@ public sealed class InterstitialAd
     private SceneObject BuildView(HouseAd ad)
     {
         var r = _runtime;
+        var look = r.Look;
         // The dim layer takes every press, so nothing under the advertisement reacts while it shows.
-        var view = r.Panel(r.InterstitialCanvas, "Interstitial", new Color(0, 0, 0, 0.78f));
+        var view = r.Panel(r.InterstitialCanvas, "Interstitial", look.Shade);
         view.GetComponent<UiRect>()!.Stretch();
         view.AddComponent<OutsideClickCloser>().Close = PlayerClose;
-        var card = r.Panel(view, "Card", new Color(0.96f, 0.95f, 0.9f));
+        var card = r.Panel(view, "Card", look.Card);
         HouseAdsRuntime.Pin(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 300));
-        HouseAdsRuntime.Pin(r.Panel(card, "Band", new Color(0.1f, 0.36f, 0.2f)), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));
-        var caption = r.Text(card, "Caption", ad.Caption, 18, Color.White, TextAlign.MiddleLeft);
+        HouseAdsRuntime.Pin(r.Panel(card, "Band", look.Band), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 56));
+        var caption = r.Text(card, "Caption", ad.Caption, 18, look.Caption, TextAlign.MiddleLeft);
         HouseAdsRuntime.Pin(caption.Object, new Vector2(0, 1), new Vector2(20, 0), new Vector2(300, 56));
-        var headline = r.Text(card, "Headline", ad.Headline, 34, new Color(0.1f, 0.1f, 0.1f), TextAlign.MiddleCenter);
+        var headline = r.Text(card, "Headline", ad.Headline, 34, look.Headline, TextAlign.MiddleCenter);
         HouseAdsRuntime.Pin(headline.Object, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(420, 56));
-        var body = r.Text(card, "Body", ad.Body, 20, new Color(0.25f, 0.25f, 0.25f), TextAlign.MiddleCenter);
+        var body = r.Text(card, "Body", ad.Body, 20, look.Body, TextAlign.MiddleCenter);
         HouseAdsRuntime.Pin(body.Object, new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(420, 60));
-        var act = r.Button(card, "Action", ad.ActionText, 22, new Color(0.1f, 0.45f, 0.25f), () =>
+        var act = r.Button(card, "Action", ad.ActionText, 22, look.Action, () =>
         {
             if (!TakesInput) return;
             Close();
             ad.Act();
         });
         HouseAdsRuntime.Pin(act.Object, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(260, 52));
-        var close = r.Button(card, "Close", "×", 26, new Color(0.2f, 0.2f, 0.2f), PlayerClose);
+        var close = r.Button(card, "Close", "×", 26, look.Close, PlayerClose);
         HouseAdsRuntime.Pin(close.Object, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
         return view;
     }

@@ -369,7 +369,7 @@ public class InterpreterTests
         g.NewGame(2);
         Assert.Equal(new DefinitionProblem(6, "Dealer 0 to 1", DefinitionProblemKind.UnknownCommand), g.interpreter.problems[^1]);
         Assert.Equal(4, g.interpreter.problems.Count);
-        Assert.Equal("Line 6: \"Dealer 0 to 1\" is not understood.", g.interpreter.problems[^1].Message);
+        Assert.Equal("dealer", g.interpreter.problems[^1].Word);
     }
 
     [Fact]
@@ -438,7 +438,7 @@ public class InterpreterTests
         Assert.Equal(Interpreter.MaxCards, g.stacks[1].Count);
         var refused = g.interpreter.problems.Where(p => p.Kind == DefinitionProblemKind.TooManyCards).ToList();
         Assert.Equal(Enumerable.Range(4 + Interpreter.MaxCards / 52, decks - Interpreter.MaxCards / 52 + 2), refused.Select(p => p.Line));
-        Assert.Equal($"Line {refused[0].Line}: \"adddeck 0\" would make more than {Interpreter.MaxCards} cards; it was left out.", refused[0].Message);
+        Assert.Equal(("adddeck 0", Interpreter.MaxCards), (refused[0].Text, refused[0].Limit));
     }
 
     [Fact]
@@ -452,6 +452,6 @@ public class InterpreterTests
         Assert.Equal(3, g.stacks[255].Count);
         Assert.Equal([Interpreter.MaxPiles + 2, Interpreter.MaxPiles + 3, Interpreter.MaxPiles + 4],
             g.interpreter.problems.Where(p => p.Kind == DefinitionProblemKind.TooManyPiles).Select(p => p.Line));
-        Assert.EndsWith($"would make more than {Interpreter.MaxPiles} piles; it was left out.", g.interpreter.problems[0].Message);
+        Assert.Equal(Interpreter.MaxPiles, g.interpreter.problems[0].Limit);
     }
 }

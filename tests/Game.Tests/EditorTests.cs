@@ -311,7 +311,7 @@ public class EditorTests
     [InlineData("talon 0 0 dealcount:3 maxredeals:2", null)]
     [InlineData("deal 8 to 1 1 nonsense", null)]
     public void A_word_the_engine_passes_over_is_pointed_out(string line, string? said) =>
-        Assert.Equal(said, DefinitionColoring.IgnoredWord(line));
+        Assert.Equal(said, DefinitionColoring.IgnoredWord(line, Translator.English));
 
     [Fact]
     public void No_word_of_the_catalogue_is_pointed_out()
@@ -320,7 +320,7 @@ public class EditorTests
         {
             var d = new TextDocument(File.ReadAllText(file));
             for (var i = DefinitionColoring.GameLine(d) + 1; i < d.LineCount; i++)
-                Assert.True(DefinitionColoring.IgnoredWord(d.LineText(i)) is null, $"{Path.GetFileName(file)} line {i + 1}: {DefinitionColoring.IgnoredWord(d.LineText(i))}");
+                Assert.True(DefinitionColoring.IgnoredWord(d.LineText(i), Translator.English) is null, $"{Path.GetFileName(file)} line {i + 1}: {DefinitionColoring.IgnoredWord(d.LineText(i), Translator.English)}");
         }
     }
 

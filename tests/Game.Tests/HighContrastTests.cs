@@ -14,7 +14,7 @@ public sealed class HighContrastTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var scene in PseudoLocaleTests.Scenes)
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
-                foreach (var percent in new[] { 100, 200 })
+                foreach (var percent in new[] { 100, 125, 200 })
                     data.Add(scene, w, h, percent);
         return data;
     }
@@ -154,5 +154,99 @@ public sealed class HighContrastTests
         // Twice the ring's width beyond the button on every side (a unit is a pixel at 1280×720), under its black face.
         Assert.Equal(focused.Width + 4 * Palette.HighContrast.FocusRingWidth, ring.Area.Width, 1);
         Assert.Equal(focused.Height + 4 * Palette.HighContrast.FocusRingWidth, ring.Area.Height, 1);
+    }
+
+    [Fact]
+    public void The_advertisements_stand_out_seven_to_one_and_follow_the_switch()
+    {
+        using var shell = new ShellHost(prefs: p => p.SetInt(Theme.HighContrastPreference, 1));
+        shell.Open(ScenesComponent.MenuScene);
+        shell.Seconds(2.5);
+        Assert.Equal(Color.Black, shell.Find("Banner").GetComponent<UiImage>()!.Color);
+        var (weak, _) = WeakTexts(shell);
+        Assert.True(weak.Count == 0, string.Join("\n", weak));
+
+        // The interstitial at the next screen.
+        shell.PassQuietStart();
+        shell.Component<ScenesComponent>("Canvas").ShowOptions();
+        Assert.True(shell.WaitForScene(ScenesComponent.OptionsScene));
+        shell.Frames(30);
+        Assert.NotEmpty(shell.Alive("Interstitial"));
+        (weak, _) = WeakTexts(shell);
+        Assert.True(weak.Count == 0, string.Join("\n", weak));
+        shell.Seconds(InterstitialAd.InputDelay);
+        shell.Click("Close");
+
+        // Switched off in the options, the strip takes the usual look at once.
+        shell.Click(OptionsScene.ContrastToggle);
+        shell.Frames(5);
+        Assert.Equal(HouseAdLook.Standard.Strip, shell.Find("Banner").GetComponent<UiImage>()!.Color);
+    }
+
+    /// <summary>The corner index of a card face drawn in the frame: the share of its ink (pixels of the top-left corner
+    /// that differ from the paper) standing at least 7:1 against the paper, and the strongest ink's ratio.</summary>
+    private static (double StrongShare, double Best) CornerIndex(string picture)
+    {
+        var info = PngInfo.Read(picture);
+        var pixels = PngInfo.Pixels(picture);
+        Vector3 At(int x, int y) => new Vector3(pixels[(y * info.Width + x) * 4], pixels[(y * info.Width + x) * 4 + 1], pixels[(y * info.Width + x) * 4 + 2]) / 255f;
+        // The paper beside the index, between the corner and the pips.
+        var paper = At(info.Width / 2, info.Height / 40);
+        var (ink, strong, best) = (0, 0, 0.0);
+        for (var y = info.Height / 56; y < info.Height * 3 / 20; y++)
+            for (var x = info.Width / 40; x < info.Width * 2 / 5; x++)
+            {
+                var ratio = Contrast(At(x, y), paper);
+                if (ratio < 1.5) continue;
+                ink++;
+                if (ratio >= 7) strong++;
+                best = Math.Max(best, ratio);
+            }
+        Assert.True(ink > 200, $"{picture}: no corner index found");
+        return (strong / (double)ink, best);
+    }
+
+    [Fact]
+    public void The_cards_show_corner_indices_that_stand_out_seven_to_one()
+    {
+        using var shell = new ShellHost(noAds: true, prefs: p =>
+        {
+            p.SetInt(Theme.HighContrastPreference, 1);
+            p.SetString("cardset", "modern");
+        });
+        shell.Open(ScenesComponent.GameScene);
+        shell.Seconds(3);
+        var cards = shell.Host.LastFrame!.Commands.OfType<SpriteDraw>()
+            .Where(d => d.Texture.Path.Replace('\\', '/').Contains("/cardsets/")).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, d => Assert.Contains($"/cardsets/{SolitaireComponent.ContrastCardset}/", d.Texture.Path.Replace('\\', '/')));
+        var faces = cards.Select(d => d.Texture.Path).Distinct()
+            .Where(p => int.Parse(Path.GetFileNameWithoutExtension(p), System.Globalization.CultureInfo.InvariantCulture) < 52).ToList();
+        Assert.True(faces.Count >= 7, $"{faces.Count} faces up on a fresh Klondike deal");
+        foreach (var face in faces)
+        {
+            var (share, best) = CornerIndex(face);
+            Assert.True(best >= 7 && share >= 0.6, $"{Path.GetFileName(face)}: the index reaches {best:0.0}:1, {share:P0} of its ink at 7:1");
+        }
+    }
+
+    [Fact]
+    public void The_options_show_the_contrast_cards_and_keep_the_chosen_set_for_later()
+    {
+        using var shell = new ShellHost(noAds: true, prefs: p =>
+        {
+            p.SetInt(Theme.HighContrastPreference, 1);
+            p.SetString("cardset", "modern");
+        });
+        shell.Open(ScenesComponent.OptionsScene);
+        var options = shell.Component<OptionsComponent>("Canvas");
+        Assert.Equal("High contrast", options.txtCardsetName!.Text);
+        Assert.Contains($"/cardsets/{SolitaireComponent.ContrastCardset}/", options.cardPreview!.Sprite!.Texture.Path.Replace('\\', '/'));
+        shell.Click("BtnToggleCardset");
+        shell.Click("CardPreview");
+        Assert.Equal("modern", shell.Host.Preferences.GetString("cardset"));
+        shell.Click(OptionsScene.ContrastToggle);
+        shell.Frames(5);
+        Assert.Equal("Modern", shell.Component<OptionsComponent>("Canvas").txtCardsetName!.Text);
     }
 }

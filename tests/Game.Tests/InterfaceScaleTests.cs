@@ -119,4 +119,41 @@ public sealed class InterfaceScaleTests
         Assert.Contains("Back", reached);
         Assert.Contains("ToggleFancyDrag", reached);
     }
+
+    [Theory]
+    [InlineData(HelpScene.Name, 1280, 720, 125)]
+    [InlineData(HelpScene.Name, 1280, 720, 200)]
+    [InlineData(PrivacyScene.Name, 1280, 720, 150)]
+    [InlineData(PrivacyScene.Name, 800, 600, 200)]
+    public void A_page_of_reading_scrolls_its_text_only_at_a_larger_size(string scene, int width, int height, int percent)
+    {
+        using var h = new ShellHost(noAds: true, width: width, height: height, prefs: p => p.SetInt(InterfaceScale.PreferenceKey, percent));
+        h.Open(scene);
+        h.Frames(2);
+        Assert.Equal(0, h.Find("Canvas").GetComponent<Canvas>()!.MaxScroll);
+        var panel = h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect;
+        var back = h.Find("Back").GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(panel.Y >= 0 && panel.YMax <= height && back.Y >= 0, $"panel {panel.Y:0}..{panel.YMax:0}, back at {back.Y:0}");
+        var text = h.Find("RulesPanel").GetComponent<ScrollView>()!;
+        Assert.True(text.MaxScroll > 0, "the text is longer than its panel");
+        h.Backend.MovePointer(panel.Center);
+        h.Backend.Scroll(-1);
+        h.Frame();
+        Assert.True(text.ScrollOffset > 0, "the wheel over the text scrolls it");
+        Assert.Equal(panel, h.Find("RulesPanel").GetComponent<UiRect>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void At_125_percent_a_wide_window_keeps_the_landscape_arrangement()
+    {
+        using var h = new ShellHost(noAds: true, prefs: p => p.SetInt(InterfaceScale.PreferenceKey, 125));
+        h.Open(StatsScene.Name);
+        h.Frames(2);
+        Rect At(string name) => h.Find(name).GetComponent<UiRect>()!.ScreenRect;
+        // The three charts side by side, as at 100 %, not one over another on a tall page.
+        Assert.Equal(At("WinRateChart").Y, At("TimesChart").Y, 1);
+        Assert.Equal(At("TimesChart").Y, At("DaysChart").Y, 1);
+        Assert.True(At("WinRateChart").XMax < At("TimesChart").X && At("TimesChart").XMax < At("DaysChart").X);
+        Assert.InRange(h.Find("Canvas").GetComponent<Canvas>()!.ContentHeight, 0, ScreenLayout.ShortSide);
+    }
 }

@@ -110,6 +110,22 @@ public class PlayerGamesTests
     }
 
     [Fact]
+    public void In_german_the_broken_lines_read_in_german_on_the_selection_screen_and_in_the_rules()
+    {
+        using var screens = WithPlayerGames(("broken.txt", Broken));
+        screens.Speak("de");
+        screens.Open(ScenesComponent.SelectScene);
+        Select(screens).LoadGame("broken.txt", "Broken One");
+        Assert.Equal("Zeile 4: „Tablaeu 1 1“ wird nicht verstanden. (und 2 weitere: siehe die Regeln)",
+            screens.Component<Label>(SelectComponent.ProblemsObject).Text);
+        screens.Click("Rules");
+        Assert.True(screens.WaitForScene(HelpScene.Name));
+        screens.Frames(5);
+        var text = screens.Component<HelpComponent>("Canvas").txtGameHelp!.Text;
+        Assert.Contains("\nZeile 5: „foundationx 2 0“ wird nicht verstanden.\nZeile 8: „shufflex 1“ wird nicht verstanden.\n", text);
+    }
+
+    [Fact]
     public void The_rules_of_a_packaged_game_are_the_generated_text_followed_by_the_features()
     {
         using var screens = WithPlayerGames();
@@ -202,7 +218,7 @@ public class PlayerGamesTests
         screens.Open(ScenesComponent.SelectScene);
         var game = Assert.Single(Select(screens).playerGames.Values);
         Assert.Equal("words", game.Title);
-        Assert.Contains(game.Problems, p => p.StartsWith("No piles were made"));
+        Assert.Contains(game.Problems, p => p.Kind == DefinitionProblemKind.NoPiles);
     }
 
     [Fact]
@@ -222,7 +238,7 @@ public class PlayerGamesTests
         Assert.Equal(13, select.playerGames.Count);
         Assert.Contains("My Patience", screens.ListCaptions());
         Assert.Contains("Junk 11", screens.ListCaptions());
-        Assert.StartsWith("Line 4: \"x\" is not understood.", select.playerGames["junk00.txt"].Problems[0]);
+        Assert.Equal(new DefinitionProblem(4, "x", DefinitionProblemKind.NotUnderstood), select.playerGames["junk00.txt"].Problems[0]);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class PseudoLocaleTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var scene in Scenes)
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
-                foreach (var percent in new[] { 100, 200 })
+                foreach (var percent in new[] { 100, 125, 200 })
                     data.Add(scene, w, h, percent);
         return data;
     }

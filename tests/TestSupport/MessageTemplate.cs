@@ -6,12 +6,15 @@ namespace TestSupport;
 
 /// <summary>The texts the program shows through its translator, read from the source: every call
 /// <c>.T("…")</c>, <c>.F("…")</c>, <c>.N("…", "…", n)</c> (and <c>.N("…", "…", n, "context")</c>) and <c>Translator.Later("…")</c> with plain string literals, and the
-/// gettext template (.pot) made of them, which translators' tools start from.</summary>
+/// gettext template (.pot) made of them, which translators' tools start from. The shipped games' titles and the
+/// meanings of the definition language's words join them from their own tables.</summary>
 public static partial class MessageTemplate
 {
     public const string TemplateFile = "resources/locale/solitaire.pot";
     /// <summary>The context of the shipped games' titles (the game's own <c>GameTitles.Context</c>).</summary>
     public const string GameTitleContext = "game title";
+    /// <summary>The context of the definition words' meanings (the game's <c>DefinitionReference.WordContext</c>).</summary>
+    public const string DefinitionWordContext = "definition word";
 
     public sealed record Message(string Id, string? Plural, string Context, List<string> Places);
 
@@ -42,6 +45,10 @@ public static partial class MessageTemplate
                     message.Places.Add($"{relative}:{line}");
                 }
             }
+        // The one-line meanings of the definition language's words, which the editor's reference shows.
+        foreach (var word in SolitaireEngine.DefinitionLanguage.Words)
+            if (!found.ContainsKey((DefinitionWordContext, word.Meaning)))
+                found[(DefinitionWordContext, word.Meaning)] = new Message(word.Meaning, null, DefinitionWordContext, ["engine/Words/DefinitionLanguage.cs"]);
         // The titles of the shipped games, which the screens show through GameTitles.
         var list = Path.Combine(root, "resources", "games", "list");
         if (File.Exists(list))

@@ -22,25 +22,7 @@ public sealed class FourColorSet : CardSet
     {
         var color = ColorOf(face.Suit);
         Index.Draw(canvas, face, color);
-        const float cx = CardGeometry.Width / 2f, cy = CardGeometry.Height / 2f;
-        if (face.IsCourt)
-        {
-            var panel = new SKRoundRect(new SKRect(96, 124, 304, 436), 14, 14);
-            using (var tint = Paints.Fill(color.WithAlpha(28)))
-                canvas.DrawRoundRect(panel, tint);
-            using (var rim = Paints.Stroke(color, 3))
-                canvas.DrawRoundRect(panel, rim);
-            CourtEmblem.Draw(canvas, face, cx, cy - 52, 120, color, Paper);
-            SuitShapes.Draw(canvas, face.Suit, cx, cy + 78, 84, color);
-        }
-        else if (face.Rank == 1)
-        {
-            SuitShapes.Draw(canvas, face.Suit, cx, cy + 6, 180, color);
-        }
-        else
-        {
-            Pips.Draw(canvas, face, new SKRect(128, 150, 272, 440), 58, color);
-        }
+        EmblemFace.Draw(canvas, face, color, Paper, tint: 28, rim: 3);
     }
 
     protected override void DrawBackContent(SKCanvas canvas)

@@ -3,7 +3,7 @@ using CardArt;
 var root = Repository.Root;
 var resources = Path.Combine(root, "resources");
 var docs = Path.Combine(root, "docs", "art");
-CardSet[] sets = [new ClassicSet(), new FourColorSet(), new ModernSet()];
+CardSet[] sets = [new ClassicSet(), new FourColorSet(), new ModernSet(), new ContrastSet()];
 Background[] backgrounds =
 [
     new FeltBackground("background.png", "green felt (default)", 30, 112, 58, 11),
@@ -11,6 +11,14 @@ Background[] backgrounds =
     new FeltBackground("background2.png", "burgundy felt", 118, 30, 44, 37),
     new WoodBackground("background3.png", "walnut wood", 41),
 ];
+
+// "--set NAME" only writes that card set and its contact sheet.
+if (args.Length == 2 && args[0] == "--set")
+{
+    using var felt = backgrounds[0].Render();
+    WriteSet(sets.Single(s => s.Name == args[1]), felt);
+    return;
+}
 
 // "--icons" only writes the interface icons and the check mark.
 if (args.Length == 1 && args[0] == "--icons")
@@ -65,12 +73,7 @@ var arrowBytes = Png.Save(arrow, Path.Combine(sprites, "hintArrow.png"));
 Console.WriteLine($"sprites/hintArrow.png: {HintArrow.Width}x{HintArrow.Height}, {arrowBytes / 1024} KiB");
 
 foreach (var set in sets)
-{
-    var bytes = CardSetWriter.Write(set, Path.Combine(resources, "cardsets", set.Name));
-    Console.WriteLine($"cardsets/{set.Name}: {Face.PictureCount} pictures of {CardGeometry.Width}x{CardGeometry.Height}, {bytes / 1024} KiB");
-    using var sheet = ContactSheet.Render(set, 100, pictures[0]);
-    Png.Save(sheet, Path.Combine(docs, $"cardset-{set.Name}.png"));
-}
+    WriteSet(set, pictures[0]);
 // Small tables on every background, at a desktop card size and at the size of a card on a 1080p screen.
 for (var b = 0; b < backgrounds.Length; b++)
 {
@@ -82,6 +85,14 @@ for (var b = 0; b < backgrounds.Length; b++)
 }
 foreach (var p in pictures)
     p.Dispose();
+
+void WriteSet(CardSet set, SkiaSharp.SKBitmap felt)
+{
+    var bytes = CardSetWriter.Write(set, Path.Combine(resources, "cardsets", set.Name));
+    Console.WriteLine($"cardsets/{set.Name}: {Face.PictureCount} pictures of {CardGeometry.Width}x{CardGeometry.Height}, {bytes / 1024} KiB");
+    using var sheet = ContactSheet.Render(set, 100, felt);
+    Png.Save(sheet, Path.Combine(docs, $"cardset-{set.Name}.png"));
+}
 
 static void WriteIcons(string sprites)
 {

@@ -16,7 +16,8 @@ game-large|1280x720|"uiscale":200|Scenes/GameScene|Klondike at interface size 20
 select-large|1280x720|"uiscale":150|Scenes/SelectScene|Choosing a game at 150 %: the screen keeps its window as its page, the list scrolls and the preview shrinks
 menu-contrast|1280x720|"highcontrast":1|Scenes/MenuScene|The menu with high contrast: white on black, the chosen control in yellow
 options-contrast|1280x720|"highcontrast":1|Scenes/OptionsScene|The options with high contrast, the switch for it and the one for reduced motion
-game-contrast|1280x720|"highcontrast":1|Scenes/GameScene|Klondike with high contrast: black felt, a black bar with white text
+rules-large|1280x720|"uiscale":200|Scenes/HelpScene|The rules at interface size 200 %: the screen keeps its window as its page and only the text scrolls
+game-contrast|1280x720|"highcontrast":1|Scenes/GameScene|Klondike with high contrast: black felt, a black bar with white text, the cards of the contrast set with large corner indices in black and deep red
 stats-contrast|1280x720|"highcontrast":1|Scenes/StatsScene|The statistics with high contrast
 LIST
 wait

@@ -29,7 +29,7 @@ screens="$screens stats:Scenes/StatsScene"
 steps=""
 if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import >/dev/null; then
   tap() { echo "keydown $1; sleep 0.1; keyup $1; sleep 0.2"; }
-  steps="dialog note focus hintrun lifted"
+  steps="dialog note focus hintrun lifted reference"
   "$root/tools/screens/shoot-steps.sh" "$shots/dialog.png" Scenes/GameScene klondike.txt "$size" \
     "mousemove 858 667; sleep 0.3; mousedown 1; sleep 0.15; mouseup 1; sleep 0.5; $(tap 0); $(tap Return); mousemove 700 440; sleep 0.5" &
   "$root/tools/screens/shoot-steps.sh" "$shots/note.png" Scenes/GameScene freecell.txt "$size" "$(tap s); sleep 3" &
@@ -43,6 +43,9 @@ if [ "$size" = 1280x720 ] && command -v xdotool >/dev/null && command -v import 
     s="$s; mousemove $(($1 + ($3 - $1) * i / 6)) $(($2 + ($4 - $2) * i / 6)); sleep 0.05"; done; echo "$s"; }
   "$root/tools/screens/shoot-steps.sh" "$shots/lifted.png" Scenes/GameScene freecell.txt "$size" \
     "$(drag 715 364 273 490); sleep 0.2; mouseup 1; sleep 3; $(drag 264 429 380 450); sleep 1" "freecell --deal 23" &
+  # The editor's reference in German, scrolled to the pile lines and their options.
+  SHOOT_STRINGS='"language":"de"' "$root/tools/screens/shoot-steps.sh" "$shots/reference.png" Scenes/EditorScene klondike.txt "$size" \
+    "mousemove 760 35; sleep 0.3; mousedown 1; sleep 0.15; mouseup 1; sleep 1; mousemove 950 400; sleep 0.3; click 5; click 5; click 5; click 5; click 5; click 5; click 5; click 5; click 5; click 5; sleep 0.5" &
   wait
 fi
 
@@ -99,6 +102,7 @@ done
       focus) caption="The keyboard focus (Tab) on Rules, the pointer over a list entry, the previewed game marked" ;;
       hintrun) caption="A run move shown by the smart hint: the arrows start on the strip of the run's first card, the 3♦" ;;
       lifted) caption="A FreeCell run lifted by pressing its first card and holding it: the 4♣ 3♦ 2♣ hang from the pointer" ;;
+      reference) caption="The editor's reference of the definition language in German: its prose and every word's meaning from the catalogue" ;;
     esac
     echo "## $caption"
     echo

@@ -2,6 +2,7 @@
 # A screenshot after a few steps of mouse and keyboard, on the game's own virtual screen.
 # usage: tools/screens/shoot-steps.sh OUT.png SCENE GAME WxH "xdotool steps; sleep 1; ..." [PROGRAM ARGUMENTS]
 #   PROGRAM ARGUMENTS such as "freecell --deal 23" open that game and deal straight away.
+# SHOOT_INTS and SHOOT_STRINGS add preferences, e.g. '"highcontrast":1' and '"language":"de"'.
 # Needs xvfb-run, xdotool and ImageMagick's import, and a built game.
 set -u
 out=$1; scene=$2; game=$3; size=$4; steps=$5; args=${6:-}
@@ -9,7 +10,7 @@ root=$(cd "$(dirname "$0")/../.." && pwd)
 exe=$root/game/bin/Release/net10.0/solitaire
 tmp=$(mktemp -d /tmp/screens.XXXXXX)
 mkdir -p "$tmp/prefs" "$tmp/data" "$(dirname "$out")"
-printf '{"Ints":{},"Strings":{"defaultGame":"%s"}}' "$game" >"$tmp/prefs/preferences"
+printf '{"Ints":{%s},"Strings":{%s"defaultGame":"%s"}}' "${SHOOT_INTS:-}" "${SHOOT_STRINGS:+$SHOOT_STRINGS,}" "$game" >"$tmp/prefs/preferences"
 cat >"$tmp/run.sh" <<SCRIPT
 "$exe" --prefs-dir "$tmp/prefs" --data-dir "$tmp/data" --no-audio --size "$size" --scene "$scene" $args >"$tmp/log" 2>&1 &
 app=\$!
