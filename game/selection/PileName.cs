@@ -17,6 +17,12 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
     /// sentence ("from the stock").</summary>
     public string Sources { get; init; } = "the stock";
 
+    /// <summary>The bare noun of the piles that give cards to these ones, as "another {feeder}" needs it.</summary>
+    public string Feeder { get; init; } = "pile";
+
+    /// <summary>Whether the deal fills each of these piles and none gives a card back, so that none is ever empty.</summary>
+    public bool NeverEmpty { get; init; }
+
     /// <summary>Whether <see cref="Sources"/> is the stock.</summary>
     public bool SourcesAreStock { get; init; } = true;
 

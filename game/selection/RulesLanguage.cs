@@ -18,13 +18,31 @@ public sealed class RulesLanguage(Translator strings)
 
     public string T(string text, string context, params (string Name, object Value)[] values) => Fill(strings.T(text, context), values);
 
-    /// <summary>The form of the template that <paramref name="n"/> takes; "{n}" in it is the count, "{words}" the
-    /// count in English words.</summary>
+    /// <summary>The form of the template that <paramref name="n"/> takes; "{n}" in it is the count in figures,
+    /// "{count}" the count as the language writes it in running text (<see cref="Count"/>), "{words}" the count in
+    /// English words, for a sentence that starts with it.</summary>
     public string N(string singular, string plural, long n, params (string Name, object Value)[] values) =>
         N(singular, plural, n, "", values);
 
     public string N(string singular, string plural, long n, string context, params (string Name, object Value)[] values) =>
-        Fill(strings.N(singular, plural, n, context), [.. values, ("n", n), ("words", PileName.Number((int)n))]);
+        Fill(strings.N(singular, plural, n, context), [.. values, ("n", n), ("count", Count(n)), ("words", PileName.Number((int)n))]);
+
+    /// <summary>A count in running text: in words up to ten where the language writes them so ("three cards"), in
+    /// figures above ("13 cards"); each language's catalogue gives its words, or figures where its style keeps them.</summary>
+    public string Count(long n) => n switch
+    {
+        1 => strings.T("one", "count"),
+        2 => strings.T("two", "count"),
+        3 => strings.T("three", "count"),
+        4 => strings.T("four", "count"),
+        5 => strings.T("five", "count"),
+        6 => strings.T("six", "count"),
+        7 => strings.T("seven", "count"),
+        8 => strings.T("eight", "count"),
+        9 => strings.T("nine", "count"),
+        10 => strings.T("ten", "count"),
+        _ => n.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 
     /// <summary>"a", "a and b", "a, b and c".</summary>
     public string And(IReadOnlyList<string> items) => Join(items, strings.T("{list} and {last}"));
