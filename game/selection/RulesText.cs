@@ -130,7 +130,17 @@ public static class RulesText
         if (dealt.Count == 0) yield break;
         var on = dealt.Count == piles.Count ? name : name.Part(dealt.Count, false);
         var ranks = dealt.Select(p => (int)p.cards[0].rank).ToList();
-        if (dealt is [{ Count: 1 }])
+        if (!dealt.All(p => PutByName(p)))
+        {
+            // Cards dealt from a shuffled pile change from deal to deal (Golf's first card, a base card).
+            var count = dealt.Sum(p => p.Count);
+            var some = w.N("one card", "{count} cards", count, "cards dealt");
+            yield return dealt.Count > 1 && dealt.All(p => p.Count == 1) && ranks.Distinct().Count() == 1
+                ? w.T("The game starts with {count} cards of one rank, whichever the deal brings, on {the.on}, one on each.",
+                    [.. on.Places(), ("count", w.Count(count))])
+                : w.T("The game starts with {cards}, whichever the deal brings, on {the.on}.", [.. on.Places(), ("cards", some)]);
+        }
+        else if (dealt is [{ Count: 1 }])
             yield return w.T("The game starts with {rank} on {the.on}.", [.. on.Places(), .. RuleWords.RankPlaces(ranks[0], w)]);
         else if (dealt.All(p => p.Count == 1) && ranks.Distinct().Count() == 1)
             yield return w.T("The game starts with the {count} {ranks} on {the.on}, one on each.",
@@ -144,6 +154,16 @@ public static class RulesText
             var cards = w.N("one card", "{count} cards", count, "cards dealt");
             yield return w.T("The game starts with {cards} on {the.on}.", [.. on.Places(), ("cards", cards)]);
         }
+    }
+
+    // Whether the definition names each card it puts on the pile, so that every deal starts it alike.
+    private static bool PutByName(SolStack pile)
+    {
+        if (pile.game is not { } game) return false;
+        var index = game.stacks.IndexOf(pile).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var commands = game.interpreter.initCommands.Select(c => c.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        return commands.Count(c => c is ["addcard", var to, ..] && to == index) >= pile.Count
+               && !commands.Any(c => c is ["deal", _, "to", var to, ..] && to == index || c is ["fetchrank", var into, ..] && into == index);
     }
 
     // The bare noun of the one kind of pile whose cards may go to the discard pile.

@@ -18,13 +18,18 @@ public class RulesHelpFactsTests
         return data;
     }
 
-    private static SolGame Dealt(string file)
+    private static SolGame Dealt(string file, int deal = 1)
     {
         var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", file)));
-        game.NewGame(1);
+        game.NewGame(deal);
         return game;
     }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_rules_read_the_same_whatever_the_deal(string file) =>
+        Assert.Equal(HelpComponent.DescribeRules(Dealt(file, 1)), HelpComponent.DescribeRules(Dealt(file, 2)));
 
     private static Dictionary<string, string> Sections(string text) =>
         Regex.Matches(text, @"<i>([^<]+)</i>\n([^\n]+)\n").ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
