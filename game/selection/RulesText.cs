@@ -251,12 +251,18 @@ public static class RulesText
             var sources = share.First().attachments.OfType<SolStack>().Select(a => a.GetType()).Distinct()
                 .Select(k => PileName.For(game, k, w).TheIn(PileRole.Of)).ToList();
             var attached = share.First().attachments.OfType<SolStack>().ToList();
-            if (sources.Count == 2 && attached.Count == 2)
+            var kinds = attached.Select(a => a.GetType()).Distinct().ToList();
+            // Piles of one kind first and one pile of another once they are empty (Zebra's waste, then its stock;
+            // Duchess's reserves, then its waste).
+            if (kinds.Count == 2 && attached.Count(a => a.GetType() == kinds[1]) == 1 && attached[^1].GetType() == kinds[1])
             {
-                // One pile first and another while it is empty (Zebra's waste, then its stock).
-                var (first, second) = (PileName.For(game, attached[0].GetType(), w), PileName.For(game, attached[1].GetType(), w));
-                yield return w.T("{Empty} is filled at once with the top card of {first}, or of {second} while {first.subject} is empty.",
-                    [.. subject.Places(), ("first", first.TheIn(PileRole.Of)), ("second", second.TheIn(PileRole.Of)), ("first.subject", first.The)]);
+                var firsts = attached.Count - 1;
+                var first = PileName.For(kinds[0], firsts) with { Words = w };
+                var second = PileName.For(kinds[1], 1) with { Words = w };
+                (string, object)[] v = [.. subject.Places(), ("first", first.TheIn(PileRole.Of)), ("second", second.TheIn(PileRole.Of)), ("first.subject", first.The)];
+                yield return firsts == 1
+                    ? w.T("{Empty} is filled at once with the top card of {first}, or of {second} while {first.subject} is empty.", v)
+                    : w.T("{Empty} is filled at once with the top card of the first of {first} that holds a card, or of {second} once {first.subject} are empty.", v);
                 continue;
             }
             var from = sources.Count == 1 && share.First().attachments.Count == 1

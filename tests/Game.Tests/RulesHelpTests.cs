@@ -118,7 +118,8 @@ public class RulesHelpTests
 
     public static TheoryData<string, string[]> Families => new()
     {
-        { "golf.txt", ["The foundation is built up or down regardless of suit. Nothing may be placed on a King.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
+        { "golf.txt", ["The foundation is built up or down regardless of suit. Nothing may be placed on a King.", "The stock deals one card at a time onto the foundation.", "there is no redeal.",
+            "The game starts with one card, whichever the deal brings, on the foundation."] },
         { "pyramid_relaxed.txt", ["clear the pyramid by removing its cards in pairs; the cards left in the stock and the waste do not count.", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
             "may be turned over into a new stock twice."] },
         { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
@@ -135,6 +136,7 @@ public class RulesHelpTests
         { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
         { "zebra.txt", ["is filled at once with the top card of the waste, or of the stock while the waste is empty.", "played with two decks, 104 cards in all."] },
         { "acesup.txt", ["lies on top of another tableau pile."] },
+        { "duchess_autofill.txt", ["with the top card of the first of the reserves that holds a card, or of the waste once the reserves are empty."] },
         { "carpet.txt", ["The game starts with the four Aces on the foundations, one on each."] },
         { "bisley.txt", ["The game starts with the four Aces on four of the foundations, one on each."] },
         { "spider_threedecks.txt", ["played with three decks, 156 cards in all.", "The tableau piles are built down regardless of suit."] },
