@@ -14,7 +14,11 @@ public enum RuleWordKind { Order, Match, Sentence }
 /// pile it is said of and the rule; an empty result says nothing. A word that <paramref name="Limits"/> which
 /// card may be placed keeps the help from saying that any card may.</summary>
 public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say,
-    bool Limits = false);
+    bool Limits = false)
+{
+    /// <summary>Said once for a kind of pile, however many shares of it follow the word: it names none of them.</summary>
+    public bool Once { get; init; }
+}
 
 /// <summary>What the rules help says for the rule words of the engine's table (<see cref="DefinitionLanguage"/>), in
 /// the order it says them. A new rule word is described by adding its entry here.</summary>
@@ -72,9 +76,9 @@ public static class RuleWords
         Match("samerank", Translator.Later("of one rank")),
         Match("differentsuit", Translator.Later("in any suit but its own")),
         Match("suitorrank", Translator.Later("by suit or by rank")),
-        Sentence("step", RuleUse.Build, r => r.step > 0, (p, _) => p.Words.T("The count goes on past the King: an Ace follows it.")),
+        Sentence("step", RuleUse.Build, r => r.step > 0, (p, _) => p.Words.T("The count goes on past the King: an Ace follows it.")) with { Once = true },
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
-            (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")),
+            (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")) with { Once = true },
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
             (p, r) => p.Words.T("A card may be placed on another only when their ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13).", ("n", r.totalValue)),
             limits: true),
@@ -182,7 +186,7 @@ public static class RuleWords
     public static bool LimitsCards(Ruleset rule) => All.Any(w => w.Use == RuleUse.Build && w.Limits && w.Applies(rule));
 
     /// <summary>The sentences of the words of one use that apply to the rule.</summary>
-    public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile) =>
-        All.Where(w => w.Use == use && w.Kind == RuleWordKind.Sentence && w.Applies(rule))
+    public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile, bool onlyOnce = false) =>
+        All.Where(w => w.Use == use && w.Kind == RuleWordKind.Sentence && (w.Once || !onlyOnce) && w.Applies(rule))
             .Select(w => w.Say(pile, rule)).Where(s => s != "");
 }

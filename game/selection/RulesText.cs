@@ -110,13 +110,22 @@ public static class RulesText
         var (sources, fromStock) = LinkSources(piles, name.Words);
         name = name with { Sources = sources, SourcesAreStock = fromStock };
         var shares = piles.GroupBy(p => RuleKey(rule(p))).ToList();
-        var lines = shares.Count == 1
-            ? say(name with { NeverEmpty = NeverEmpty(piles) }, rule(piles[0]))
-            : shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1) with { NeverEmpty = NeverEmpty(share) }, rule(share.First()))).ToList();
+        if (shares.Count == 1) return [.. say(name with { NeverEmpty = NeverEmpty(piles) }, rule(piles[0])), .. FixedRanks(piles, name, rule), .. CloseUp(piles, name, rule)];
+        // Sentences that name no share (the order wrapping round) are said once, after the shares.
+        var once = shares.Where(share => rule(share.First()) == share.First().buildRule && !rule(share.First()).allowNone)
+            .SelectMany(share => RuleWords.Sentences(RuleUse.Build, rule(share.First()), name, onlyOnce: true)).Distinct().ToList();
+        var lines = shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1) with { NeverEmpty = NeverEmpty(share) }, rule(share.First())))
+            .Where(l => !once.Contains(l)).ToList();
+        lines.AddRange(once);
         lines.AddRange(FixedRanks(piles, name, rule));
-        if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
-            lines.Add(name.Words.T("After every move {the} close up: their cards move toward the first {each} into the empty ones.", name.Places()));
+        lines.AddRange(CloseUp(piles, name, rule));
         return lines;
+    }
+
+    private static IEnumerable<string> CloseUp(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule)
+    {
+        if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
+            yield return name.Words.T("After every move {the} close up: their cards move toward the first {each} into the empty ones.", name.Places());
     }
 
     // Piles that the deal fills and that give no card back cannot be empty: what an empty one takes is not said.
@@ -146,14 +155,28 @@ public static class RulesText
             yield return w.T("The game starts with the {count} {ranks} on {the.on}, one on each.",
                 [.. on.Places(), .. RuleWords.RankPlaces(ranks[0], w), ("count", w.Count(dealt.Count)), ("ranks", RuleWords.RankPlural(ranks[0], w))]);
         else if (dealt.All(p => p.Count == 1))
-            yield return w.T("The game starts with a card on each of {the.of}, in their order: {ranks}.",
-                [.. on.Places(), ("ranks", w.And(ranks.Select(r => RuleWords.RankPlaces(r, w)[0].Value.ToString()!).ToList()))]);
+            yield return w.T("The game starts with a card on each of {the.of}, in their order: {ranks}.", [.. on.Places(), ("ranks", w.And(RankRuns(ranks, w)))]);
         else
         {
             var count = dealt.Sum(p => p.Count);
             var cards = w.N("one card", "{count} cards", count, "cards dealt");
             yield return w.T("The game starts with {cards} on {the.on}.", [.. on.Places(), ("cards", cards)]);
         }
+    }
+
+    // Ranks in their order, a rank that repeats said once with its count: "seven Kings, an Ace and a King".
+    private static List<string> RankRuns(List<int> ranks, RulesLanguage w)
+    {
+        var runs = new List<string>();
+        for (var i = 0; i < ranks.Count;)
+        {
+            var n = 1;
+            while (i + n < ranks.Count && ranks[i + n] == ranks[i]) n++;
+            runs.Add(w.N("{rank}", "{count} {ranks}", n, "rank run",
+                [.. RuleWords.RankPlaces(ranks[i], w), ("ranks", RuleWords.RankPlural(ranks[i], w))]));
+            i += n;
+        }
+        return runs;
     }
 
     // Whether the definition names each card it puts on the pile, so that every deal starts it alike.
