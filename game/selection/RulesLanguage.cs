@@ -7,7 +7,7 @@ namespace SolitaireGame;
 /// named places ("{the}", "{run}") that are filled after it is translated, so that a language puts them where its
 /// own word order wants them. A place written with a capital ("{The}") takes the value of its lower-case name with
 /// a capital first letter, for a sentence that starts with it.</summary>
-public sealed class RulesLanguage(Translator strings)
+public sealed partial class RulesLanguage(Translator strings)
 {
     public static RulesLanguage English { get; } = new(Translator.English);
 
@@ -54,6 +54,23 @@ public sealed class RulesLanguage(Translator strings)
     public string Sentences(IReadOnlyList<string> sentences) =>
         sentences.Count == 0 ? "" : sentences.Skip(1).Aggregate(sentences[0], (text, next) => Fill(strings.T("{text} {next}", "sentences"), [("text", text), ("next", next)]));
 
+    /// <summary>Words that agree with a pile's gender, written in a translation as "{m=jeden|f=jedna|n=jedno}": the form
+    /// of the "{gender}" the sentence is given (<see cref="PileWords.Gender"/>), else the first.</summary>
+    private static string ByGender(string template, IReadOnlyList<(string Name, object Value)> values)
+    {
+        if (!template.Contains("{m=", StringComparison.Ordinal) && !template.Contains("{f=", StringComparison.Ordinal)
+            && !template.Contains("{n=", StringComparison.Ordinal)) return template;
+        var gender = values.LastOrDefault(v => v.Name == "gender").Value as string ?? "";
+        return GenderChoice().Replace(template, m =>
+        {
+            var forms = m.Groups[1].Value.Split('|').Select(f => (Gender: f[..1], Text: f[2..])).ToList();
+            return forms.FirstOrDefault(f => f.Gender == gender, forms[0]).Text;
+        });
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\{([mfn]=[^|{}]*(?:\|[mfn]=[^|{}]*)*)\}")]
+    private static partial System.Text.RegularExpressions.Regex GenderChoice();
+
     private string Join(IReadOnlyList<string> items, string lastJoin)
     {
         if (items.Count == 0) return "";
@@ -65,6 +82,7 @@ public sealed class RulesLanguage(Translator strings)
     private static string Fill(string template, IReadOnlyList<(string Name, object Value)> values)
     {
         if (!template.Contains('{')) return template;
+        template = ByGender(template, values);
         var s = new StringBuilder(template);
         foreach (var (name, value) in values)
         {

@@ -49,6 +49,27 @@ public class RulesHelpLanguagesTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
 
+    public static TheoryData<string, string, string> Agreeing => new()
+    {
+        // The words that go with a share of the piles agree with the noun: a Polish column is feminine, a Russian one masculine.
+        { "pl", "bearriver.txt", "Każda z tych kolumn mieści najwyżej 3 karty. Pusta z tych kolumn pozostaje bez kart." },
+        { "ru", "bearriver.txt", "Каждый из этих столбцов вмещает не больше 3 карт. Пустой из этих столбцов так и остаётся без карт." },
+        { "pl", "bisley.txt", "Pusty z tych fundamentów można wypełnić tylko królem." },
+        { "ru", "bisley.txt", "Пустое из этих оснований можно заполнить только королём." },
+        { "de", "accordion.txt", "vom nächsten oder dritten Stapel danach" },
+        { "de", "bearriver.txt", "Jeder dieser Spielstapel fasst höchstens drei Karten." },
+        { "de", "zebra.txt", "mit der obersten Karte des Ablagestapels gefüllt, oder mit der des Talons, solange der Ablagestapel leer ist." },
+        { "fr", "bisley.txt", "Au départ, quatre des fondations reçoivent chacune un As." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Agreeing))]
+    public void Sentences_agree_with_the_pile_they_name(string language, string file, string said)
+    {
+        var (_, game) = Games().Single(g => g.File == file);
+        Assert.Contains(said, RulesText.Describe(game, Marking(language)));
+    }
+
     [Fact]
     public void A_phrase_the_catalogue_lacks_is_caught()
     {
