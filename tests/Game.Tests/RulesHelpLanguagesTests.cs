@@ -89,5 +89,22 @@ public class RulesHelpLanguagesTests
         Assert.Contains("Ein leerer Spielstapel darf nur mit einem König belegt werden.", help.Text);
         Assert.Contains("Ist der Talon leer, wird der Ablagestapel beliebig oft zu einem neuen Talon umgedreht.", help.Text);
         Assert.Contains("<i>Spielen mit der Tastatur</i>\nTastatur: Die Pfeiltasten", help.Text);
+        Assert.StartsWith("<i>Ziel</i>", help.Text);
+    }
+
+    [Theory]
+    [InlineData("ja", "klondike.txt", "クロンダイク", "Klondike")]
+    [InlineData("ru", "klondike.txt", "Косынка", "Klondike")]
+    [InlineData("zh_CN", "freecell.txt", "空当接龙", "FreeCell")]
+    [InlineData("ar", "freecell.txt", "الخلية الحرة", "FreeCell")]
+    public void A_title_in_the_language_s_own_name_keeps_the_classic_name_beside_it(string language, string file, string shown, string classic)
+    {
+        using var shell = new ShellHost(noAds: true);
+        shell.Speak(language);
+        HelpTopic.Of(shell.Host).gameFile = file;
+        shell.Open(HelpScene.Name);
+        var labels = shell.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().ToList();
+        Assert.True(labels.Any(l => l.Text == shown), string.Join(" / ", labels.Select(l => l.Text[..Math.Min(60, l.Text.Length)])));
+        Assert.Contains(labels, l => l.Text.StartsWith("<i>", StringComparison.Ordinal) && l.Text.Contains("</i>\n" + classic + "\n\n"));
     }
 }
