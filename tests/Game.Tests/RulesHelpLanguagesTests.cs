@@ -70,6 +70,18 @@ public class RulesHelpLanguagesTests
         Assert.Contains(said, RulesText.Describe(game, Marking(language)));
     }
 
+    [Theory]
+    [InlineData("de", "Karten")]
+    [InlineData("fr", "cartes")]
+    [InlineData("es", "cartas")]
+    [InlineData("it", "carte")]
+    public void A_language_that_writes_small_counts_in_words_never_writes_them_in_figures(string language, string cards)
+    {
+        var words = Marking(language);
+        foreach (var (file, game) in Games())
+            Assert.DoesNotMatch($@"\b([2-9]|10) {cards}\b", RulesText.Describe(game, words));
+    }
+
     [Fact]
     public void A_phrase_the_catalogue_lacks_is_caught()
     {
