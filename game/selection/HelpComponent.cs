@@ -25,10 +25,11 @@ public class HelpComponent : Component
         // A player's definition may lack its title line.
         var title = game.title == "" && definition.FromPlayer ? StatsComponent._gameId(gameFile) : game.title;
         Topic.Name(title);
-        if (txtGameTitle != null) txtGameTitle.Text = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
+        var shown = definition.FromPlayer ? title : GameTitles.Shown(Host.Strings, title);
+        if (txtGameTitle != null) txtGameTitle.Text = shown;
         if (txtGameHelp != null)
-            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check, Host.Strings) : "") + RulesText.Describe(game, new RulesLanguage(Host.Strings))
-                + FeaturesHelpIn(Host.Strings);
+            txtGameHelp.Text = (definition.FromPlayer ? PlayerGameSection(check, Host.Strings) : ClassicName(shown, title, Host.Strings))
+                + RulesText.Describe(game, new RulesLanguage(Host.Strings)) + FeaturesHelpIn(Host.Strings);
     }
 
     /// <summary>What the table offers beyond the rules of each game, shown under them.</summary>
@@ -41,6 +42,11 @@ public class HelpComponent : Component
             "\"Smart hint\" searches for a win from the position and shows its first move, or says when it finds none. " +
             "With \"Winnable deals only\" switched on in the options, new deals come only from deals the search has won.") + "\n\n" +
         "<i>" + t.T("Keyboard play") + "</i>\n" + t.T(KeyboardPlayComponent.ShortcutsHelp) + "\n\n";
+
+    /// <summary>The game's classic name, where the language calls it by a name of its own, so that it can be found and
+    /// talked about under either.</summary>
+    public static string ClassicName(string shown, string title, Translator t) =>
+        shown == title.Trim() || title == "" ? "" : "<i>" + t.T("Classic name") + "</i>\n" + title.Trim() + "\n\n";
 
     /// <summary>For a player's own game: where it comes from and the lines of it that were not understood.</summary>
     public static string PlayerGameSection(DefinitionCheck check, Translator? strings = null)

@@ -17,6 +17,12 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
     /// sentence ("from the stock").</summary>
     public string Sources { get; init; } = "the stock";
 
+    /// <summary>The bare noun of the piles that give cards to these ones, as "another {feeder}" needs it.</summary>
+    public string Feeder { get; init; } = "pile";
+
+    /// <summary>Whether the deal fills each of these piles and none gives a card back, so that none is ever empty.</summary>
+    public bool NeverEmpty { get; init; }
+
     /// <summary>Whether <see cref="Sources"/> is the stock.</summary>
     public bool SourcesAreStock { get; init; } = true;
 
@@ -52,7 +58,7 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
     /// ".of" and ".from" for the other roles), "{each}" and "{nouns}" for the bare noun.</summary>
     public (string Name, object Value)[] Places()
     {
-        var places = new List<(string, object)> { ("each", Noun(1)), ("nouns", Noun(Math.Max(2, Count))) };
+        var places = new List<(string, object)> { ("each", Noun(1)), ("nouns", Noun(Math.Max(2, Count))), ("gender", Gender) };
         foreach (var role in Enum.GetValues<PileRole>())
         {
             var suffix = role == PileRole.Subject ? "" : "." + role.ToString().ToLowerInvariant();
@@ -64,12 +70,15 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
     }
     public string Heading => PileWords.Heading(Words, KindName, Count);
 
+    /// <summary>The gender of the kind's noun in the language, for the places that choose by it.</summary>
+    public string Gender => PileWords.Gender(Words, KindName);
+
     // A share's name: the last share, another share, any one pile of a share, an empty one of a share.
     private string Share(PileRole role, int form)
     {
         (string, object)[] v = [("noun", Noun(Count)), ("all", Noun(Of)), ("the", PileWords.The(Words, KindName, Of, role)),
             ("of", PileWords.The(Words, KindName, Of, PileRole.Of)), ("whole", PileWords.The(Words, KindName, Of, PileRole.Subject)),
-            ("whole.object", PileWords.The(Words, KindName, Of, PileRole.Object))];
+            ("whole.object", PileWords.The(Words, KindName, Of, PileRole.Object)), ("gender", Gender)];
         return (form, role) switch
         {
             (0, PileRole.Subject) => Words.N("the other {noun}", "the other {words} {noun}", Count, "pile share", v),

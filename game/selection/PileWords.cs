@@ -190,6 +190,22 @@ public static class PileWords
         _ => w.N("pile", "piles", count, "pile noun"),
     };
 
+    /// <summary>The grammatical gender of the kind's noun in the language ("m", "f" or "n"; "-" where the language has
+    /// none), for templates that choose their words by it (<see cref="RulesLanguage"/>).</summary>
+    public static string Gender(RulesLanguage w, string kind) => kind switch
+    {
+        Pyramid => w.T("-", "gender: card of the pyramid"),
+        nameof(Foundation) => w.T("-", "gender: foundation"),
+        nameof(Tableau) => w.T("-", "gender: tableau pile"),
+        nameof(Freecell) => w.T("-", "gender: free cell"),
+        nameof(Cell) => w.T("-", "gender: cell"),
+        nameof(Reserve) => w.T("-", "gender: reserve"),
+        nameof(Waste) => w.T("-", "gender: waste"),
+        nameof(Talon) => w.T("-", "gender: stock"),
+        nameof(Discard) => w.T("-", "gender: discard pile"),
+        _ => w.T("-", "gender: pile"),
+    };
+
     public static string Heading(RulesLanguage w, string kind, int count) => kind switch
     {
         Pyramid => w.T("Pyramid", "rules heading"),

@@ -14,7 +14,11 @@ public enum RuleWordKind { Order, Match, Sentence }
 /// pile it is said of and the rule; an empty result says nothing. A word that <paramref name="Limits"/> which
 /// card may be placed keeps the help from saying that any card may.</summary>
 public sealed record RuleWord(string Word, RuleUse Use, RuleWordKind Kind, Func<Ruleset, bool> Applies, Func<PileName, Ruleset, string> Say,
-    bool Limits = false);
+    bool Limits = false)
+{
+    /// <summary>Said once for a kind of pile, however many shares of it follow the word: it names none of them.</summary>
+    public bool Once { get; init; }
+}
 
 /// <summary>What the rules help says for the rule words of the engine's table (<see cref="DefinitionLanguage"/>), in
 /// the order it says them. A new rule word is described by adding its entry here.</summary>
@@ -62,7 +66,7 @@ public static class RuleWords
     [
         // The first order that applies is the one the engine tests.
         Order("step", r => r.step > 0,
-            (p, r) => r.step == 1 ? p.Words.T("up, turning the corner from King to Ace") : p.Words.T("up in steps of {n}, turning the corner from King to Ace", ("n", r.step))),
+            (p, r) => r.step == 1 ? p.Words.T("up") : p.Words.T("up in steps of {count}", ("count", p.Words.Count(r.step)))),
         Order("ascendingordescending", r => r.ascendingOrDescending || (r.ascending && r.descending), Translator.Later("up or down")),
         Order("ascending", Translator.Later("up")),
         Order("descending", Translator.Later("down")),
@@ -72,19 +76,21 @@ public static class RuleWords
         Match("samerank", Translator.Later("of one rank")),
         Match("differentsuit", Translator.Later("in any suit but its own")),
         Match("suitorrank", Translator.Later("by suit or by rank")),
+        Sentence("step", RuleUse.Build, r => r.step > 0, (p, _) => p.Words.T("The count goes on past the King: an Ace follows it.")) with { Once = true },
         Sentence("wrapkingace", RuleUse.Build, r => r.wrapKingAce && (r.ascending || r.descending),
-            (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")),
+            (p, _) => p.Words.T("The order wraps round: an Ace may follow a King and a King an Ace.")) with { Once = true },
         Sentence("totalvalue", RuleUse.Build, r => r.totalValue > 0,
             (p, r) => p.Words.T("A card may be placed on another only when their ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13).", ("n", r.totalValue)),
             limits: true),
         Sentence("namedpairs", RuleUse.Build, r => r.totalValue > 0 && NamedPairs.Read(r.namedPairs).All.Any(),
             (p, r) => p.Words.T("These pairs go too: {pairs}.", ("pairs", p.Words.And(NamedPairs.Read(r.namedPairs).All.Select(pair => PairName(pair, p.Words)).ToList())))),
         Sentence("maxcards", RuleUse.Build, r => r.maxCards > 0,
-            (p, r) => p.Words.N("{A} holds one card at most.", "{A} holds at most {n} cards.", r.maxCards, p.Places())),
+            (p, r) => p.Words.N("{A} holds one card at most.", "{A} holds at most {count} cards.", r.maxCards, p.Places())),
         Sentence("stoprank", RuleUse.Build, r => r.stopRank is >= 1 and <= 13,
             (p, r) => p.Words.T("Nothing may be placed on {rank}.", RankPlaces(r.stopRank, p.Words))),
         Sentence("outranked", RuleUse.Build,
-            (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another pile of the kind it comes from.", p.Places()),
+            (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another {feeder}.",
+                [.. p.Places(), ("feeder", p.Feeder)]),
             limits: true),
         Sentence("underneath", RuleUse.Build,
             (p, _) => p.Words.T("A card placed on {a} goes under its cards, and the top card of that pile turns up to be played next.", p.Places())),
@@ -107,7 +113,7 @@ public static class RuleWords
         Sentence("startrank", RuleUse.Build, r => r.startRank is >= 1 and <= 13,
             (p, r) => p.Words.T("{Empty} may only be started with {rank}, and a pile not started so takes no card.", [.. p.Places(), .. RankPlaces(r.startRank, p.Words)]),
             limits: true),
-        Sentence("startnone", RuleUse.Build, (p, _) => p.Words.T("{Empty} stays empty.", p.Places())),
+        Sentence("startnone", RuleUse.Build, (p, _) => p.NeverEmpty ? "" : p.Words.T("{Empty} stays empty.", p.Places())),
         Sentence("startbelowbase", RuleUse.Build,
             (p, _) => p.Words.T("{Empty} may only be filled with a card one rank below the base rank of the foundations.", p.Places())),
         Sentence("fromlinksonly", RuleUse.Build, (p, r) => RunWords(r, p.Words) == "" && p.SourcesAreStock
@@ -168,7 +174,9 @@ public static class RuleWords
         var order = All.FirstOrDefault(w => w.Kind == RuleWordKind.Order && w.Applies(rule))?.Say(any, rule);
         var matches = All.Where(w => w.Kind == RuleWordKind.Match && w.Applies(rule)).Select(w => w.Say(any, rule)).ToList();
         if (order == null) return words.And(matches);
-        return matches.Count > 0 ? words.T("{order} {matches}", ("order", order), ("matches", words.And(matches))) : order;
+        // A build that asks for no suit or colour says so, lest the player look for one.
+        if (matches.Count == 0) matches.Add(words.T("regardless of suit"));
+        return words.T("{order} {matches}", ("order", order), ("matches", words.And(matches)));
     }
 
     /// <summary>The rule asks its runs to go up or down.</summary>
@@ -178,7 +186,7 @@ public static class RuleWords
     public static bool LimitsCards(Ruleset rule) => All.Any(w => w.Use == RuleUse.Build && w.Limits && w.Applies(rule));
 
     /// <summary>The sentences of the words of one use that apply to the rule.</summary>
-    public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile) =>
-        All.Where(w => w.Use == use && w.Kind == RuleWordKind.Sentence && w.Applies(rule))
+    public static IEnumerable<string> Sentences(RuleUse use, Ruleset rule, PileName pile, bool onlyOnce = false) =>
+        All.Where(w => w.Use == use && w.Kind == RuleWordKind.Sentence && (w.Once || !onlyOnce) && w.Applies(rule))
             .Select(w => w.Say(pile, rule)).Where(s => s != "");
 }

@@ -14,7 +14,7 @@ public static class RulesText
     public static string Describe(SolGame game, RulesLanguage w)
     {
         var s = new StringBuilder();
-        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
+        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w), Cards(game, w)]);
         if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
         {
@@ -35,10 +35,11 @@ public static class RulesText
             var steps = piles.Select(f => f.buildRule.step).Distinct().ToList();
             if (steps.Count > 1 && steps.All(n => n > 0))
                 lines.Add(w.T("The foundations, in their order, are built up {steps} ranks at a time, whatever the suit, turning the corner from King to Ace.",
-                    ("steps", w.And(steps.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList()))));
+                    ("steps", w.And(steps.Select(n => w.Count(n)).ToList()))));
             else if (game is not SolGame_spider || !piles[0].buildRule.allowNone)
                 lines.AddRange(PerRule(piles, foundations, p => p.buildRule, Build));
             lines.AddRange(PerRule(piles, foundations, p => p.moveRule, Move));
+            lines.AddRange(Dealt(piles, foundations));
             lines.AddRange(Autofill(game, piles, foundations));
             Section(s, w, foundations.Heading, lines);
         }
@@ -83,7 +84,7 @@ public static class RulesText
 
         // A discard pile the player builds on (Aces Up); the pairs' discard pile is said by the pairs.
         if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
-            Section(s, w, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
+            Section(s, w, discard.Heading, PerRule(discards, discard with { Feeder = Feeder(game, w) }, p => p.buildRule, Build));
 
         if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w, w.T("Stock", "rules section"), Stock(talon, w));
         else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w, w.T("Redeal", "rules section"), [Gathering(gathering, w)]);
@@ -109,13 +110,103 @@ public static class RulesText
         var (sources, fromStock) = LinkSources(piles, name.Words);
         name = name with { Sources = sources, SourcesAreStock = fromStock };
         var shares = piles.GroupBy(p => RuleKey(rule(p))).ToList();
-        var lines = shares.Count == 1
-            ? say(name, rule(piles[0]))
-            : shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1), rule(share.First()))).ToList();
+        if (shares.Count == 1) return [.. say(name with { NeverEmpty = NeverEmpty(piles) }, rule(piles[0])), .. FixedRanks(piles, name, rule), .. CloseUp(piles, name, rule)];
+        // Sentences that name no share (the order wrapping round) are said once, after the shares.
+        var once = shares.Where(share => rule(share.First()) == share.First().buildRule && !rule(share.First()).allowNone)
+            .SelectMany(share => RuleWords.Sentences(RuleUse.Build, rule(share.First()), name, onlyOnce: true)).Distinct().ToList();
+        var lines = shares.SelectMany((share, i) => say(name.Part(share.Count(), i == shares.Count - 1) with { NeverEmpty = NeverEmpty(share) }, rule(share.First())))
+            .Where(l => !once.Contains(l)).ToList();
+        lines.AddRange(once);
         lines.AddRange(FixedRanks(piles, name, rule));
-        if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
-            lines.Add(name.Words.T("After every move {the} close up: their cards move toward the first {each} into the empty ones.", name.Places()));
+        lines.AddRange(CloseUp(piles, name, rule));
         return lines;
+    }
+
+    private static IEnumerable<string> CloseUp(List<SolStack> piles, PileName name, Func<SolStack, Ruleset> rule)
+    {
+        if (piles.All(p => p.closeUp) && piles.Count > 1 && rule(piles[0]) == piles[0].buildRule)
+            yield return name.Words.T("After every move {the} close up: their cards move toward the first {each} into the empty ones.", name.Places());
+    }
+
+    // Piles that the deal fills and that give no card back cannot be empty: what an empty one takes is not said.
+    private static bool NeverEmpty(IEnumerable<SolStack> piles) => piles.All(p => p.Count > 0 && p.moveRule.allowNone);
+
+    /// <summary>The cards the deal puts on foundations (Carpet's Aces, Bisley's), said whenever it puts any.</summary>
+    private static IEnumerable<string> Dealt(List<SolStack> piles, PileName name)
+    {
+        var w = name.Words;
+        var dealt = piles.Where(p => p.Count > 0).ToList();
+        if (dealt.Count == 0) yield break;
+        var on = dealt.Count == piles.Count ? name : name.Part(dealt.Count, false);
+        var ranks = dealt.Select(p => (int)p.cards[0].rank).ToList();
+        if (!dealt.All(p => PutByName(p)))
+        {
+            // Cards dealt from a shuffled pile change from deal to deal (Golf's first card, a base card).
+            var count = dealt.Sum(p => p.Count);
+            var some = w.N("one card", "{count} cards", count, "cards dealt");
+            yield return dealt.Count > 1 && dealt.All(p => p.Count == 1) && ranks.Distinct().Count() == 1
+                ? w.T("The game starts with {count} cards of one rank, whichever the deal brings, on {the.on}, one on each.",
+                    [.. on.Places(), ("count", w.Count(count))])
+                : w.T("The game starts with {cards}, whichever the deal brings, on {the.on}.", [.. on.Places(), ("cards", some)]);
+        }
+        else if (dealt is [{ Count: 1 }])
+            yield return w.T("The game starts with {rank} on {the.on}.", [.. on.Places(), .. RuleWords.RankPlaces(ranks[0], w)]);
+        else if (dealt.All(p => p.Count == 1) && ranks.Distinct().Count() == 1)
+            yield return w.T("The game starts with the {count} {ranks} on {the.on}, one on each.",
+                [.. on.Places(), .. RuleWords.RankPlaces(ranks[0], w), ("count", w.Count(dealt.Count)), ("ranks", RuleWords.RankPlural(ranks[0], w))]);
+        else if (dealt.All(p => p.Count == 1))
+            yield return w.T("The game starts with a card on each of {the.of}, in their order: {ranks}.", [.. on.Places(), ("ranks", w.And(RankRuns(ranks, w)))]);
+        else
+        {
+            var count = dealt.Sum(p => p.Count);
+            var cards = w.N("one card", "{count} cards", count, "cards dealt");
+            yield return w.T("The game starts with {cards} on {the.on}.", [.. on.Places(), ("cards", cards)]);
+        }
+    }
+
+    // Ranks in their order, a rank that repeats said once with its count: "seven Kings, an Ace and a King".
+    private static List<string> RankRuns(List<int> ranks, RulesLanguage w)
+    {
+        var runs = new List<string>();
+        for (var i = 0; i < ranks.Count;)
+        {
+            var n = 1;
+            while (i + n < ranks.Count && ranks[i + n] == ranks[i]) n++;
+            runs.Add(w.N("{rank}", "{count} {ranks}", n, "rank run",
+                [.. RuleWords.RankPlaces(ranks[i], w), ("ranks", RuleWords.RankPlural(ranks[i], w))]));
+            i += n;
+        }
+        return runs;
+    }
+
+    // Whether the definition names each card it puts on the pile, so that every deal starts it alike.
+    private static bool PutByName(SolStack pile)
+    {
+        if (pile.game is not { } game) return false;
+        var index = game.stacks.IndexOf(pile).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var commands = game.interpreter.initCommands.Select(c => c.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        return commands.Count(c => c is ["addcard", var to, ..] && to == index) >= pile.Count
+               && !commands.Any(c => c is ["deal", _, "to", var to, ..] && to == index || c is ["fetchrank", var into, ..] && into == index);
+    }
+
+    // The bare noun of the one kind of pile whose cards may go to the discard pile.
+    private static string Feeder(SolGame game, RulesLanguage w)
+    {
+        var kinds = game.stacks.Where(p => p is not (Discard or Talon) && !p.moveRule.allowNone).Select(p => p.GetType()).Distinct().ToList();
+        return kinds.Count == 1 ? PileWords.Noun(w, kinds[0].Name, 1) : w.T("pile", "pile noun");
+    }
+
+    /// <summary>How many cards the game is played with, said when it is more or less than one deck of four suits.</summary>
+    private static string Cards(SolGame game, RulesLanguage w)
+    {
+        var cards = game.stacks.SelectMany(p => p.cards).ToList();
+        var suits = cards.Select(c => c.suit).Distinct().Count();
+        if (cards.Count == 52 && suits == 4) return "";
+        if (cards.Count % 52 == 0 && suits == 4)
+            return w.N("The game is played with one deck of 52 cards.", "The game is played with {count} decks, {cards} cards in all.", cards.Count / 52,
+                ("cards", cards.Count));
+        return w.N("The game is played with {cards} cards, all of one suit.", "The game is played with {cards} cards of {count} suits.", suits,
+            ("cards", cards.Count));
     }
 
     // The ranks piles take when each keeps to one: said for all the piles of a kind in one sentence.
@@ -182,6 +273,21 @@ public static class RulesText
             var subject = filling.Count == piles.Count ? name : name.Part(share.Count(), false);
             var sources = share.First().attachments.OfType<SolStack>().Select(a => a.GetType()).Distinct()
                 .Select(k => PileName.For(game, k, w).TheIn(PileRole.Of)).ToList();
+            var attached = share.First().attachments.OfType<SolStack>().ToList();
+            var kinds = attached.Select(a => a.GetType()).Distinct().ToList();
+            // Piles of one kind first and one pile of another once they are empty (Zebra's waste, then its stock;
+            // Duchess's reserves, then its waste).
+            if (kinds.Count == 2 && attached.Count(a => a.GetType() == kinds[1]) == 1 && attached[^1].GetType() == kinds[1])
+            {
+                var firsts = attached.Count - 1;
+                var first = PileName.For(kinds[0], firsts) with { Words = w };
+                var second = PileName.For(kinds[1], 1) with { Words = w };
+                (string, object)[] v = [.. subject.Places(), ("first", first.TheIn(PileRole.Of)), ("second", second.TheIn(PileRole.Of)), ("first.subject", first.The)];
+                yield return firsts == 1
+                    ? w.T("{Empty} is filled at once with the top card of {first}, or of {second} while {first.subject} is empty.", v)
+                    : w.T("{Empty} is filled at once with the top card of the first of {first} that holds a card, or of {second} once {first.subject} are empty.", v);
+                continue;
+            }
             var from = sources.Count == 1 && share.First().attachments.Count == 1
                 ? sources[0]
                 : w.T("the first of {piles} that holds a card", ("piles", w.And(sources)));
@@ -232,8 +338,8 @@ public static class RulesText
             if (game.stacks.Where(p => p.GetType() == target).Select(p => p.winRule).ToList() is var wins
                 && wins.All(x => x.sameRank) && wins.Select(x => x.totalCards).Distinct().Count() == 1)
                 return wins.Any(x => x.orEmpty)
-                    ? w.T("The objective is to gather the cards in piles of {n} of one rank, the other piles left empty.", ("n", wins[0].totalCards))
-                    : w.T("The objective is to gather the cards in piles of {n} of one rank.", ("n", wins[0].totalCards));
+                    ? w.T("The objective is to gather the cards in piles of {count} of one rank, the other piles left empty.", ("count", w.Count(wins[0].totalCards)))
+                    : w.T("The objective is to gather the cards in piles of {count} of one rank.", ("count", w.Count(wins[0].totalCards)));
             // A win that leaves some cards out (Aces Up keeps its four Aces) says how many go.
             var asked = game.stacks.Where(p => p.GetType() == target).Sum(p => (long)Math.Max(0, p.winRule.totalCards));
             var total = game.stacks.Sum(p => p.Count);
@@ -299,20 +405,20 @@ public static class RulesText
 
     private static string Gathering(Talon talon, RulesLanguage w)
     {
-        (string, object)[] v = [("times", talon.maxRedeals < 0 ? w.T("as often as you like") : Times(talon.maxRedeals, w)), ("n", talon.dealCount)];
+        (string, object)[] v = [("times", talon.maxRedeals < 0 ? w.T("as often as you like") : Times(talon.maxRedeals, w)), ("count", w.Count(talon.dealCount))];
         return (talon.gatherShuffled, talon.repeatDeal) switch
         {
             (true, true) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, as the first deal laid them out, as many cards to each pile and as many face down, {times}.", v),
             (false, true) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, as the first deal laid them out, as many cards to each pile and as many face down, {times}.", v),
-            (true, false) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, {n} to a pile, {times}.", v),
-            (false, false) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, {n} to a pile, {times}.", v),
+            (true, false) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, {count} to a pile, {times}.", v),
+            (false, false) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, {count} to a pile, {times}.", v),
         };
     }
 
     private static IEnumerable<string> Stock(Talon talon, RulesLanguage w)
     {
         if (talon.openTop) yield return w.T("The top card of the stock lies face up and may be played.");
-        var cards = w.N("one card", "{n} cards", talon.dealCount, "cards dealt");
+        var cards = w.N("one card", "{count} cards", talon.dealCount, "cards dealt");
         var targets = talon.attachments.OfType<SolStack>().ToList();
         if (targets.Count == 0)
         {
@@ -355,7 +461,7 @@ public static class RulesText
     {
         1 => w.T("once", "times"),
         2 => w.T("twice", "times"),
-        _ => w.N("{n} times", "{n} times", n, "times"),
+        _ => w.N("{count} times", "{count} times", n, "times"),
     };
 
     /// <summary>"a", "a and b", "a, b and c".</summary>

@@ -13,6 +13,8 @@ namespace SolitaireGame;
 public sealed partial class SavedGameStore
 {
     public const string FileName = "savedgame.json";
+    /// <summary>The names the undo-history journal takes, as the privacy page shows them.</summary>
+    public const string JournalPattern = "savedgame.*.history";
     /// <summary>Far above the save of any game within the engine's caps and a long undo history.</summary>
     public const int MaxBytes = 32 * 1024 * 1024;
     /// <summary>Lines the journal may hold beyond the states it makes before it is written afresh.</summary>

@@ -18,13 +18,18 @@ public class RulesHelpFactsTests
         return data;
     }
 
-    private static SolGame Dealt(string file)
+    private static SolGame Dealt(string file, int deal = 1)
     {
         var game = SolGame.InstantiateGame(file);
         game.interpreter.LoadText(File.ReadAllText(Path.Combine(Repository.Resources, "games", file)));
-        game.NewGame(1);
+        game.NewGame(deal);
         return game;
     }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_rules_read_the_same_whatever_the_deal(string file) =>
+        Assert.Equal(HelpComponent.DescribeRules(Dealt(file, 1)), HelpComponent.DescribeRules(Dealt(file, 2)));
 
     private static Dictionary<string, string> Sections(string text) =>
         Regex.Matches(text, @"<i>([^<]+)</i>\n([^\n]+)\n").ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
@@ -45,6 +50,9 @@ public class RulesHelpFactsTests
         return 20 + 10 * tens + (parts.Length > 1 ? Array.IndexOf(Numbers, parts[1]) + 1 : 0);
     }
 
+    /// <summary>A count as running text writes it: in words up to ten.</summary>
+    private static string Said(int n) => n is >= 1 and <= 10 ? Numbers[n - 1] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>What a build rule lets an empty or a filled pile take, as the help must say it.</summary>
     private sealed record BuildFacts(int Count, string Direction, int Capacity, string Start);
 
@@ -55,9 +63,12 @@ public class RulesHelpFactsTests
     private static string Start(Ruleset r) =>
         r.allowNone ? "" : r.startNone ? "empty" : r.startKing ? "King" : r.startAce ? "Ace" : "";
 
+    // A pile the deal fills and that gives no card back is never empty: what an empty one takes is not said of it.
+    private static string Start(SolStack p) => p.Count > 0 && p.moveRule.allowNone ? "" : Start(p.buildRule);
+
     /// <summary>The build facts of the piles of one kind, a share per distinct rule.</summary>
     private static List<BuildFacts> FromDefinition(List<SolStack> piles) =>
-        piles.GroupBy(p => (Direction(p.buildRule), p.buildRule.maxCards > 0 ? p.buildRule.maxCards : -1, Start(p.buildRule),
+        piles.GroupBy(p => (Direction(p.buildRule), p.buildRule.maxCards > 0 ? p.buildRule.maxCards : -1, Start(p),
                 p.buildRule.step, p.buildRule.sameSuit, p.buildRule.alternateColor, p.buildRule.wrapKingAce, p.buildRule.startBaseCard,
                 p.buildRule.fromLinksOnly, p.buildRule.stopRank, p.buildRule.singleCardOnly, p.buildRule.differentSuit,
                 p.buildRule.sameColor, p.buildRule.bottomCardOnly, p.buildRule.totalValue, p.buildRule.rankInPrevious,
@@ -87,7 +98,7 @@ public class RulesHelpFactsTests
             var direction = text.Contains("No card may be placed on") ? "none"
                 : Regex.Match(text, @"built (up or down|up|down)") is { Success: true } d ? d.Groups[1].Value : "";
             var capacity = text.Contains("one card at most") ? 1
-                : Regex.Match(text, @"at most (\d+) cards") is { Success: true } c ? int.Parse(c.Groups[1].Value) : -1;
+                : Regex.Match(text, @"at most ([\w-]+) cards") is { Success: true } c ? Count(c.Groups[1].Value) : -1;
             var start = text.Contains("stays empty") ? "empty" : text.Contains("filled with a King") ? "King"
                 : text.Contains("started with an Ace") ? "Ace" : "";
             return new BuildFacts(p.Count, direction, capacity, start);
@@ -170,7 +181,7 @@ public class RulesHelpFactsTests
             if (piles.All(p => p.winRule.fixedRank != -1))
                 Assert.Contains("to the pile of its own rank", objective);
             else if (piles.All(p => p.winRule.sameRank))
-                Assert.Contains($"in piles of {piles[0].winRule.totalCards} of one rank", objective);
+                Assert.Contains($"in piles of {Said(piles[0].winRule.totalCards)} of one rank", objective);
             else
                 Assert.Contains((piles.All(p => p.winRule.totalCards > 0) && asked < all ? $"{asked} of the {all} cards " : "all the cards ") +
                                 "to " + PileName.For(game, target).The + ".", objective);
@@ -183,13 +194,37 @@ public class RulesHelpFactsTests
     public void The_facts_reader_finds_a_capacity_the_help_leaves_out()
     {
         // The reader must see the difference between the shares of Grandfather's Clock, not only their sum.
-        var said = FromText("Eight of the foundations are built up by suit. Each of these foundations holds at most 4 cards. " +
-                            "The other four foundations are built up by suit. Each of these foundations holds at most 5 cards.", 12);
+        var said = FromText("Eight of the foundations are built up by suit. Each of these foundations holds at most four cards. " +
+                            "The other four foundations are built up by suit. Each of these foundations holds at most five cards.", 12);
         Assert.Equal([new BuildFacts(8, "up", 4, ""), new BuildFacts(4, "up", 5, "")], said);
-        var wrong = FromText("The foundations are built up by suit. A foundation holds at most 4 cards.", 12);
+        var wrong = FromText("The foundations are built up by suit. A foundation holds at most four cards.", 12);
         var game = Dealt("grandfathersclock.txt");
         var expected = FromDefinition(game.stacks.Where(p => p is Foundation).ToList());
         Assert.False(Same(expected, wrong));
         Assert.True(Same(expected, said));
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_cards_of_the_game_and_those_the_deal_puts_on_the_foundations_are_said(string file)
+    {
+        var game = Dealt(file);
+        var text = HelpComponent.DescribeRules(game);
+        var sections = Sections(text);
+        var cards = game.stacks.SelectMany(p => p.cards).ToList();
+        var suits = cards.Select(c => c.suit).Distinct().Count();
+        if (cards.Count % 52 == 0 && suits == 4 && cards.Count > 52)
+            Assert.Contains($"played with {Said(cards.Count / 52)} decks, {cards.Count} cards in all.", sections["Objective"]);
+        else if (cards.Count != 52 || suits != 4)
+            Assert.Contains($"played with {cards.Count} cards", sections["Objective"]);
+        else
+            Assert.DoesNotContain("played with", text);
+
+        var dealt = game.stacks.Where(p => p is Foundation && p.Count > 0).ToList();
+        if (dealt.Count > 0)
+            Assert.Contains("The game starts with ", sections[PileName.For(game, typeof(Foundation)).Heading]);
+
+        // Counts are written as words up to ten, never "3 cards" beside "one card".
+        Assert.DoesNotMatch(@"\b([2-9]|10) (cards|decks|suits|times|to a pile|ranks|of one rank)\b", text);
     }
 }

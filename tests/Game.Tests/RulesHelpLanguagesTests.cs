@@ -49,6 +49,39 @@ public class RulesHelpLanguagesTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
 
+    public static TheoryData<string, string, string> Agreeing => new()
+    {
+        // The words that go with a share of the piles agree with the noun: a Polish column is feminine, a Russian one masculine.
+        { "pl", "bearriver.txt", "Każda z tych kolumn mieści najwyżej 3 karty. Pusta z tych kolumn pozostaje bez kart." },
+        { "ru", "bearriver.txt", "Каждый из этих столбцов вмещает не больше 3 карт. Пустой из этих столбцов так и остаётся без карт." },
+        { "pl", "bisley.txt", "Pusty z tych fundamentów można wypełnić tylko królem." },
+        { "ru", "bisley.txt", "Пустое из этих оснований можно заполнить только королём." },
+        { "de", "accordion.txt", "vom nächsten oder dritten Stapel danach" },
+        { "de", "bearriver.txt", "Jeder dieser Spielstapel fasst höchstens drei Karten." },
+        { "de", "zebra.txt", "mit der obersten Karte des Ablagestapels gefüllt, oder mit der des Talons, solange der Ablagestapel leer ist." },
+        { "fr", "bisley.txt", "Au départ, quatre des fondations reçoivent chacune un As." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Agreeing))]
+    public void Sentences_agree_with_the_pile_they_name(string language, string file, string said)
+    {
+        var (_, game) = Games().Single(g => g.File == file);
+        Assert.Contains(said, RulesText.Describe(game, Marking(language)));
+    }
+
+    [Theory]
+    [InlineData("de", "Karten")]
+    [InlineData("fr", "cartes")]
+    [InlineData("es", "cartas")]
+    [InlineData("it", "carte")]
+    public void A_language_that_writes_small_counts_in_words_never_writes_them_in_figures(string language, string cards)
+    {
+        var words = Marking(language);
+        foreach (var (file, game) in Games())
+            Assert.DoesNotMatch($@"\b([2-9]|10) {cards}\b", RulesText.Describe(game, words));
+    }
+
     [Fact]
     public void A_phrase_the_catalogue_lacks_is_caught()
     {
@@ -68,5 +101,22 @@ public class RulesHelpLanguagesTests
         Assert.Contains("Ein leerer Spielstapel darf nur mit einem König belegt werden.", help.Text);
         Assert.Contains("Ist der Talon leer, wird der Ablagestapel beliebig oft zu einem neuen Talon umgedreht.", help.Text);
         Assert.Contains("<i>Spielen mit der Tastatur</i>\nTastatur: Die Pfeiltasten", help.Text);
+        Assert.StartsWith("<i>Ziel</i>", help.Text);
+    }
+
+    [Theory]
+    [InlineData("ja", "klondike.txt", "クロンダイク", "Klondike")]
+    [InlineData("ru", "klondike.txt", "Косынка", "Klondike")]
+    [InlineData("zh_CN", "freecell.txt", "空当接龙", "FreeCell")]
+    [InlineData("ar", "freecell.txt", "الخلية الحرة", "FreeCell")]
+    public void A_title_in_the_language_s_own_name_keeps_the_classic_name_beside_it(string language, string file, string shown, string classic)
+    {
+        using var shell = new ShellHost(noAds: true);
+        shell.Speak(language);
+        HelpTopic.Of(shell.Host).gameFile = file;
+        shell.Open(HelpScene.Name);
+        var labels = shell.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().ToList();
+        Assert.True(labels.Any(l => l.Text == shown), string.Join(" / ", labels.Select(l => l.Text[..Math.Min(60, l.Text.Length)])));
+        Assert.Contains(labels, l => l.Text.StartsWith("<i>", StringComparison.Ordinal) && l.Text.Contains("</i>\n" + classic + "\n\n"));
     }
 }

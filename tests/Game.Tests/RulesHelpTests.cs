@@ -49,7 +49,7 @@ public class RulesHelpTests
             "<i>Tableau</i>\nThe tableau piles are built down in one colour. Only the whole of a tableau pile may be moved at once.\n\n" +
             "<i>Free cell</i>\nAny card may be placed on the free cell. Any open card may be moved, together with the cards on it.\n\n" +
             "<i>Reserve</i>\nAny card may be placed on the reserve. Any open card may be moved, together with the cards on it.\n\n" +
-            "<i>Stock</i>\nThe stock deals 3 cards to each tableau pile. The stock deals only when none of the piles it deals to is empty.\n\n",
+            "<i>Stock</i>\nThe stock deals three cards to each tableau pile. The stock deals only when none of the piles it deals to is empty.\n\n",
             text);
     }
 
@@ -58,22 +58,22 @@ public class RulesHelpTests
     {
         var text = HelpComponent.DescribeRules(Dealt(ScreenGames.Empty));
         Assert.DoesNotContain("<i>Stock</i>", text);
-        Assert.Contains("<i>Foundations</i>\nThe foundations are built up. Any open card may be moved, together with the cards on it.\n\n", text);
+        Assert.Contains("<i>Foundations</i>\nThe foundations are built up regardless of suit. Any open card may be moved, together with the cards on it.\n\n", text);
     }
 
     [Theory]
     [InlineData("", "Any card may be placed on a tableau pile.")]
     [InlineData("allownone ascending", "No card may be placed on the tableau piles.")]
     [InlineData("descending samesuit samerank", "The tableau piles are built down by suit and of one rank.")]
-    [InlineData("ascending descending", "The tableau piles are built up or down.")]
+    [InlineData("ascending descending", "The tableau piles are built up or down regardless of suit.")]
     [InlineData("ascendingordescending samecolor", "The tableau piles are built up or down in one colour.")]
     [InlineData("alternatecolor", "The tableau piles are built in alternating colours.")]
-    [InlineData("descending wrapkingace", "The tableau piles are built down. The order wraps round: an Ace may follow a King and a King an Ace.")]
-    [InlineData("ascendingordescending wrapkingace", "The tableau piles are built up or down.")]
+    [InlineData("descending wrapkingace", "The tableau piles are built down regardless of suit. The order wraps round: an Ace may follow a King and a King an Ace.")]
+    [InlineData("ascendingordescending wrapkingace", "The tableau piles are built up or down regardless of suit.")]
     [InlineData("startace startking", "Any card may be placed on a tableau pile. An empty tableau pile may only be filled with a King. An empty tableau pile may only be started with an Ace.")]
     [InlineData("maxcards:1", "Any card may be placed on a tableau pile. A tableau pile holds one card at most.")]
     [InlineData("singlecardonly", "A card may only be placed on an empty tableau pile.")]
-    [InlineData("totalvalue:13 maxcards:2", "A card may be placed on another only when their ranks add up to 13 (Ace 1, Jack 11, Queen 12, King 13). A tableau pile holds at most 2 cards.")]
+    [InlineData("totalvalue:13 maxcards:2", "A card may be placed on another only when their ranks add up to 13 (Ace 1, Jack 11, Queen 12, King 13). A tableau pile holds at most two cards.")]
     public void Build_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Build(PileName.For(typeof(Tableau), 7), Rule(words))));
 
@@ -118,21 +118,29 @@ public class RulesHelpTests
 
     public static TheoryData<string, string[]> Families => new()
     {
-        { "golf.txt", ["The foundation is built up or down. Nothing may be placed on a King.", "The stock deals one card at a time onto the foundation.", "there is no redeal."] },
+        { "golf.txt", ["The foundation is built up or down regardless of suit. Nothing may be placed on a King.", "The stock deals one card at a time onto the foundation.", "there is no redeal.",
+            "The game starts with one card, whichever the deal brings, on the foundation."] },
         { "pyramid_relaxed.txt", ["clear the pyramid by removing its cards in pairs; the cards left in the stock and the waste do not count.", "<i>Pairs</i>", "add up to 13", "A King is removed by itself.",
             "may be turned over into a new stock twice."] },
         { "spider.txt", ["A run of 13 cards of one suit, from King down to Ace, goes to an empty foundation by itself",
             "Several cards may be moved together when they go down by suit."] },
         { "freecell.txt", ["<i>Free cells</i>", "A run built as the tableau asks may also be moved at once, as if card by card through the empty free cells and tableau piles"] },
-        { "klondike_passes.txt", ["The stock deals 3 cards at a time onto the waste.", "may be turned over into a new stock twice."] },
+        { "klondike_passes.txt", ["The stock deals three cards at a time onto the waste.", "may be turned over into a new stock twice."] },
         { "pyramid.txt", ["The objective is to remove all the cards in pairs.", "<i>Covered cards</i>", "once they are gone it may be played.", "So may the open top card of the stock."] },
-        { "tripeaks.txt", ["<i>Covered cards</i>", "once they are gone it turns face up", "The foundation is built up or down. The order wraps round"] },
-        { "labellelucie.txt", ["An empty tableau pile stays empty.", "gathers the cards of the piles, shuffled, and deals them again, 3 to a pile, twice."] },
+        { "tripeaks.txt", ["<i>Covered cards</i>", "once they are gone it turns face up", "The foundation is built up or down regardless of suit. The order wraps round"] },
+        { "labellelucie.txt", ["An empty tableau pile stays empty.", "gathers the cards of the piles, shuffled, and deals them again, three to a pile, twice."] },
         { "cruel.txt", ["gathers the cards of the piles in their order", "as often as you like"] },
-        { "calculation.txt", ["built up 1, 2, 3 and 4 ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
+        { "calculation.txt", ["built up one, two, three and four ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
         { "yukon.txt", ["Only the bottom card of a moved run must fit the card it goes on", "may only be filled with a King"] },
         { "osmosis.txt", ["only when a card of its rank lies on the foundation before it"] },
         { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
+        { "zebra.txt", ["is filled at once with the top card of the waste, or of the stock while the waste is empty.", "played with two decks, 104 cards in all."] },
+        { "acesup.txt", ["lies on top of another tableau pile."] },
+        { "duchess_autofill.txt", ["with the top card of the first of the reserves that holds a card, or of the waste once the reserves are empty."] },
+        { "carpet.txt", ["The game starts with the four Aces on the foundations, one on each."] },
+        { "bisley.txt", ["The game starts with the four Aces on four of the foundations, one on each."] },
+        { "spider_threedecks.txt", ["played with three decks, 156 cards in all.", "The tableau piles are built down regardless of suit."] },
+        { "spider_1suit.txt", ["played with 104 cards, all of one suit."] },
     };
 
     [Theory]

@@ -42,6 +42,24 @@ public class SavedGameJournalTests
     }
 
     [Fact]
+    public void Every_file_a_save_leaves_is_one_the_privacy_page_names()
+    {
+        using var folder = new TestFolder("journal");
+        var store = new SavedGameStore(folder.DataDirectory, _ => { });
+        var saved = Saved(3);
+        store.Save(saved);
+        Grow(saved, 400);
+        store.Save(saved);
+        var page = PrivacyScene.Text("prefs", folder.DataDirectory);
+        var names = Directory.GetFiles(folder.DataDirectory).Select(Path.GetFileName).ToList();
+        Assert.Contains(SavedGameStore.FileName, names);
+        Assert.Contains(names, n => n != SavedGameStore.FileName);
+        Assert.All(names, n => Assert.True(n == SavedGameStore.FileName
+            || System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(SavedGameStore.JournalPattern, n!), $"{n} is not named on the privacy page"));
+        Assert.Contains(SavedGameStore.JournalPattern, page);
+    }
+
+    [Fact]
     public void A_moves_save_writes_as_many_bytes_at_the_9000th_move_as_at_the_third()
     {
         using var folder = new TestFolder("journal");

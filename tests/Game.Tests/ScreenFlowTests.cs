@@ -134,6 +134,9 @@ public class ScreenFlowTests
         var text = screens.Component<Label>("RulesText").Text;
         Assert.Contains(screens.Host.Settings.PreferencesFile, text);
         Assert.Contains(Path.Combine(screens.Host.App.DataDirectory, SavedGameStore.FileName), text);
+        Assert.Contains(SavedGameStore.JournalPattern, text);
+        Assert.Contains(Path.Combine(screens.Host.App.DataDirectory, EditorDraft.FileName), text);
+        Assert.Contains(Path.Combine(screens.Host.App.DataDirectory, ResultHistory.FileName), text);
         foreach (var kept in new[] { "statistics", "Screenshots", "sends nothing" }) Assert.Contains(kept, text);
         screens.Click("Back");
         Assert.True(screens.WaitForScene(ScenesComponent.MenuScene));
