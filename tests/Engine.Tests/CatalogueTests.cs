@@ -93,6 +93,10 @@ public class CatalogueTests
         { "eliminator.txt", 3, 1500 },
         { "kingsley.txt", 4, 300 },
         { "perseverance.txt", 4, 800 },
+        { "jumbo.txt", 1, 1000 },
+        { "westhaven.txt", 1, 300 },
+        { "tenacross.txt", 1, 300 },
+        { "mod3.txt", 1, 1500 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
@@ -213,13 +217,30 @@ public class CatalogueTests
             var own = all.Where(c => (int)c.rank == p.winRule.fixedRank).Take(p.winRule.totalCards).ToList();
             own.ForEach(c => { all.Remove(c); p.AddCard(c); c.open = true; });
         }
+        foreach (var p in done.Where(p => p.winRule.startRank != -1 && p.winRule.step > 0))
+        {
+            // A row that must start with its rank and climb by a step gets such a run of one suit (Mod3).
+            var suit = all.First(c => (int)c.rank == p.winRule.startRank).suit;
+            for (var k = 0; k < p.winRule.totalCards; k++)
+            {
+                var rank = (p.winRule.startRank - 1 + k * p.winRule.step) % 13 + 1;
+                var card = all.First(c => c.suit == suit && (int)c.rank == rank);
+                all.Remove(card);
+                p.AddCard(card);
+                card.open = true;
+            }
+        }
         var next = 0;
         for (var p = 0; p < done.Count; p++)
             for (var k = done[p].Count; k < counts[p]; k++)
                 done[p].AddCard(all[next++]);
         var spare = g.stacks.FirstOrDefault(s => s.winRule.totalCards < 0 && !done.Contains(s) && s is not Talon);
+        // Face up, as a pile that holds one rank (the aces of Mod3) counts only open cards.
         while (next < all.Count && spare != null)
+        {
+            all[next].open = true;
             spare.AddCard(all[next++]);
+        }
         Assert.True(g.CheckWin());
 
         g.isWon = false;
