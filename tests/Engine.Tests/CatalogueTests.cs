@@ -97,6 +97,7 @@ public class CatalogueTests
         { "westhaven.txt", 1, 300 },
         { "tenacross.txt", 1, 300 },
         { "mod3.txt", 1, 1500 },
+        { "napoleonstomb.txt", 12, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
@@ -217,14 +218,18 @@ public class CatalogueTests
             var own = all.Where(c => (int)c.rank == p.winRule.fixedRank).Take(p.winRule.totalCards).ToList();
             own.ForEach(c => { all.Remove(c); p.AddCard(c); c.open = true; });
         }
-        foreach (var p in done.Where(p => p.winRule.startRank != -1 && p.winRule.step > 0))
+        foreach (var p in done.Where(p => p.winRule.startRank != -1 && p.winRule.totalCards > 0))
         {
-            // A row that must start with its rank and climb by a step gets such a run of one suit (Mod3).
-            var suit = all.First(c => (int)c.rank == p.winRule.startRank).suit;
-            for (var k = 0; k < p.winRule.totalCards; k++)
+            // A pile that must start with its rank gets the run its win asks for, of one suit where the deck has it
+            // (the rows of Mod3, the foundations of Napoleon's Tomb).
+            var w = p.winRule;
+            var suit = all.First(c => (int)c.rank == w.startRank).suit;
+            for (var k = 0; k < w.totalCards; k++)
             {
-                var rank = (p.winRule.startRank - 1 + k * p.winRule.step) % 13 + 1;
-                var card = all.First(c => c.suit == suit && (int)c.rank == rank);
+                var rank = w.step > 0 ? (w.startRank - 1 + k * w.step) % 13 + 1
+                    : w.descending ? w.startRank - (w.cycleStart ? k % w.startRank : k)
+                    : w.startRank + (w.cycleStart ? k % (14 - w.startRank) : k);
+                var card = all.FirstOrDefault(c => c.suit == suit && (int)c.rank == rank) ?? all.First(c => (int)c.rank == rank);
                 all.Remove(card);
                 p.AddCard(card);
                 card.open = true;
