@@ -215,6 +215,10 @@ public static class RulesText
             // Piles that hold or take cards in play but need not be cleared: their cards do not count.
             var free = game.stacks.Where(p => p.winRule.totalCards < 0 && p is Talon or Waste && (p.Count > 0 || p is Waste))
                 .GroupBy(p => p.GetType()).Select(g => PileName.For(game, g.Key, w).TheIn(PileRole.Of)).ToList();
+            // A discard that asks for fewer than all the cards (Cover leaves one card of each suit).
+            var total = game.stacks.Sum(p => p.Count);
+            if (game.FindStack<Discard>() is { winRule.totalCards: > 0 } discard && discard.winRule.totalCards < total)
+                return w.T("The objective is to remove {asked} of the {total} cards in pairs.", ("asked", discard.winRule.totalCards), ("total", total));
             if (clearedNames.Count == 0 || free.Count == 0)
                 return w.T("The objective is to remove all the cards in pairs.");
             return clearedNames is [{ Collective: not null } or { IsPlural: false }]
@@ -251,7 +255,9 @@ public static class RulesText
     {
         if (!game.stacks.Any(p => p.buildRule.totalValue > 0))
         {
-            yield return w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
+            yield return game.stacks.Any(p => p is Reserve or Tableau && p.buildRule.sameSuit && !p.buildRule.sameRank)
+                ? w.T("Two uncovered cards of one suit are removed together: move one onto the other.")
+                : w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
             yield break;
         }
         var rule = game.stacks.Select(p => p.buildRule).First(r => r.totalValue > 0);

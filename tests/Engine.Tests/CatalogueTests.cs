@@ -98,6 +98,7 @@ public class CatalogueTests
         { "tenacross.txt", 1, 300 },
         { "mod3.txt", 1, 1500 },
         { "napoleonstomb.txt", 12, 300 },
+        { "pyramid_cover.txt", 8, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
