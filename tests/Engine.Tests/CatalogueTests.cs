@@ -99,6 +99,7 @@ public class CatalogueTests
         { "mod3.txt", 1, 1500 },
         { "napoleonstomb.txt", 12, 300 },
         { "pyramid_cover.txt", 8, 300 },
+        { "straightup.txt", 3, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
