@@ -100,6 +100,8 @@ public class CatalogueTests
         { "napoleonstomb.txt", 12, 300 },
         { "pyramid_cover.txt", 8, 300 },
         { "straightup.txt", 3, 300 },
+        { "pyramid_jamestown.txt", 3, 300 },
+        { "pyramid_helsinki.txt", 2, 300 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
