@@ -85,7 +85,9 @@ public static class RulesText
         if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
             Section(s, w, discard.Heading, PerRule(discards, discard, p => p.buildRule, Build));
 
-        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w, w.T("Stock", "rules section"), Stock(talon, w));
+        // A stock that deals in rounds and then gathers the piles (Scuffle) says both.
+        if (game.FindStack<Talon>() is { Count: > 0 } talon)
+            Section(s, w, w.T("Stock", "rules section"), talon.gather ? Stock(talon, w).Append(Regathering(talon, w)) : Stock(talon, w));
         else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w, w.T("Redeal", "rules section"), [Gathering(gathering, w)]);
 
         if (Name<Waste>(game, w) is { } waste)
@@ -313,6 +315,15 @@ public static class RulesText
             (true, false) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, {n} to a pile, {times}.", v),
             (false, false) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, {n} to a pile, {times}.", v),
         };
+    }
+
+    // The piles gathered into a stock that then deals on as before.
+    private static string Regathering(Talon talon, RulesLanguage w)
+    {
+        (string, object)[] v = [("times", talon.maxRedeals < 0 ? w.T("as often as you like") : Times(talon.maxRedeals, w))];
+        return talon.gatherShuffled
+            ? w.T("Once the stock is empty, a tap gathers the cards of the piles, shuffled, into a new stock that deals on as before, {times}.", v)
+            : w.T("Once the stock is empty, a tap gathers the cards of the piles in their order into a new stock that deals on as before, {times}.", v);
     }
 
     private static IEnumerable<string> Stock(Talon talon, RulesLanguage w)

@@ -103,6 +103,7 @@ public class CatalogueTests
         { "pyramid_jamestown.txt", 3, 300 },
         { "pyramid_helsinki.txt", 2, 300 },
         { "giant.txt", 3, 2500 },
+        { "scuffle.txt", 1, 700 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
