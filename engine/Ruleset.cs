@@ -68,6 +68,9 @@ public class Ruleset
     /// <summary>The rank a pile starts with: an empty pile takes only a card of it, a pile whose bottom card is of another
     /// rank takes nothing, and a win rule with it finishes only a pile started so (the rows of Mod3); −1 off.</summary>
     public int startRank = -1;
+    /// <summary>With startRank: a run built down starts over at that rank after an Ace, one built up after a King (the
+    /// centre of Napoleon's Tomb: 6 down to Ace, four times).</summary>
+    public bool cycleStart;
     /// <summary>With totalValue: pairs of ranks that pair too, written "11-11,12-13" (Gay Gordons pairs two Jacks, and a
     /// Queen with a King); no card of their ranks leaves alone. Empty off.</summary>
     public string namedPairs = "";
@@ -101,12 +104,12 @@ public class Ruleset
             }
             else if (ascending)
             {
-                if (!CardRuns.Ascending(stack))
+                if (!(Cycles ? Restarts(stack, 1) : CardRuns.Ascending(stack)))
                     return fail("ascending");
             }
             else if (descending)
             {
-                if (!CardRuns.Descending(stack))
+                if (!(Cycles ? Restarts(stack, -1) : CardRuns.Descending(stack)))
                     return fail("descending");
             }
         }
@@ -143,6 +146,22 @@ public class Ruleset
                 if (stack.SuitAt(i) == stack.SuitAt(i - 1))
                     return fail("differentSuit");
             }
+        }
+        return true;
+    }
+
+    private bool Cycles => cycleStart && startRank is >= 1 and <= 13;
+
+    // Each card one rank on from the card below it, or the start rank again once the run reached its end.
+    private bool Restarts<T>(T run, int by) where T : ICardRun, allows ref struct
+    {
+        var end = by > 0 ? Rank.King : Rank.Ace;
+        for (var i = 1; i < run.Count; i++)
+        {
+            var below = run.RankAt(i - 1);
+            var rank = (int)run.RankAt(i);
+            if (rank != (int)below + by && !(below == end && rank == startRank))
+                return false;
         }
         return true;
     }

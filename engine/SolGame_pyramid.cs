@@ -66,10 +66,11 @@ public class SolGame_pyramid : SolGame
         return rule.InNamedPair(total) ? -1 : total;
     }
 
-    // Two cards that make the pile's total or pair by rank, or, where the pile pairs by rank (Nestor), two of a rank.
+    // Two cards that make the pile's total or pair by rank, or, where the pile pairs by rank (Nestor), two of a rank,
+    // or, where it pairs by suit (Cover), two of a suit.
     private static bool IsPair(Ruleset rule, Card a, Card b) =>
         rule.totalValue != -1 ? (int)a.rank + (int)b.rank == rule.totalValue || rule.IsNamedPair(a.rank, b.rank)
-            : rule.sameRank && a.rank == b.rank;
+            : rule.sameRank ? a.rank == b.rank : rule.sameSuit && a.suit == b.suit;
 
     public override bool OnClickCard(SolStack s)
     {

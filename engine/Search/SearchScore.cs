@@ -57,6 +57,9 @@ internal sealed class SearchScore
         public static Weights Thieves { get; } = new(20, 5, 30, 4, 4, 2, 6, 3);
     }
 
+    private static bool MisStarted(SolStack pile) =>
+        pile.buildRule.startRank != -1 && pile.cards.Count > 0 && (int)pile.cards[0].rank != pile.buildRule.startRank;
+
     private static bool SinglePassWaste(SolGame game) =>
         game is SolGame_freecell && game.FindStacks<Talon>().Any(t => t.maxRedeals == 0 && t.attachments.Any(a => a is Waste));
 
@@ -75,7 +78,9 @@ internal sealed class SearchScore
             switch (pile)
             {
                 case Foundation or Discard:
-                    score += w.Played * cards.Count;
+                    // A card dealt onto a row that must start with another rank is in the way, not played (Mod3).
+                    if (!MisStarted(pile))
+                        score += w.Played * cards.Count;
                     continue;
                 case Talon:
                     // A talon that deals straight to a foundation holds cards as good as played.

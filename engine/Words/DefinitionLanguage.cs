@@ -126,6 +126,8 @@ public static class DefinitionLanguage
             fastBoard: false),
         Word.Number<Ruleset>("startrank", R, Build, "a pile starts with rank N: an empty one takes only N, one started otherwise takes nothing",
             r => ref r.startRank, fastBoard: false),
+        Word.Switch<Ruleset>("cyclestart", R, Build, "with startrank: a run built down starts over at that rank after an Ace, one built up after a King",
+            r => ref r.cycleStart, fastBoard: false),
         Word.Text<Ruleset>("namedpairs", R, Build, "with totalvalue: the pairs of ranks written A-B,C-D pair too, and none of their ranks leaves alone",
             r => r.namedPairs, (r, v) => r.namedPairs = v, fastBoard: false),
     ];

@@ -113,6 +113,10 @@ public static class RuleWords
         Sentence("startrank", RuleUse.Build, r => r.startRank is >= 1 and <= 13,
             (p, r) => p.Words.T("{Empty} may only be started with {rank}, and a pile not started so takes no card.", [.. p.Places(), .. RankPlaces(r.startRank, p.Words)]),
             limits: true),
+        Sentence("cyclestart", RuleUse.Build, r => r.cycleStart && r.startRank is >= 1 and <= 13 && r.ascending != r.descending,
+            (p, r) => r.descending
+                ? p.Words.T("After an Ace, {rank} may follow again, and the pile is built down anew from it.", RankPlaces(r.startRank, p.Words))
+                : p.Words.T("After a King, {rank} may follow again, and the pile is built up anew from it.", RankPlaces(r.startRank, p.Words))),
         Sentence("startnone", RuleUse.Build, (p, _) => p.NeverEmpty ? "" : p.Words.T("{Empty} stays empty.", p.Places())),
         Sentence("startbelowbase", RuleUse.Build,
             (p, _) => p.Words.T("{Empty} may only be filled with a card one rank below the base rank of the foundations.", p.Places())),

@@ -86,7 +86,9 @@ public static class RulesText
         if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
             Section(s, w, discard.Heading, PerRule(discards, discard with { Feeder = Feeder(game, w) }, p => p.buildRule, Build));
 
-        if (game.FindStack<Talon>() is { Count: > 0 } talon) Section(s, w, w.T("Stock", "rules section"), Stock(talon, w));
+        // A stock that deals in rounds and then gathers the piles (Scuffle) says both.
+        if (game.FindStack<Talon>() is { Count: > 0 } talon)
+            Section(s, w, w.T("Stock", "rules section"), talon.gather ? Stock(talon, w).Append(Regathering(talon, w)) : Stock(talon, w));
         else if (game.FindStack<Talon>() is { gather: true } gathering) Section(s, w, w.T("Redeal", "rules section"), [Gathering(gathering, w)]);
 
         if (Name<Waste>(game, w) is { } waste)
@@ -321,6 +323,10 @@ public static class RulesText
             // Piles that hold or take cards in play but need not be cleared: their cards do not count.
             var free = game.stacks.Where(p => p.winRule.totalCards < 0 && p is Talon or Waste && (p.Count > 0 || p is Waste))
                 .GroupBy(p => p.GetType()).Select(g => PileName.For(game, g.Key, w).TheIn(PileRole.Of)).ToList();
+            // A discard that asks for fewer than all the cards (Cover leaves one card of each suit).
+            var total = game.stacks.Sum(p => p.Count);
+            if (game.FindStack<Discard>() is { winRule.totalCards: > 0 } discard && discard.winRule.totalCards < total)
+                return w.T("The objective is to remove {asked} of the {total} cards in pairs.", ("asked", discard.winRule.totalCards), ("total", total));
             if (clearedNames.Count == 0 || free.Count == 0)
                 return w.T("The objective is to remove all the cards in pairs.");
             return clearedNames is [{ Collective: not null } or { IsPlural: false }]
@@ -357,7 +363,9 @@ public static class RulesText
     {
         if (!game.stacks.Any(p => p.buildRule.totalValue > 0))
         {
-            yield return w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
+            yield return game.stacks.Any(p => p is Reserve or Tableau && p.buildRule.sameSuit && !p.buildRule.sameRank)
+                ? w.T("Two uncovered cards of one suit are removed together: move one onto the other.")
+                : w.T("Two uncovered cards of one rank are removed together: move one onto the other.");
             yield break;
         }
         var rule = game.stacks.Select(p => p.buildRule).First(r => r.totalValue > 0);
@@ -413,6 +421,15 @@ public static class RulesText
             (true, false) => w.T("A tap on the stock gathers the cards of the piles, shuffled, and deals them again, {count} to a pile, {times}.", v),
             (false, false) => w.T("A tap on the stock gathers the cards of the piles in their order, and deals them again, {count} to a pile, {times}.", v),
         };
+    }
+
+    // The piles gathered into a stock that then deals on as before.
+    private static string Regathering(Talon talon, RulesLanguage w)
+    {
+        (string, object)[] v = [("times", talon.maxRedeals < 0 ? w.T("as often as you like") : Times(talon.maxRedeals, w))];
+        return talon.gatherShuffled
+            ? w.T("Once the stock is empty, a tap gathers the cards of the piles, shuffled, into a new stock that deals on as before, {times}.", v)
+            : w.T("Once the stock is empty, a tap gathers the cards of the piles in their order into a new stock that deals on as before, {times}.", v);
     }
 
     private static IEnumerable<string> Stock(Talon talon, RulesLanguage w)

@@ -93,6 +93,17 @@ public class CatalogueTests
         { "eliminator.txt", 3, 1500 },
         { "kingsley.txt", 4, 300 },
         { "perseverance.txt", 4, 800 },
+        { "jumbo.txt", 1, 1000 },
+        { "westhaven.txt", 1, 300 },
+        { "tenacross.txt", 1, 300 },
+        { "mod3.txt", 1, 1500 },
+        { "napoleonstomb.txt", 12, 300 },
+        { "pyramid_cover.txt", 8, 300 },
+        { "straightup.txt", 3, 300 },
+        { "pyramid_jamestown.txt", 3, 300 },
+        { "pyramid_helsinki.txt", 2, 300 },
+        { "giant.txt", 3, 2500 },
+        { "scuffle.txt", 1, 700 },
     };
 
     /// <summary>Deals whose search takes seconds: their winning line, found offline, is replayed instead.</summary>
@@ -213,13 +224,34 @@ public class CatalogueTests
             var own = all.Where(c => (int)c.rank == p.winRule.fixedRank).Take(p.winRule.totalCards).ToList();
             own.ForEach(c => { all.Remove(c); p.AddCard(c); c.open = true; });
         }
+        foreach (var p in done.Where(p => p.winRule.startRank != -1 && p.winRule.totalCards > 0))
+        {
+            // A pile that must start with its rank gets the run its win asks for, of one suit where the deck has it
+            // (the rows of Mod3, the foundations of Napoleon's Tomb).
+            var w = p.winRule;
+            var suit = all.First(c => (int)c.rank == w.startRank).suit;
+            for (var k = 0; k < w.totalCards; k++)
+            {
+                var rank = w.step > 0 ? (w.startRank - 1 + k * w.step) % 13 + 1
+                    : w.descending ? w.startRank - (w.cycleStart ? k % w.startRank : k)
+                    : w.startRank + (w.cycleStart ? k % (14 - w.startRank) : k);
+                var card = all.FirstOrDefault(c => c.suit == suit && (int)c.rank == rank) ?? all.First(c => (int)c.rank == rank);
+                all.Remove(card);
+                p.AddCard(card);
+                card.open = true;
+            }
+        }
         var next = 0;
         for (var p = 0; p < done.Count; p++)
             for (var k = done[p].Count; k < counts[p]; k++)
                 done[p].AddCard(all[next++]);
         var spare = g.stacks.FirstOrDefault(s => s.winRule.totalCards < 0 && !done.Contains(s) && s is not Talon);
+        // Face up, as a pile that holds one rank (the aces of Mod3) counts only open cards.
         while (next < all.Count && spare != null)
+        {
+            all[next].open = true;
             spare.AddCard(all[next++]);
+        }
         Assert.True(g.CheckWin());
 
         g.isWon = false;

@@ -145,4 +145,31 @@ public class PyramidTests
         Assert.Equal("HK SA", t[2]);
         Assert.True(t.Game.IsWon());
     }
+
+    [Theory]
+    // Pairing by suit (Cover): two of a suit leave together, two of a rank or of a colour do not.
+    [InlineData("hearts 2", "hearts 9", true)]
+    [InlineData("spades 2", "hearts 2", false)]
+    [InlineData("diamonds 5", "hearts 9", false)]
+    public void Where_piles_pair_by_suit_two_of_a_suit_leave_together(string first, string second, bool pairs)
+    {
+        var t = new Table(Table.Load($"""
+            game Mini Cover
+            size 4 2
+            build samesuit startnone
+            move topcardonly
+            tableau 0 0
+            tableau 1 0
+
+            build allownone
+            move allownone
+            discard 3 0
+            addcard 0 {first} open
+            addcard 1 {second} open
+            """, "pyramid_mini.txt"));
+        t.Drain();
+        Assert.Equal(pairs, t.Drop(1, 0, 0));
+        t.Drain();
+        Assert.Equal(pairs ? 2 : 0, t.Game.FindStack<Discard>()!.Count);
+    }
 }

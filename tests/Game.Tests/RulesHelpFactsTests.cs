@@ -72,7 +72,7 @@ public class RulesHelpFactsTests
                 p.buildRule.step, p.buildRule.sameSuit, p.buildRule.alternateColor, p.buildRule.wrapKingAce, p.buildRule.startBaseCard,
                 p.buildRule.fromLinksOnly, p.buildRule.stopRank, p.buildRule.singleCardOnly, p.buildRule.differentSuit,
                 p.buildRule.sameColor, p.buildRule.bottomCardOnly, p.buildRule.totalValue, p.buildRule.rankInPrevious,
-                p.buildRule.startBelowBase, p.buildRule.sameRank))
+                p.buildRule.startBelowBase, p.buildRule.sameRank, p.buildRule.startRank))
             .Select(g => new BuildFacts(g.Count(), g.Key.Item1, g.Key.Item2, g.Key.Item3)).ToList();
 
     private static readonly Regex PartStart = new(@"^(?:(\w+) of the \w[\w ]*?|The other (?:(\w+) )?\w[\w ]*?) (?:is|are|holds?)\b|^No card may be placed on (?:the other|(\w+) of the)\b");

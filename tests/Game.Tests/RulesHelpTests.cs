@@ -141,6 +141,9 @@ public class RulesHelpTests
         { "bisley.txt", ["The game starts with the four Aces on four of the foundations, one on each."] },
         { "spider_threedecks.txt", ["played with three decks, 156 cards in all.", "The tableau piles are built down regardless of suit."] },
         { "spider_1suit.txt", ["played with 104 cards, all of one suit."] },
+        { "scuffle.txt", ["The stock deals one card to each tableau pile. Once the stock is empty, a tap gathers the cards of the piles, shuffled, into a new stock that deals on as before, twice."] },
+        { "pyramid_cover.txt", ["The objective is to remove 48 of the 52 cards in pairs.", "Two uncovered cards of one suit are removed together"] },
+        { "napoleonstomb.txt", ["may only be started with a 6", "After an Ace, a 6 may follow again, and the pile is built down anew from it."] },
     };
 
     [Theory]
