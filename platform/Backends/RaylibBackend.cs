@@ -10,7 +10,7 @@ public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly GlyphTextures _glyphs = new();
-    private readonly DrawnTextures _textures = new();
+    private readonly DrawnTextures _textures;
     private readonly RoundedRects _rounded = new();
     // The picture on the screen, kept between frames, and the frame it shows.
     private RenderTexture2D _picture;
@@ -38,8 +38,11 @@ public sealed class RaylibBackend : IBackend
     // rest of an idle frame.
     private const double PollSlice = 1.0 / 60;
 
-    public RaylibBackend(int width, int height, string title)
+    /// <param name="pictureCache">The folder where pictures are kept at their drawn size between runs (made when
+    /// first needed); none to decode them at every start.</param>
+    public RaylibBackend(int width, int height, string title, string? pictureCache = null)
     {
+        _textures = new DrawnTextures(pictureCache is null ? null : new PictureCache(pictureCache));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
