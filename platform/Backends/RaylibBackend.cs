@@ -46,7 +46,8 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Hidden until it has a colour of its own (below), so that it is painted the moment it shows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
         using (probe)
         {
@@ -54,6 +55,8 @@ public sealed class RaylibBackend : IBackend
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        X11WindowColor.TrySet(Camera.DefaultBackground);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // The X screen may span several monitors: the window is held to the one it opened on as well.
         var monitor = Raylib.GetCurrentMonitor();
         var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
