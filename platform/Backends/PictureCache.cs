@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Raylib_cs;
 
@@ -9,12 +9,13 @@ namespace Platform;
 /// file, so that a start draws its first frame without decoding and resizing the card set's PNGs. A kept picture
 /// is used only for the same picture bytes at the same drawn size; anything else in the file (another size, a
 /// changed card set, a damaged or foreign file) is decoded anew and written over. One file per picture keeps the
-/// folder as small as the pictures in use: about 60 KB for a card drawn 90 pixels wide.</summary>
+/// folder as small as the pictures in use: about 60 KB for a card drawn 90 pixels wide. The hash is not a
+/// cryptographic one: the file is ours, and a cryptographic hash would load the system's TLS library into every run.</summary>
 public sealed class PictureCache
 {
     private const uint Magic = 0x43495053; // "SPIC", little-endian
     private const int Version = 1;
-    private const int HeaderBytes = 4 * 8 + 32;
+    private const int HeaderBytes = 4 * 8 + 16;
     /// <summary>A window-sized background with its mipmaps at 4K stays below this.</summary>
     private const int MaxBytes = 64 * 1024 * 1024;
     private readonly FileGate _gate;
@@ -34,7 +35,7 @@ public sealed class PictureCache
         if (bytes is null || bytes.Length < HeaderBytes) return null;
         var head = bytes.AsSpan();
         if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic || Int(head, 1) != Version || Int(head, 2) != w || Int(head, 3) != h) return null;
-        if (!head.Slice(32, 32).SequenceEqual(SHA256.HashData(source))) return null;
+        if (!head.Slice(32, 16).SequenceEqual(XxHash128.Hash(source))) return null;
         var format = (PixelFormat)Int(head, 4);
         var mipmaps = Int(head, 5);
         pad = Int(head, 6);
@@ -58,7 +59,7 @@ public sealed class PictureCache
         BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);
         int[] fields = [Version, w, h, (int)image.Format, image.Mipmaps, pad, length];
         for (var i = 0; i < fields.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(head[(4 * (i + 1))..], fields[i]);
-        SHA256.HashData(source).CopyTo(head.Slice(32, 32));
+        XxHash128.Hash(source).CopyTo(head.Slice(32, 16));
         new ReadOnlySpan<byte>(image.Data, length).CopyTo(head[HeaderBytes..]);
         return bytes;
     }
@@ -82,5 +83,5 @@ public sealed class PictureCache
     }
 
     private static string NameOf(string path) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(path))).AsSpan(0, 12)).ToLowerInvariant() + ".pic";
+        Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(Path.GetFullPath(path)))).ToLowerInvariant() + ".pic";
 }
