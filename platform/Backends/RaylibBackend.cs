@@ -10,6 +10,7 @@ public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly GlyphTextures _glyphs = new();
+    private readonly HeapTrim _trim = new();
     private readonly DrawnTextures _textures;
     private readonly RoundedRects _rounded = new();
     // The picture on the screen, kept between frames, and the frame it shows.
@@ -157,6 +158,7 @@ public sealed class RaylibBackend : IBackend
         if (_subBuffer is { } copy) PresentInPlace(frame, copy, w, h, scale);
         else PresentThroughPicture(frame, w, h, scale);
         _pictured = frame;
+        _trim.Worked();
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
     }
@@ -233,6 +235,7 @@ public sealed class RaylibBackend : IBackend
     /// seen by the next frame.</summary>
     public void WaitForEvents(double seconds)
     {
+        _trim.Still(Raylib.GetTime());
         if (_events is { } x11)
         {
             var end = Raylib.GetTime() + seconds;
