@@ -1,9 +1,10 @@
 #!/bin/bash
 # The whole program beside two desktop patience programs, measured from outside the same way, each on its own
 # virtual X screen (Xvfb, software OpenGL) of 1280 x 720 with a fresh home, in interleaved runs (median of N).
-# Each measured start is a later client of its X server, as on a desktop: the same program is started once
-# before it on that screen, until its window shows, and closed (a first client pays for the server's first fonts
-# and pictures). All programs and their X server run on the cores in CORES (default 0-3).
+# Each measured start is a later start on the same desktop, as a player's every start but the first: the same
+# program is started once before it on that screen and with the same home and folders, until its window shows, and
+# closed (a first client pays for the server's first fonts and pictures, a first start for the caches every program
+# keeps in its home). All programs and their X server run on the cores in CORES (default 0-3).
 #   - CPU while nothing moves: the process's CPU time over 15 s, from 5 s after the start (Klondike),
 #   - CPU while dragging one card: a face-up tableau card dragged in slow circles with xdotool for 5 s,
 #   - CPU during 5 clicks on the stock, one a second,
@@ -63,19 +64,21 @@ stock_at() {
   esac
 }
 
-# launch DIR PROGRAM [ARGS...]: starts a program on the screen in $DISPLAY with its own home; sets pid.
+# launch DIR PROGRAM [ARGS...]: starts a program on the screen in $DISPLAY with the home and folders in $STATE
+# (default DIR), writing what is watched into DIR; sets pid.
 launch() {
   local dir=$1 what=$2; shift 2
-  mkdir -p "$dir/home" "$dir/run"; chmod 700 "$dir/run"
-  export HOME=$dir/home XDG_CONFIG_HOME=$dir/home/.config XDG_DATA_HOME=$dir/home/.local/share XDG_RUNTIME_DIR=$dir/run
+  local state=${STATE:-$dir}
+  mkdir -p "$dir" "$state/home" "$state/run"; chmod 700 "$state/run"
+  export HOME=$state/home XDG_CONFIG_HOME=$state/home/.config XDG_DATA_HOME=$state/home/.local/share XDG_RUNTIME_DIR=$state/run
   python3 "$root/bench/xwatch.py" "$dir/screen" "${WATCH_S:-4.5}" 400 & wpid=$!
   sleep 0.2
   now_ms >"$dir/launch"
   case $what in
     game)
-      mkdir -p "$dir/p"
-      printf '{ "Strings": { "defaultGame": "klondike" } }\n' >"$dir/p/preferences"
-      FRAME_TIME_LOG=$dir/frames setsid taskset -c "$cores" "$app" --no-audio --size ${size_w}x${size_h} --prefs-dir "$dir/p" --data-dir "$dir/d" "$@" \
+      mkdir -p "$state/p"
+      [ -f "$state/p/preferences" ] || printf '{ "Strings": { "defaultGame": "klondike" } }\n' >"$state/p/preferences"
+      FRAME_TIME_LOG=$dir/frames setsid taskset -c "$cores" "$app" --no-audio --size ${size_w}x${size_h} --prefs-dir "$state/p" --data-dir "$state/d" "$@" \
         >"$dir/out" 2>&1 & pid=$! ;;
     sol) setsid taskset -c "$cores" "$sol" --variation klondike >"$dir/out" 2>&1 & pid=$! ;;
     kpat)
@@ -133,7 +136,7 @@ measure() {
   local dir=$tmp/$2/$1
   mkdir -p "$dir/warm-up"
   screen_on ${size_w}x${size_h}
-  WATCH_S=3 launch "$dir/warm-up" "$2" --scene Scenes/GameScene
+  STATE=$dir WATCH_S=3 launch "$dir/warm-up" "$2" --scene Scenes/GameScene
   wait "$wpid" 2>/dev/null
   stop
   launch "$dir" "$2" --scene Scenes/GameScene

@@ -10,7 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        MallocArenas.Limit();
+        StartEnvironment.Apply();
         MallocThreshold.Fix();
         return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
     }

@@ -103,6 +103,8 @@ public sealed class RaylibAudio : IAudioDevice
     public bool IsPlaying(object voice) => voice is Voice { Stopped: false } v &&
         (v.Sound is { } s ? Raylib.IsSoundPlaying(s) || v.Loop : v.Music is { } m && Raylib.IsMusicStreamPlaying(m));
 
+    public bool Playing => _voices.Count > 0;
+
     public void SetVolume(object voice, float volume)
     {
         if (voice is not Voice { Stopped: false } v) return;

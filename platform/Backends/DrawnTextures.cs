@@ -16,6 +16,10 @@ internal sealed class DrawnTextures : IDisposable
     private readonly Dictionary<Texture, Entry> _entries = new();
     private readonly Dictionary<Texture, (int W, int H, bool Shown)> _wanted = new();
     private readonly Dictionary<Texture, Task<Decoded>> _decoding = new();
+    private readonly PictureCache? _cache;
+
+    /// <param name="cache">Where pictures are kept at their drawn size between runs; none to decode every time.</param>
+    public DrawnTextures(PictureCache? cache = null) => _cache = cache;
 
     private sealed class Entry
     {
@@ -116,12 +120,24 @@ internal sealed class DrawnTextures : IDisposable
     /// <summary>Decodes, resizes and makes the mipmaps, on a worker thread (the image code keeps no shared state).
     /// Mipmaps made by the driver would cost a software renderer a shader compile and milliseconds per picture on
     /// the drawing thread.</summary>
-    private static Decoded Decode(string path, int w, int h) => new(Decode(path, w, h, out var pad, out var problem), pad, problem);
+    private Decoded Decode(string path, int w, int h)
+    {
+        if (PictureFile.Read(path, out var problem) is not { } bytes) return new(default, 0, problem);
+        if (_cache?.Load(path, bytes, w, h, out var kept) is { } image) return new(image, kept, null);
+        image = Decode(path, bytes, w, h, out var pad, out problem);
+        if (_cache is { } cache && problem is null)
+        {
+            // Copied now, written later: the frame waiting for this picture does not wait for the disk.
+            var packed = PictureCache.Pack(bytes, image, w, h, pad);
+            Task.Run(() => cache.Store(path, packed));
+        }
+        return new(image, pad, problem);
+    }
 
-    private static unsafe Image Decode(string path, int w, int h, out int pad, out string? problem)
+    private static unsafe Image Decode(string path, byte[] bytes, int w, int h, out int pad, out string? problem)
     {
         pad = 0;
-        var image = PictureFile.Decode(path, out problem);
+        var image = PictureFile.Decode(path, bytes, out problem);
         if (problem is not null) return image;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 && image.Format != PixelFormat.UncompressedR8G8B8)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -10,7 +10,8 @@ public sealed class RaylibBackend : IBackend
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly GlyphTextures _glyphs = new();
-    private readonly DrawnTextures _textures = new();
+    private readonly HeapTrim _trim = new();
+    private readonly DrawnTextures _textures;
     private readonly RoundedRects _rounded = new();
     // The picture on the screen, kept between frames, and the frame it shows.
     private RenderTexture2D _picture;
@@ -38,12 +39,16 @@ public sealed class RaylibBackend : IBackend
     // rest of an idle frame.
     private const double PollSlice = 1.0 / 60;
 
-    public RaylibBackend(int width, int height, string title)
+    /// <param name="pictureCache">The folder where pictures are kept at their drawn size between runs (made when
+    /// first needed); none to decode them at every start.</param>
+    public RaylibBackend(int width, int height, string title, string? pictureCache = null)
     {
+        _textures = new DrawnTextures(pictureCache is null ? null : new PictureCache(pictureCache));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeAudioLog.Install();
         // High density: drawing stays in window units and the framebuffer has the screen's real pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Hidden until it has a colour of its own (below), so that it is painted the moment it shows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         if (DisplayProbe.WhyNoWindow(out var probe) is { } why) throw new InvalidOperationException(why);
         using (probe)
         {
@@ -51,6 +56,8 @@ public sealed class RaylibBackend : IBackend
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        X11WindowColor.TrySet(Camera.DefaultBackground);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // The X screen may span several monitors: the window is held to the one it opened on as well.
         var monitor = Raylib.GetCurrentMonitor();
         var (fw, fh) = FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -151,6 +158,7 @@ public sealed class RaylibBackend : IBackend
         if (_subBuffer is { } copy) PresentInPlace(frame, copy, w, h, scale);
         else PresentThroughPicture(frame, w, h, scale);
         _pictured = frame;
+        _trim.Worked();
         _redraw = false;
         if (_settlingFrames > 0) _settlingFrames--;
     }
@@ -227,6 +235,7 @@ public sealed class RaylibBackend : IBackend
     /// seen by the next frame.</summary>
     public void WaitForEvents(double seconds)
     {
+        _trim.Still(Raylib.GetTime());
         if (_events is { } x11)
         {
             var end = Raylib.GetTime() + seconds;

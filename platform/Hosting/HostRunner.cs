@@ -6,6 +6,9 @@ public static class HostRunner
     /// <summary>Exit code 0 after a normal run, 2 for a bad command line, 1 when no window can be opened, 3 when another
     /// copy runs on the same preferences folder or its lock cannot be taken. <paramref name="extraUsage"/> lists the options the program read
     /// itself, for the help text.</summary>
+    /// <summary>The folder of the data directory where the window keeps pictures at their drawn size.</summary>
+    public const string PictureCacheFolder = "pictures";
+
     public static int Run(string[] args, string app, Action<Host> registerScenes, string defaultScene, TextWriter? errors = null,
         string extraUsage = "", Translator? strings = null)
     {
@@ -48,7 +51,7 @@ public static class HostRunner
 
         ProcessTuning.Apply();
         IBackend backend;
-        try { backend = new RaylibBackend(options.Width, options.Height, app); }
+        try { backend = new RaylibBackend(options.Width, options.Height, app, Path.Combine(settings.DataDirectory, PictureCacheFolder)); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             errors.WriteLine(e.Message);

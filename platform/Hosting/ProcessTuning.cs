@@ -11,7 +11,7 @@ internal static partial class ProcessTuning
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            // The malloc arenas are limited before this, by the program starting itself again (MallocArenas).
+            // The malloc arenas are limited before this, by the program starting itself again (StartEnvironment).
             // Mesa's software renderer starts a drawing thread per core; the small rectangles a card game redraws
             // cost more to share out among them than they save, and every thread is memory.
             setenv("LP_NUM_THREADS", "2", 0);

@@ -12,13 +12,24 @@ internal static class PictureFile
     public const int MaxSide = 8192;
 
     /// <summary>The picture decoded on the CPU; an image of no size, and the reason in words, when it cannot be.</summary>
-    public static Image Decode(string path, out string? problem)
+    public static Image Decode(string path, out string? problem) =>
+        Read(path, out problem) is { } bytes ? Decode(path, bytes, out problem) : default;
+
+    /// <summary>The picture file's bytes; none, and the reason in words, when it cannot be read.</summary>
+    public static byte[]? Read(string path, out string? problem)
     {
         problem = null;
         byte[]? bytes;
         try { bytes = FileGate.ReadSystemFile(path, MaxBytes); }
-        catch (FileRefusal e) { problem = e.Reason; return default; }
-        if (bytes is null) { problem = "it is not there"; return default; }
+        catch (FileRefusal e) { problem = e.Reason; return null; }
+        if (bytes is null) problem = "it is not there";
+        return bytes;
+    }
+
+    /// <summary>The bytes read from <paramref name="path"/> decoded, as <see cref="Decode(string, out string?)"/>.</summary>
+    public static Image Decode(string path, byte[] bytes, out string? problem)
+    {
+        problem = null;
         if (ImageSize.FromHeader(bytes) is { } head && TooLarge(head.Width, head.Height) is { } large) { problem = large; return default; }
         var image = Raylib.LoadImageFromMemory(System.IO.Path.GetExtension(path).ToLowerInvariant(), bytes);
         if (image.Width <= 0 || image.Height <= 0)

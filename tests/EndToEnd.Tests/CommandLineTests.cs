@@ -17,8 +17,11 @@ public class CommandLineTests
         using var app = new SolitaireProcess(screen, folders, "--no-ads", "FreeCell", "--deal", "7");
         app.WaitForEvent("dealt", e => e["game"] == "freecell" && e.Int("seed") == 7);
         app.WaitForWindow("FreeCell — Solitaire");
-        // The program started itself again, under the same id, with the C library's arenas limited.
-        Assert.Contains("MALLOC_ARENA_MAX=2", File.ReadAllText($"/proc/{app.Id}/environ").Split('\0'));
+        // The program started itself again, under the same id, with the C library's arenas limited and the
+        // collector's first generation small.
+        var environment = File.ReadAllText($"/proc/{app.Id}/environ").Split('\0');
+        Assert.Contains("MALLOC_ARENA_MAX=2", environment);
+        Assert.Contains("DOTNET_GCgen0size=200000", environment);
 
         using var twin = new Twin(screen, folders, ScenesComponent.GameScene);
         twin.Steps(90);
