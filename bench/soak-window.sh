@@ -3,7 +3,9 @@
 # software OpenGL) of 1280 x 720, a fresh home, and xdotool playing at random (drags and clicks anywhere on the
 # table above its bar of buttons, double clicks, undo, redo, hints and new deals by their keys). Prints the
 # resident memory (VmRSS), its anonymous part and the C library's share of that (its main heap and the 64 MB
-# arenas, from /proc/PID/smaps; the rest is mostly the managed heap) every 30 s, and the growth from minute 3 on.
+# arenas, from /proc/PID/smaps; the rest is mostly the managed heap) every 30 s, with the managed heap after the
+# last collection, what the collector has committed and the pictures held on the graphics card, as the program's
+# own memory log (MEMORY_LOG) last wrote them, and the growth from minute 3 on.
 #
 # usage: bench/soak-window.sh [--minutes N] [--bar] [--searches] [--keep]     (from the repository root; default 30 minutes)
 #   --bar       the clicks land on the bar of buttons too (smart hints, winnable deals, the other screens)
@@ -39,6 +41,7 @@ screen_on 1280x720
 mkdir -p "$tmp/home" "$tmp/run" "$tmp/p"; chmod 700 "$tmp/run"
 [ $winnable = 1 ] && echo '{ "Ints": { "winnable": 1 } }' >"$tmp/p/preferences"
 export HOME=$tmp/home XDG_CONFIG_HOME=$tmp/home/.config XDG_DATA_HOME=$tmp/home/.local/share XDG_RUNTIME_DIR=$tmp/run
+export MEMORY_LOG=$tmp/memory.log
 setsid "$app" klondike --no-audio --no-ads --size 1280x720 --prefs-dir "$tmp/p" --data-dir "$tmp/d" >"$tmp/out.log" 2>&1 & pid=$!
 for _ in $(seq 100); do w=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1); [ -n "$w" ] && break; sleep 0.1; done
 [ -z "${w:-}" ] && { echo "no window"; cat "$tmp/out.log"; exit 1; }
@@ -82,14 +85,16 @@ for line in open(sys.argv[1]):
     elif f[0] == "Rss:" and take: kb += int(f[1])
 print(kb)' "/proc/$pid/smaps" 2>/dev/null || echo 0
 }
-echo "# minute  VmRSS-MB  RssAnon-MB   malloc-MB   (soak of $minutes min$([ $bar = 1 ] && echo ", the bar too")$([ $searches = 1 ] && echo ", smart hints")$([ $winnable = 1 ] && echo ", winnable deals"), $(date -u +%Y-%m-%dT%H:%MZ))"
+# The managed heap, the collector's commitment and the pictures (MB) from the last line of the program's memory log.
+logged() { awk '!/^#/ { l = $0 } END { split(l, f, " "); printf "%.1f %.1f %.1f", f[3] / 1024, f[4] / 1024, f[11] / 1024 }' "$tmp/memory.log" 2>/dev/null || echo "0 0 0"; }
+echo "# minute  VmRSS-MB  RssAnon-MB   malloc-MB  gc-heap-MB  gc-committed-MB  pictures-MB   (soak of $minutes min$([ $bar = 1 ] && echo ", the bar too")$([ $searches = 1 ] && echo ", smart hints")$([ $winnable = 1 ] && echo ", winnable deals"), $(date -u +%Y-%m-%dT%H:%MZ))"
 start=$(date +%s); at3=""
 while kill -0 "$player" 2>/dev/null; do
   sleep 30
   kill -0 "$pid" 2>/dev/null || { echo "the program ended after $(( ($(date +%s) - start) / 60 )) min"; tail -5 "$tmp/out.log"; exit 1; }
   m=$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { printf "%.1f", s / 60 }')
-  total=$(rss VmRSS); anon=$(rss RssAnon); heap=$(malloced)
-  printf "%7s  %8.1f  %10.1f  %10.1f\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)" "$(echo "$heap / 1024" | bc -l)"
+  total=$(rss VmRSS); anon=$(rss RssAnon); heap=$(malloced); read -r gc committed pictures <<<"$(logged)"
+  printf "%7s  %8.1f  %10.1f  %10.1f  %10s  %15s  %11s\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)" "$(echo "$heap / 1024" | bc -l)" "$gc" "$committed" "$pictures"
   [ -z "$at3" ] && awk -v m="$m" 'BEGIN { exit !(m >= 3) }' && at3=$total
   last=$total
 done
