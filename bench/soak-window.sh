@@ -5,7 +5,10 @@
 # resident memory (VmRSS), its anonymous part and the C library's share of that (its main heap and the 64 MB
 # arenas, from /proc/PID/smaps; the rest is mostly the managed heap) every 30 s, with the managed heap after the
 # last collection, what the collector has committed and the pictures held on the graphics card, as the program's
-# own memory log (MEMORY_LOG) last wrote them, and the growth from minute 3 on.
+# own memory log (MEMORY_LOG) last wrote them. At the end, from minute 3 on: the growth from the first reading to the
+# last, the trend (a straight line fitted to all readings, its rise over the run), the same trend of the readings at
+# rest (no search's memory committed: the collector's commitment within 2 MB of the heap), and the swing (the
+# highest reading less the lowest). A search's tables come and go by tens of MB; the trend is what says growth.
 #
 # usage: bench/soak-window.sh [--minutes N] [--bar] [--searches] [--keep]     (from the repository root; default 30 minutes)
 #   --bar       the clicks land on the bar of buttons too (smart hints, winnable deals, the other screens)
@@ -95,9 +98,26 @@ while kill -0 "$player" 2>/dev/null; do
   m=$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { printf "%.1f", s / 60 }')
   total=$(rss VmRSS); anon=$(rss RssAnon); heap=$(malloced); read -r gc committed pictures <<<"$(logged)"
   printf "%7s  %8.1f  %10.1f  %10.1f  %10s  %15s  %11s\n" "$m" "$(echo "$total / 1024" | bc -l)" "$(echo "$anon / 1024" | bc -l)" "$(echo "$heap / 1024" | bc -l)" "$gc" "$committed" "$pictures"
+  echo "$m $total $gc $committed" >>"$tmp/series"
   [ -z "$at3" ] && awk -v m="$m" 'BEGIN { exit !(m >= 3) }' && at3=$total
   last=$total
 done
 cat "$tmp/player.log"
 echo "searches: $(grep -c 'Looking for a win from here' "$tmp/out.log") smart hints, $(grep -c 'Looking for a deal that can be won' "$tmp/out.log") winnable deals (lines of the log)"
 [ -n "$at3" ] && printf "growth from minute 3 to the end: %.1f MB\n" "$(echo "($last - $at3) / 1024" | bc -l)"
+python3 - "$tmp/series" <<'PY'
+import sys
+rows = [tuple(map(float, l.split())) for l in open(sys.argv[1]) if l.strip()]
+rows = [(m, kb / 1024, gc, c) for m, kb, gc, c in rows if m >= 3]
+def rise(points):
+    if len(points) < 3: return None
+    n = len(points); mx = sum(p[0] for p in points) / n; my = sum(p[1] for p in points) / n
+    slope = sum((p[0] - mx) * (p[1] - my) for p in points) / sum((p[0] - mx) ** 2 for p in points)
+    return slope * (points[-1][0] - points[0][0])
+if rows:
+    rest = [r for r in rows if r[3] - r[2] < 2]
+    t, tr = rise(rows), rise(rest)
+    print("trend from minute 3 to the end: " + ("%+.1f MB" % t if t is not None else "too few readings")
+          + "; at rest (%d of %d readings): " % (len(rest), len(rows)) + ("%+.1f MB" % tr if tr is not None else "too few readings"))
+    print("swing from minute 3 on: %.1f MB (%.1f to %.1f)" % (max(r[1] for r in rows) - min(r[1] for r in rows), min(r[1] for r in rows), max(r[1] for r in rows)))
+PY
