@@ -11,6 +11,7 @@ if (args.Length > 0 && args[0] == "allocations") return AllocationSampler.Run();
 if (args.Length > 0 && args[0] == "startup") return StartupProbe.Run();
 if (args.Length > 0 && args[0] == "capped-table") return CappedTableProbe.Run();
 if (args.Length > 0 && args[0] == "search-memory") return SearchMemoryProbe.Run(args[1..]);
+if (args.Length > 0 && args[0] == "session-memory") return SessionMemoryProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "player-games") return PlayerGamesProbe.Run(args[1..]);
 
 // In process: a generated runner project would build the engine, platform and game into their own

@@ -30,17 +30,10 @@ public static class SearchMemoryProbe
                 for (var i = 0; i < 100_000 && searcher.Busy; i++) { table.Frame(); Thread.Sleep(1); }
                 for (var i = 0; i < 120; i++) table.Frame();
                 var gc = GC.GetGCMemoryInfo();
-                lines.Add($"{round,7}  {Resident() / 1048576.0,11:0.0}  {gc.HeapSizeBytes / 1048576.0,7:0.0}  {gc.TotalCommittedBytes / 1048576.0,12:0.0}  {watch.Elapsed.TotalSeconds,7:0.0}  {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,18:0}");
+                lines.Add($"{round,7}  {ProcessMemory.Resident() / 1048576.0,11:0.0}  {gc.HeapSizeBytes / 1048576.0,7:0.0}  {gc.TotalCommittedBytes / 1048576.0,12:0.0}  {watch.Elapsed.TotalSeconds,7:0.0}  {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,18:0}");
             }
         }
         foreach (var l in lines) Console.WriteLine(l);
         return 0;
-    }
-
-    private static long Resident()
-    {
-        var status = FileGate.ReadSystemFile("/proc/self/status", 1 << 20) is { } bytes ? System.Text.Encoding.ASCII.GetString(bytes) : "";
-        var line = status.Split('\n').FirstOrDefault(l => l.StartsWith("VmRSS:")) ?? "VmRSS: 0 kB";
-        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
     }
 }

@@ -105,6 +105,9 @@ public sealed class RaylibAudio : IAudioDevice
 
     public bool Playing => _voices.Count > 0;
 
+    /// <summary>How far a music voice's stream has played, in seconds; 0 for a short sound or a voice that ended.</summary>
+    public float SecondsPlayed(object voice) => voice is Voice { Stopped: false, Music: { } m } ? Raylib.GetMusicTimePlayed(m) : 0;
+
     public void SetVolume(object voice, float volume)
     {
         if (voice is not Voice { Stopped: false } v) return;

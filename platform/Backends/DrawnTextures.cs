@@ -83,6 +83,16 @@ internal sealed class DrawnTextures : IDisposable
         Release(now);
     }
 
+    /// <summary>Pictures on the card now, their bytes there (four a texel, a third more for the mipmaps), and
+    /// pictures still being decoded.</summary>
+    public (int Count, long Bytes, int Decoding) Held()
+    {
+        long bytes = 0;
+        foreach (var e in _entries.Values)
+            if (!e.Failed) bytes += (long)e.Gpu.Width * e.Gpu.Height * 4 * 4 / 3;
+        return (_entries.Count, bytes, _decoding.Count);
+    }
+
     /// <summary>An opaque picture tinted black draws a plain box of the tint's opacity (a fade's cover): no picture
     /// is needed for it.</summary>
     public static bool IsBox(SpriteDraw s) => s.Texture.Opaque && s.Color.R == 0 && s.Color.G == 0 && s.Color.B == 0;

@@ -6,7 +6,7 @@ namespace Platform;
 /// <summary>A resizable native window through Raylib: smooth (trilinear, mipmapped) textures and text, pictures
 /// held at the size they are drawn, and vsync where the driver offers it. No multisampling: it doubles the cost of a
 /// frame on a software renderer, and the edges it would smooth are smoothed by the pictures' clear borders.</summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IHeldResources
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly GlyphTextures _glyphs = new();
@@ -368,6 +368,13 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
+    public IReadOnlyList<(string Name, long Amount)> Held()
+    {
+        var (count, bytes, decoding) = _textures.Held();
+        return [("pictures", count), ("picture-kb", bytes / 1024), ("decoding", decoding),
+            ("glyph-pages", _glyphs.Atlas.Pages.Count), ("glyphs", _glyphs.Atlas.PictureCount), ("glyph-generation", _glyphs.Atlas.Generation)];
+    }
 
     public IAudioDevice CreateAudio(bool noAudio) => noAudio ? new SilentAudio() : new RaylibAudio();
 

@@ -58,7 +58,7 @@ public static class HostRunner
             return 1;
         }
 
-        using var host = new Host(FrameTimeLog.Wrap(backend), settings, FrameStages.Standard);
+        using var host = new Host(FrameTimeLog.Wrap(MemoryLog.Wrap(backend)), settings, FrameStages.Standard);
         TextWarmUp.Start(host.Fonts.Regular);
         // Interrupts end the loop normally, so the preferences are written on the way out.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.App.Quit(); };

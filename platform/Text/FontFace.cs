@@ -108,6 +108,9 @@ public sealed class FontFace
     /// <summary>The codepoint drawn for <paramref name="codepoint"/>: itself, or '?' when the face lacks it.</summary>
     public int Drawn(int codepoint) => HasGlyph(codepoint) ? codepoint : '?';
 
+    /// <summary>The text runs kept shaped.</summary>
+    public int ShapedCount => _shaped.Count;
+
     /// <summary>The text shaped for drawing in one direction: glyphs left to right, at the base size.</summary>
     public ShapedText Shape(string text, bool rightToLeft = false)
     {

@@ -24,6 +24,8 @@ public sealed class GlyphAtlas
     }
 
     public IReadOnlyList<Page> Pages => _pages;
+    /// <summary>Glyph pictures made in this generation.</summary>
+    public int PictureCount => _pictures.Count;
     /// <summary>Counts the fresh starts; pages of an earlier generation are gone.</summary>
     public int Generation { get; private set; }
 

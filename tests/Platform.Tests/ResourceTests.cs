@@ -49,7 +49,7 @@ public class ResourceTests
     public void An_audio_clip_knows_its_length_without_a_device()
     {
         using var t = new TestHost();
-        WriteWav(Path.Combine(t.Resources, "sfx", "click.wav"), sampleRate: 8000, frames: 4000);
+        TestWave.Write(Path.Combine(t.Resources, "sfx", "click.wav"), sampleRate: 8000, frames: 4000);
 
         var clip = t.Host.Resources.AudioClip("sfx/click");
         var source = new SceneObject(t.Host, "s").AddComponent<AudioSource>();
@@ -78,16 +78,5 @@ public class ResourceTests
         File.WriteAllText(Path.Combine(t.Resources, "sfx", "broken.wav"), "not a wave");
         Assert.Null(t.Host.Resources.AudioClip("sfx/broken"));
         Assert.Contains(t.Logged, l => l.Contains("sfx/broken"));
-    }
-
-    private static void WriteWav(string path, int sampleRate, int frames)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var w = new BinaryWriter(File.Create(path));
-        var data = frames * 2;
-        w.Write("RIFF"u8); w.Write(36 + data); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(sampleRate); w.Write(sampleRate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(data);
-        for (var i = 0; i < frames; i++) w.Write((short)(i % 100 * 100));
     }
 }
