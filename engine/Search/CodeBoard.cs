@@ -33,6 +33,8 @@ internal sealed class CodeBoard
     private int refills;
     private Rank baseRank;
     private bool won;
+    // Piles (bit per pile) that may differ from the position last marked as the base: what the key hashes again.
+    private ulong changed = ~0UL;
 
     // The engine's move queue, as it would run: moves and turn-ups, first in first out.
     private readonly List<(bool Turn, int From, int Index, int To)> queue = new();
@@ -88,6 +90,14 @@ internal sealed class CodeBoard
     public bool Won => won;
 
     public int Count(int pile) => counts[pile];
+
+    /// <summary>Piles (a bit each; every bit past the 64th pile) that may have changed since <see cref="MarkBase"/>.</summary>
+    public ulong Changed => changed;
+
+    /// <summary>Takes the position as the one <see cref="Changed"/> is counted from.</summary>
+    public void MarkBase() => changed = 0;
+
+    private void Touch(int pile) => changed |= pile < 64 ? 1UL << pile : ~0UL;
 
     public ReadOnlySpan<byte> Cards(int pile) => cards[pile].AsSpan(0, counts[pile]);
 
@@ -224,14 +234,21 @@ internal sealed class CodeBoard
         to[at] = (byte)baseRank;
     }
 
-    public void Restore(ReadOnlySpan<byte> from)
+    /// <summary>Puts a saved position back; <paramref name="isBase"/>: the one last marked as the base, of which
+    /// only the piles changed since are copied.</summary>
+    public void Restore(ReadOnlySpan<byte> from, bool isBase = false)
     {
+        var copy = isBase ? changed : ~0UL;
+        changed = isBase ? 0 : ~0UL;
         var at = 0;
         for (var i = 0; i < counts.Length; i++)
         {
             int c = from[at++];
-            counts[i] = c;
-            from.Slice(at, c).CopyTo(cards[i]);
+            if (i >= 64 || (copy & (1UL << i)) != 0)
+            {
+                counts[i] = c;
+                from.Slice(at, c).CopyTo(cards[i]);
+            }
             at += c;
         }
         refills = from[at++];
@@ -472,6 +489,7 @@ internal sealed class CodeBoard
     public void Deal()
     {
         stamp++;
+        changed = ~0UL;
         if (counts[talon] == 0)
         {
             if (links[talon].Length == 1)
@@ -499,6 +517,8 @@ internal sealed class CodeBoard
     private void MoveAndBuild(int from, int index, int to)
     {
         stamp++;
+        Touch(from);
+        Touch(to);
         var end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
         if (index >= 0 && index < end)
         {
@@ -526,6 +546,7 @@ internal sealed class CodeBoard
             queue.RemoveAt(0);
             if (next.Turn)
             {
+                Touch(next.From);
                 if (counts[next.From] > 0)
                     cards[next.From][counts[next.From] - 1] |= 128;
             }

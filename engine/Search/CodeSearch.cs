@@ -325,13 +325,14 @@ internal sealed class CodeSearch
             steps.Clear();
             steps.Add(s);
         }
+        key.MarkBase();
         var fresh = true;
         foreach (var step in steps)
         {
             if (cycleTalon >= 0 && KindOf(step) == KindDeal)
                 continue;
             if (!fresh)
-                board.Restore(here);
+                board.Restore(here, isBase: true);
             fresh = false;
             TryChild(step);
             if (wonBy >= 0)
