@@ -40,7 +40,9 @@ internal sealed class CodeBoard
     private readonly List<(bool Turn, int From, int Index, int To)> queue = new();
     private readonly byte[] scratch;
 
-    public CodeBoard(SolGame game)
+    /// <param name="game">The game in its position.</param>
+    /// <param name="like">A board of the same game whose answers to the build test this one may share.</param>
+    public CodeBoard(SolGame game, CodeBoard? like = null)
     {
         var piles = game.stacks;
         var n = piles.Count;
@@ -69,9 +71,11 @@ internal sealed class CodeBoard
         foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
         baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
         // Where a pile judges the whole run, its rule's verdict on each pair of cards bounds the runs it can take.
-        buildPairs = build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
+        buildPairs = like?.buildPairs ?? build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
             ? null : SearchScore.PairTableOf(r, r)).ToArray();
-        if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
+        if (like != null)
+            oneCard = like.oneCard;
+        else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
         previousFoundation = new int[n];
         for (int i = 0, last = -1; i < n; i++)
@@ -363,27 +367,33 @@ internal sealed class CodeBoard
     /// would move, or 0 where the game's run move refuses.</summary>
     public int RunMoveLength(int from, int to)
     {
-        if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] == 0)
+        if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] < 2)
             return 0;
-        var free = FreeAll();
-        var count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
-        var longest = Math.Min(count + 1, counts[from]);
-        if (longest < 2)
+        // A pile that takes no two cards more, by its size or by taking single cards only, takes no run (a source
+        // that gives single cards offers only the run's bottom card to its test).
+        var rule = build[to];
+        if (!move[from].singleCardOnly
+            && (rule.maxCards != -1 && counts[to] + 2 > rule.maxCards || rule.singleCardOnly && counts[to] > 0))
             return 0;
         var top = counts[from] - 1;
         var pairs = buildPairs[to];
+        var natural = counts[from];
         if (pairs != null && !move[from].singleCardOnly)
         {
             // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
             // gives single cards offers only the run's bottom card to the test.)
-            var k = 1;
-            while (k < longest
-                   && pairs[CodeScore.Index(cards[from][top - k]) * 52 + CodeScore.Index(cards[from][top - k + 1])] != 0)
-                k++;
-            longest = k;
-            if (longest < 2)
+            natural = 1;
+            while (natural < counts[from]
+                   && pairs[CodeScore.Index(cards[from][top - natural]) * 52 + CodeScore.Index(cards[from][top - natural + 1])] != 0)
+                natural++;
+            if (natural < 2 || counts[to] > 0 && !Joins(pairs, cards[to][counts[to] - 1], from, natural))
                 return 0;
         }
+        var free = FreeAll();
+        var count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
+        var longest = Math.Min(Math.Min(count + 1, counts[from]), natural);
+        if (longest < 2)
+            return 0;
         if (PileTakes(to, cards[from].AsSpan(top, 1)))
             return 0;
         freeScratch.Clear();
@@ -399,6 +409,17 @@ internal sealed class CodeBoard
                 return k;
         }
         return 0;
+    }
+
+    // Whether some card of the run's top cards, two to natural of them, may lie on the pile's top card by its pairs.
+    private bool Joins(byte[] pairs, byte below, int from, int natural)
+    {
+        var top = counts[from] - 1;
+        var row = CodeScore.Index(below) * 52;
+        for (var k = 2; k <= natural; k++)
+            if (pairs[row + CodeScore.Index(cards[from][top - k + 1])] != 0)
+                return true;
+        return false;
     }
 
     // Where the cards above the run's bottom card wait, the top card first: each on the first free pile not yet used

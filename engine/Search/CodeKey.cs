@@ -22,6 +22,18 @@ internal sealed class CodeKey
     private readonly ulong[] baseHashes;
     private readonly byte[] fold;
 
+    /// <summary>A key of another board of the same game, reading the rules as <paramref name="like"/> read them.</summary>
+    public CodeKey(CodeBoard board, CodeKey like)
+    {
+        this.board = board;
+        topOnly = like.topOnly;
+        fold = like.fold;
+        (cycleTalon, cycleWaste) = (like.cycleTalon, like.cycleWaste);
+        countRefills = like.countRefills;
+        salts = like.salts;
+        baseHashes = new ulong[board.Piles];
+    }
+
     public CodeKey(CodeBoard board, SolGame game, bool folded = true)
     {
         this.board = board;

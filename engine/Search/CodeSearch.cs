@@ -20,6 +20,7 @@ internal sealed class CodeSearch
     private const int MaxDepth = 500_000;
 
     private readonly CodeBoard board;
+    private readonly SearchOptions options;
     private readonly CodeScore score;
     private readonly CodeKey key;
     private readonly CodeSafePlays safe;
@@ -56,11 +57,22 @@ internal sealed class CodeSearch
     private const int LineBudget = 4000;
 
     public CodeSearch(SolGame game, int variant = 0, KeySet? seen = null, SearchOptions? options = null)
+        : this(game, variant, seen, options, null)
     {
-        var o = options ?? SearchOptions.Default;
-        board = new CodeBoard(game);
+    }
+
+    /// <summary>A search of the same position with other weights, sharing what <paramref name="like"/> found of the
+    /// rules (keys, build answers).</summary>
+    public CodeSearch(CodeSearch like, SolGame game, int variant) : this(game, variant, null, like.options, like)
+    {
+    }
+
+    private CodeSearch(SolGame game, int variant, KeySet? seen, SearchOptions? options, CodeSearch? like)
+    {
+        var o = this.options = options ?? SearchOptions.Default;
+        board = new CodeBoard(game, like?.board);
         score = new CodeScore(board, game, variant);
-        key = new CodeKey(board, game, o.FoldedKeys);
+        key = like != null ? new CodeKey(board, like.key) : new CodeKey(board, game, o.FoldedKeys);
         visited = seen ?? new KeySet(o.SeenCap);
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
         safe = new CodeSafePlays(board, game, o.SafePlays);
