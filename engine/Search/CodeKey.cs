@@ -60,6 +60,9 @@ internal sealed class CodeKey
         board.MarkBase();
     }
 
+    /// <summary>Whether the two piles play alike, so that trading their contents keeps the key.</summary>
+    public bool Alike(int a, int b) => salts[a] == salts[b];
+
     private ulong PileHash(int p)
     {
         if (p == cycleTalon || p == cycleWaste)

@@ -437,10 +437,18 @@ internal sealed class CodeSearch
                 continue;
             }
             var top = i == cards.Length - 1;
+            // Empty piles already offered to these cards: another that plays alike ends in the same key.
+            var emptied = 0UL;
             for (var t = 0; t < board.Piles; t++)
             {
                 if (t == f || !board.MayTake(t))
                     continue;
+                if (board.Count(t) == 0 && t < 64)
+                {
+                    if (AlikeAmong(t, emptied))
+                        continue;
+                    emptied |= 1UL << t;
+                }
                 if (board.CanBuild(t, f, i))
                 {
                     if (!splits.Refused(f, i, t))
@@ -450,6 +458,14 @@ internal sealed class CodeSearch
                     into.Add(Pack(KindRun, f, i, t));
             }
         }
+    }
+
+    private bool AlikeAmong(int pile, ulong piles)
+    {
+        for (; piles != 0; piles &= piles - 1)
+            if (key.Alike(pile, System.Numerics.BitOperations.TrailingZeroCount(piles)))
+                return true;
+        return false;
     }
 
     private List<SearchStep> LineTo(int node, int last)
