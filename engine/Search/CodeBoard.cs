@@ -78,6 +78,9 @@ internal sealed class CodeBoard
         else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
         previousFoundation = new int[n];
+        runStamps = Enumerable.Repeat(-1, n).ToArray();
+        runLengths = new int[n];
+        runPairs = new byte[n][];
         for (int i = 0, last = -1; i < n; i++)
         {
             previousFoundation[i] = last;
@@ -382,10 +385,7 @@ internal sealed class CodeBoard
         {
             // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
             // gives single cards offers only the run's bottom card to the test.)
-            natural = 1;
-            while (natural < counts[from]
-                   && pairs[CodeScore.Index(cards[from][top - natural]) * 52 + CodeScore.Index(cards[from][top - natural + 1])] != 0)
-                natural++;
+            natural = NaturalRun(from, pairs);
             if (natural < 2 || counts[to] > 0 && !Joins(pairs, cards[to][counts[to] - 1], from, natural))
                 return 0;
         }
@@ -410,6 +410,25 @@ internal sealed class CodeBoard
         }
         return 0;
     }
+
+    // How many top cards of the pile follow each other by the pairs table; found once per position and table.
+    private int NaturalRun(int from, byte[] pairs)
+    {
+        if (runStamps[from] == stamp && runPairs[from] == pairs)
+            return runLengths[from];
+        var top = counts[from] - 1;
+        var natural = 1;
+        while (natural < counts[from]
+               && pairs[CodeScore.Index(cards[from][top - natural]) * 52 + CodeScore.Index(cards[from][top - natural + 1])] != 0)
+            natural++;
+        runStamps[from] = stamp;
+        runPairs[from] = pairs;
+        runLengths[from] = natural;
+        return natural;
+    }
+
+    private readonly int[] runStamps, runLengths;
+    private readonly byte[]?[] runPairs;
 
     // Whether some card of the run's top cards, two to natural of them, may lie on the pile's top card by its pairs.
     private bool Joins(byte[] pairs, byte below, int from, int natural)
