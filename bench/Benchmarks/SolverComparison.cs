@@ -41,6 +41,7 @@ public static class SolverComparison
         double seconds = 2;
         long memoryKb = 2_000_000;
         var games = new List<string>();
+        string? perDeal = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -49,6 +50,7 @@ public static class SolverComparison
                 case "--to": to = int.Parse(args[++i]); break;
                 case "--seconds": seconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--memory-kb": memoryKb = long.Parse(args[++i]); break;
+                case "--per-deal": perDeal = args[++i]; break;
                 case "--board":
                 {
                     // One deal in fc-solve's format, to look at or to hand to it by hand: --board GAME.txt:SEED.
@@ -71,7 +73,7 @@ public static class SolverComparison
         Console.WriteLine($"{"game",-26} {"solver",-12} {"solved",8} {"median ms",10} {"p90 ms",8} {"total s",8} {"memory MB",10}");
         foreach (var p in Pairings.Where(p => games.Count == 0 || games.Contains(p.File)))
         {
-            var ours = new List<(bool Won, double Ms)>();
+            var ours = new List<(bool Won, double Ms, int Nodes)>();
             var theirs = new List<(bool Won, double Ms, long Kb)>();
             // Our code compiled and tuned by the runtime first, as fc-solve's is before it starts: a few deals outside
             // the measured ones, not counted.
@@ -99,11 +101,26 @@ public static class SolverComparison
             {
                 Directory.Delete(boards, recursive: true);
             }
-            Print(p.File, "ours", ours, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, from);
+            if (perDeal != null)
+                WritePerDeal(perDeal, p.File, from, ours, theirs);
+            Print(p.File, "ours", ours.Select(o => (o.Won, o.Ms)).ToList(), Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, from);
             if (fcSolve)
                 Print(p.File, "fc-solve", theirs.Select(o => (o.Won, o.Ms)).ToList(), theirs.Max(t => t.Kb) / 1e3, from);
         }
         return 0;
+    }
+
+    // One line per deal, to find where the time goes: seed, our verdict, time and positions, then fc-solve's.
+    private static void WritePerDeal(string path, string file, int from, List<(bool Won, double Ms, int Nodes)> ours,
+        List<(bool Won, double Ms, long Kb)> theirs)
+    {
+        var text = new StringBuilder("game\tseed\twon\tms\tnodes\tfcsolve_won\tfcsolve_ms\n");
+        for (var i = 0; i < ours.Count; i++)
+        {
+            var t = i < theirs.Count ? $"{theirs[i].Won}\t{theirs[i].Ms:0.00}" : "\t";
+            text.Append(System.FormattableString.Invariant($"{file}\t{from + i}\t{ours[i].Won}\t{ours[i].Ms:0.00}\t{ours[i].Nodes}\t{t}\n"));
+        }
+        File.AppendAllText(path, text.ToString());
     }
 
     private static void Print(string file, string solver, List<(bool Won, double Ms)> runs, double memoryMb, int from)
@@ -118,8 +135,8 @@ public static class SolverComparison
     }
 
     /// <summary>Our search on one deal for at most <paramref name="seconds"/> of CPU time, and the CPU time it took;
-    /// a win counts once it replays.</summary>
-    public static (bool Won, double Ms) Ours(SolGame game, double seconds)
+    /// a win counts once it replays; the positions it expanded.</summary>
+    public static (bool Won, double Ms, int Nodes) Ours(SolGame game, double seconds)
     {
         using var quiet = new QuietConsole();
         var start = CpuClock.ProcessMs();
@@ -127,7 +144,7 @@ public static class SolverComparison
         while (run.Step(200) is null && CpuClock.ProcessMs() - start < seconds * 1000)
         {
         }
-        return (run.Result is { Won: true }, CpuClock.ProcessMs() - start);
+        return (run.Result is { Won: true }, CpuClock.ProcessMs() - start, run.Nodes);
     }
 
     private static (bool Won, double Ms, long Kb) Theirs(Pairing p, string board, double seconds, long memoryKb)

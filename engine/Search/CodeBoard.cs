@@ -33,12 +33,16 @@ internal sealed class CodeBoard
     private int refills;
     private Rank baseRank;
     private bool won;
+    // Piles (bit per pile) that may differ from the position last marked as the base: what the key hashes again.
+    private ulong changed = ~0UL;
 
     // The engine's move queue, as it would run: moves and turn-ups, first in first out.
     private readonly List<(bool Turn, int From, int Index, int To)> queue = new();
     private readonly byte[] scratch;
 
-    public CodeBoard(SolGame game)
+    /// <param name="game">The game in its position.</param>
+    /// <param name="like">A board of the same game whose answers to the build test this one may share.</param>
+    public CodeBoard(SolGame game, CodeBoard? like = null)
     {
         var piles = game.stacks;
         var n = piles.Count;
@@ -67,11 +71,16 @@ internal sealed class CodeBoard
         foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
         baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
         // Where a pile judges the whole run, its rule's verdict on each pair of cards bounds the runs it can take.
-        buildPairs = build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
+        buildPairs = like?.buildPairs ?? build.Select(r => r.wrapKingAce || r.startBaseCard || r.bottomCardOnly || r.allowNone
             ? null : SearchScore.PairTableOf(r, r)).ToArray();
-        if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
+        if (like != null)
+            oneCard = like.oneCard;
+        else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
         previousFoundation = new int[n];
+        runStamps = Enumerable.Repeat(-1, n).ToArray();
+        runLengths = new int[n];
+        runPairs = new byte[n][];
         for (int i = 0, last = -1; i < n; i++)
         {
             previousFoundation[i] = last;
@@ -88,6 +97,14 @@ internal sealed class CodeBoard
     public bool Won => won;
 
     public int Count(int pile) => counts[pile];
+
+    /// <summary>Piles (a bit each; every bit past the 64th pile) that may have changed since <see cref="MarkBase"/>.</summary>
+    public ulong Changed => changed;
+
+    /// <summary>Takes the position as the one <see cref="Changed"/> is counted from.</summary>
+    public void MarkBase() => changed = 0;
+
+    private void Touch(int pile) => changed |= pile < 64 ? 1UL << pile : ~0UL;
 
     public ReadOnlySpan<byte> Cards(int pile) => cards[pile].AsSpan(0, counts[pile]);
 
@@ -224,14 +241,21 @@ internal sealed class CodeBoard
         to[at] = (byte)baseRank;
     }
 
-    public void Restore(ReadOnlySpan<byte> from)
+    /// <summary>Puts a saved position back; <paramref name="isBase"/>: the one last marked as the base, of which
+    /// only the piles changed since are copied.</summary>
+    public void Restore(ReadOnlySpan<byte> from, bool isBase = false)
     {
+        var copy = isBase ? changed : ~0UL;
+        changed = isBase ? 0 : ~0UL;
         var at = 0;
         for (var i = 0; i < counts.Length; i++)
         {
             int c = from[at++];
-            counts[i] = c;
-            from.Slice(at, c).CopyTo(cards[i]);
+            if (i >= 64 || (copy & (1UL << i)) != 0)
+            {
+                counts[i] = c;
+                from.Slice(at, c).CopyTo(cards[i]);
+            }
             at += c;
         }
         refills = from[at++];
@@ -346,27 +370,30 @@ internal sealed class CodeBoard
     /// would move, or 0 where the game's run move refuses.</summary>
     public int RunMoveLength(int from, int to)
     {
-        if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] == 0)
+        if (!runMoves || from == to || kinds[from] == Kind.Freecell || counts[from] < 2)
             return 0;
-        var free = FreeAll();
-        var count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
-        var longest = Math.Min(count + 1, counts[from]);
-        if (longest < 2)
+        // A pile that takes no two cards more, by its size or by taking single cards only, takes no run (a source
+        // that gives single cards offers only the run's bottom card to its test).
+        var rule = build[to];
+        if (!move[from].singleCardOnly
+            && (rule.maxCards != -1 && counts[to] + 2 > rule.maxCards || rule.singleCardOnly && counts[to] > 0))
             return 0;
         var top = counts[from] - 1;
         var pairs = buildPairs[to];
+        var natural = counts[from];
         if (pairs != null && !move[from].singleCardOnly)
         {
             // Every neighbouring pair of a run the pile takes passes its rule: no longer run can pass. (A source that
             // gives single cards offers only the run's bottom card to the test.)
-            var k = 1;
-            while (k < longest
-                   && pairs[CodeScore.Index(cards[from][top - k]) * 52 + CodeScore.Index(cards[from][top - k + 1])] != 0)
-                k++;
-            longest = k;
-            if (longest < 2)
+            natural = NaturalRun(from, pairs);
+            if (natural < 2 || counts[to] > 0 && !Joins(pairs, cards[to][counts[to] - 1], from, natural))
                 return 0;
         }
+        var free = FreeAll();
+        var count = free.Count - (counts[to] == 0 && free.Contains(to) ? 1 : 0);
+        var longest = Math.Min(Math.Min(count + 1, counts[from]), natural);
+        if (longest < 2)
+            return 0;
         if (PileTakes(to, cards[from].AsSpan(top, 1)))
             return 0;
         freeScratch.Clear();
@@ -382,6 +409,36 @@ internal sealed class CodeBoard
                 return k;
         }
         return 0;
+    }
+
+    // How many top cards of the pile follow each other by the pairs table; found once per position and table.
+    private int NaturalRun(int from, byte[] pairs)
+    {
+        if (runStamps[from] == stamp && runPairs[from] == pairs)
+            return runLengths[from];
+        var top = counts[from] - 1;
+        var natural = 1;
+        while (natural < counts[from]
+               && pairs[CodeScore.Index(cards[from][top - natural]) * 52 + CodeScore.Index(cards[from][top - natural + 1])] != 0)
+            natural++;
+        runStamps[from] = stamp;
+        runPairs[from] = pairs;
+        runLengths[from] = natural;
+        return natural;
+    }
+
+    private readonly int[] runStamps, runLengths;
+    private readonly byte[]?[] runPairs;
+
+    // Whether some card of the run's top cards, two to natural of them, may lie on the pile's top card by its pairs.
+    private bool Joins(byte[] pairs, byte below, int from, int natural)
+    {
+        var top = counts[from] - 1;
+        var row = CodeScore.Index(below) * 52;
+        for (var k = 2; k <= natural; k++)
+            if (pairs[row + CodeScore.Index(cards[from][top - k + 1])] != 0)
+                return true;
+        return false;
     }
 
     // Where the cards above the run's bottom card wait, the top card first: each on the first free pile not yet used
@@ -472,6 +529,7 @@ internal sealed class CodeBoard
     public void Deal()
     {
         stamp++;
+        changed = ~0UL;
         if (counts[talon] == 0)
         {
             if (links[talon].Length == 1)
@@ -499,6 +557,8 @@ internal sealed class CodeBoard
     private void MoveAndBuild(int from, int index, int to)
     {
         stamp++;
+        Touch(from);
+        Touch(to);
         var end = move[from].singleCardOnly ? Math.Min(index + 1, counts[from]) : counts[from];
         if (index >= 0 && index < end)
         {
@@ -526,6 +586,7 @@ internal sealed class CodeBoard
             queue.RemoveAt(0);
             if (next.Turn)
             {
+                Touch(next.From);
                 if (counts[next.From] > 0)
                     cards[next.From][counts[next.From] - 1] |= 128;
             }

@@ -34,7 +34,7 @@ internal sealed class CodeScore
     /// </summary>
     internal static SearchScore.Weights Variant(SearchScore.Weights w, int variant) => variant switch
     {
-        1 => w with { Buried = w.Buried + 1 },
+        1 => w.Second ?? w with { Buried = w.Buried + 1 },
         2 => w with { Joined = Math.Max(1, w.Joined - 1) },
         3 => w with { Empty = Math.Max(1, w.Empty - 1), Space = w.Space * 2 },
         4 => w with { Buried = Math.Max(1, w.Buried - 1) },

@@ -20,6 +20,7 @@ internal sealed class CodeSearch
     private const int MaxDepth = 500_000;
 
     private readonly CodeBoard board;
+    private readonly SearchOptions options;
     private readonly CodeScore score;
     private readonly CodeKey key;
     private readonly CodeSafePlays safe;
@@ -56,11 +57,22 @@ internal sealed class CodeSearch
     private const int LineBudget = 4000;
 
     public CodeSearch(SolGame game, int variant = 0, KeySet? seen = null, SearchOptions? options = null)
+        : this(game, variant, seen, options, null)
     {
-        var o = options ?? SearchOptions.Default;
-        board = new CodeBoard(game);
+    }
+
+    /// <summary>A search of the same position with other weights, sharing what <paramref name="like"/> found of the
+    /// rules (keys, build answers).</summary>
+    public CodeSearch(CodeSearch like, SolGame game, int variant) : this(game, variant, null, like.options, like)
+    {
+    }
+
+    private CodeSearch(SolGame game, int variant, KeySet? seen, SearchOptions? options, CodeSearch? like)
+    {
+        var o = this.options = options ?? SearchOptions.Default;
+        board = new CodeBoard(game, like?.board);
         score = new CodeScore(board, game, variant);
-        key = new CodeKey(board, game, o.FoldedKeys);
+        key = like != null ? new CodeKey(board, like.key) : new CodeKey(board, game, o.FoldedKeys);
         visited = seen ?? new KeySet(o.SeenCap);
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
         safe = new CodeSafePlays(board, game, o.SafePlays);
@@ -325,13 +337,14 @@ internal sealed class CodeSearch
             steps.Clear();
             steps.Add(s);
         }
+        key.MarkBase();
         var fresh = true;
         foreach (var step in steps)
         {
             if (cycleTalon >= 0 && KindOf(step) == KindDeal)
                 continue;
             if (!fresh)
-                board.Restore(here);
+                board.Restore(here, isBase: true);
             fresh = false;
             TryChild(step);
             if (wonBy >= 0)
@@ -424,10 +437,18 @@ internal sealed class CodeSearch
                 continue;
             }
             var top = i == cards.Length - 1;
+            // Empty piles already offered to these cards: another that plays alike ends in the same key.
+            var emptied = 0UL;
             for (var t = 0; t < board.Piles; t++)
             {
                 if (t == f || !board.MayTake(t))
                     continue;
+                if (board.Count(t) == 0 && t < 64)
+                {
+                    if (AlikeAmong(t, emptied))
+                        continue;
+                    emptied |= 1UL << t;
+                }
                 if (board.CanBuild(t, f, i))
                 {
                     if (!splits.Refused(f, i, t))
@@ -437,6 +458,14 @@ internal sealed class CodeSearch
                     into.Add(Pack(KindRun, f, i, t));
             }
         }
+    }
+
+    private bool AlikeAmong(int pile, ulong piles)
+    {
+        for (; piles != 0; piles &= piles - 1)
+            if (key.Alike(pile, System.Numerics.BitOperations.TrailingZeroCount(piles)))
+                return true;
+        return false;
     }
 
     private List<SearchStep> LineTo(int node, int last)

@@ -12,15 +12,16 @@ internal sealed class SearchBoard
     private readonly SolGame game;
     private readonly List<Talon> talons;
     private readonly List<Foundation> foundations;
-    private readonly List<int[]> alikeGroups;
+    // What the key reads of the rules, found at the first key: a search on card codes never asks for one.
+    private List<int[]>? alikeGroups;
     // Card objects by code (suit and rank); a restore hands them out again, so no card is made or lost.
     private readonly List<Card>[] pool = new List<Card>[128];
     private readonly int[] handedOut = new int[128];
     private readonly ulong[] pileHashes;
     private readonly List<ulong> groupScratch = new();
-    private readonly bool[] topOnly;
+    private bool[]? topOnly;
     private readonly int cycleTalon = -1, cycleWaste = -1;
-    private readonly byte[] fold;
+    private byte[]? fold;
 
     public SearchBoard(SolGame game)
     {
@@ -33,10 +34,7 @@ internal sealed class SearchBoard
         foreach (var pile in game.stacks)
             foreach (var c in pile.cards)
                 pool[SearchPosition.Code(c) & 127].Add(c);
-        alikeGroups = AlikeGroups(game);
-        topOnly = TopOnly(game);
         (cycleTalon, cycleWaste) = CycleOf(game);
-        fold = KeyFold.Of(game);
     }
 
     /// <summary>The pile indexes of a talon that turns its one waste over without limit, and of that waste; -1 for none.</summary>
@@ -105,6 +103,9 @@ internal sealed class SearchBoard
     /// <summary>The key of the live position; alike piles are sorted so that swapped contents meet.</summary>
     public ulong Key()
     {
+        alikeGroups ??= AlikeGroups(game);
+        var topOnly = this.topOnly ??= TopOnly(game);
+        var fold = this.fold ??= KeyFold.Of(game);
         for (var i = 0; i < game.stacks.Count; i++)
         {
             var h = 14695981039346656037UL;

@@ -94,7 +94,7 @@ public sealed class SearchRun
                     diving = true;
                 }
                 if (!diving && codes.Count < CodeScore.Variants && CodeNodes >= codes.Count * JoinAfter)
-                    codes.Add(new CodeSearch(game, codes.Count));
+                    codes.Add(new CodeSearch(codes[0], game, codes.Count));
                 var search = codes[turn++ % codes.Count];
                 var before = search.Nodes;
                 var slice = Math.Min(Slice, nodeBudget - spent);

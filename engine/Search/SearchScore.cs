@@ -33,7 +33,13 @@ internal sealed class SearchScore
 
     internal static Weights WeightsOf(SolGame game, bool staged = false) =>
         game is SolGame_spider ? staged ? Weights.DealtSpider : Weights.Spider
-            : SinglePassWaste(game) ? Weights.Thieves : Weights.Plain;
+            : SinglePassWaste(game) ? Weights.Thieves
+            : OpenFreeCell(game) ? Weights.Open : Weights.Plain;
+
+    // FreeCell's kind: no stock that deals, four free cells or more, columns built down in alternate colours.
+    private static bool OpenFreeCell(SolGame game) =>
+        game is SolGame_freecell && game.FindStacks<Talon>().All(t => t.attachments.Count == 0)
+        && game.FindStacks<Freecell>().Count >= 4 && game.FindStacks<Tableau>().All(t => t.buildRule.alternateColor);
 
     /// <summary>What each feature of a position is worth.</summary>
     internal sealed record Weights(int Played, int Closed, int Empty, int Joined, int Ordered, int Buried, int Broken = 0,
@@ -42,7 +48,17 @@ internal sealed class SearchScore
         /// <summary>An empty column, where the code board scores it apart from an empty cell.</summary>
         public int Space { get; init; } = Empty;
 
+        /// <summary>The weights of the search that joins second, where they are not these with Buried one more.</summary>
+        public Weights? Second { get; init; }
+
         public static Weights Plain { get; } = new(20, 5, 3, 2, 1, 2);
+
+        // FreeCell and its kind, every card in sight: the cards the foundations want next are what the columns have to
+        // give up, so their depth weighs more, and the plain weights join second. FreeCell deals 1 to 1000 took a
+        // median of 210 positions and a 90th percentile of 3363, against 244 and 3796 with the plain weights first;
+        // with Buried 5 second, 6329 at the 90th percentile. Games with fewer cells or built by suit (Two Cell,
+        // Baker's Game, Streets and Alleys) won fewer deals quickly with them.
+        public static Weights Open { get; } = Plain with { Buried = 4, Second = Plain };
 
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
         public static Weights Spider { get; } = new(20, 6, 3, 4, 1, 0);
