@@ -113,7 +113,7 @@ public class RulesHelpLanguagesTests
     {
         using var shell = new ShellHost(noAds: true);
         shell.Speak(language);
-        HelpTopic.Of(shell.Host).gameFile = file;
+        HelpTopic.Of(shell.Host).Choose(file);
         shell.Open(HelpScene.Name);
         var labels = shell.Host.Scene.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().ToList();
         Assert.True(labels.Any(l => l.Text == shown), string.Join(" / ", labels.Select(l => l.Text[..Math.Min(60, l.Text.Length)])));
