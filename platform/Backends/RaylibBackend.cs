@@ -56,7 +56,7 @@ public sealed class RaylibBackend : IBackend, IHeldResources
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
-        X11WindowColor.TrySet(Camera.DefaultBackground);
+        X11WindowColor.TrySet(Color.TableGreen);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // The X screen may span several monitors: the window is held to the one it opened on as well.
         var monitor = Raylib.GetCurrentMonitor();

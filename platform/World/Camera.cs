@@ -9,7 +9,7 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
     /// <summary>The colour behind everything until a scene sets its own; also the window's colour before its first frame.</summary>
-    public static readonly Color DefaultBackground = new(0.1f, 0.35f, 0.15f);
+    public static readonly Color DefaultBackground = Color.TableGreen;
     public Color Background { get; set; } = DefaultBackground;
     /// <summary>Whether the pointer reaches 2D hit areas through this camera.</summary>
     public bool PointerHitTesting { get; set; } = true;
