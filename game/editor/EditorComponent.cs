@@ -63,7 +63,7 @@ public class EditorComponent : Component
         scenes?.SetCurrentScene(ScenesComponent.EditorScene);
         var returning = Session.PlayTest != null;
         Session.PlayTest = null;
-        if (Session.Document is null) Session.Open(EditorTemplate.Text, "", saved: false);
+        if (Session.Document is null) Session.Open(EditorTemplate.In(Host.Strings), "", saved: false);
         if (editor != null)
         {
             editor.Document = Session.Document!;
@@ -441,7 +441,7 @@ public class EditorComponent : Component
     /// <summary>Opens the editor on the template of a new game.</summary>
     public static void OpenNew(ScenesComponent scenes)
     {
-        EditorSession.Of(scenes.Host).Open(EditorTemplate.Text, "", saved: false);
+        EditorSession.Of(scenes.Host).Open(EditorTemplate.In(scenes.Host.Strings), "", saved: false);
         scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 
