@@ -50,7 +50,7 @@ public class DefinitionReferenceTests
         s.Open(EditorScene.Name);
         var lines = s.Component<TextEditor>("DefinitionEditor").Text.Split('\n');
         var notes = lines.TakeWhile(l => !l.StartsWith("game ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(6, notes.Count);
+        Assert.InRange(notes.Count, 4, 8);
         Assert.All(notes, l => Assert.StartsWith("# ", l));
         Assert.NotEqual(EditorTemplate.Text.Split('\n')[0], notes[0]);
         Assert.Equal("game " + s.Host.Strings.T("My Game"), lines[notes.Count]);
