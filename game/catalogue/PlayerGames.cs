@@ -31,17 +31,17 @@ public static class PlayerGames
     /// Only a regular file of the folder is read (see <see cref="Platform.FileGate"/>).</summary>
     public static string? Read(string folder, string file, out string? problem)
     {
-        var text = ReadQuietly(folder, file, out problem);
+        var text = ReadQuietly(folder, file, Platform.Translator.English, out problem);
         if (problem is not null) Utility.Log(problem);
         return text;
     }
 
-    private static string? ReadQuietly(string folder, string file, out string? problem)
+    private static string? ReadQuietly(string folder, string file, Platform.Translator t, out string? problem)
     {
         problem = null;
         if (PathOf(folder, file) is not { } path)
         {
-            problem = $"\"{file}\" is not a file name in your games folder; it was not read.";
+            problem = t.F("\"{0}\" is not a file name in your games folder; it was not read.", file);
             return null;
         }
         var name = Path.GetFileName(path);
@@ -50,26 +50,29 @@ public static class PlayerGames
             if (new Platform.FileGate(folder, Utility.Log).Read(name, MaxBytes) is not { } bytes) return null;
             if (bytes.Length == 0)
             {
-                problem = $"{name} is empty; it was skipped.";
+                problem = t.F("{0} is empty; it was skipped.", name);
                 return null;
             }
             return Platform.TextBytes.Decode(bytes);
         }
         catch (Platform.FileRefusal e) when (e.Trouble == Platform.FileTrouble.TooLarge)
         {
-            problem = $"{name} is too large to be a game definition; it was skipped.";
+            problem = t.F("{0} is too large to be a game definition; it was skipped.", name);
             return null;
         }
         catch (Platform.FileRefusal e) when (e.Trouble == Platform.FileTrouble.NotAFile)
         {
-            // "it is a named pipe, not a file" becomes "pipe.txt is a named pipe, not a file".
-            var reason = e.Reason.StartsWith("it ", StringComparison.Ordinal) ? e.Reason[3..] : "cannot be read (" + e.Reason + ")";
-            problem = $"{name} {reason.Replace("the folder", "your games folder")}; it was skipped.";
+            // "it is a named pipe, not a file" becomes "pipe.txt is a named pipe, not a file"; the file gate's reason
+            // itself is in English.
+            var reason = e.Reason.Replace("the folder", "your games folder");
+            problem = reason.StartsWith("it ", StringComparison.Ordinal)
+                ? t.F("{0} {1}; it was skipped.", name, reason[3..])
+                : t.F("{0} cannot be read ({1}); it was skipped.", name, reason);
             return null;
         }
         catch (IOException e)
         {
-            problem = $"{name} could not be read ({Platform.FileRefusal.Words(e)}); it was skipped.";
+            problem = t.F("{0} could not be read ({1}); it was skipped.", name, Platform.FileRefusal.Words(e));
             return null;
         }
     }
@@ -95,14 +98,14 @@ public static class PlayerGames
     /// <summary>Every usable game of the folder, by title, each loaded and dealt once to find the lines it does not
     /// understand; <paramref name="notes"/> says for the player which files were skipped and why (the caller logs
     /// them: this may run beside the window). A missing folder has no games and no notes.</summary>
-    public static List<PlayerGame> Scan(string folder, Func<string, bool> isPackaged, out List<string> notes)
+    public static List<PlayerGame> Scan(string folder, Func<string, bool> isPackaged, Platform.Translator t, out List<string> notes)
     {
         notes = new List<string>();
         var games = new List<PlayerGame>();
         var files = Names(folder, out var error);
         if (error is not null)
         {
-            notes.Add("Your games folder could not be read (" + error + ").");
+            notes.Add(t.F("Your games folder could not be read ({0}).", error));
             return games;
         }
         foreach (var file in files.OrderBy(f => f, StringComparer.Ordinal))
@@ -111,8 +114,8 @@ public static class PlayerGames
             string? note;
             using (Utility.Silence())
             {
-                try { note = Add(folder, file, isPackaged, games); }
-                catch (Exception e) { note = $"{file} could not be loaded ({e.Message}); it was skipped."; }
+                try { note = Add(folder, file, isPackaged, t, games); }
+                catch (Exception e) { note = t.F("{0} could not be loaded ({1}); it was skipped.", file, e.Message); }
             }
             if (note is not null) notes.Add(note);
         }
@@ -121,20 +124,20 @@ public static class PlayerGames
     }
 
     /// <summary>Adds the game of one file; else says why it was skipped.</summary>
-    private static string? Add(string folder, string file, Func<string, bool> isPackaged, List<PlayerGame> games)
+    private static string? Add(string folder, string file, Func<string, bool> isPackaged, Platform.Translator t, List<PlayerGame> games)
     {
         var id = StatsComponent._gameId(file);
         if (!file.EndsWith(".txt", StringComparison.Ordinal))
-            return $"{file} in your games folder is not read: only names ending in \".txt\" are; rename it to {Path.GetFileNameWithoutExtension(file)}.txt.";
+            return t.F("{0} in your games folder is not read: only names ending in \".txt\" are; rename it to {1}.txt.", file, Path.GetFileNameWithoutExtension(file));
         // Case apart, on a system that ignores case the packaged game would be played in its place.
         if (isPackaged(id) || isPackaged(id.ToLowerInvariant()))
-            return $"{file} in your games folder has the name of a game of the collection; rename it to play it.";
-        if (ReadQuietly(folder, file, out var problem) is not { } text)
+            return t.F("{0} in your games folder has the name of a game of the collection; rename it to play it.", file);
+        if (ReadQuietly(folder, file, t, out var problem) is not { } text)
             // Listed but gone, or with its reason.
-            return problem ?? $"{file} could not be read; it was skipped.";
+            return problem ?? t.F("{0} could not be read; it was skipped.", file);
         var check = DefinitionCheck.Run(SolGame.InstantiateGame(file), text);
         if (check.Failure is { } failure)
-            return $"{file} could not be dealt ({failure}); it was skipped.";
+            return t.F("{0} could not be dealt ({1}); it was skipped.", file, failure);
         var title = check.Game.title.Trim();
         games.Add(new PlayerGame(file, title == "" ? id : title, check.Problems));
         return null;

@@ -50,7 +50,8 @@ public static class DefinitionReference
             "addsuit P SUIT [open], addcard P SUIT RANK open, removecard P SUIT RANK, shuffle P, deal S to T [N] [open], sink P RANK, " +
             "fetchrank S R T."), Of(WordRole.Command));
         Section(b, t, t.T("Words of the commands"), null, Of(WordRole.Value));
-        var example = EditorTemplate.Text[EditorTemplate.Text.IndexOf("game ", StringComparison.Ordinal)..].TrimEnd('\n');
+        var template = EditorTemplate.In(t);
+        var example = template[template.IndexOf("\ngame ", StringComparison.Ordinal)..].Trim('\n');
         Section(b, t, t.T("An example"), example);
         return b.ToString().TrimEnd('\n') + "\n";
     }

@@ -65,7 +65,7 @@ public class EditorComponent : Component
         if (Session.Document is null)
         {
             // Opening a text forgets how a play-test ended.
-            Session.Open(EditorTemplate.Text, "", saved: false);
+            Session.Open(EditorTemplate.In(Host.Strings), "", saved: false);
             won = false;
         }
         if (editor != null)
@@ -440,7 +440,7 @@ public class EditorComponent : Component
     /// <summary>Opens the editor on the template of a new game.</summary>
     public static void OpenNew(ScenesComponent scenes)
     {
-        EditorSession.Of(scenes.Host).Open(EditorTemplate.Text, "", saved: false);
+        EditorSession.Of(scenes.Host).Open(EditorTemplate.In(scenes.Host.Strings), "", saved: false);
         scenes.SwitchToScene(ScenesComponent.EditorScene);
     }
 

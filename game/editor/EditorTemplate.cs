@@ -1,17 +1,27 @@
+using Platform;
+
 namespace SolitaireGame;
 
 /// <summary>Where a new game starts: a small complete game with notes on how the language reads it. The notes stand
-/// before the "game" line, which the engine skips.</summary>
+/// before the "game" line, which the engine skips; they and the title are in the player's language.</summary>
 public static class EditorTemplate
 {
-    public const string Text =
-        "# A game of your own. Lines before the \"game\" line are\n" +
-        "# notes for you; the program reads from that line on.\n" +
-        "# Piles are numbered in the order of their lines, from 0.\n" +
-        "# \"build\", \"move\" and \"win\" lines give the rules of\n" +
-        "# the pile lines right after them. Positions are columns\n" +
-        "# and rows of the \"size\" grid.\n" +
-        "game My Game\n" +
+    /// <summary>The template in English.</summary>
+    public static readonly string Text = In(Translator.English);
+
+    public static string In(Translator t)
+    {
+        var notes = t.T("A game of your own. Lines before the \"game\" line are\n" +
+                        "notes for you; the program reads from that line on.\n" +
+                        "Piles are numbered in the order of their lines, from 0.\n" +
+                        "\"build\", \"move\" and \"win\" lines give the rules of\n" +
+                        "the pile lines right after them. Positions are columns\n" +
+                        "and rows of the \"size\" grid.");
+        return string.Concat(notes.Split('\n').Select(l => "# " + l + "\n")) + "game " + t.T("My Game") + "\n" + Game;
+    }
+
+    // The game itself, after its title.
+    private const string Game =
         "type my own\n" +
         "size 6 4\n" +
         "\n" +

@@ -34,7 +34,8 @@ public partial class SelectComponent
         var packaged = names.Select(StatsComponent._gameId)
             .SelectMany(id => new[] { id, id.ToLowerInvariant() })
             .Where(id => Host.Resources.HasText("games/" + id)).ToHashSet();
-        (List<PlayerGame>, List<string>) Scan() => (PlayerGames.Scan(folder, packaged.Contains, out var notes), notes);
+        var strings = Host.Strings;
+        (List<PlayerGame>, List<string>) Scan() => (PlayerGames.Scan(folder, packaged.Contains, strings, out var notes), notes);
         _playerGamesScan = names.Count <= PlayerGamesReadAtOnce ? Task.FromResult(Scan()) : Task.Run(Scan);
         if (_playerGamesScan.Wait(PlayerGamesWaitMilliseconds)) TakePlayerGames();
     }
@@ -49,7 +50,7 @@ public partial class SelectComponent
         catch (AggregateException e)
         {
             found = [];
-            playerGameNotes = ["Your games could not be read (" + e.GetBaseException().Message + ")."];
+            playerGameNotes = [Host.Strings.F("Your games could not be read ({0}).", e.GetBaseException().Message)];
         }
         foreach (var note in playerGameNotes) Utility.Log(note);
         playerGames = found.ToDictionary(g => g.File);

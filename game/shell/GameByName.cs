@@ -16,7 +16,7 @@ public static class GameByName
             games.AddRange(SelectComponent.GameEntry.ParseList(list, out _)
                 .Select(e => (e.file, e.title.TrimEnd('\r'))));
         var packaged = games.Select(g => StatsComponent._gameId(g.File)).ToHashSet();
-        games.AddRange(PlayerGames.Scan(PlayerGames.Folder(dataDirectory), id => packaged.Contains(id), out _).Select(g => (g.File, g.Title)));
+        games.AddRange(PlayerGames.Scan(PlayerGames.Folder(dataDirectory), id => packaged.Contains(id), Platform.Translator.English, out _).Select(g => (g.File, g.Title)));
         known = games.Select(g => $"  {StatsComponent._gameId(g.File),-28} {g.Title}").ToList();
 
         var wanted = name.Trim();

@@ -4,8 +4,8 @@ using SolitaireGame;
 
 namespace Game.Tests;
 
-/// <summary>The editor's reference of the definition language outside English: every word of the language table has
-/// its line in every shipped language, and the player reaches the page from the editor.</summary>
+/// <summary>The editor outside English: every word of the language table has its line in the reference in every
+/// shipped language, the player reaches the page from the editor, and a new game starts from notes in the language.</summary>
 public class DefinitionReferenceTests
 {
     public static TheoryData<string> Shipped() => new(["ar", "de", "es", "fr", "it", "ja", "pl", "pt_BR", "ru", "zh_CN"]);
@@ -39,5 +39,22 @@ public class DefinitionReferenceTests
         Assert.Contains("\nshowcards:N — wie viele oberste Karten aufgefächert gezeigt werden\n", page);
         Assert.Contains("\ntableau 0 1\n", page);
         Assert.Equal("Die Definitionssprache", s.Component<Label>("HelpTitle").Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_new_game_starts_from_notes_in_the_language_and_every_line_is_understood(string language)
+    {
+        using var s = new ScreensHost(ScreenGames.All, ScreenGames.List);
+        s.Speak(language);
+        s.Open(EditorScene.Name);
+        var lines = s.Component<TextEditor>("DefinitionEditor").Text.Split('\n');
+        var notes = lines.TakeWhile(l => !l.StartsWith("game ", StringComparison.Ordinal)).ToList();
+        Assert.InRange(notes.Count, 4, 8);
+        Assert.All(notes, l => Assert.StartsWith("# ", l));
+        Assert.NotEqual(EditorTemplate.Text.Split('\n')[0], notes[0]);
+        Assert.Equal("game " + s.Host.Strings.T("My Game"), lines[notes.Count]);
+        Assert.Equal(s.Host.Strings.T("Every line is understood."), s.Component<Label>("EditorProblems").Text);
+        Assert.Empty(s.Component<TextEditor>("DefinitionEditor").Notes);
     }
 }

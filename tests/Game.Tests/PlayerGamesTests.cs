@@ -197,6 +197,20 @@ public class PlayerGamesTests
     }
 
     [Fact]
+    public void In_german_a_skipped_file_is_named_in_german()
+    {
+        using var screens = WithPlayerGames(("patience.txt", Mine), ("blank.txt", ""));
+        screens.Speak("de");
+        screens.Open(ScenesComponent.SelectScene);
+        Assert.Equal(["blank.txt ist leer; die Datei wurde übersprungen.",
+            "patience.txt in Ihrem Spieleordner trägt den Namen eines Spiels der Sammlung; benennen Sie die Datei um, um sie zu spielen."],
+            Select(screens).playerGameNotes);
+        Select(screens).LoadGame("cells.txt", "Cells");
+        Assert.Equal("blank.txt ist leer; die Datei wurde übersprungen. (1 weiterer im Protokoll)",
+            screens.Component<Label>(SelectComponent.ProblemsObject).Text);
+    }
+
+    [Fact]
     public void The_example_definition_of_the_readme_is_understood_whole_and_deals_every_card()
     {
         var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Repository.Resources)!, "README.md"));
@@ -261,7 +275,7 @@ public class PlayerGamesTests
             File.WriteAllText(Path.Combine(games, "Patience.txt"), Mine);
 
             List<string> notes = [];
-            var scan = Task.Run(() => PlayerGames.Scan(games, id => id == "patience", out notes));
+            var scan = Task.Run(() => PlayerGames.Scan(games, id => id == "patience", Translator.English, out notes));
             Assert.Same(scan, await Task.WhenAny(scan, Task.Delay(TimeSpan.FromSeconds(20))));
 
             // The link within the folder is an ordinary second name for a game there.

@@ -102,7 +102,7 @@ done
       focus) caption="The keyboard focus (Tab) on Rules, the pointer over a list entry, the previewed game marked" ;;
       hintrun) caption="A run move shown by the smart hint: the arrows start on the strip of the run's first card, the 3♦" ;;
       lifted) caption="A FreeCell run lifted by pressing its first card and holding it: the 4♣ 3♦ 2♣ hang from the pointer" ;;
-      reference) caption="The editor's reference of the definition language in German: its prose and every word's meaning from the catalogue" ;;
+      reference) caption="The editor in German: a new game's notes, and the reference of the definition language with every word's meaning from the catalogue" ;;
     esac
     echo "## $caption"
     echo
