@@ -151,10 +151,12 @@ public static class RuleWords
         _ => w.T("a {n}", "rank: on", ("n", rank)),
     };
 
-    /// <summary>A pair of ranks that go together: "two Jacks", "a Queen with a King".</summary>
+    /// <summary>A pair of ranks that go together: "two Jacks", "a Queen with a King" ("{other.on}": where a card goes,
+    /// for a language that says the pair as one laid on the other).</summary>
     private static string PairName((int Low, int High) pair, RulesLanguage w) => pair.Low == pair.High
         ? w.T("two {ranks}", ("ranks", RankPlural(pair.Low, w)))
-        : w.T("{rank} with {other}", ("rank", RankName(pair.Low, w, "rank")), ("other", RankName(pair.High, w, "rank")));
+        : w.T("{rank} with {other}", ("rank", RankName(pair.Low, w, "rank")), ("other", RankName(pair.High, w, "rank")),
+            ("other.on", RankName(pair.High, w, "rank: on")));
 
     /// <summary>"Aces", "7s", "Kings".</summary>
     public static string RankPlural(int rank, RulesLanguage w) => rank switch
