@@ -90,7 +90,7 @@ public static class RuleWords
             (p, r) => p.Words.T("Nothing may be placed on {rank}.", RankPlaces(r.stopRank, p.Words))),
         Sentence("outranked", RuleUse.Build,
             (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another {feeder}.",
-                [.. p.Places(), ("feeder", p.Feeder)]),
+                [.. p.Places(), ("feeder", p.Feeder), ("gender", p.FeederGender)]),
             limits: true),
         Sentence("underneath", RuleUse.Build,
             (p, _) => p.Words.T("A card placed on {a} goes under its cards, and the top card of that pile turns up to be played next.", p.Places())),
