@@ -32,7 +32,8 @@ public static class PrivacyScene
             Section(t.T("Your own games"), t.F("Definitions you put into {0}, or save there from the editor, are read from there; the program " +
                 "writes to them only when you save in the editor.", PlayerGames.Folder(dataDirectory))) +
             Section(t.T("Editor draft"), t.F("What you are writing in the editor and have not saved yet, kept a moment after every change so " +
-                "that a crash loses nothing, in {0}. It is removed when you save or leave the text as it was.",
+                "that a crash loses nothing, in {0}; the editor offers it back the next time. It is removed when you save, put the " +
+                "text back as it was or turn the draft down.",
                 Path.Combine(dataDirectory, EditorDraft.FileName))) +
             Section(t.T("Damaged files"), t.T("The preferences, the saved game and the results, when one of them cannot be read, are not " +
                 "deleted: it is set aside under a new name in the same folder, and the game starts that part afresh.")) +

@@ -20,6 +20,9 @@ public sealed record PileName(Type Kind, string Singular, string Plural, int Cou
     /// <summary>The bare noun of the piles that give cards to these ones, as "another {feeder}" needs it.</summary>
     public string Feeder { get; init; } = "pile";
 
+    /// <summary>The gender of <see cref="Feeder"/>'s noun, for the words that agree with it.</summary>
+    public string FeederGender { get; init; } = "-";
+
     /// <summary>Whether the deal fills each of these piles and none gives a card back, so that none is ever empty.</summary>
     public bool NeverEmpty { get; init; }
 

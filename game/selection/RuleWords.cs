@@ -90,7 +90,7 @@ public static class RuleWords
             (p, r) => p.Words.T("Nothing may be placed on {rank}.", RankPlaces(r.stopRank, p.Words))),
         Sentence("outranked", RuleUse.Build,
             (p, _) => p.Words.T("A card may be placed on {the} only while a higher card of its suit (Aces high) lies on top of another {feeder}.",
-                [.. p.Places(), ("feeder", p.Feeder)]),
+                [.. p.Places(), ("feeder", p.Feeder), ("gender", p.FeederGender)]),
             limits: true),
         Sentence("underneath", RuleUse.Build,
             (p, _) => p.Words.T("A card placed on {a} goes under its cards, and the top card of that pile turns up to be played next.", p.Places())),
@@ -155,10 +155,12 @@ public static class RuleWords
         _ => w.T("a {n}", "rank: on", ("n", rank)),
     };
 
-    /// <summary>A pair of ranks that go together: "two Jacks", "a Queen with a King".</summary>
+    /// <summary>A pair of ranks that go together: "two Jacks", "a Queen with a King" ("{other.on}": where a card goes,
+    /// for a language that says the pair as one laid on the other).</summary>
     private static string PairName((int Low, int High) pair, RulesLanguage w) => pair.Low == pair.High
         ? w.T("two {ranks}", ("ranks", RankPlural(pair.Low, w)))
-        : w.T("{rank} with {other}", ("rank", RankName(pair.Low, w, "rank")), ("other", RankName(pair.High, w, "rank")));
+        : w.T("{rank} with {other}", ("rank", RankName(pair.Low, w, "rank")), ("other", RankName(pair.High, w, "rank")),
+            ("other.on", RankName(pair.High, w, "rank: on")));
 
     /// <summary>"Aces", "7s", "Kings".</summary>
     public static string RankPlural(int rank, RulesLanguage w) => rank switch

@@ -84,7 +84,10 @@ public static class RulesText
 
         // A discard pile the player builds on (Aces Up); the pairs' discard pile is said by the pairs.
         if (Name<Discard>(game, w) is { } discard && Piles<Discard>(game) is var discards && !discards[0].buildRule.allowNone)
-            Section(s, w, discard.Heading, PerRule(discards, discard with { Feeder = Feeder(game, w) }, p => p.buildRule, Build));
+        {
+            var (feeder, gender) = Feeder(game, w);
+            Section(s, w, discard.Heading, PerRule(discards, discard with { Feeder = feeder, FeederGender = gender }, p => p.buildRule, Build));
+        }
 
         // A stock that deals in rounds and then gathers the piles (Scuffle) says both.
         if (game.FindStack<Talon>() is { Count: > 0 } talon)
@@ -192,10 +195,11 @@ public static class RulesText
     }
 
     // The bare noun of the one kind of pile whose cards may go to the discard pile.
-    private static string Feeder(SolGame game, RulesLanguage w)
+    private static (string Noun, string Gender) Feeder(SolGame game, RulesLanguage w)
     {
         var kinds = game.stacks.Where(p => p is not (Discard or Talon) && !p.moveRule.allowNone).Select(p => p.GetType()).Distinct().ToList();
-        return kinds.Count == 1 ? PileWords.Noun(w, kinds[0].Name, 1) : w.T("pile", "pile noun");
+        var kind = kinds.Count == 1 ? kinds[0].Name : nameof(SolStack);
+        return (PileWords.Noun(w, kind, 1), PileWords.Gender(w, kind));
     }
 
     /// <summary>How many cards the game is played with, said when it is more or less than one deck of four suits.</summary>

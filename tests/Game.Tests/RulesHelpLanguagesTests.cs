@@ -60,6 +60,8 @@ public class RulesHelpLanguagesTests
         { "de", "bearriver.txt", "Jeder dieser Spielstapel fasst höchstens drei Karten." },
         { "de", "zebra.txt", "mit der obersten Karte des Ablagestapels gefüllt, oder mit der des Talons, solange der Ablagestapel leer ist." },
         { "fr", "bisley.txt", "Au départ, quatre des fondations reçoivent chacune un As." },
+        { "es", "acesup.txt", "esté encima de otra columna." },
+        { "de", "acesup.txt", "oben auf einem anderen Spielstapel liegt." },
     };
 
     [Theory]
