@@ -19,6 +19,7 @@ public static class DefinitionLanguage
         Word.Line("game", WordRole.Heading, "starts the definition; the rest of the line is the title"),
         Word.Line("type", WordRole.Heading, "the type the selection screen groups the game under"),
         Word.Line("size", WordRole.Heading, "the width and height of the table's grid, in card widths"),
+        Word.Line("also", WordRole.Heading, "another name the game is known by, one line for each"),
 
         Word.Line("stock", WordRole.PileKind, "the face-down stock the player deals from", makePile: () => new Talon()),
         Word.Line("talon", WordRole.PileKind, "another name of the stock", makePile: () => new Talon()),

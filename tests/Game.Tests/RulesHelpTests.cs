@@ -133,6 +133,8 @@ public class RulesHelpTests
         { "yukon.txt", ["Only the bottom card of a moved run must fit the card it goes on", "may only be filled with a King"] },
         { "osmosis.txt", ["only when a card of its rank lies on the foundation before it"] },
         { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
+        { "acesup.txt", ["<i>Other names</i>\nThis game is also known as Fortunes.\n"] },
+        { "canfield.txt", ["This game is also known as Demon."] },
         { "scuffle.txt", ["The stock deals one card to each tableau pile. Once the stock is empty, a tap gathers the cards of the piles, shuffled, into a new stock that deals on as before, twice."] },
         { "pyramid_cover.txt", ["The objective is to remove 48 of the 52 cards in pairs.", "Two uncovered cards of one suit are removed together"] },
         { "napoleonstomb.txt", ["may only be started with a 6", "After an Ace, a 6 may follow again, and the pile is built down anew from it."] },
