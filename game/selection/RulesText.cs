@@ -14,9 +14,10 @@ public static class RulesText
     public static string Describe(SolGame game, RulesLanguage w)
     {
         var s = new StringBuilder();
+        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
+        // After the objective, which the page always opens with.
         if (game.otherNames.Count > 0)
             Section(s, w, w.T("Other names", "rules section"), [w.T("This game is also known as {names}.", ("names", w.And(game.otherNames)))]);
-        Section(s, w, w.T("Objective", "rules section"), [Objective(game, w)]);
         if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
         {
