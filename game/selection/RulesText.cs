@@ -270,10 +270,13 @@ public static class RulesText
         yield return w.T("Two uncovered cards whose ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.", ("n", total));
         // A rank that a named pair takes waits for its partner instead.
         if (total <= 13 && !rule.InNamedPair(total)) yield return w.T("{Rank} is removed by itself.", RuleWords.RankPlaces(total, w));
-        if (game.FindStack<Waste>() != null)
+        if (game.FindStack<Waste>() is { } waste)
+        {
             yield return total == 13
                 ? w.T("The top card of the waste may be paired too, and a King on top of the waste is removed.")
                 : w.T("The top card of the waste may be paired too.");
+            if (waste.moveRule.bottomToo) yield return w.T("So may its bottom card, the first one dealt to it.");
+        }
         if (game.FindStack<Talon>() is { openTop: true })
             yield return w.T("So may the open top card of the stock.");
         if (game.stacks.FirstOrDefault(p => p is Reserve or Tableau && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)) is { } pairing)

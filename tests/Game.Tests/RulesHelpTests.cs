@@ -84,6 +84,7 @@ public class RulesHelpTests
     [InlineData("entirecolumn", "Only the whole of a tableau pile may be moved at once.")]
     [InlineData("descending samesuit", "Several cards may be moved together when they go down by suit.")]
     [InlineData("samerank", "Several cards may be moved together when they are of one rank.")]
+    [InlineData("topcardonly bottomtoo", "Only the top card and the bottom card of a tableau pile may be moved, each by itself.")]
     [InlineData("emptylinks topcardonly", "Only the top card of a tableau pile may be moved. A card may only be moved once no card covers it.")]
     public void Move_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
@@ -132,6 +133,8 @@ public class RulesHelpTests
         { "calculation.txt", ["built up 1, 2, 3 and 4 ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
         { "yukon.txt", ["Only the bottom card of a moved run must fit the card it goes on", "may only be filled with a King"] },
         { "osmosis.txt", ["only when a card of its rank lies on the foundation before it"] },
+        { "pyramid_treize.txt", ["So may its bottom card, the first one dealt to it.", "Only the top card and the bottom card of the waste may be moved, each by itself.",
+            "there is no redeal."] },
         { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
         { "acesup.txt", ["<i>Other names</i>\nThis game is also known as Fortunes.\n"] },
         { "canfield.txt", ["This game is also known as Demon."] },
