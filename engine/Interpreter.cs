@@ -37,6 +37,7 @@ public class Interpreter
 
     public static bool ExtractGameInfo(GameInfo gameInfo, string text)
     {
+        gameInfo.otherNames = [];
         foreach (var (raw, line) in Lines(text))
         {
             if (line.StartsWith("game ", StringComparison.Ordinal))
@@ -46,6 +47,10 @@ public class Interpreter
             else if (line.StartsWith("type ", StringComparison.Ordinal))
             {
                 gameInfo.type = line[5..].Trim();
+            }
+            else if (line.StartsWith("also ", StringComparison.Ordinal) && raw[5..].Trim() is { Length: > 0 } name)
+            {
+                gameInfo.otherNames.Add(name);
             }
             else if (line.StartsWith("size", StringComparison.Ordinal))
             {
@@ -80,7 +85,8 @@ public class Interpreter
                 gameSeen = true;
                 continue;
             }
-            if (line.StartsWith("type", StringComparison.Ordinal) || line.StartsWith("size", StringComparison.Ordinal))
+            if (line.StartsWith("type", StringComparison.Ordinal) || line.StartsWith("size", StringComparison.Ordinal)
+                || line.StartsWith("also ", StringComparison.Ordinal))
                 continue;
             if (!gameSeen)
                 continue;

@@ -24,6 +24,8 @@ public class Ruleset
     public bool noEmptyLinks;
     public bool singleCardOnly;
     public bool topCardOnly;
+    /// <summary>Moved: the bottom card may be taken too, by itself (Treize's waste, spread so it shows).</summary>
+    public bool bottomToo;
     /// <summary>Only the joint between the pile and the moving run is judged, and an empty pile judges only the
     /// run's bottom card: any face-up run may move, as in Yukon. Unlike startBaseCard it allows no wrap.</summary>
     public bool bottomCardOnly;

@@ -13,7 +13,7 @@ public partial class SolGame
     /// <paramref name="to"/> when dropped there: the plain move, when the pile's move rule lets the run go and the
     /// target takes it. A hidden pile (an empty stock that is not drawn) takes nothing a hand could drop there.</summary>
     public virtual bool CanDrop(SolStack from, int index, SolStack to) =>
-        from != to && !to.hidden && index >= 0 && index < from.Count && CanMove(from, index) && CanBuild(to, from.CardsAt(index), from);
+        from != to && !to.hidden && index >= 0 && index < from.Count && CanMove(from, index) && CanBuild(to, from.RunAt(index), from);
 
     /// <summary>The drop of a lifted run (see <see cref="CanDrop"/>); false, changing nothing, when it cannot go.</summary>
     public virtual bool Drop(SolStack from, int index, SolStack to)
@@ -47,7 +47,7 @@ public partial class SolGame
     public virtual bool MoveAndBuild(SolStack from, int index, SolStack to)
     {
         SaveState();
-        var run = from.RemoveCardsAt(index, from.moveRule.singleCardOnly ? 1 : -1);
+        var run = from.RemoveCardsAt(index, from.MovesAlone(index) ? 1 : -1);
         if (to.buildRule.capture && to.Count > 0 && FindStack<Discard>() is { } discard && discard != to)
             discard.AddCard(to.PopCard());
         if (to.buildRule.underneath)

@@ -35,11 +35,17 @@ public class SolStack : Stack
         Clear();
     }
 
+    /// <summary>Whether the card at <paramref name="index"/> leaves by itself, not with the cards above it.</summary>
+    public bool MovesAlone(int index) => moveRule.singleCardOnly || (moveRule.bottomToo && index == 0);
+
+    /// <summary>A copy of the cards a move from <paramref name="index"/> takes.</summary>
+    public Stack RunAt(int index) => CardsAt(index, MovesAlone(index) ? 1 : -1);
+
     public virtual bool CanMove(int index)
     {
         if (!CardAt(index).open || IsCovered())
             return false;
-        var run = moveRule.singleCardOnly ? CardsAt(index, 1) : CardsAt(index);
+        var run = RunAt(index);
         // A face-down card never travels in a run (dealt alternately up and down, a run may hold one).
         if (run.cards.Any(c => !c.open))
             return false;

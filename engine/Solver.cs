@@ -42,7 +42,7 @@ public class Solver
         foreach (var candidate in to)
         {
             // The build test may shorten the copy, so each candidate gets its own.
-            if (game.CanBuild(candidate, from.CardsAt(index), from))
+            if (game.CanBuild(candidate, from.RunAt(index), from))
                 return candidate;
         }
         return null;

@@ -60,7 +60,7 @@ public static class DealSearch
             {
                 if (game.StackAt(step.From) is not SolStack from || game.StackAt(step.To) is not SolStack to
                     || from == to || !game.CanMove(from, step.Index)
-                    || !game.CanBuild(to, from.CardsAt(step.Index), from))
+                    || !game.CanBuild(to, from.RunAt(step.Index), from))
                     return false;
                 game.MoveAndBuild(from, step.Index, to);
                 break;

@@ -29,8 +29,8 @@ internal static class SearchMoves
         if (from.moveRule.allowNone)
             return;
         // A longer run repeats every pair of a shorter one, so the first refusal ends the scan,
-        // except where only the whole pile may move.
-        var refusalEnds = !from.moveRule.entireColumn;
+        // except where only the whole pile may move or its bottom card may go alone.
+        var refusalEnds = !from.moveRule.entireColumn && !from.moveRule.bottomToo;
         for (var i = from.Count - 1; i >= 0; i--)
         {
             if (!from.cards[i].open)
@@ -42,7 +42,7 @@ internal static class SearchMoves
                 continue;
             }
             // The build test shortens its copy only when the source moves single cards.
-            var shared = from.moveRule.singleCardOnly ? null : from.CardsAt(i);
+            var shared = from.moveRule.singleCardOnly ? null : from.RunAt(i);
             var top = i == from.Count - 1;
             var below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
                 ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;

@@ -19,6 +19,7 @@ public static class DefinitionLanguage
         Word.Line("game", WordRole.Heading, "starts the definition; the rest of the line is the title"),
         Word.Line("type", WordRole.Heading, "the type the selection screen groups the game under"),
         Word.Line("size", WordRole.Heading, "the width and height of the table's grid, in card widths"),
+        Word.Line("also", WordRole.Heading, "another name the game is known by, one line for each"),
 
         Word.Line("stock", WordRole.PileKind, "the face-down stock the player deals from", makePile: () => new Talon()),
         Word.Line("talon", WordRole.PileKind, "another name of the stock", makePile: () => new Talon()),
@@ -98,6 +99,7 @@ public static class DefinitionLanguage
         Word.Switch<Ruleset>("singlecardonly", R, Build, "built: a pile holding cards takes none; moved: only the touched card goes",
             r => ref r.singleCardOnly),
         Word.Switch<Ruleset>("topcardonly", R, Move, "only the top card may be picked up", r => ref r.topCardOnly),
+        Word.Switch<Ruleset>("bottomtoo", R, Move, "the bottom card may be taken too, by itself", r => ref r.bottomToo, fastBoard: false),
         Word.Switch<Ruleset>("bottomcardonly", R, Build, "only the joint between pile and run is judged", r => ref r.bottomCardOnly),
         Word.Switch<Ruleset>("differentsuit", R, Build, "no card on a card of its own suit", r => ref r.differentSuit),
         Word.Switch<Ruleset>("startnone", R, Build, "an empty pile takes nothing", r => ref r.startNone),

@@ -126,7 +126,10 @@ public static class RuleWords
             limits: true),
         Sentence("rankinprevious", RuleUse.Build,
             (p, _) => p.Words.T("A card may go on a foundation only when a card of its rank lies on the foundation before it.")),
-        Sentence("topcardonly", RuleUse.Move, (p, _) => p.Words.T("Only the top card of {a} may be moved.", p.Places())),
+        Sentence("topcardonly", RuleUse.Move, r => r.topCardOnly && !r.bottomToo, (p, _) => p.Words.T("Only the top card of {a} may be moved.", p.Places())),
+        Sentence("bottomtoo", RuleUse.Move, (p, r) => r.topCardOnly
+            ? p.Words.T("Only the top card and the bottom card of {a} may be moved, each by itself.", p.Places())
+            : p.Words.T("The bottom card of {a} may also be moved by itself.", p.Places())),
         Sentence("entirecolumn", RuleUse.Move, (p, _) => p.Words.T("Only the whole of {a} may be moved at once.", p.Places())),
         Sentence("emptylinks", RuleUse.Move, (p, _) => p.Words.T("A card may only be moved once no card covers it.")),
         Sentence("noemptylinks", RuleUse.Deal, (p, _) => p.Words.T("The stock deals only when none of the piles it deals to is empty.")),

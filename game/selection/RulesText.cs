@@ -15,6 +15,9 @@ public static class RulesText
     {
         var s = new StringBuilder();
         Section(s, w, w.T("Objective", "rules section"), [Objective(game, w), Cards(game, w)]);
+        // After the objective, which the page always opens with.
+        if (game.otherNames.Count > 0)
+            Section(s, w, w.T("Other names", "rules section"), [w.T("This game is also known as {names}.", ("names", w.And(game.otherNames)))]);
         if (game is SolGame_pyramid) Section(s, w, w.T("Pairs", "rules section"), Pairs(game, w));
         if (game.stacks.Any(p => p.coveredBy.Count > 0))
         {
@@ -377,10 +380,13 @@ public static class RulesText
         yield return w.T("Two uncovered cards whose ranks add up to {n} (Ace 1, Jack 11, Queen 12, King 13) are removed together: move one onto the other.", ("n", total));
         // A rank that a named pair takes waits for its partner instead.
         if (total <= 13 && !rule.InNamedPair(total)) yield return w.T("{Rank} is removed by itself.", RuleWords.RankPlaces(total, w));
-        if (game.FindStack<Waste>() != null)
+        if (game.FindStack<Waste>() is { } waste)
+        {
             yield return total == 13
                 ? w.T("The top card of the waste may be paired too, and a King on top of the waste is removed.")
                 : w.T("The top card of the waste may be paired too.");
+            if (waste.moveRule.bottomToo) yield return w.T("So may its bottom card, the first one dealt to it.");
+        }
         if (game.FindStack<Talon>() is { openTop: true })
             yield return w.T("So may the open top card of the stock.");
         if (game.stacks.FirstOrDefault(p => p is Reserve or Tableau && (p.buildRule.totalValue > 0 || p.buildRule.sameRank)) is { } pairing)

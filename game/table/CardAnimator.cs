@@ -100,7 +100,7 @@ public sealed class CardAnimator
                     }
                 }
             }
-            if (pile.moveRule.singleCardOnly) break;
+            if (pile.MovesAlone(lead.cardIndex)) break;
             order += 2;
         }
     }

@@ -109,6 +109,8 @@ public partial class SolitaireComponent
         var squeeze = 1f;
         var show = pile.showCards is 0 or -1 ? 26 : pile.showCards;
         var count = pile.Count;
+        // Where the bottom card may be played it lies beside the squared-up cards, so a hand can reach it.
+        var floor = 0f;
 
         for (var i = 0; i < count; i++)
         {
@@ -118,8 +120,8 @@ public partial class SolitaireComponent
             var drawn = true;
             if (i <= count - show)
             {
-                offset = 0; dy = 0;
-                drawn = i > count - show - 3;
+                offset = floor; dy = -0.45f * squeeze * floor;
+                drawn = i > count - show - 3 || (i == 0 && pile.moveRule.bottomToo);
             }
             if (pile.orientation == StackOrientation.Horizontal) { dy = 0; dx = 0.35f * offset; }
             var y = Y + dy;
@@ -130,10 +132,12 @@ public partial class SolitaireComponent
                 squeeze = 1f - squeezeSteps * 0.01f;
                 i = -1;
                 offset = 0;
+                floor = 0;
                 continue;
             }
             if (talon) drawn = drawn && offset <= 1.0f;
             offset += card.open ? u : 0.65f * u;
+            if (i == 0 && pile.moveRule.bottomToo && count > show) floor = offset;
 
             if (ObjectOf(card) is not { } o) return;
             card.x = X + dx;

@@ -64,11 +64,14 @@ public sealed class TableHints
         var targets = game.stacks.Where(p => p is not Discard && p.Count > 0 && (p is not Cell || p.attachments.All(a => a.Count == 0))).ToList();
         foreach (var from in game.stacks.Where(p => p is not Discard && p is not Foundation && p.Count > 0))
         {
-            var top = from.Count - 1;
-            if (!from.cards[top].open || !game.CanMove(from, top)) continue;
-            foreach (var to in targets)
-                if (to != from && game.CanBuild(to, from.CardsAt(top), from))
-                    pairs.Add(new Move { fromStack = from, cardIndex = top, toStack = to, moveType = MoveType.Move });
+            // A pile whose bottom card may go too offers that card as well.
+            foreach (var index in from.moveRule.bottomToo && from.Count > 1 ? new[] { from.Count - 1, 0 } : [from.Count - 1])
+            {
+                if (!from.cards[index].open || !game.CanMove(from, index)) continue;
+                foreach (var to in targets)
+                    if (to != from && game.CanBuild(to, from.RunAt(index), from))
+                        pairs.Add(new Move { fromStack = from, cardIndex = index, toStack = to, moveType = MoveType.Move });
+            }
         }
         return pairs;
     }

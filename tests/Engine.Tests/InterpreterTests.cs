@@ -454,4 +454,15 @@ public class InterpreterTests
             g.interpreter.problems.Where(p => p.Kind == DefinitionProblemKind.TooManyPiles).Select(p => p.Line));
         Assert.Equal(Interpreter.MaxPiles, g.interpreter.problems[0].Limit);
     }
+
+    [Fact]
+    public void OtherNamesAreReadWithTheirCapitalsAndAreNoProblem()
+    {
+        var g = Read(OneSuit.Replace("type example\n", "type example\nalso Demon\nALSO Fascination\n"));
+        Assert.Equal(["Demon", "Fascination"], g.otherNames);
+        Assert.Empty(g.interpreter.problems);
+        // Read again, the names are not doubled.
+        g.interpreter.LoadText(OneSuit.Replace("type example\n", "type example\nalso Demon\n"));
+        Assert.Equal(["Demon"], g.otherNames);
+    }
 }

@@ -47,7 +47,7 @@ public sealed class Table
         var target = Game.stacks[to];
         if (!Game.CanMove(source, index))
             return false;
-        if (Game.CanBuild(target, source.CardsAt(index), source))
+        if (Game.CanBuild(target, source.RunAt(index), source))
             Game.MoveAndBuild(source, index, target);
         else if (Game.CanBuildWithFreecells(target, source.CardsAt(index), source))
             Game.MoveAndBuildWithFreecells(source, index, target);

@@ -116,7 +116,7 @@ public sealed class TablePlay
         Steps++;
         var before = Table.Position(Game);
         var when = $"move {index} of pile {from.id} to pile {to.id}";
-        if (Game.CanBuild(to, from.CardsAt(index), from))
+        if (Game.CanBuild(to, from.RunAt(index), from))
         {
             Game.MoveAndBuild(from, index, to);
             _history.Save(before);
@@ -145,7 +145,7 @@ public sealed class TablePlay
 
     /// <summary>Whether the drop would be taken, asked the way the table asks it.</summary>
     public bool Accepts(SolStack from, int index, SolStack to) =>
-        Game.CanBuild(to, from.CardsAt(index), from)
+        Game.CanBuild(to, from.RunAt(index), from)
         || (Game is SolGame_freecell && Game.CanBuildWithFreecells(to, from.CardsAt(index), from));
 
     /// <summary>A tap on the talon.</summary>

@@ -69,4 +69,25 @@ public class PyramidTableTests
         Assert.True(MathF.Abs(plate.Y - (top + drawn.Size.Y)) < 8 || MathF.Abs(plate.YMax - top) < 8, $"plate {plate}, card top {top}");
         Assert.Equal(drawn.Center.X - drawn.Origin.X, plate.X, 1);
     }
+
+    [Fact]
+    public void In_treize_the_bottom_card_of_the_waste_shows_beside_the_others_and_a_drag_pairs_it()
+    {
+        using var t = new TableHost(File.ReadAllText(Path.Combine(Repository.Resources, "games", "pyramid_treize.txt")), gameFile: "pyramid_treize");
+        var waste = t.Game.FindStack<Waste>()!;
+        var discard = t.Game.FindStack<Discard>()!;
+        // An uncovered three in the bottom row, and a waste of four: the ten of clubs dealt first, under the rest.
+        t.Lay((27, "C3"), (waste.id, "CX D5 H6 SQ"));
+        Assert.True(t.Settle());
+        var bottom = t.ObjectOf(waste.cards[0]).GetComponent<SpriteRenderer>()!;
+        var next = t.ObjectOf(waste.cards[1]).GetComponent<SpriteRenderer>()!;
+        Assert.True(bottom.Enabled, "the bottom card is drawn");
+        Assert.True(next.Bounds.X > bottom.Bounds.X + bottom.Bounds.Width / 5, $"the cards above it leave its edge showing: {bottom.Bounds} {next.Bounds}");
+
+        var edge = t.Host.WorldToScreen(new Vector3(bottom.Bounds.X + 0.1f, bottom.Transform.Position.Y, 0));
+        t.Drag(edge, t.ScreenOf(t.ObjectOf(t.Pile(27).cards[0])));
+        Assert.True(t.Settle());
+        Assert.Equal(["D5", "H6", "SQ"], waste.cards.Select(c => c.GetNotation()));
+        Assert.Equal(["C3", "CX"], discard.cards.Select(c => c.GetNotation()).Order());
+    }
 }

@@ -84,6 +84,7 @@ public class RulesHelpTests
     [InlineData("entirecolumn", "Only the whole of a tableau pile may be moved at once.")]
     [InlineData("descending samesuit", "Several cards may be moved together when they go down by suit.")]
     [InlineData("samerank", "Several cards may be moved together when they are of one rank.")]
+    [InlineData("topcardonly bottomtoo", "Only the top card and the bottom card of a tableau pile may be moved, each by itself.")]
     [InlineData("emptylinks topcardonly", "Only the top card of a tableau pile may be moved. A card may only be moved once no card covers it.")]
     public void Move_rules_are_said_in_sentences(string words, string expected) =>
         Assert.Equal(expected, string.Join(" ", RulesText.Move(PileName.For(typeof(Tableau), 7), Rule(words))));
@@ -133,14 +134,17 @@ public class RulesHelpTests
         { "calculation.txt", ["built up one, two, three and four ranks at a time", "only from the stock", "The top card of the stock lies face up"] },
         { "yukon.txt", ["Only the bottom card of a moved run must fit the card it goes on", "may only be filled with a King"] },
         { "osmosis.txt", ["only when a card of its rank lies on the foundation before it"] },
+        { "pyramid_treize.txt", ["So may its bottom card, the first one dealt to it.", "Only the top card and the bottom card of the waste may be moved, each by itself.",
+            "there is no redeal."] },
         { "pyramid_nestor.txt", ["The objective is to remove all the cards in pairs.", "Two uncovered cards of one rank are removed together"] },
         { "zebra.txt", ["is filled at once with the top card of the waste, or of the stock while the waste is empty.", "played with two decks, 104 cards in all."] },
-        { "acesup.txt", ["lies on top of another tableau pile."] },
         { "duchess_autofill.txt", ["with the top card of the first of the reserves that holds a card, or of the waste once the reserves are empty."] },
         { "carpet.txt", ["The game starts with the four Aces on the foundations, one on each."] },
         { "bisley.txt", ["The game starts with the four Aces on four of the foundations, one on each."] },
         { "spider_threedecks.txt", ["played with three decks, 156 cards in all.", "The tableau piles are built down regardless of suit."] },
         { "spider_1suit.txt", ["played with 104 cards, all of one suit."] },
+        { "acesup.txt", ["lies on top of another tableau pile.", "<i>Other names</i>\nThis game is also known as Fortunes.\n"] },
+        { "canfield.txt", ["This game is also known as Demon."] },
         { "scuffle.txt", ["The stock deals one card to each tableau pile. Once the stock is empty, a tap gathers the cards of the piles, shuffled, into a new stock that deals on as before, twice."] },
         { "pyramid_cover.txt", ["The objective is to remove 48 of the 52 cards in pairs.", "Two uncovered cards of one suit are removed together"] },
         { "napoleonstomb.txt", ["may only be started with a 6", "After an Ace, a 6 may follow again, and the pile is built down anew from it."] },
