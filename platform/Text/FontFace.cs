@@ -12,11 +12,15 @@ public sealed class FontFace
     /// bookkeeping of a long session of many scripts stays bounded.</summary>
     public const int MaxGlyphs = 4096;
 
-    // Shaped runs are asked for again every frame; a session of many texts starts the cache anew.
-    private const int MaxShaped = 8192;
+    /// <summary>Shaped runs are asked for again every frame. They are kept in two generations of at most this many:
+    /// a run asked for in the last generation moves to this one, and what the older one still holds when this one is
+    /// full is let go. A run on the screen stays shaped; a clock's or a deal number's past values do not stay for
+    /// the session.</summary>
+    public const int ShapedPerGeneration = 1024;
 
     private readonly Dictionary<int, TextShaper.Source?> _sources = new();
-    private readonly Dictionary<(string Text, bool RightToLeft), ShapedText> _shaped = new();
+    private Dictionary<(string Text, bool RightToLeft), ShapedText> _shaped = new();
+    private Dictionary<(string Text, bool RightToLeft), ShapedText> _olderShaped = new();
     private readonly List<int> _codepoints = new();
     private readonly List<(FallbackFace Face, List<int> Codepoints)> _lent;
     private readonly TextShaper.Source _own;
@@ -109,15 +113,16 @@ public sealed class FontFace
     public int Drawn(int codepoint) => HasGlyph(codepoint) ? codepoint : '?';
 
     /// <summary>The text runs kept shaped.</summary>
-    public int ShapedCount => _shaped.Count;
+    public int ShapedCount => _shaped.Count + _olderShaped.Count;
 
     /// <summary>The text shaped for drawing in one direction: glyphs left to right, at the base size.</summary>
     public ShapedText Shape(string text, bool rightToLeft = false)
     {
-        if (_shaped.TryGetValue((text, rightToLeft), out var had)) return had;
-        if (_shaped.Count >= MaxShaped) _shaped.Clear();
-        var shaped = TextShaper.Shape(text, rightToLeft, Source, _own);
-        _shaped[(text, rightToLeft)] = shaped;
+        var key = (text, rightToLeft);
+        if (_shaped.TryGetValue(key, out var had)) return had;
+        if (!_olderShaped.Remove(key, out var shaped)) shaped = TextShaper.Shape(text, rightToLeft, Source, _own);
+        if (_shaped.Count >= ShapedPerGeneration) (_olderShaped, _shaped) = (_shaped, new());
+        _shaped[key] = shaped;
         return shaped;
     }
 

@@ -32,6 +32,21 @@ public class ShapingTests
     }
 
     [Fact]
+    public void A_long_session_of_texts_shown_once_keeps_few_runs_and_never_reshapes_one_on_the_screen()
+    {
+        using var t = new TestHost();
+        var face = t.Host.Fonts.Regular!;
+        var label = face.Shape("Time");
+        // Ten hours of a clock, a label beside it drawn every second.
+        for (var second = 0; second < 36_000; second++)
+        {
+            face.Shape($"{second / 3600}:{second / 60 % 60:00}:{second % 60:00}");
+            Assert.Same(label, face.Shape("Time"));
+        }
+        Assert.InRange(face.ShapedCount, 1, 2 * FontFace.ShapedPerGeneration);
+    }
+
+    [Fact]
     public void A_conjunct_is_drawn_as_one_glyph_with_ink_from_the_atlas()
     {
         using var t = new TestHost();
