@@ -77,6 +77,7 @@ internal sealed class CodeBoard
             oneCard = like.oneCard;
         else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
+        takesNothing = build.Select(r => r.allowNone).ToArray();
         previousFoundation = new int[n];
         runStamps = Enumerable.Repeat(-1, n).ToArray();
         runLengths = new int[n];
@@ -294,6 +295,10 @@ internal sealed class CodeBoard
     // The pile's own build test on a run; for one card, what it answered before for the same top card (or base rank).
     private bool PileTakes(int to, ReadOnlySpan<byte> run)
     {
+        // A run whose bottom card may not lie on the top card by the pile's pairs is refused without the full test.
+        if (run.Length > 1 && counts[to] > 0 && buildPairs[to] is byte[] pairs && cards[to][counts[to] - 1] >= 128
+            && pairs[CodeScore.Index(cards[to][counts[to] - 1]) * 52 + CodeScore.Index(run[0])] == 0)
+            return false;
         if (run.Length == 1 && oneCard != null && (counts[to] == 0 || build[to].maxCards == -1))
         {
             var topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
@@ -364,7 +369,9 @@ internal sealed class CodeBoard
 
     /// <summary>A pile that may take something at all: one whose rules refuse every build, or whose top card is face
     /// down, takes nothing.</summary>
-    public bool MayTake(int to) => !build[to].allowNone && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
+    public bool MayTake(int to) => !takesNothing[to] && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
+
+    private readonly bool[] takesNothing;
 
     /// <summary>A run move through free piles from the top card of <paramref name="from"/>: the number of cards it
     /// would move, or 0 where the game's run move refuses.</summary>
