@@ -78,6 +78,13 @@ internal sealed class CodeBoard
         else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
         takesNothing = build.Select(r => r.allowNone).ToArray();
+        if (like != null)
+            joinRows = like.joinRows;
+        else
+        {
+            var rowsOf = new Dictionary<byte[], ulong[]>(ReferenceEqualityComparer.Instance);
+            joinRows = buildPairs.Select(p => p is null ? null : rowsOf.TryGetValue(p, out var r) ? r : rowsOf[p] = JoinRows(p)).ToArray();
+        }
         previousFoundation = new int[n];
         runStamps = Enumerable.Repeat(-1, n).ToArray();
         runLengths = new int[n];
@@ -372,6 +379,29 @@ internal sealed class CodeBoard
     public bool MayTake(int to) => !takesNothing[to] && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
 
     private readonly bool[] takesNothing;
+
+    /// <summary>The cards (bit <see cref="CodeScore.Index"/>) that may lie on the pile's top card by its rule's pairs;
+    /// every card where the pile is empty or its rule judges more than pairs.</summary>
+    public ulong MayLieOn(int to)
+    {
+        if (counts[to] == 0 || joinRows[to] is not ulong[] rows)
+            return ~0UL;
+        var top = cards[to][counts[to] - 1];
+        return top >= 128 ? rows[CodeScore.Index(top)] : ~0UL;
+    }
+
+    // Per pile, per card below, the cards its pairs table lets lie on it; none where the pile has no pairs table.
+    private readonly ulong[]?[] joinRows;
+
+    private static ulong[] JoinRows(byte[] pairs)
+    {
+        var rows = new ulong[52];
+        for (var below = 0; below < 52; below++)
+            for (var above = 0; above < 52; above++)
+                if (pairs[below * 52 + above] != 0)
+                    rows[below] |= 1UL << above;
+        return rows;
+    }
 
     /// <summary>A run move through free piles from the top card of <paramref name="from"/>: the number of cards it
     /// would move, or 0 where the game's run move refuses.</summary>

@@ -78,6 +78,8 @@ internal sealed class CodeSearch
         safe = new CodeSafePlays(board, game, o.SafePlays);
         splits = new RunSplits(board, game, o.WholeRuns);
         here = new byte[board.SnapshotSize() + 8];
+        takers = new bool[board.Piles];
+        lieOn = new ulong[board.Piles];
         dealt = new byte[here.Length];
         visited.Add(key.Of());
         if (board.Won)
@@ -372,6 +374,7 @@ internal sealed class CodeSearch
             if (!talonCounts.Add(board.Count(cycleTalon)))
                 return;
             wasteSteps.Clear();
+            FindTargets();
             CollectFrom(cycleWaste, wasteSteps, wasteSteps);
             if (wasteSteps.Count == 0)
                 continue;
@@ -412,6 +415,7 @@ internal sealed class CodeSearch
     /// off a foundation last), then the deal.</summary>
     private void Collect(List<int> into)
     {
+        FindTargets();
         wasteSteps.Clear();
         for (var f = 0; f < board.Piles; f++)
             CollectFrom(f, into, wasteSteps);
@@ -419,6 +423,19 @@ internal sealed class CodeSearch
         if (board.CanDeal())
             into.Add(Pack(KindDeal, 0, 0, 0));
     }
+
+    // Per pile of the position: whether it takes anything, and which cards may lie on its top card.
+    private void FindTargets()
+    {
+        for (var t = 0; t < board.Piles; t++)
+        {
+            takers[t] = board.MayTake(t);
+            lieOn[t] = board.MayLieOn(t);
+        }
+    }
+
+    private readonly bool[] takers;
+    private readonly ulong[] lieOn;
 
     private void CollectFrom(int f, List<int> into, List<int> later)
     {
@@ -441,7 +458,7 @@ internal sealed class CodeSearch
             var emptied = 0UL;
             for (var t = 0; t < board.Piles; t++)
             {
-                if (t == f || !board.MayTake(t))
+                if (t == f || !takers[t])
                     continue;
                 if (board.Count(t) == 0 && t < 64)
                 {
@@ -449,7 +466,7 @@ internal sealed class CodeSearch
                         continue;
                     emptied |= 1UL << t;
                 }
-                if (board.CanBuild(t, f, i))
+                if ((lieOn[t] >> CodeScore.Index(cards[i]) & 1) != 0 && board.CanBuild(t, f, i))
                 {
                     if (!splits.Refused(f, i, t))
                         (board.IsFoundation(f) ? later : into).Add(Pack(KindMove, f, i, t));
