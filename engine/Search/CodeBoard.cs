@@ -376,6 +376,9 @@ internal sealed class CodeBoard
 
     /// <summary>A pile that may take something at all: one whose rules refuse every build, or whose top card is face
     /// down, takes nothing.</summary>
+    /// <summary>Whether runs move through free piles here (<see cref="RunMoveLength"/> may be more than 0).</summary>
+    public bool RunMoves => runMoves;
+
     public bool MayTake(int to) => !takesNothing[to] && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
 
     private readonly bool[] takesNothing;
