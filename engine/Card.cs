@@ -95,6 +95,8 @@ public class Card
 
     public SuitColor GetColor() => ColorOf(suit);
 
+    // Asked for every pair of cards a rule judges, a search's inner loop.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static SuitColor ColorOf(Suit suit) => suit switch
     {
         Suit.Hearts or Suit.Diamonds => SuitColor.Red,

@@ -77,6 +77,14 @@ internal sealed class CodeBoard
             oneCard = like.oneCard;
         else if (coveredBy.All(c => c.Length == 0) && build.All(r => !r.rankInPrevious))
             oneCard = new byte[n << 15];
+        takesNothing = build.Select(r => r.allowNone).ToArray();
+        if (like != null)
+            joinRows = like.joinRows;
+        else
+        {
+            var rowsOf = new Dictionary<byte[], ulong[]>(ReferenceEqualityComparer.Instance);
+            joinRows = buildPairs.Select(p => p is null ? null : rowsOf.TryGetValue(p, out var r) ? r : rowsOf[p] = JoinRows(p)).ToArray();
+        }
         previousFoundation = new int[n];
         runStamps = Enumerable.Repeat(-1, n).ToArray();
         runLengths = new int[n];
@@ -294,6 +302,10 @@ internal sealed class CodeBoard
     // The pile's own build test on a run; for one card, what it answered before for the same top card (or base rank).
     private bool PileTakes(int to, ReadOnlySpan<byte> run)
     {
+        // A run whose bottom card may not lie on the top card by the pile's pairs is refused without the full test.
+        if (run.Length > 1 && counts[to] > 0 && buildPairs[to] is byte[] pairs && cards[to][counts[to] - 1] >= 128
+            && pairs[CodeScore.Index(cards[to][counts[to] - 1]) * 52 + CodeScore.Index(run[0])] == 0)
+            return false;
         if (run.Length == 1 && oneCard != null && (counts[to] == 0 || build[to].maxCards == -1))
         {
             var topKey = counts[to] > 0 ? cards[to][counts[to] - 1] : (int)baseRank;
@@ -364,7 +376,35 @@ internal sealed class CodeBoard
 
     /// <summary>A pile that may take something at all: one whose rules refuse every build, or whose top card is face
     /// down, takes nothing.</summary>
-    public bool MayTake(int to) => !build[to].allowNone && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
+    /// <summary>Whether runs move through free piles here (<see cref="RunMoveLength"/> may be more than 0).</summary>
+    public bool RunMoves => runMoves;
+
+    public bool MayTake(int to) => !takesNothing[to] && (counts[to] == 0 || cards[to][counts[to] - 1] >= 128);
+
+    private readonly bool[] takesNothing;
+
+    /// <summary>The cards (bit <see cref="CodeScore.Index"/>) that may lie on the pile's top card by its rule's pairs;
+    /// every card where the pile is empty or its rule judges more than pairs.</summary>
+    public ulong MayLieOn(int to)
+    {
+        if (counts[to] == 0 || joinRows[to] is not ulong[] rows)
+            return ~0UL;
+        var top = cards[to][counts[to] - 1];
+        return top >= 128 ? rows[CodeScore.Index(top)] : ~0UL;
+    }
+
+    // Per pile, per card below, the cards its pairs table lets lie on it; none where the pile has no pairs table.
+    private readonly ulong[]?[] joinRows;
+
+    private static ulong[] JoinRows(byte[] pairs)
+    {
+        var rows = new ulong[52];
+        for (var below = 0; below < 52; below++)
+            for (var above = 0; above < 52; above++)
+                if (pairs[below * 52 + above] != 0)
+                    rows[below] |= 1UL << above;
+        return rows;
+    }
 
     /// <summary>A run move through free piles from the top card of <paramref name="from"/>: the number of cards it
     /// would move, or 0 where the game's run move refuses.</summary>

@@ -78,6 +78,8 @@ internal sealed class CodeSearch
         safe = new CodeSafePlays(board, game, o.SafePlays);
         splits = new RunSplits(board, game, o.WholeRuns);
         here = new byte[board.SnapshotSize() + 8];
+        takers = new bool[board.Piles];
+        lieOn = new ulong[board.Piles];
         dealt = new byte[here.Length];
         visited.Add(key.Of());
         if (board.Won)
@@ -372,6 +374,7 @@ internal sealed class CodeSearch
             if (!talonCounts.Add(board.Count(cycleTalon)))
                 return;
             wasteSteps.Clear();
+            FindTargets();
             CollectFrom(cycleWaste, wasteSteps, wasteSteps);
             if (wasteSteps.Count == 0)
                 continue;
@@ -412,6 +415,7 @@ internal sealed class CodeSearch
     /// off a foundation last), then the deal.</summary>
     private void Collect(List<int> into)
     {
+        FindTargets();
         wasteSteps.Clear();
         for (var f = 0; f < board.Piles; f++)
             CollectFrom(f, into, wasteSteps);
@@ -419,6 +423,31 @@ internal sealed class CodeSearch
         if (board.CanDeal())
             into.Add(Pack(KindDeal, 0, 0, 0));
     }
+
+    // Per pile of the position: whether it takes anything, and which cards may lie on its top card; and per card the
+    // piles that may take it (those that take any card, and those whose top card it may lie on).
+    private void FindTargets()
+    {
+        anyCard = 0;
+        Array.Clear(takersOf);
+        for (var t = 0; t < board.Piles; t++)
+        {
+            takers[t] = board.MayTake(t);
+            lieOn[t] = board.MayLieOn(t);
+            if (!takers[t] || t >= 64)
+                continue;
+            if (lieOn[t] == ~0UL)
+                anyCard |= 1UL << t;
+            else
+                for (var cards = lieOn[t]; cards != 0; cards &= cards - 1)
+                    takersOf[System.Numerics.BitOperations.TrailingZeroCount(cards)] |= 1UL << t;
+        }
+    }
+
+    private readonly bool[] takers;
+    private readonly ulong[] lieOn;
+    private readonly ulong[] takersOf = new ulong[64];
+    private ulong anyCard;
 
     private void CollectFrom(int f, List<int> into, List<int> later)
     {
@@ -439,25 +468,36 @@ internal sealed class CodeSearch
             var top = i == cards.Length - 1;
             // Empty piles already offered to these cards: another that plays alike ends in the same key.
             var emptied = 0UL;
-            for (var t = 0; t < board.Piles; t++)
+            if (board.Piles > 64 || top && board.RunMoves)
             {
-                if (t == f || !board.MayTake(t))
-                    continue;
-                if (board.Count(t) == 0 && t < 64)
-                {
-                    if (AlikeAmong(t, emptied))
-                        continue;
-                    emptied |= 1UL << t;
-                }
-                if (board.CanBuild(t, f, i))
-                {
-                    if (!splits.Refused(f, i, t))
-                        (board.IsFoundation(f) ? later : into).Add(Pack(KindMove, f, i, t));
-                }
-                else if (top && board.RunMoveLength(f, t) > 0)
-                    into.Add(Pack(KindRun, f, i, t));
+                for (var t = 0; t < board.Piles; t++)
+                    if (t != f && takers[t])
+                        Offer(f, i, t, top, into, later, ref emptied);
+                continue;
             }
+            // Only the piles that may take this card, in pile order as above: a run moves through free piles only
+            // in games with run moves, so no other pile has a move for it.
+            var targets = (anyCard | takersOf[CodeScore.Index(cards[i])]) & ~(1UL << f);
+            for (; targets != 0; targets &= targets - 1)
+                Offer(f, i, System.Numerics.BitOperations.TrailingZeroCount(targets), top, into, later, ref emptied);
         }
+    }
+
+    private void Offer(int f, int i, int t, bool top, List<int> into, List<int> later, ref ulong emptied)
+    {
+        if (board.Count(t) == 0 && t < 64)
+        {
+            if (AlikeAmong(t, emptied))
+                return;
+            emptied |= 1UL << t;
+        }
+        if ((lieOn[t] >> CodeScore.Index(board.Cards(f)[i]) & 1) != 0 && board.CanBuild(t, f, i))
+        {
+            if (!splits.Refused(f, i, t))
+                (board.IsFoundation(f) ? later : into).Add(Pack(KindMove, f, i, t));
+        }
+        else if (top && board.RunMoveLength(f, t) > 0)
+            into.Add(Pack(KindRun, f, i, t));
     }
 
     private bool AlikeAmong(int pile, ulong piles)

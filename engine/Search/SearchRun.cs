@@ -21,6 +21,11 @@ public sealed class SearchRun
     private const int JoinAfter = 1500;
     // Positions the best-first searches expand together before the depth-first one takes over.
     internal const int DiveAfter = 20_000;
+    // The same where a stock deals one card at a time through a waste it turns over without limit (Klondike): there
+    // the weighings side by side win deals a single depth-first line gets lost in. Klondike deals 1 to 100 at 10 s:
+    // 89 won from 87 (deals 5 and 64 won in 2 s, undecided before), a peak of 285 MB a deal; at 300 000, 88; at
+    // three million the peak passed 512 MB.
+    internal const int DiveAfterDealingOne = 1_000_000;
     private const int Slice = 250;
     private readonly int diveAfter;
 
@@ -38,9 +43,9 @@ public sealed class SearchRun
     }
 
     /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
-    internal SearchRun(SolGame game, int totalBudget, int diveAfter = DiveAfter)
+    internal SearchRun(SolGame game, int totalBudget, int? diveAfter = null)
     {
-        this.diveAfter = diveAfter;
+        this.diveAfter = diveAfter ?? DiveAfterFor(game);
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
@@ -56,6 +61,10 @@ public sealed class SearchRun
 
     internal SearchPosition Start { get; }
     internal SearchBoard Board { get; }
+
+    private static int DiveAfterFor(SolGame game) =>
+        SearchBoard.CycleOf(game).Talon is int t and >= 0 && ((Talon)game.stacks[t]).dealCount == 1
+            ? DiveAfterDealingOne : DiveAfter;
 
     /// <summary>Whether the positions are searched on card codes rather than on the live game.</summary>
     public bool OnCodes => onCodes;
