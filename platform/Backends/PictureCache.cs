@@ -14,7 +14,8 @@ namespace Platform;
 public sealed class PictureCache
 {
     private const uint Magic = 0x43495053; // "SPIC", little-endian
-    private const int Version = 1;
+    // One more whenever the way a picture is made for the card changes (its border, its mipmaps, its resizing).
+    private const int Version = 2;
     private const int HeaderBytes = 4 * 8 + 16;
     /// <summary>A window-sized background with its mipmaps at 4K stays below this.</summary>
     private const int MaxBytes = 64 * 1024 * 1024;
