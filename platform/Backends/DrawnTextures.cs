@@ -132,7 +132,7 @@ internal sealed class DrawnTextures : IDisposable
         {
             // Copied now, written later: the frame waiting for this picture does not wait for the disk.
             var packed = PictureCache.Pack(bytes, image, w, h, pad);
-            Task.Run(() => cache.Store(path, packed));
+            cache.StoreLater(path, packed);
         }
         return new(image, pad, problem);
     }
