@@ -116,7 +116,9 @@ public class TableToolbar : Component
 
     private void Enable(string name, bool on)
     {
-        if (Command(name)?.GetButton() is { } b) b.Interactable = on;
+        if (Command(name) is not { } button || button.GetButton() is not { } b || b.Interactable == on) return;
+        b.Interactable = on;
+        button.ShowState();
     }
 
     /// <summary>A button's width for its icon and label in the bar's font.</summary>
