@@ -17,6 +17,9 @@ internal sealed class DrawnTextures : IDisposable
     private readonly Dictionary<Texture, (int W, int H, bool Shown)> _wanted = new();
     private readonly Dictionary<Texture, Task<Decoded>> _decoding = new();
     private readonly PictureCache? _cache;
+    // The pictures kept this run: each only as it was first made. A picture made again and again at changing sizes
+    // (the win screen's flying cards) would otherwise be written at every size.
+    private readonly HashSet<string> _kept = new();
 
     /// <param name="cache">Where pictures are kept at their drawn size between runs; none to decode every time.</param>
     public DrawnTextures(PictureCache? cache = null) => _cache = cache;
@@ -135,13 +138,18 @@ internal sealed class DrawnTextures : IDisposable
         if (PictureFile.Read(path, out var problem) is not { } bytes) return new(default, 0, problem);
         if (_cache?.Load(path, bytes, w, h, out var kept) is { } image) return new(image, kept, null);
         image = Decode(path, bytes, w, h, out var pad, out problem);
-        if (_cache is { } cache && problem is null)
+        if (_cache is { } cache && problem is null && KeepFirst(path))
         {
             // Copied now, written later: the frame waiting for this picture does not wait for the disk.
             var packed = PictureCache.Pack(bytes, image, w, h, pad);
-            Task.Run(() => cache.Store(path, packed));
+            cache.StoreLater(path, packed);
         }
         return new(image, pad, problem);
+    }
+
+    private bool KeepFirst(string path)
+    {
+        lock (_kept) return _kept.Add(path);
     }
 
     private static unsafe Image Decode(string path, byte[] bytes, int w, int h, out int pad, out string? problem)

@@ -14,11 +14,14 @@ namespace Platform;
 public sealed class PictureCache
 {
     private const uint Magic = 0x43495053; // "SPIC", little-endian
-    private const int Version = 1;
+    // One more whenever the way a picture is made for the card changes (its border, its mipmaps, its resizing).
+    private const int Version = 2;
     private const int HeaderBytes = 4 * 8 + 16;
     /// <summary>A window-sized background with its mipmaps at 4K stays below this.</summary>
     private const int MaxBytes = 64 * 1024 * 1024;
     private readonly FileGate _gate;
+    private readonly Queue<(string Path, byte[] Packed)> _pending = new();
+    private bool _writing;
 
     public PictureCache(string folder) => _gate = new FileGate(folder, _ => { });
 
@@ -62,6 +65,38 @@ public sealed class PictureCache
         XxHash128.Hash(source).CopyTo(head.Slice(32, 16));
         new ReadOnlySpan<byte>(image.Data, length).CopyTo(head[HeaderBytes..]);
         return bytes;
+    }
+
+    /// <summary>Writes what <see cref="Pack"/> made on a thread of its own, one file after another: each write waits
+    /// for the disk, and on the pool's threads a card set's worth of them kept the decoding that a frame waits for
+    /// behind them (on a busy disk for tens of seconds).</summary>
+    public void StoreLater(string path, byte[] packed)
+    {
+        lock (_pending)
+        {
+            _pending.Enqueue((path, packed));
+            if (_writing) return;
+            _writing = true;
+        }
+        new Thread(WritePending) { IsBackground = true, Name = "Picture cache" }.Start();
+    }
+
+    private void WritePending()
+    {
+        while (true)
+        {
+            (string Path, byte[] Packed) next;
+            lock (_pending)
+            {
+                if (_pending.Count == 0)
+                {
+                    _writing = false;
+                    return;
+                }
+                next = _pending.Dequeue();
+            }
+            Store(next.Path, next.Packed);
+        }
     }
 
     /// <summary>Writes what <see cref="Pack"/> made; a folder that cannot be written only costs the next start its

@@ -43,6 +43,27 @@ public class PictureCacheTests : IDisposable
         Raylib.UnloadImage(image);
     }
 
+    [Fact]
+    public void Pictures_stored_later_are_all_written_in_the_background()
+    {
+        var cache = new PictureCache(_folder);
+        var image = Picture();
+        var names = Enumerable.Range(0, 12).Select(i => $"/cards/{i:00}.png").ToList();
+        foreach (var name in names) cache.StoreLater(name, PictureCache.Pack(Source, image, 6, 4, 1));
+        Raylib.UnloadImage(image);
+
+        var until = DateTime.UtcNow.AddSeconds(30);
+        var kept = new List<Image>();
+        foreach (var name in names)
+        {
+            Image? one;
+            while ((one = cache.Load(name, Source, 6, 4, out _)) is null && DateTime.UtcNow < until) Thread.Sleep(10);
+            Assert.NotNull(one);
+            kept.Add(one.Value);
+        }
+        foreach (var k in kept) Raylib.UnloadImage(k);
+    }
+
     public static TheoryData<string> Misses => new() { "other size", "other picture bytes", "other picture file", "cut short", "damaged format", "not there" };
 
     /// <summary>Whatever does not match exactly is decoded again instead: a kept picture of a changed card set or of
