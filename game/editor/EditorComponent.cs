@@ -53,7 +53,7 @@ public class EditorComponent : Component
 
     /// <summary>The last dealing of the text: its game, problems and failure.</summary>
     public DefinitionCheck? Check { get; private set; }
-    public EditorDraft Draft => new(Host.App.DataDirectory);
+    public EditorDraft Draft => new(Host.App.DataDirectory, Host.Log);
 
     /// <summary>The file name the text plays under: it chooses the game family (freecell_, spider_, pyramid_).</summary>
     public string PlayFile => (Session.Name == "" ? "my game" : PlayerGameSave.Normalize(Session.Name)) + ".txt";
@@ -224,7 +224,7 @@ public class EditorComponent : Component
 
     public void ShowReference()
     {
-        var text = ReferenceText(Host.Resources.Root);
+        var text = ReferenceText(Host.Resources.Root, Host.Log);
         OpenHelp("reference", Host.Strings.T("The definition language"), text ?? Host.Strings.T(ReferenceMissing), toggle: true);
     }
 
@@ -238,7 +238,7 @@ public class EditorComponent : Component
 
     /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
     /// beside the resources (or inside them); none when it is not there.</summary>
-    public static string? ReferenceText(string resourcesRoot)
+    public static string? ReferenceText(string resourcesRoot, Action<string>? log = null)
     {
         string[] places = [Path.Combine(resourcesRoot, "docs", ReferenceFile), Path.Combine(resourcesRoot, "..", "docs", ReferenceFile)];
         foreach (var path in places)
@@ -250,7 +250,7 @@ public class EditorComponent : Component
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Utility.Log("language reference could not be read: " + e.Message);
+                Utility.Log(log, "language reference could not be read: " + e.Message);
             }
         }
         return null;
@@ -344,7 +344,7 @@ public class EditorComponent : Component
             SetStatus(saveStatus, Host.Strings.F("You have a game \"{0}\" already: save again to replace it.", name));
             return;
         }
-        if (PlayerGameSave.Write(path, editor.Text, Host.Strings) is { } failure)
+        if (PlayerGameSave.Write(path, editor.Text, Host.Strings, Host.Log) is { } failure)
         {
             SetStatus(saveStatus, failure);
             KeepDraft();

@@ -43,7 +43,7 @@ public class ScenesComponent : Component
         Fade?.FadeOut();
         if (!string.IsNullOrEmpty(path))
         {
-            SolitaireEngine.Utility.Log(path);
+            Host.Log(path);
             Host.Preferences.SetString("defaultGame", path);
         }
         isSwitching = true;
@@ -70,7 +70,7 @@ public class ScenesComponent : Component
         if (!Host.HasScene(scene))
         {
             // Loading it would leave the screen black with nothing to press: stay and fade back in.
-            SolitaireEngine.Utility.Log("scene \"" + scene + "\" does not exist; staying in " + History.currentScene);
+            Host.Log("scene \"" + scene + "\" does not exist; staying in " + History.currentScene);
             scene = "";
             isSwitching = false;
             Fade?.FadeIn();
