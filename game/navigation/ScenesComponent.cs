@@ -16,9 +16,10 @@ public class ScenesComponent : Component
     public const string EditorScene = "Scenes/EditorScene";
     public const string PrivacyScene = "Scenes/PrivacyScene";
 
-    public bool isSwitching;
-    public int switchDelayCount;
-    public string scene = "";
+    /// <summary>A switch is under way (its fade, its advertisement); the scene it goes to.</summary>
+    public bool isSwitching { get; private set; }
+    public int switchDelayCount { get; private set; }
+    public string scene { get; private set; } = "";
     private SceneHistory History => SceneHistory.Of(Host);
 
     private FadeInComponent? Fade => Host.MainCamera?.GetComponent<FadeInComponent>();
