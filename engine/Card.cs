@@ -106,7 +106,8 @@ public class Card
 
     public bool IsValid() => suit != Suit.Unknown && rank != Rank.Unknown;
 
-    public void Print() => Utility.Log(GetNotation());
+    /// <summary>Logs the card's notation to <paramref name="log"/> (the console when none is given).</summary>
+    public void Print(Action<string>? log = null) => Utility.Log(log, GetNotation());
 
     public override string ToString() => GetNotation();
 }

@@ -134,12 +134,12 @@ public class Interpreter
     private void LogUnknown(List<string> unknown)
     {
         if (unknown.Count <= UnknownLinesLogged)
-            foreach (var line in unknown) Utility.Log("?: " + line);
+            foreach (var line in unknown) game.Log("?: " + line);
         else
         {
             var first = unknown[0].Length > 80 ? unknown[0][..80] + "…" : unknown[0];
             var where = string.IsNullOrWhiteSpace(game.title) ? "the definition" : game.title.Trim();
-            Utility.Log($"{unknown.Count} unknown lines in {where}; the first: {first}");
+            game.Log($"{unknown.Count} unknown lines in {where}; the first: {first}");
         }
     }
 
@@ -187,7 +187,7 @@ public class Interpreter
         var pile = DefinitionLanguage.Find(words[0]) is { Role: WordRole.PileKind, MakePile: { } make } ? make() : null;
         if (pile == null)
         {
-            Utility.Log("?" + ln);
+            game.Log("?" + ln);
             return false;
         }
         DefinitionLanguage.Read(pile, ln);
@@ -329,7 +329,7 @@ public class Interpreter
                 return;
             }
             default:
-                Utility.Log("unhandled command " + command);
+                game.Log("unhandled command " + command);
                 _Problem(line.Number, line.Raw, DefinitionProblemKind.UnknownCommand);
                 return;
         }

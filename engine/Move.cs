@@ -8,21 +8,23 @@ public class Move
     public SolStack? toStack;
     public MoveType moveType = MoveType.Move;
 
-    public void Print()
+    /// <summary>Logs the move to <paramref name="log"/>, else to the log of the game its piles belong to.</summary>
+    public void Print(Action<string>? log = null)
     {
+        log ??= fromStack?.game?.LogSink ?? toStack?.game?.LogSink;
         var line = "type:" + moveType;
         if (fromStack != null)
         {
-            Utility.Log("from:");
-            Utility.Log(fromStack.CardsAt(cardIndex).Print());
+            Utility.Log(log, "from:");
+            Utility.Log(log, fromStack.CardsAt(cardIndex).Print());
             line += " >from: " + fromStack.id;
         }
         if (toStack != null)
         {
-            Utility.Log("to:");
-            Utility.Log(toStack.Print());
+            Utility.Log(log, "to:");
+            Utility.Log(log, toStack.Print());
             line += " >to: " + toStack.id;
         }
-        Utility.Log(line);
+        Utility.Log(log, line);
     }
 }

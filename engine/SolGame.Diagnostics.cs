@@ -14,7 +14,7 @@ public partial class SolGame
         for (var i = 0; i < stacks.Count; i++)
             text.Append(PileHeader(i, stacks[i])).Append('\n').Append(stacks[i].Print()).Append('\n');
         var result = text.ToString();
-        Utility.Log(result);
+        Log(result);
         return result;
     }
 
@@ -22,10 +22,10 @@ public partial class SolGame
     {
         for (var i = 0; i < stacks.Count; i++)
         {
-            Utility.Log(PileHeader(i, stacks[i]));
-            Utility.PrintObject(stacks[i].buildRule);
-            Utility.PrintObject(stacks[i].moveRule);
-            Utility.PrintObject(stacks[i].winRule);
+            Log(PileHeader(i, stacks[i]));
+            Log(DefinitionLanguage.Describe(stacks[i].buildRule));
+            Log(DefinitionLanguage.Describe(stacks[i].moveRule));
+            Log(DefinitionLanguage.Describe(stacks[i].winRule));
         }
     }
 
@@ -38,11 +38,11 @@ public partial class SolGame
             var where = Utility.Format(pile.x) + "," + Utility.Format(pile.y) + " -- "
                            + Utility.Format(width) + " ... " + Utility.Format(height);
             if (pile.x >= width)
-                Utility.Log(marker + ">>>>>>>>>>>>>> x" + where);
+                Log(marker + ">>>>>>>>>>>>>> x" + where);
             if (pile.y >= height)
-                Utility.Log(marker + ">>>>>>>>>>>>>> y" + where);
+                Log(marker + ">>>>>>>>>>>>>> y" + where);
         }
         if (total % 52 != 0)
-            Utility.Log(marker + ">>>>>>>>>>>>>> cards:" + Utility.Format(total));
+            Log(marker + ">>>>>>>>>>>>>> cards:" + Utility.Format(total));
     }
 }

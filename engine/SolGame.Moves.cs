@@ -73,7 +73,7 @@ public partial class SolGame
     {
         var move = new Move { fromStack = from, cardIndex = index, toStack = to, moveType = MoveType.Move };
         queuedMoves.Add(move);
-        Utility.Log("queue:" + queuedMoves.Count);
+        Log("queue:" + queuedMoves.Count);
         return move;
     }
 
@@ -173,7 +173,7 @@ public partial class SolGame
         var talon = FindStack<Talon>();
         if (!CanDeal() || talon == null)
         {
-            Utility.Log("No more redeals");
+            Log("No more redeals");
             return false;
         }
         SaveState();
@@ -238,9 +238,9 @@ public partial class SolGame
     /// <summary>A notice that the player selected a card; the table passes the card for the log.</summary>
     public virtual void OnSelectCard(Card? selected = null)
     {
-        Utility.Log("OnSelectCard");
+        Log("OnSelectCard");
         if (selected != null)
-            Utility.Log(selected.GetNotation());
+            Log(selected.GetNotation());
     }
 
     public virtual bool CanBuildWithFreecells(SolStack to, Stack stack, SolStack from) => false;

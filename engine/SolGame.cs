@@ -42,17 +42,30 @@ public partial class SolGame : GameInfo
     /// The game object for a definition file: the family key (the name up to its first
     /// underscore, lower-cased, without ".txt") picks the family class.
     /// </summary>
-    public static SolGame InstantiateGame(string game)
+    /// <param name="log">Where the game's log lines go (see <see cref="LogSink"/>).</param>
+    public static SolGame InstantiateGame(string game, Action<string>? log = null)
     {
         var key = ((game ?? "") + "_").Split('_')[0].ToLowerInvariant().Replace(".txt", "");
-        return ("SolGame_" + key) switch
+        var made = ("SolGame_" + key) switch
         {
             nameof(SolGame_freecell) => new SolGame_freecell(),
             nameof(SolGame_pyramid) => new SolGame_pyramid(),
             nameof(SolGame_spider) => new SolGame_spider(),
             _ => new SolGame(),
         };
+        made.LogSink = log;
+        if (made.Family is { } family)
+            made.Log("customized game " + family);
+        return made;
     }
+
+    /// <summary>The family whose own rules this game adds, for the log; none for the plain game.</summary>
+    protected virtual string? Family => null;
+
+    /// <summary>Where the game's log lines go: the program's log, or the console when none is given.</summary>
+    public Action<string>? LogSink { get; set; }
+
+    public void Log(string line) => Utility.Log(LogSink, line);
 
     public bool LoadText(string text)
     {
@@ -70,7 +83,7 @@ public partial class SolGame : GameInfo
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException or System.Security.SecurityException)
         {
-            Utility.Log("Error " + e.Message);
+            Log("Error " + e.Message);
             return false;
         }
         interpreter.LoadText(text);
@@ -92,7 +105,7 @@ public partial class SolGame : GameInfo
         if (testSeed != 0)
         {
             chosen = testSeed;
-            Utility.Log("Testing with seed:" + testSeed);
+            Log("Testing with seed:" + testSeed);
         }
         else if (seed != 0)
             chosen = seed;
@@ -107,7 +120,7 @@ public partial class SolGame : GameInfo
         time = 0;
         didMoveToFoundation = false;
         queuedMoves.Clear();
-        Utility.Log("game seed:" + chosen);
+        Log("game seed:" + chosen);
         history.Clear();
         isWon = false;
         requiresGraphicsUpdate = true;

@@ -12,8 +12,9 @@ public class SolGame_freecell : SolGame
     public SolGame_freecell()
     {
         move = new Move();
-        Utility.Log("customized game freecell");
     }
+
+    protected override string Family => "freecell";
 
     public override bool CanMove(SolStack from, int index)
     {

@@ -8,10 +8,7 @@ public class SolGame_pyramid : SolGame
 {
     private const int RemovalTotal = 13;
 
-    public SolGame_pyramid()
-    {
-        Utility.Log("customized game pairing");
-    }
+    protected override string Family => "pairing";
 
     public override void OnUpdate()
     {

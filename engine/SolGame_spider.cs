@@ -6,10 +6,7 @@ public class SolGame_spider : SolGame
 {
     private const int RunLength = 13;
 
-    public SolGame_spider()
-    {
-        Utility.Log("customized game spider");
-    }
+    protected override string Family => "spider";
 
     public override void OnUpdate()
     {

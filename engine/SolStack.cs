@@ -7,6 +7,9 @@ namespace SolitaireEngine;
 public class SolStack : Stack
 {
     public SolGame? game;
+
+    /// <summary>A line for the log of the game the pile belongs to (the console for a pile of none).</summary>
+    protected void Log(string line) => Utility.Log(game?.LogSink, line);
     public StackOrientation orientation = StackOrientation.Vertical;
     public int id;
     public int showCards = -1;

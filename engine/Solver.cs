@@ -13,7 +13,7 @@ public class Solver
 
     public List<Move> FindMoves()
     {
-        Utility.Log("FindMoves");
+        game.Log("FindMoves");
         moves.Clear();
         var foundations = game.FindStacks<Foundation>();
         var tableaus = game.FindStacks<Tableau>();
@@ -51,6 +51,6 @@ public class Solver
     public void Print()
     {
         foreach (var m in moves)
-            m.Print();
+            m.Print(game.LogSink);
     }
 }

@@ -65,7 +65,7 @@ public class Talon : SolStack
         }
         if (Count == 0 && gather)
         {
-            Utility.Log("Gather");
+            Log("Gather");
             Gather();
             reshuffleCount++;
             if (repeatDeal && game != null)
@@ -77,7 +77,7 @@ public class Talon : SolStack
         }
         if (Count == 0)
         {
-            Utility.Log("Reshuffle");
+            Log("Reshuffle");
             if (attachments.Count == 1)
             {
                 var waste = attachments[0];
@@ -93,7 +93,7 @@ public class Talon : SolStack
             return;
         }
 
-        Utility.Log("Deal");
+        Log("Deal");
         var delay = 0;
         foreach (var target in attachments)
             delay = DealOnto(target, delay);

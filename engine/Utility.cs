@@ -4,17 +4,6 @@ namespace SolitaireEngine;
 
 public static class Utility
 {
-    // Sinks belong to the flow of control that added them (and the threads and tasks it starts), so that two
-    // games running side by side, as tests do, never read each other's lines.
-    private static readonly AsyncLocal<Action<string>?> sinks = new();
-
-    /// <summary>Every log entry also goes to these sinks; the platform layer adds the game's own log here.</summary>
-    public static event Action<string>? LogSink
-    {
-        add => sinks.Value += value;
-        remove => sinks.Value -= value;
-    }
-
     [ThreadStatic] private static int silenced;
 
     /// <summary>Keeps this thread's log quiet until the result is disposed: a search plays thousands of moves.</summary>
@@ -36,33 +25,36 @@ public static class Utility
         }
     }
 
-    public static void Log(string s)
+    /// <summary>A line for the console, from code that belongs to no game.</summary>
+    public static void Log(string s) => Log(null, s);
+
+    /// <summary>A line for <paramref name="sink"/> (the console when none is given), unless this thread's log is
+    /// silenced.</summary>
+    public static void Log(Action<string>? sink, string s)
     {
         if (silenced > 0)
             return;
-        Console.WriteLine(s);
-        var all = sinks.Value;
-        if (all == null)
-            return;
-        foreach (var sink in all.GetInvocationList().Cast<Action<string>>())
+        if (sink == null)
         {
-            // A failing sink must not break the game that is logging.
-            try
-            {
-                sink(s);
-            }
-            catch (Exception e)
-            {
-                Console.WriteLine("log sink failed: " + e.Message);
-            }
+            Console.WriteLine(s);
+            return;
+        }
+        // A failing sink must not break the game that is logging.
+        try
+        {
+            sink(s);
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine("log sink failed: " + e.Message);
         }
     }
 
     /// <summary>One log entry listing the set words of a rule.</summary>
-    public static string PrintObject(Ruleset rule)
+    public static string PrintObject(Ruleset rule, Action<string>? log = null)
     {
         var result = DefinitionLanguage.Describe(rule);
-        Log(result);
+        Log(log, result);
         return result;
     }
 

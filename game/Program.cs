@@ -59,16 +59,15 @@ public static class Program
         TableSlots.Of(host).AskDeal(deal);
     }
 
-    /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The platform reports
-    /// through the engine's log, so that every line of the game goes one way.</summary>
+    /// <summary>Every scene of the game by name, for a run with <paramref name="options"/>. The game, its engine and
+    /// the platform report through the host's log, so that every line of the run goes one way.</summary>
     public static void RegisterScenes(Host host, GameOptions? options = null)
     {
-        host.Session.LogSink = Utility.Log;
         host.App.SetWindowTitle(WindowTitle);
         options ??= new GameOptions();
         GameOptions.Use(host, options);
         OpenAtStart(host, options.GameFile, options.Deal);
-        var saved = new SavedGameStore(host.App.DataDirectory).Load(out var problem);
+        var saved = new SavedGameStore(host.App.DataDirectory, host.Log).Load(out var problem);
         var table = TableSlots.Of(host);
         table.WaitToResume(saved);
         table.LeaveNote(problem);

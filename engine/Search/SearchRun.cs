@@ -113,7 +113,7 @@ public sealed class SearchRun
                     continue;
                 if (!found.Won || Verified(found.Line))
                     return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
-                Utility.Log("search: a line of the code board does not replay; searching the live game");
+                game.Log("search: a line of the code board does not replay; searching the live game");
                 codeNodes += CodeNodes;
                 codes.Clear();
                 onCodes = false;

@@ -55,7 +55,7 @@ public class AdMobAds : Component
         if (Of(Host) != this) return;
         if (IsTurnedOff)
         {
-            Utility.Log("Advertising is turned off");
+            Host.Log("Advertising is turned off");
             return;
         }
         Begin();
@@ -77,7 +77,7 @@ public class AdMobAds : Component
         if (ads.IsTurnedOff)
         {
             if (ads.adMobInterstitial is null && ads.bannerView is null) return;
-            Utility.Log("Advertising is turned off");
+            host.Log("Advertising is turned off");
             ads.adMobInterstitial?.Destroy();
             ads.bannerView?.Destroy();
             ads.adMobInterstitial = null;
@@ -90,7 +90,7 @@ public class AdMobAds : Component
     {
         // Switched off while the service was starting.
         if (Of(Host) != this || IsTurnedOff) return;
-        Utility.Log("AdMob initialized");
+        Host.Log("AdMob initialized");
         Tell("ready");
         adMobInterstitialID = ADMOB_INTERSTITIAL_ID_ANDROID;
         PreloadInterstitial();
@@ -105,7 +105,7 @@ public class AdMobAds : Component
 
     public void PreloadInterstitial()
     {
-        Utility.Log("Preloading AdMob Interstitial");
+        Host.Log("Preloading AdMob Interstitial");
         Tell("loading");
         adMobInterstitial = new InterstitialAd(Host, adMobInterstitialID);
         adMobInterstitial.OnAdClosed += HandleInterstitialClosed;
@@ -114,7 +114,7 @@ public class AdMobAds : Component
 
     private void HandleInterstitialClosed(object? sender, EventArgs e)
     {
-        Utility.Log("AdMob Interstitial OnAdClosed");
+        Host.Log("AdMob Interstitial OnAdClosed");
         Tell("closed");
         adMobInterstitial?.Destroy();
         adMobInterstitial = null;
@@ -132,18 +132,18 @@ public class AdMobAds : Component
         if (Of(host) is not { adMobInterstitial: { } ad } ads) return;
         if (!ad.IsLoaded())
         {
-            Utility.Log("AdMob Interstitial hasn't yet been loaded, won't show");
+            host.Log("AdMob Interstitial hasn't yet been loaded, won't show");
             ads.Tell("not-loaded");
             return;
         }
         if (ad.Show())
         {
-            Utility.Log("Showing AdMob Interstitial");
+            host.Log("Showing AdMob Interstitial");
             ads.Tell("shown");
         }
         else
         {
-            Utility.Log(CappedLine);
+            host.Log(CappedLine);
             ads.Tell("capped");
         }
     }
@@ -151,14 +151,14 @@ public class AdMobAds : Component
     public static void ShowBanner(Host host)
     {
         if (Of(host)?.bannerView is not { } banner) return;
-        Utility.Log("Showing AdMob banner");
+        host.Log("Showing AdMob banner");
         banner.Show();
     }
 
     public static void HideBanner(Host host)
     {
         if (Of(host)?.bannerView is not { } banner) return;
-        Utility.Log("Hiding AdMob banner");
+        host.Log("Hiding AdMob banner");
         banner.Hide();
     }
 

@@ -8,18 +8,18 @@ namespace SolitaireGame;
 public sealed record PlayTest(string File, string Text, int Seed)
 {
     /// <summary>A game of the definition dealt with the seed; none when it cannot be dealt.</summary>
-    public SolGame? Deal()
+    public SolGame? Deal(Action<string>? log = null)
     {
         try
         {
-            var game = SolGame.InstantiateGame(File);
+            var game = SolGame.InstantiateGame(File, log);
             game.interpreter.LoadText(Text);
             game.NewGame(Seed);
             return game;
         }
         catch (Exception e)
         {
-            Utility.Log("play-test could not be dealt: " + e.Message);
+            Utility.Log(log, "play-test could not be dealt: " + e.Message);
             return null;
         }
     }

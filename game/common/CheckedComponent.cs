@@ -23,7 +23,7 @@ public abstract class CheckedComponent : Component
     protected override void Awake()
     {
         if (GetType().IsDefined(typeof(CanBeAddedInRuntime), inherit: true))
-            Utility.Log("Component " + GetType().Name + " can be added at run time, so its wake-up skips InitCheckedComponent");
+            Host.Log("Component " + GetType().Name + " can be added at run time, so its wake-up skips InitCheckedComponent");
         else
             InitCheckedComponent();
         OnAwake();
@@ -61,7 +61,7 @@ public abstract class CheckedComponent : Component
     public T[] GetRequiredComponents<T>() where T : Component => GetRequiredComponents(typeof(T)).Cast<T>().ToArray();
 
     private void LogMissing(Type type) =>
-        Utility.Log("Component " + type.Name + " is required by " + PrintScriptLocation() + " but the component is missing");
+        Host.Log("Component " + type.Name + " is required by " + PrintScriptLocation() + " but the component is missing");
 
     private void LinkRequiredComponents() => LinkRequiredComponentsOnHierarchyLevel(GetType());
 
@@ -144,15 +144,15 @@ public abstract class CheckedComponent : Component
         var value = raw is Enum ? (int)raw : Convert.ToDouble(raw, CultureInfo.InvariantCulture);
         var text = value.ToString(CultureInfo.InvariantCulture);
         if (value == 0 && !field.IsDefined(typeof(CanBeZero)))
-            Utility.Log(field.Name + " is " + text + " in " + PrintScriptLocation() + ". It can't be 0. You should set it to something != 0 in the Inspector");
+            Host.Log(field.Name + " is " + text + " in " + PrintScriptLocation() + ". It can't be 0. You should set it to something != 0 in the Inspector");
         if (value < 0 && !field.IsDefined(typeof(CanBeNegative)))
-            Utility.Log(field.Name + " is " + text + " in " + PrintScriptLocation() + ". It can't be < 0. You should set it to something >= 0 in the Inspector");
+            Host.Log(field.Name + " is " + text + " in " + PrintScriptLocation() + ". It can't be < 0. You should set it to something >= 0 in the Inspector");
     }
 
     private void CheckString(FieldInfo field)
     {
         if (string.IsNullOrEmpty((string?)field.GetValue(field.IsStatic ? null : this)) && !field.IsDefined(typeof(CanBeEmpty)))
-            Utility.Log(field.Name + " is empty in " + PrintScriptLocation() + ". You should set some text for it in the Inspector");
+            Host.Log(field.Name + " is empty in " + PrintScriptLocation() + ". You should set some text for it in the Inspector");
     }
 
     private void CheckArray(FieldInfo field)
@@ -161,14 +161,14 @@ public abstract class CheckedComponent : Component
         if (array.Length == 0)
         {
             if (!field.IsDefined(typeof(CanBeEmpty)))
-                Utility.Log(field.Name + " array empty in " + PrintScriptLocation() + ". Make sure you have filled the array in Inspector");
+                Host.Log(field.Name + " array empty in " + PrintScriptLocation() + ". Make sure you have filled the array in Inspector");
             return;
         }
         if (field.IsDefined(typeof(CanHaveNullElements))) return;
         foreach (var item in array)
             if (item is null)
             {
-                Utility.Log("A null element found in array " + field.Name + " in " + PrintScriptLocation() + ". Make sure you set up the links to all array elemens in Inspector");
+                Host.Log("A null element found in array " + field.Name + " in " + PrintScriptLocation() + ". Make sure you set up the links to all array elemens in Inspector");
                 return;
             }
     }
@@ -177,6 +177,6 @@ public abstract class CheckedComponent : Component
     {
         if (field.FieldType.IsValueType) return;
         if (field.GetValue(field.IsStatic ? null : this) is null && !field.IsDefined(typeof(CanBeNull)))
-            Utility.Log(field.Name + " is null in " + PrintScriptLocation() + ". You should set it in the Inspector");
+            Host.Log(field.Name + " is null in " + PrintScriptLocation() + ". You should set it in the Inspector");
     }
 }

@@ -53,7 +53,7 @@ public class EditorComponent : Component
 
     /// <summary>The last dealing of the text: its game, problems and failure.</summary>
     public DefinitionCheck? Check { get; private set; }
-    public EditorDraft Draft => new(Host.App.DataDirectory);
+    public EditorDraft Draft => new(Host.App.DataDirectory, Host.Log);
 
     /// <summary>The file name the text plays under: it chooses the game family (freecell_, spider_, pyramid_).</summary>
     public string PlayFile => (Session.Name == "" ? "my game" : PlayerGameSave.Normalize(Session.Name)) + ".txt";
@@ -225,7 +225,7 @@ public class EditorComponent : Component
     public void ShowReference()
     {
         // docs/definitions.md is the English page; another language gets its own from the catalogue.
-        var text = Host.Strings.Language == "en" ? ReferenceText(Host.Resources.Root) ?? ReferenceMissing : DefinitionReference.Page(Host.Strings);
+        var text = Host.Strings.Language == "en" ? ReferenceText(Host.Resources.Root, Host.Log) ?? ReferenceMissing : DefinitionReference.Page(Host.Strings);
         OpenHelp("reference", Host.Strings.T("The definition language"), text, toggle: true);
     }
 
@@ -241,7 +241,7 @@ public class EditorComponent : Component
 
     /// <summary>The reference of the definition language as plain text for the help panel, from the docs folder
     /// beside the resources (or inside them); none when it is not there.</summary>
-    public static string? ReferenceText(string resourcesRoot)
+    public static string? ReferenceText(string resourcesRoot, Action<string>? log = null)
     {
         string[] places = [Path.Combine(resourcesRoot, "docs", ReferenceFile), Path.Combine(resourcesRoot, "..", "docs", ReferenceFile)];
         foreach (var path in places)
@@ -253,7 +253,7 @@ public class EditorComponent : Component
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Utility.Log("language reference could not be read: " + e.Message);
+                Utility.Log(log, "language reference could not be read: " + e.Message);
             }
         }
         return null;
@@ -347,7 +347,7 @@ public class EditorComponent : Component
             SetStatus(saveStatus, Host.Strings.F("You have a game \"{0}\" already: save again to replace it.", name));
             return;
         }
-        if (PlayerGameSave.Write(path, editor.Text, Host.Strings) is { } failure)
+        if (PlayerGameSave.Write(path, editor.Text, Host.Strings, Host.Log) is { } failure)
         {
             SetStatus(saveStatus, failure);
             KeepDraft();

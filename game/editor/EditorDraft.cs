@@ -18,10 +18,14 @@ public sealed class EditorDraft
     private readonly string _path;
     private readonly FileGate _gate;
 
-    public EditorDraft(string dataDirectory)
+    private readonly Action<string> _log;
+
+    /// <param name="log">Where a draft that cannot be read or written is told (the console when none is given).</param>
+    public EditorDraft(string dataDirectory, Action<string>? log = null)
     {
         _path = System.IO.Path.Combine(dataDirectory, FileName);
-        _gate = new FileGate(dataDirectory, Utility.Log);
+        _log = log ?? Utility.Log;
+        _gate = new FileGate(dataDirectory, _log);
     }
 
     public string FilePath => _path;
@@ -39,7 +43,7 @@ public sealed class EditorDraft
         }
         catch (IOException e)
         {
-            Utility.Log("editor draft could not be read: " + e.Message);
+            _log("editor draft could not be read: " + e.Message);
             return null;
         }
     }
@@ -56,7 +60,7 @@ public sealed class EditorDraft
         }
         catch (IOException e)
         {
-            Utility.Log("editor draft could not be written: " + e.Message);
+            _log("editor draft could not be written: " + e.Message);
             return false;
         }
     }

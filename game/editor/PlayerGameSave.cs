@@ -29,18 +29,19 @@ public static class PlayerGameSave
     }
 
     /// <summary>Writes the text atomically; the reason when it could not be written.</summary>
-    public static string? Write(string path, string text, Translator? strings = null)
+    public static string? Write(string path, string text, Translator? strings = null, Action<string>? log = null)
     {
         var t = strings ?? Translator.English;
+        log ??= SolitaireEngine.Utility.Log;
         try
         {
-            FileGate.Of(path, out var name, SolitaireEngine.Utility.Log).Write(name, Encoding.UTF8.GetBytes(text), PlayerGames.MaxBytes);
+            FileGate.Of(path, out var name, log).Write(name, Encoding.UTF8.GetBytes(text), PlayerGames.MaxBytes);
             return null;
         }
         catch (IOException e)
         {
             var sentence = e is FileRefusal ? e.Message : t.F("The game could not be saved: {0}.", FileRefusal.Words(e));
-            SolitaireEngine.Utility.Log("saving " + path + " failed: " + sentence);
+            log("saving " + path + " failed: " + sentence);
             return t.F("{0} Your text is still here and kept as a draft.", sentence);
         }
     }

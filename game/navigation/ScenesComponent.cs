@@ -16,9 +16,10 @@ public class ScenesComponent : Component
     public const string EditorScene = "Scenes/EditorScene";
     public const string PrivacyScene = "Scenes/PrivacyScene";
 
-    public bool isSwitching;
-    public int switchDelayCount;
-    public string scene = "";
+    /// <summary>A switch is under way (its fade, its advertisement); the scene it goes to.</summary>
+    public bool isSwitching { get; private set; }
+    public int switchDelayCount { get; private set; }
+    public string scene { get; private set; } = "";
     private SceneHistory History => SceneHistory.Of(Host);
 
     private FadeInComponent? Fade => Host.MainCamera?.GetComponent<FadeInComponent>();
@@ -43,7 +44,7 @@ public class ScenesComponent : Component
         Fade?.FadeOut();
         if (!string.IsNullOrEmpty(path))
         {
-            SolitaireEngine.Utility.Log(path);
+            Host.Log(path);
             Host.Preferences.SetString("defaultGame", path);
         }
         isSwitching = true;
@@ -70,7 +71,7 @@ public class ScenesComponent : Component
         if (!Host.HasScene(scene))
         {
             // Loading it would leave the screen black with nothing to press: stay and fade back in.
-            SolitaireEngine.Utility.Log("scene \"" + scene + "\" does not exist; staying in " + History.currentScene);
+            Host.Log("scene \"" + scene + "\" does not exist; staying in " + History.currentScene);
             scene = "";
             isSwitching = false;
             Fade?.FadeIn();

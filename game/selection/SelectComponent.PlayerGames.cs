@@ -52,7 +52,7 @@ public partial class SelectComponent
             found = [];
             playerGameNotes = [Host.Strings.F("Your games could not be read ({0}).", e.GetBaseException().Message)];
         }
-        foreach (var note in playerGameNotes) Utility.Log(note);
+        foreach (var note in playerGameNotes) Host.Log(note);
         playerGames = found.ToDictionary(g => g.File);
         foreach (var g in found) gameEntries.Add(new GameEntry { file = g.File, title = g.Title, type = PlayerGames.Type });
         if (found.Count > 0 && !types.Contains(PlayerGames.Type)) types.Add(PlayerGames.Type);

@@ -128,7 +128,7 @@ public partial class SelectComponent : Component
         if (text != null) text.Text = GameTitles.Shown(Host.Strings, title);
         selected = game;
         var favorite = Host.Preferences.GetInt(FavoriteKey(table?.gameFile ?? game), 0) != 0;
-        Utility.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");
+        Host.Log("load game:" + game + "(" + (favorite ? "True" : "False") + ")");
         Host.Events.Emit("selected", ("game", StatsComponent._gameId(game)), ("title", title), ("favourite", favorite));
         if (FavoriteToggle is { } toggle)
         {

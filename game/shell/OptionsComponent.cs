@@ -76,7 +76,7 @@ public class OptionsComponent : Component
         // A short or missing set has no queen of diamonds to show: show no card rather than a blank plate.
         if (sprites.Length <= PreviewSprite)
         {
-            SolitaireEngine.Utility.Log($"Card set \"{name}\" has {sprites.Length} pictures; no preview card");
+            Host.Log($"Card set \"{name}\" has {sprites.Length} pictures; no preview card");
             cardPreview.Sprite = null;
             cardPreview.Enabled = false;
             return;

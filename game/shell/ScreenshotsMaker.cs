@@ -38,7 +38,7 @@ public class ScreenshotsMaker : Component
         if (!Host.Input.KeyDown(Key.P) || Typing) return;
         var file = FileName(Host.App.DataDirectory, Host.ScreenWidth, Host.ScreenHeight, DateTime.Now);
         Host.App.CaptureScreenshot(file, superSize);
-        SolitaireEngine.Utility.Log("Screenshot saved to " + file);
+        Host.Log("Screenshot saved to " + file);
         // Without any audio source in the scene the sound plays on one of our own.
         var source = Host.Scene.AllObjects().SelectMany(o => o.GetComponents<AudioSource>()).FirstOrDefault()
                      ?? AddComponent<AudioSource>();

@@ -108,7 +108,7 @@ public class CardComponent : Component
                 game.OnSelectCard(card);
             }
             else Slots.Select(null);
-            Utility.Log("stack: " + stack.id);
+            Host.Log("stack: " + stack.id);
         }
     }
 

@@ -47,7 +47,7 @@ public partial class DealSearcher
         {
             if (Work is { IsCompleted: false }) return false;
             if (Cancellation.IsCancellationRequested) return true;
-            if (Failure() is { } failed) { _report(failed); return true; }
+            if (Failure(owner.Host) is { } failed) { _report(failed); return true; }
             var s = $"The search won {_won} of {_deals} deals";
             if (_lost > 0) s += $"; {_lost} cannot be won";
             if (_open > 0) s += $"; {_open} undecided after {WinCountNodes} positions each";

@@ -247,10 +247,10 @@ public partial class DealSearcher : Component
 
         /// <summary>On the main thread, once the work is over: the worker's exception, logged, as a note for the
         /// player, so that a broken search is not shown as one that found nothing; null when it did not fail.</summary>
-        protected string? Failure()
+        protected string? Failure(Host host)
         {
             if (Work?.Exception?.GetBaseException() is not { } e) return null;
-            Utility.Log($"the search failed: {e}");
+            host.Log($"the search failed: {e}");
             return $"The search failed ({e.Message}).";
         }
     }
@@ -287,7 +287,7 @@ public partial class DealSearcher : Component
             var table = owner._table;
             if (table?.game is not { } game || TablePosition.Of(game) != _position) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (Failure() is { } failed) { owner.Say(failed, _position); return true; }
+            if (Failure(owner.Host) is { } failed) { owner.Say(failed, _position); return true; }
             if (_result is { Won: true, Line.Count: > 0 } won)
             {
                 owner.Keep(won.Line, _expected);
@@ -343,7 +343,7 @@ public partial class DealSearcher : Component
             var table = owner._table;
             if (table?.game is null) { Cancel(); return true; }
             if (Work is { IsCompleted: false }) return false;
-            if (Failure() is { } failed)
+            if (Failure(owner.Host) is { } failed)
             {
                 table.DealOrdinary();
                 table.Notify($"{failed} This deal may not be winnable.");

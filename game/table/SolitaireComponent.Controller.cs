@@ -50,7 +50,7 @@ public partial class SolitaireComponent
     }
 
     /// <summary>The records of the played games, with the history the statistics screen draws from.</summary>
-    private GameRecords Records() => new(Host.Preferences, new ResultHistory(Host.App.DataDirectory));
+    private GameRecords Records() => new(Host.Preferences, new ResultHistory(Host.App.DataDirectory, Host.Log));
 
     public void _updateGameStats()
     {
@@ -224,6 +224,6 @@ public partial class SolitaireComponent
             return;
         }
         _findScenesComponent()?.ShowWinScene();
-        Utility.Log("you won!");
+        Host.Log("you won!");
     }
 }

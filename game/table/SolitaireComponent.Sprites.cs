@@ -9,7 +9,7 @@ public partial class SolitaireComponent
 {
     public void CreateSprites()
     {
-        Utility.Log("CreateSprites");
+        Host.Log("CreateSprites");
         Geometry.Measure(_getCamera()?.OrthographicSize ?? 5f, bottomReserve, game, PictureSize);
         foreach (var child in Object.Children.ToArray()) child.Destroy();
         Hints.Forget();

@@ -43,6 +43,7 @@ public partial class SolitaireComponent : Component
         _animator = new CardAnimator(this);
         _save = new TableSave(this);
         Hints = new TableHints(this);
+        Geometry = new TableGeometry(line => Host.Log(line));
     }
 
     /// <summary>The game's definition file; without one the last game played is loaded.</summary>
@@ -83,7 +84,7 @@ public partial class SolitaireComponent : Component
     public Label? timeText { get; private set; }
 
     /// <summary>The sizes of the table for the screen it was last laid out for.</summary>
-    public TableGeometry Geometry { get; } = new();
+    public TableGeometry Geometry { get; }
     public CardTilt Tilt { get; } = new();
     public TableHints Hints { get; }
     public AutoPlayRequest AutoPlay { get; } = new();
@@ -127,7 +128,7 @@ public partial class SolitaireComponent : Component
         if (game is null && file != DefaultGame)
         {
             // A stored game that is no longer shipped would leave the table empty.
-            Utility.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
+            Host.Log($"game \"{file}\" not found; playing \"{DefaultGame}\"");
             LoadGame(DefaultGame);
             if (!previewOnly && game != null) Slots.LeaveNote(Host.Strings.F("The game \"{0}\" could not be found; here is {1}.", file.Replace(".txt", ""), GameTitles.Shown(Host.Strings, game.title)), replace: false);
         }
@@ -159,18 +160,18 @@ public partial class SolitaireComponent : Component
     {
         var set = Host.Resources.SpritesInFolder("cardsets/" + name);
         if (set.Length >= Card.PLACEHOLDER + 1 || name == DefaultCardset) return set;
-        Utility.Log($"card set \"{name}\" has {set.Length} pictures; using \"{DefaultCardset}\"");
+        Host.Log($"card set \"{name}\" has {set.Length} pictures; using \"{DefaultCardset}\"");
         return Host.Resources.SpritesInFolder("cardsets/" + DefaultCardset);
     }
 
     public void LoadGame(string file)
     {
         gameFile = file;
-        if (playTesting && Host.Session.Get<EditorSession>().PlayTest is { } test && test.Deal() is { } tested)
+        if (playTesting && Host.Session.Get<EditorSession>().PlayTest is { } test && test.Deal(Host.Log) is { } tested)
         {
             ShowGame(test.File, test.Text, tested);
             _arrival = "play-test";
-            Utility.Log("play-test of \"" + tested.title.Trim() + "\"");
+            Host.Log("play-test of \"" + tested.title.Trim() + "\"");
             Note(Host.Strings.F("A play-test of your text: \"{0}\" or Escape goes back to it.", Host.Strings.T("Editor")));
             return;
         }
@@ -179,7 +180,7 @@ public partial class SolitaireComponent : Component
         var text = GameDefinitions.Text(Host, file);
         if (text is null) return;
         _definition = text;
-        var g = SolGame.InstantiateGame(file);
+        var g = SolGame.InstantiateGame(file, Host.Log);
         g.interpreter.LoadText(text);
         game = g;
         game.NewGame(0);
@@ -203,6 +204,7 @@ public partial class SolitaireComponent : Component
     {
         gameFile = file;
         _definition = text;
+        dealt.LogSink = Host.Log;
         game = dealt;
         _didIncrementGamePlayed = _didIncrementGameWon = false;
         CreateSprites();
@@ -216,7 +218,7 @@ public partial class SolitaireComponent : Component
 
     private void Note(string text)
     {
-        Utility.Log(text);
+        Host.Log(text);
         TableNotice.Show(Host, text);
     }
 

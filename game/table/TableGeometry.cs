@@ -15,6 +15,11 @@ public sealed class TableGeometry
     /// <summary>The widest column spacing, in card widths.</summary>
     public const float MaxColumnPitch = 1.4f;
 
+    private readonly Action<string> _log;
+
+    /// <param name="log">Where the sizes worked out are logged (the console when none is given).</param>
+    public TableGeometry(Action<string>? log = null) => _log = log ?? Utility.Log;
+
     private float _rows = 1;
     private float _columnPitch = 1;
     private float _laidOutReserve;
@@ -45,7 +50,7 @@ public sealed class TableGeometry
     {
         VerticalSize = 2 * orthographicSize;
         HorizontalSize = VerticalSize * ScreenWidth / ScreenHeight;
-        Utility.Log("(" + HorizontalSize + "," + VerticalSize + ")");
+        _log("(" + HorizontalSize + "," + VerticalSize + ")");
         // The rows share the height above the screen's controls along the bottom, when there are any.
         _laidOutReserve = ClampReserve(bottomReserve);
         TableHeight = VerticalSize * (ScreenHeight - _laidOutReserve) / ScreenHeight;

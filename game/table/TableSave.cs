@@ -22,7 +22,7 @@ public sealed class TableSave
     private Platform.Host Host => _table.Host;
     private SolGame? game => _table.game;
 
-    private SavedGameStore? Store => _table.previewOnly || _table.playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory);
+    private SavedGameStore? Store => _table.previewOnly || _table.playTesting ? null : _store ??= new SavedGameStore(Host.App.DataDirectory, Host.Log);
 
     /// <summary>Puts the waiting saved game onto the freshly loaded game when it is the same game; true when the
     /// table now shows the saved position.</summary>

@@ -58,7 +58,7 @@ public class BackgroundSelector : CheckedComponent
         if (spriteRenderer is null || bgVariants.Length == 0) return;
         var i = Index(bgVariantIndex);
         if (i != bgVariantIndex)
-            SolitaireEngine.Utility.Log($"Background {bgVariantIndex} does not exist ({bgVariants.Length} are offered); showing background {i}");
+            Host.Log($"Background {bgVariantIndex} does not exist ({bgVariants.Length} are offered); showing background {i}");
         spriteRenderer.Sprite = bgVariants[i];
         Fit();
     }

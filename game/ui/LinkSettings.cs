@@ -26,7 +26,7 @@ public static class LinkSettings
     public static string Get(Host host, string key)
     {
         var value = Find(host, key);
-        if (value == "") Utility.Log("links: no value for \"" + key + "\" in " + Resource);
+        if (value == "") host.Log("links: no value for \"" + key + "\" in " + Resource);
         return value;
     }
 

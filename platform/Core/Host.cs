@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform;
 
 /// <summary>Runs the scene graph: one <see cref="Step"/> is one frame (input, start, fixed steps, pointer events,

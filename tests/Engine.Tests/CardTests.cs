@@ -108,7 +108,7 @@ public class CardTests
     public void PrintLogsTheNotation()
     {
         using var log = new LogCapture();
-        new Card("DQ").Print();
+        new Card("DQ").Print(log.Sink);
         Assert.Equal(["DQ"], log.Lines);
     }
 }

@@ -115,9 +115,9 @@ public class CatalogueTests
         return data;
     }
 
-    private static SolGame Deal(string file, int seed)
+    private static SolGame Deal(string file, int seed, Action<string>? log = null)
     {
-        var game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file, log);
         game.interpreter.LoadText(File.ReadAllText(Path.Combine(Folder, file)));
         game.NewGame(seed);
         while (game.HasQueuedMoves())
@@ -180,7 +180,7 @@ public class CatalogueTests
         for (var seed = 1; seed <= 5; seed++)
         {
             using var log = new LogCapture();
-            var g = Deal(file, seed);
+            var g = Deal(file, seed, log.Sink);
             g.VerifyGame("verify");
             Assert.DoesNotContain(log.Lines, l => l.StartsWith('?') || l.StartsWith("unhandled command") || l.StartsWith("verify"));
             Assert.All(g.stacks, s => Assert.True(s.x + 1 <= g.width && s.y + 1 <= g.height, $"pile {s.id} at {s.x},{s.y}"));

@@ -19,7 +19,7 @@ public class DiagnosticsTests
     public void PrintDumpsPilesAndCards()
     {
         var g = Game();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         var dump = g.Print();
         Assert.Equal("0. SolitaireEngine.Foundation(2.25,0.25)\n\n1. SolitaireEngine.Tableau(0.25,1.75)\n?? SQ\n", dump);
         Assert.Equal([dump], log.Lines);
@@ -29,7 +29,7 @@ public class DiagnosticsTests
     public void PrintRulesListsBuildMoveAndWinRules()
     {
         var g = Game();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.PrintRules();
         Assert.Equal(
             ["0. SolitaireEngine.Foundation(2.25,0.25)", "ascending\nsamesuit\nstartace\n", "", "totalcards=13\n",
@@ -41,7 +41,7 @@ public class DiagnosticsTests
     public void PrintObjectOfADefaultRulesetIsAnEmptyEntry()
     {
         using var log = new LogCapture();
-        Assert.Equal("", Utility.PrintObject(new Ruleset()));
+        Assert.Equal("", Utility.PrintObject(new Ruleset(), log.Sink));
         Assert.Equal([""], log.Lines);
     }
 
@@ -58,7 +58,7 @@ public class DiagnosticsTests
         var g = Game();
         g.stacks[0].x = g.width;
         g.stacks[1].y = 9;
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.VerifyGame("v:");
         Assert.Equal(
             ["v:>>>>>>>>>>>>>> x3.5,0.25 -- 3.5 ... 2.5", "v:>>>>>>>>>>>>>> y0.25,9 -- 3.5 ... 2.5", "v:>>>>>>>>>>>>>> cards:2"],
@@ -69,7 +69,7 @@ public class DiagnosticsTests
     public void VerifyGameOfASoundTwoDeckGameIsSilent()
     {
         var g = Table.Load("game g\nsize 2 2\ntableau 0 0\ntableau 1 1\nadddeck 0\nadddeck 1");
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.VerifyGame("!");
         Assert.Empty(log.Lines);
     }
@@ -90,17 +90,11 @@ public class DiagnosticsTests
     [Fact]
     public void FailingSinkDoesNotBreakLogging()
     {
-        Action<string> bad = s => throw new InvalidOperationException(s);
-        Utility.LogSink += bad;
-        try
-        {
-            using var log = new LogCapture();
-            Utility.Log("still here");
-            Assert.Equal(["still here"], log.Lines);
-        }
-        finally
-        {
-            Utility.LogSink -= bad;
-        }
+        // The game logs its seed as it deals; a sink that throws must not stop the deal.
+        var g = Game();
+        g.LogSink = s => throw new InvalidOperationException(s);
+        g.NewGame(3);
+        Assert.Equal(3, g.currentSeed);
+        Utility.Log(s => throw new InvalidOperationException(s), "still here");
     }
 }

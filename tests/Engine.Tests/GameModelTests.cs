@@ -48,7 +48,7 @@ public class GameModelTests
     public void FamiliesAnnounceThemselves(string file, string line)
     {
         using var log = new LogCapture();
-        SolGame.InstantiateGame(file);
+        SolGame.InstantiateGame(file, log.Sink);
         Assert.Equal([line], log.Lines);
     }
 
@@ -81,7 +81,7 @@ public class GameModelTests
     public void FreshSeedsDifferAndRestartReplays()
     {
         var g = Game();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.NewGame(0);
         var first = g.currentSeed;
         var firstDeal = Deal(g);
@@ -100,7 +100,7 @@ public class GameModelTests
     {
         var g = Game();
         g.testSeed = 77;
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.NewGame(0);
         var deal = Deal(g);
         g.NewGame(7);
@@ -201,7 +201,7 @@ public class GameModelTests
     public void LoadFileErrorIsLoggedAndLeavesTheGame()
     {
         var g = new SolGame();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         Assert.False(g.LoadFile(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "x.txt")));
         Assert.Single(log.Lines);
         Assert.StartsWith("Error ", log.Lines[0]);

@@ -28,9 +28,9 @@ public class InterpreterTests
         deal 3 to 1 1 open
         """;
 
-    private static SolGame Read(string text)
+    private static SolGame Read(string text, Action<string>? log = null)
     {
-        var g = new SolGame();
+        var g = new SolGame { LogSink = log };
         g.interpreter.LoadText(text);
         return g;
     }
@@ -172,7 +172,7 @@ public class InterpreterTests
     public void LongerPileWordIsRejected(string line)
     {
         using var log = new LogCapture();
-        var g = Read("game g\ntableau 0 0\n" + line + "\ncell 1 1");
+        var g = Read("game g\ntableau 0 0\n" + line + "\ncell 1 1", log.Sink);
         Assert.Contains("?" + line, log.Lines);
         Assert.Equal(2, g.stacks.Count);
         Assert.Equal(1, g.stacks[1].id);
@@ -191,7 +191,7 @@ public class InterpreterTests
             just a comment
             attach 0 to
             attach x to 1
-            """);
+            """, log.Sink);
         Assert.Equal("Klondike", g.title);
         Assert.Equal("patience", g.type);
         Assert.Equal((7.5f, 4.5f), (g.width, g.height));
@@ -204,7 +204,7 @@ public class InterpreterTests
     {
         using var log = new LogCapture();
         var junk = string.Concat(Enumerable.Range(0, 87_000).Select(i => $"junk line {i}\n"));
-        var g = Table.Load("game Junk\ntableau 0 0\n" + junk + "adddeck 0 open\n");
+        var g = Table.Load("game Junk\ntableau 0 0\n" + junk + "adddeck 0 open\n", log: log.Sink);
         Assert.Equal(["87000 unknown lines in Junk; the first: junk line 0"], log.Lines.Where(l => l.Contains("junk")).ToArray());
         Assert.Equal(87_000, g.interpreter.problems.Count);
     }
@@ -243,7 +243,7 @@ public class InterpreterTests
     public void AttachNeedsBothPilesAlreadyMade()
     {
         using var log = new LogCapture();
-        var g = Read("game g\ntableau 0 0\nattach 0 to 1\ntableau 1 0\nattach 1 to 0\nattach 5 to 0");
+        var g = Read("game g\ntableau 0 0\nattach 0 to 1\ntableau 1 0\nattach 1 to 0\nattach 5 to 0", log.Sink);
         Assert.Empty(g.stacks[1].attachments);
         Assert.Equal([g.stacks[1]], g.stacks[0].attachments);
         Assert.Empty(log.Lines);
@@ -348,7 +348,7 @@ public class InterpreterTests
     {
         var g = Read("game g\ntableau 0 0\ndealer 0 to 1\nshuffle1 0");
         Assert.Equal(2, g.interpreter.initCommands.Count);
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.NewGame(1);
         g.NewGame(2);
         Assert.Equal(2, log.Lines.Count(l => l == "unhandled command dealer 0 to 1"));

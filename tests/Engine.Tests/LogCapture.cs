@@ -2,18 +2,25 @@ using SolitaireEngine;
 
 namespace Engine.Tests;
 
-/// <summary>
-/// Collects the log entries written in the current flow of control while it is alive; the engine's sinks
-/// belong to the flow that adds them, so tests running in parallel never see each other's lines.
-/// </summary>
+/// <summary>Collects what a game logs while it is alive (its log goes to <see cref="Lines"/>, and back to the console
+/// when disposed), or what code handed <see cref="Sink"/> logs.</summary>
 public sealed class LogCapture : IDisposable
 {
-    public LogCapture()
+    private readonly SolGame? _game;
+
+    public LogCapture(SolGame? game = null)
     {
-        Utility.LogSink += Lines.Add;
+        _game = game;
+        if (game != null) game.LogSink = Lines.Add;
     }
 
     public List<string> Lines { get; } = new();
 
-    public void Dispose() => Utility.LogSink -= Lines.Add;
+    /// <summary>The sink for code that is handed one: a card's or a move's print, a game as it is made.</summary>
+    public Action<string> Sink => Lines.Add;
+
+    public void Dispose()
+    {
+        if (_game != null) _game.LogSink = null;
+    }
 }

@@ -217,7 +217,7 @@ public class MoveExecutionTests
     public void QueueLogsItsLength()
     {
         var g = Table.Load("game g\ntableau 0 0");
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
         Assert.Equal(["queue:1", "queue:2"], log.Lines);
@@ -272,7 +272,7 @@ public class MoveExecutionTests
     public void DealCountsAMoveAndSavesAState()
     {
         var g = Table.Load(Stock);
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         Assert.True(g.ReshuffleAndDeal());
         Assert.Equal((1, 1), (g.moves, g.history.Count));
         Assert.Equal("H2", g.stacks[2].Print());
@@ -291,7 +291,7 @@ public class MoveExecutionTests
     {
         var g = Table.Load(Stock);
         g.EnqueueMoveAndBuild(g.stacks[0], 0, g.stacks[0]);
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         Assert.False(g.ReshuffleAndDeal());
         Assert.Empty(log.Lines);
         Assert.Equal(2, g.stacks[1].Count);
@@ -301,7 +301,7 @@ public class MoveExecutionTests
     public void NoTalonMeansNoDeal()
     {
         var g = Table.Load("game g\ntableau 0 0");
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         Assert.False(g.CanDeal());
         Assert.False(g.ReshuffleAndDeal());
         Assert.Equal(["No more redeals"], log.Lines);
@@ -311,7 +311,7 @@ public class MoveExecutionTests
     public void OnSelectCardLogsTheCard()
     {
         SolGame g = new();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.OnSelectCard(new Card("CQ"));
         g.OnSelectCard();
         Assert.Equal(["OnSelectCard", "CQ", "OnSelectCard"], log.Lines);

@@ -10,7 +10,7 @@ public class MoveTests
         var m = new Move();
         Assert.Equal((0, MoveType.Move), (m.cardIndex, m.moveType));
         using var log = new LogCapture();
-        m.Print();
+        m.Print(log.Sink);
         Assert.Equal(["type:Move"], log.Lines);
     }
 
@@ -22,7 +22,7 @@ public class MoveTests
         var to = new Tableau { id = 7 };
         to.AddNotation("DQ");
         using var log = new LogCapture();
-        new Move { fromStack = from, cardIndex = 2, toStack = to }.Print();
+        new Move { fromStack = from, cardIndex = 2, toStack = to }.Print(log.Sink);
         Assert.Equal(["from:", "CJ", "to:", "DQ", "type:Move >from: 3 >to: 7"], log.Lines);
     }
 
@@ -32,7 +32,7 @@ public class MoveTests
         var from = new Tableau { id = 2 };
         from.AddNotation("SK");
         using var log = new LogCapture();
-        new Move { fromStack = from, moveType = MoveType.OpenTop }.Print();
+        new Move { fromStack = from, moveType = MoveType.OpenTop }.Print(log.Sink);
         Assert.Equal(["from:", "SK", "type:OpenTop >from: 2"], log.Lines);
     }
 }

@@ -134,7 +134,8 @@ public class PileTests
         t.dealCount = 3;
         var w = new Waste();
         t.attachments.Add(w);
-        using var log = new LogCapture();
+        // A pile logs through the game it belongs to.
+        using var log = new LogCapture(t.game = new SolGame());
         t.ReshuffleAndDeal();
         Assert.Equal(["Deal"], log.Lines);
         Assert.Equal("H2 HA", w.Print());
@@ -160,7 +161,8 @@ public class PileTests
         var t = new Talon();
         var w = Pile<Waste>("HA H2 H3");
         t.attachments.Add(w);
-        using var log = new LogCapture();
+        // A pile logs through the game it belongs to.
+        using var log = new LogCapture(t.game = new SolGame());
         t.ReshuffleAndDeal();
         Assert.Equal(["Reshuffle"], log.Lines);
         Assert.Equal(["H3", "H2", "HA"], t.cards.Select(c => c.GetNotation()));

@@ -32,7 +32,7 @@ public class SolverTests
             addcard 4 diamonds 10 open
             addcard 5 clubs 9 open
             """);
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         // HA goes to the first foundation; S9 H8 goes onto DX whole, before H8 alone onto C9
         Assert.Equal([(2, 0, 0), (3, 0, 4), (3, 1, 5), (5, 0, 4)], Hints(g));
         Assert.Equal("FindMoves", log.Lines[0]);
@@ -85,7 +85,7 @@ public class SolverTests
     {
         var g = Game("addcard 2 hearts 1 open");
         g.solver.FindMoves();
-        using var log = new LogCapture();
+        using var log = new LogCapture(g);
         g.solver.Print();
         Assert.Equal(["from:", "HA", "to:", "", "type:Move >from: 2 >to: 0"], log.Lines);
     }

@@ -16,9 +16,9 @@ public sealed class Table
     /// <summary>The cards as dealt; every later position must hold exactly these.</summary>
     public List<string> Deck { get; }
 
-    public static SolGame Load(string definition, string file = "test.txt", int seed = 1)
+    public static SolGame Load(string definition, string file = "test.txt", int seed = 1, Action<string>? log = null)
     {
-        var game = SolGame.InstantiateGame(file);
+        var game = SolGame.InstantiateGame(file, log);
         game.interpreter.LoadText(definition);
         game.NewGame(seed);
         return game;

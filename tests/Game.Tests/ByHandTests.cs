@@ -6,25 +6,46 @@ namespace Game.Tests;
 
 public enum Way { Drag, TapTap, Hint }
 
-// One class per way of moving, so that the three run side by side.
+// One class per way of moving and half of the catalogue, so that the six run side by side.
 public class ByDraggingTests
 {
     [Theory]
-    [MemberData(nameof(ByHand.Games), MemberType = typeof(ByHand))]
+    [MemberData(nameof(ByHand.Games), 0, MemberType = typeof(ByHand))]
+    public void Every_move_the_rules_allow_is_made_by_dragging(string file) => ByHand.Play(file, Way.Drag);
+}
+
+public class ByDraggingOtherHalfTests
+{
+    [Theory]
+    [MemberData(nameof(ByHand.Games), 1, MemberType = typeof(ByHand))]
     public void Every_move_the_rules_allow_is_made_by_dragging(string file) => ByHand.Play(file, Way.Drag);
 }
 
 public class ByTappingTests
 {
     [Theory]
-    [MemberData(nameof(ByHand.Games), MemberType = typeof(ByHand))]
+    [MemberData(nameof(ByHand.Games), 0, MemberType = typeof(ByHand))]
+    public void Every_move_the_rules_allow_is_made_by_tapping_the_card_and_then_the_pile(string file) => ByHand.Play(file, Way.TapTap);
+}
+
+public class ByTappingOtherHalfTests
+{
+    [Theory]
+    [MemberData(nameof(ByHand.Games), 1, MemberType = typeof(ByHand))]
     public void Every_move_the_rules_allow_is_made_by_tapping_the_card_and_then_the_pile(string file) => ByHand.Play(file, Way.TapTap);
 }
 
 public class ByHintArrowsTests
 {
     [Theory]
-    [MemberData(nameof(ByHand.Games), MemberType = typeof(ByHand))]
+    [MemberData(nameof(ByHand.Games), 0, MemberType = typeof(ByHand))]
+    public void Every_hint_is_made_by_dragging_from_the_start_of_its_arrows_to_their_end(string file) => ByHand.Play(file, Way.Hint);
+}
+
+public class ByHintArrowsOtherHalfTests
+{
+    [Theory]
+    [MemberData(nameof(ByHand.Games), 1, MemberType = typeof(ByHand))]
     public void Every_hint_is_made_by_dragging_from_the_start_of_its_arrows_to_their_end(string file) => ByHand.Play(file, Way.Hint);
 }
 
@@ -50,11 +71,13 @@ public static class ByHand
     private static readonly int[] Seeds = [1, 2];
     private const int PlayoutSteps = 12, CheckEvery = 4;
 
-    public static TheoryData<string> Games()
+    /// <summary>Every other game of the catalogue, from the first (<paramref name="half"/> 0) or the second (1).</summary>
+    public static TheoryData<string> Games(int half)
     {
         var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Resources, "games"), "*.txt").Order(StringComparer.Ordinal))
-            data.Add(Path.GetFileNameWithoutExtension(file));
+        var files = Directory.GetFiles(Path.Combine(Repository.Resources, "games"), "*.txt").Order(StringComparer.Ordinal).ToList();
+        for (var i = half; i < files.Count; i += 2)
+            data.Add(Path.GetFileNameWithoutExtension(files[i]));
         return data;
     }
 

@@ -169,20 +169,16 @@ public class DealSearcherTests
     [InlineData(true)]
     public void A_search_that_throws_is_logged_and_told_as_a_failure(bool winnableDeal)
     {
-        var logged = new List<string>();
         using var t = new TableHost(AlwaysWinnable, prefs: p => p.SetInt(DealSearcher.WinnablePreference, winnableDeal ? 1 : 0));
         var s = Searcher(t);
         RunUntilIdle(t, s);
         s.newSearch = _ => throw new InvalidOperationException("board out of step");
-        Utility.LogSink += logged.Add;
-        try
-        {
-            if (winnableDeal) t.Table.NewGame(0);
-            else s.StartSmartHint();
-            Assert.True(s.Busy);
-            RunUntilIdle(t, s);
-        }
-        finally { Utility.LogSink -= logged.Add; }
+        var from = t.Logged.Count;
+        if (winnableDeal) t.Table.NewGame(0);
+        else s.StartSmartHint();
+        Assert.True(s.Busy);
+        RunUntilIdle(t, s);
+        var logged = t.Logged.Skip(from).ToList();
 
         Assert.Contains("The search failed (board out of step).", Note(t));
         Assert.DoesNotContain("No win", Note(t));

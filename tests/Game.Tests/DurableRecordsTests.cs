@@ -72,16 +72,14 @@ public class DurableRecordsTests
         {
             using var t = new TableHost(TwoMoves, dataDirectory: Path.Combine(blocker, "data"));
             var notes = new List<string>();
-            var logged = new List<string>();
-            Utility.LogSink += logged.Add;
-            using var unhook = new Unhook(() => Utility.LogSink -= logged.Add);
+            var from = t.Logged.Count;
             void Frames(int n) { for (var i = 0; i < n; i++) { t.Frame(); if (Note(t) is { Length: > 0 } note && (notes.Count == 0 || notes[^1] != note)) notes.Add(note); } }
 
             Assert.True(t.Table.MoveAndBuild(t.Pile(1), t.Pile(1).Count - 1, t.Pile(0)));
             Frames(60 * 6);
             var failed = Assert.Single(notes);
             Assert.StartsWith("Your game could not be saved: ", failed);
-            Assert.Single(logged, l => l.StartsWith("the game could not be saved"));
+            Assert.Single(t.Logged.Skip(from), l => l.StartsWith("the game could not be saved"));
 
             File.Delete(blocker);
             Frames((int)(60 * TableSave.SaveRetrySeconds) + 30);
@@ -95,7 +93,6 @@ public class DurableRecordsTests
         }
     }
 
-    private sealed class Unhook(Action undo) : IDisposable { public void Dispose() => undo(); }
 
     private static string Note(TableHost t) =>
         t.Host.Scene.AllObjects().Select(o => o.GetComponent<TableNotice>()).FirstOrDefault(n => n != null)?.Text ?? "";

@@ -19,10 +19,7 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
     private static (bool, List<string>) Logging(Func<Action<string>, List<string>, bool> act)
     {
         var said = new List<string>();
-        Action<string> sink = said.Add;
-        Utility.LogSink += sink;
-        try { return (act(said.Add, said), said); }
-        finally { Utility.LogSink -= sink; }
+        return (act(said.Add, said), said);
     }
 
     private static readonly Dictionary<string, Kept> Files = new()
@@ -45,8 +42,8 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
             }),
             f => Logging(log => new SavedGameStore(f, log).Save(new SavedGame { GameFile = "klondike.txt", Seed = 7 }))),
         ["editor draft"] = new(EditorDraft.FileName, EditorDraft.MaxBytes,
-            f => Logging(_ => new EditorDraft(f).Load() != null),
-            f => Logging(_ => new EditorDraft(f).Save("mine", "# my game\n"))),
+            f => Logging(log => new EditorDraft(f, log).Load() != null),
+            f => Logging(log => new EditorDraft(f, log).Save("mine", "# my game\n"))),
         ["player game"] = new("mine.txt", PlayerGames.MaxBytes,
             f => Logging(log =>
             {
@@ -54,7 +51,7 @@ public partial class FileGateHostileTests(ITestOutputHelper output)
                 if (problem != null) log(problem);
                 return text != null;
             }),
-            f => Logging(log => PlayerGameSave.Write(Path.Combine(f, "mine.txt"), "# my game\n") is not { } failure || Fail(log, failure))),
+            f => Logging(log => PlayerGameSave.Write(Path.Combine(f, "mine.txt"), "# my game\n", log: log) is not { } failure || Fail(log, failure))),
         ["results"] = new(ResultHistory.FileName, ResultHistory.MaxBytes,
             f => Logging((log, said) => { new ResultHistory(f, log).Load(); return said.Count == 0; }),
             f => Logging((log, said) =>

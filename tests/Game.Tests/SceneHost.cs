@@ -18,7 +18,6 @@ public abstract class SceneHost : IDisposable
         Host = HeadlessHosts.Create(Backend, _folder, Logged.Add, developer: developer, events: Events.Add);
         prefs?.Invoke(Host.Preferences);
         Program.RegisterScenes(Host, new GameOptions { NoAds = noAds });
-        Utility.LogSink += Logged.Add;
     }
 
     private readonly TestFolder _folder;
@@ -67,7 +66,6 @@ public abstract class SceneHost : IDisposable
 
     public void Dispose()
     {
-        Utility.LogSink -= Logged.Add;
         Host.Dispose();
         _folder.Dispose();
         GC.SuppressFinalize(this);
