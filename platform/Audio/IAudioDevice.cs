@@ -9,9 +9,6 @@ public interface IAudioDevice : IDisposable
     void Stop(object voice);
     bool IsPlaying(object voice);
     void SetVolume(object voice, float volume);
-    /// <summary>Whether anything plays: a stream to feed or a loop to start again, which a still screen's frames
-    /// must come often enough for.</summary>
-    bool Playing { get; }
     /// <summary>Feeds streams and loops; called once per frame.</summary>
     void Update();
 }

@@ -103,8 +103,6 @@ public sealed class RaylibAudio : IAudioDevice
     public bool IsPlaying(object voice) => voice is Voice { Stopped: false } v &&
         (v.Sound is { } s ? Raylib.IsSoundPlaying(s) || v.Loop : v.Music is { } m && Raylib.IsMusicStreamPlaying(m));
 
-    public bool Playing => _voices.Count > 0;
-
     /// <summary>How far a music voice's stream has played, in seconds; 0 for a short sound or a voice that ended.</summary>
     public float SecondsPlayed(object voice) => voice is Voice { Stopped: false, Music: { } m } ? Raylib.GetMusicTimePlayed(m) : 0;
 

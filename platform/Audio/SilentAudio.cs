@@ -7,7 +7,6 @@ public sealed class SilentAudio : IAudioDevice
     public object? Play(AudioClip clip, float volume, bool loop) => null;
     public void Stop(object voice) { }
     public bool IsPlaying(object voice) => false;
-    public bool Playing => false;
     public void SetVolume(object voice, float volume) { }
     public void Update() { }
     public void Dispose() { }

@@ -93,10 +93,7 @@ public sealed class HeadlessBackend : IBackend
         return PlainPng.Encode(frame.Width * factor, frame.Height * factor, frame.Background);
     }
 
-    /// <summary>The device the host plays through; a silent one unless a test gives its own.</summary>
-    public IAudioDevice? Audio { get; init; }
-
-    public IAudioDevice CreateAudio(bool noAudio) => Audio ?? new SilentAudio();
+    public IAudioDevice CreateAudio(bool noAudio) => new SilentAudio();
 
     /// <summary>The glyph atlas, as the window keeps it, filled only when a test asks for the glyphs of a text.</summary>
     public GlyphAtlas Atlas { get; } = new();

@@ -80,10 +80,8 @@ public sealed class Host : IDisposable
     /// <summary>The longest interval once a frame drew the same as the one before it and nothing was presented for
     /// <see cref="StillAfter"/> seconds: the loop waits for an event of the window (input ends the wait at once) or
     /// for this time, which is what a clock on the screen or a routine's wait needs. The fixed steps keep their rate
-    /// (they catch up within the frame).</summary>
-    public double StillFrameInterval { get; set; } = 0.2;
-    /// <summary>The same while sound plays: streamed music is fed well before its buffer runs dry.</summary>
-    public double PlayingStillFrameInterval { get; set; } = 0.1;
+    /// (they catch up within the frame), and streamed music is fed well before its buffer runs dry.</summary>
+    public double StillFrameInterval { get; set; } = 0.1;
     public double StillAfter { get; set; }
     internal List<(string Path, int Factor)> PendingCaptures { get; } = new();
     /// <summary>When a frame last went to the screen, in real seconds.</summary>

@@ -22,7 +22,7 @@ public static class HostLoop
             var left = began + host.FrameInterval - host.Backend.Now;
             if (left > 0) host.Backend.Wait(left);
             if (host.LastFramePresented || host.Time.RealTime - host.LastPresentAt < host.StillAfter) continue;
-            var more = began + (host.Audio.Playing ? host.PlayingStillFrameInterval : host.StillFrameInterval) - host.Backend.Now;
+            var more = began + host.StillFrameInterval - host.Backend.Now;
             if (more > 0) host.Backend.WaitForEvents(more);
         }
     }

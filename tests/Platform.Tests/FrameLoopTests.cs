@@ -94,29 +94,10 @@ public class FrameLoopTests
         Assert.Equal(shown + 2, t.Backend.PresentedFrames);
     }
 
-    /// <summary>A device with something playing, as music is.</summary>
-    private sealed class PlayingAudio : IAudioDevice
+    [Fact]
+    public void The_loop_slows_down_on_a_still_screen_keeps_the_fixed_rate_and_runs_at_full_rate_while_things_move()
     {
-        public bool Available => true;
-        public bool Playing => true;
-        public object? Play(AudioClip clip, float volume, bool loop) => null;
-        public void Stop(object voice) { }
-        public bool IsPlaying(object voice) => true;
-        public void SetVolume(object voice, float volume) { }
-        public void Update() { }
-        public void Dispose() { }
-    }
-
-    /// <summary>A still screen wakes the loop less often in silence than while music plays, whose stream must be fed
-    /// before its buffer runs dry.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_loop_slows_down_on_a_still_screen_keeps_the_fixed_rate_and_runs_at_full_rate_while_things_move(bool music)
-    {
-        using var t = new TestHost(audio: music ? new PlayingAudio() : null);
-        var still = music ? t.Host.PlayingStillFrameInterval : t.Host.StillFrameInterval;
-        Assert.True(t.Host.PlayingStillFrameInterval < t.Host.StillFrameInterval);
+        using var t = new TestHost();
         var box = new SceneObject(t.Host, "box").AddComponent<KeyBox>();
         box.Moving = true;
         var frameStarts = new List<double>();
@@ -131,11 +112,11 @@ public class FrameLoopTests
 
         double Interval(int frame) => frameStarts[frame] - frameStarts[frame - 1];
         // Drawn at first, then still: the loop waits the still interval.
-        Assert.Equal(still, Interval(5), 6);
-        Assert.Equal(still, Interval(100), 6);
+        Assert.Equal(t.Host.StillFrameInterval, Interval(5), 6);
+        Assert.Equal(t.Host.StillFrameInterval, Interval(100), 6);
         // The key makes the box move: the frames come at the full rate, and slow down once it is gone.
         Assert.Equal(1.0 / 60, Interval(160), 6);
-        Assert.Equal(still, Interval(190), 6);
+        Assert.Equal(t.Host.StillFrameInterval, Interval(190), 6);
         // Sixty fixed steps a second throughout.
         var seconds = box.FixedAt[^1] - box.FixedAt[0];
         Assert.InRange(box.FixedAt.Count - 1, seconds * 60 - 1, seconds * 60 + 1);

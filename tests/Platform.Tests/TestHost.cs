@@ -6,13 +6,13 @@ namespace Platform.Tests;
 /// <summary>A headless host over a throw-away folder, with the shipped fonts and a camera at the origin.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int width = 800, int height = 600, bool withCamera = true, IAudioDevice? audio = null)
+    public TestHost(int width = 800, int height = 600, bool withCamera = true)
     {
         Folder = Directory.CreateTempSubdirectory("platform-tests-").FullName;
         var resources = Path.Combine(Folder, "resources");
         Directory.CreateDirectory(resources);
         CopyShipped("fonts", resources);
-        Backend = new HeadlessBackend(width, height) { Audio = audio };
+        Backend = new HeadlessBackend(width, height);
         Host = HeadlessHosts.Create(Backend, resources, Path.Combine(Folder, "config", "preferences"), Path.Combine(Folder, "data"), Logged.Add);
         if (withCamera) Camera = new SceneObject(Host, "Main Camera").AddComponent<Camera>();
     }
