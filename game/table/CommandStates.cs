@@ -27,9 +27,8 @@ public sealed class CommandStates
             CanUndo = CanRedo = CanAutoPlay = CanHint = false;
             return;
         }
-        // While cards fly the last answers stand, so the bar does not flicker at every move. A table's first frame
-        // has no last answers: it gets them from the position, so that it is drawn as it stays.
-        if ((table.isAnimating || game.queuedMoves.Count > 0) && Evaluations > 0) return;
+        // While cards fly the last answers stand, so the bar does not flicker at every move.
+        if (table.isAnimating || game.queuedMoves.Count > 0) return;
         Evaluations++;
         CanUndo = game.history.CanUndo;
         CanRedo = game.history.CanRedo;

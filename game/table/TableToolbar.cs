@@ -116,9 +116,7 @@ public class TableToolbar : Component
 
     private void Enable(string name, bool on)
     {
-        if (Command(name) is not { } button || button.GetButton() is not { } b || b.Interactable == on) return;
-        b.Interactable = on;
-        button.ShowState();
+        if (Command(name)?.GetButton() is { } b) b.Interactable = on;
     }
 
     /// <summary>A button's width for its icon and label in the bar's font.</summary>

@@ -49,7 +49,12 @@ public class SimpleButton : Component
             if (GetComponent<UiImage>() is { } image) image.Color = Color.White;
         }
         if (txt is null) return;
-        ShowState();
+        if (btn != null)
+        {
+            txt.Color = !btn.Interactable ? Theme.Of(Host).TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.Of(Host).TextOnAccent : Theme.Of(Host).Text;
+            // An icon beside the label follows it.
+            if (Object.FindChild("Icon")?.GetComponent<UiImage>() is { } icon) icon.Color = txt.Color;
+        }
         if (txt.Text.Length != textLen)
         {
             textLen = txt.Text.Length;
@@ -60,16 +65,6 @@ public class SimpleButton : Component
         if (GetComponent<UiRect>() is { } rect) rect.Width = calculateWidthOfText(txt.Text) + TextPadding;
         Transform.LocalScale = System.Numerics.Vector3.One;
         frameUpdate--;
-    }
-
-    /// <summary>The label and icon take the button's state now (dimmed when it can do nothing), not at the next
-    /// update: a state set after this frame's updates is drawn in this frame.</summary>
-    public void ShowState()
-    {
-        if (txt is null || btn is null) return;
-        txt.Color = !btn.Interactable ? Theme.Of(Host).TextDisabled : btn.IsSelected && !btn.IsPressed && !btn.IsHovered ? Theme.Of(Host).TextOnAccent : Theme.Of(Host).Text;
-        // An icon beside the label follows it.
-        if (Object.FindChild("Icon")?.GetComponent<UiImage>() is { } icon) icon.Color = txt.Color;
     }
 
     public void SetText(string t)

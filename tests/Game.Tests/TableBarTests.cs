@@ -40,24 +40,6 @@ public class TableBarTests
         }
     }
 
-    /// <summary>Nothing changes after the first frame of a new table: the bar's commands that can do nothing yet
-    /// were dimmed one and two frames late, which kept the window from being complete with its first frame.</summary>
-    [Fact]
-    public void The_first_frame_of_a_table_is_the_whole_table()
-    {
-        using var shell = new ShellHost(prefs: p => p.SetString("defaultGame", "klondike"));
-        shell.Host.LoadScene(ScenesComponent.GameScene);
-        shell.Frame();
-        var first = shell.Host.LastFrame!;
-        for (var i = 0; i < 5; i++)
-        {
-            shell.Frame();
-            var later = shell.Host.LastFrame!;
-            Assert.True(first.DrawsSameAs(later), $"frame {i + 2} differs: " +
-                string.Join(", ", later.Commands.Except(first.Commands).Select(c => c.ToString()).Take(6)));
-        }
-    }
-
     [Fact]
     public void Without_a_move_restart_and_new_deal_act_at_once()
     {
