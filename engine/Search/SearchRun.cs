@@ -17,7 +17,6 @@ namespace SolitaireEngine;
 public sealed class SearchRun
 {
     private readonly SolGame game;
-    private readonly int totalBudget;
     private const int JoinAfter = 1500;
     // Positions the best-first searches expand together before the depth-first one takes over.
     internal const int DiveAfter = 20_000;
@@ -29,29 +28,27 @@ public sealed class SearchRun
     private bool diving;
     private int turn;
     private LiveSearch? live;
-    private int widen = 1;
     private int codeNodes;
 
     /// <summary>Starts a search from the game's current position.</summary>
-    public SearchRun(SolGame game) : this(game, 0)
+    public SearchRun(SolGame game) : this(game, DiveAfter)
     {
     }
 
-    /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
-    internal SearchRun(SolGame game, int totalBudget, int diveAfter = DiveAfter)
+    /// <summary>Starts a search whose best-first phase ends after <paramref name="diveAfter"/> positions.</summary>
+    internal SearchRun(SolGame game, int diveAfter)
     {
         this.diveAfter = diveAfter;
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
-        this.totalBudget = totalBudget;
         Board = new SearchBoard(game);
         Start = Board.Take();
         onCodes = CodeBoard.Unsupported(game) is null;
         if (onCodes)
             codes.Add(new CodeSearch(game));
         else
-            live = new LiveSearch(game, totalBudget);
+            live = new LiveSearch(game);
     }
 
     internal SearchPosition Start { get; }
@@ -102,36 +99,30 @@ public sealed class SearchRun
                 spent += Math.Max(1, search.Nodes - before);
                 if (found is null)
                     continue;
+                if (!found.Won && search.Unproven)
+                {
+                    // The moves left out may have been the way: again from the start, every move tried.
+                    codeNodes += CodeNodes;
+                    codes.Clear();
+                    codes.Add(new CodeSearch(game, 0, null, SearchOptions.Default with { SpiderMoves = false }));
+                    diving = true;
+                    continue;
+                }
                 if (!found.Won || Verified(found.Line))
                     return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
                 Utility.Log("search: a line of the code board does not replay; searching the live game");
                 codeNodes += CodeNodes;
                 codes.Clear();
                 onCodes = false;
-                live = new LiveSearch(game, totalBudget);
+                live = new LiveSearch(game);
                 return null;
             }
             return null;
         }
-        for (var left = nodeBudget; ;)
-        {
-            var before = live!.Nodes;
-            var r = live.Step(left, cancel);
-            left -= live.Nodes - before;
-            if (r is { Won: false, Exhausted: false } && left > 0 && !cancel.IsCancellationRequested)
-            {
-                // A search in stages that dropped positions ended without a win: again from the start, with stages
-                // twice as long and twice as many ends kept, for as long as the caller gives positions.
-                codeNodes += live.Nodes;
-                widen = Math.Min(widen * 2, 1 << 12);
-                Board.Restore(Start);
-                live = new LiveSearch(game, totalBudget, widen);
-                continue;
-            }
-            if (r != null)
-                Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
-            return Result;
-        }
+        var r = live!.Step(nodeBudget, cancel);
+        if (r != null)
+            Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
+        return Result;
     }
 
     // Plays the line on the live game from the start, then puts the start back.
