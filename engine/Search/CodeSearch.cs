@@ -27,6 +27,7 @@ internal sealed class CodeSearch
     // Spider games' pair tables per column, for the moves that only shift a run; none where they are all tried.
     private readonly byte[]?[]? spiderPairs;
     private readonly bool alikeColumns;
+    private readonly SpiderShifts shifting;
     private readonly int cycleTalon, cycleWaste;
 
     // The nodes: parent, packed step, and where an expanded node's position lies in the arena.
@@ -68,7 +69,8 @@ internal sealed class CodeSearch
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
         safe = new CodeSafePlays(board, game, o.SafePlays);
         splits = new RunSplits(board, game, o.WholeRuns);
-        if (o.SpiderMoves && game is SolGame_spider)
+        shifting = o.SpiderMoves;
+        if (shifting != SpiderShifts.None && game is SolGame_spider)
             spiderPairs = Enumerable.Range(0, board.Piles)
                 .Select(p => board.IsTableau(p) ? SearchScore.PairTableOf(board.BuildRule(p), board.MoveRule(p)) : null)
                 .ToArray();
@@ -443,7 +445,7 @@ internal sealed class CodeSearch
             var top = i == cards.Length - 1;
             var below = shifts != null && i > 0 && cards[i - 1] >= 128
                 ? shifts[CodeScore.Index(cards[i - 1]) * 52 + CodeScore.Index(cards[i])] : (byte)0;
-            if (below == SearchScore.Joined)
+            if (below == SearchScore.Joined && shifting.HasFlag(SpiderShifts.SuitedRuns))
             {
                 Unproven = true;
                 continue;
@@ -456,8 +458,9 @@ internal sealed class CodeSearch
                 if (shifts != null && spiderPairs![t] is byte[] onto)
                 {
                     var space = board.Count(t) == 0;
-                    if (space ? i == 0 || spaceTried
-                        : below == SearchScore.Ordered
+                    if (space ? i == 0 && shifting.HasFlag(SpiderShifts.WholeColumns)
+                                || spaceTried && shifting.HasFlag(SpiderShifts.SecondSpaces)
+                        : below == SearchScore.Ordered && shifting.HasFlag(SpiderShifts.RankRuns)
                           && onto[CodeScore.Index(board.Cards(t)[^1]) * 52 + CodeScore.Index(cards[i])] != SearchScore.Joined)
                     {
                         Unproven |= !space || !mirrored;

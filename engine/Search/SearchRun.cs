@@ -104,7 +104,7 @@ public sealed class SearchRun
                     // The moves left out may have been the way: again from the start, every move tried.
                     codeNodes += CodeNodes;
                     codes.Clear();
-                    codes.Add(new CodeSearch(game, 0, null, SearchOptions.Default with { SpiderMoves = false }));
+                    codes.Add(new CodeSearch(game, 0, null, SearchOptions.Default with { SpiderMoves = SpiderShifts.None }));
                     diving = true;
                     continue;
                 }

@@ -46,7 +46,7 @@ public class CodeBoardTests
         var shared = SearchOptions.Default with
         {
             WholeRuns = false,
-            SpiderMoves = false,
+            SpiderMoves = SpiderShifts.None,
             SafePlays = SearchBoard.CycleOf(game).Talon < 0
         };
         var code = new CodeSearch(game, 0, null, shared);

@@ -98,6 +98,10 @@ public class SoundnessTests
             decidedForgetting += forgetting != "undecided" ? 1 : 0;
             using (Utility.Silence())
                 Assert.Equal(plain, Verdict(DealSearch.TryWin(SmallDeal(file, seed, ranks), Budget)));
+            // Each of the Spider moves left out, alone.
+            if (SmallDeal(file, seed, ranks) is SolGame_spider)
+                foreach (var shift in new[] { SpiderShifts.SuitedRuns, SpiderShifts.RankRuns, SpiderShifts.WholeColumns, SpiderShifts.SecondSpaces })
+                    Assert.Contains(Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Plain with { SpiderMoves = shift }, Budget), Owed(plain));
         }
         // Wins are what the shortcuts could lose.
         Assert.Contains("won", verdicts);
