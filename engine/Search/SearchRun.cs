@@ -20,6 +20,9 @@ public sealed class SearchRun
     private const int JoinAfter = 1500;
     // Positions the best-first searches expand together before the depth-first one takes over.
     internal const int DiveAfter = 20_000;
+    // Spider games go on best first much longer: measured on Spider (Four Suits) deals 21 to 40 at 5 s, 8 won with
+    // 400 000 against 5 with 20 000 (Spiderette 12 against 11); with 1 500 000 the memory neared 512 MB.
+    private const int SpiderDiveAfter = 400_000;
     private const int Slice = 250;
     private readonly int diveAfter;
 
@@ -31,7 +34,7 @@ public sealed class SearchRun
     private int codeNodes;
 
     /// <summary>Starts a search from the game's current position.</summary>
-    public SearchRun(SolGame game) : this(game, DiveAfter)
+    public SearchRun(SolGame game) : this(game, game is SolGame_spider ? SpiderDiveAfter : DiveAfter)
     {
     }
 
