@@ -3,8 +3,8 @@ namespace SolitaireEngine;
 /// <summary>
 /// A game's position as small value data for the search: card codes per pile, the talons' refill counts and the
 /// foundations' base rank. Moves are tested with the piles' own rulesets (through their card-code form) and played
-/// as the game plays them, engine queue and housekeeping included. Only the plain and free-cell families are
-/// modelled; <see cref="Supports"/> tells whether a game is one this board plays exactly.
+/// as the game plays them, engine queue and housekeeping included. Only the plain, free-cell and Spider families are
+/// modelled; <see cref="Unsupported"/> tells whether a game is one this board plays exactly.
 /// </summary>
 internal sealed class CodeBoard
 {
@@ -26,6 +26,8 @@ internal sealed class CodeBoard
     private readonly bool runMoves;
     private readonly bool baseCards;
     private readonly int[] foundations;
+    // Spider games: the length of a complete run, which goes to a foundation by itself; 0 in other families.
+    private readonly int spiderRun;
 
     // The position.
     private readonly byte[][] cards;
@@ -68,6 +70,7 @@ internal sealed class CodeBoard
             dealCount = t.dealCount;
         }
         runMoves = game is SolGame_freecell;
+        spiderRun = game is SolGame_spider ? SolGame_spider.RunLengthOf(game) : 0;
         foundations = Enumerable.Range(0, n).Where(i => kinds[i] == Kind.Foundation).ToArray();
         baseCards = foundations.Length > 0 && build[foundations[0]].startBaseCard;
         // Where a pile judges the whole run, its rule's verdict on each pair of cards bounds the runs it can take.
@@ -156,7 +159,8 @@ internal sealed class CodeBoard
     /// <summary>Why the board cannot stand for this game, or none when it plays it exactly.</summary>
     public static string? Unsupported(SolGame game)
     {
-        if (game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell))
+        if (game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell)
+            && game.GetType() != typeof(SolGame_spider))
             return "family " + game.GetType().Name;
         if (game.stacks.Count > 127)
             return "more than 127 piles";
@@ -641,6 +645,11 @@ internal sealed class CodeBoard
 
     private void Housekeeping()
     {
+        if (spiderRun > 0)
+        {
+            SendCompleteRuns();
+            return;
+        }
         for (var p = 0; p < counts.Length; p++)
         {
             if (counts[p] > 0 || !autofill[p] || links[p].Length == 0 || Queued(p))
@@ -668,6 +677,53 @@ internal sealed class CodeBoard
                 }
             }
         }
+    }
+
+    // The Spider family's housekeeping, in place of the plain one: each column whose top cards make a complete run of
+    // one suit, king down to ace, sends it to the first empty foundation no waiting move goes to.
+    private void SendCompleteRuns()
+    {
+        for (var p = 0; p < counts.Length; p++)
+        {
+            var count = counts[p];
+            if (kinds[p] != Kind.Tableau || count < spiderRun || OpenCount(p) < spiderRun
+                || !CanMove(p, count - spiderRun) || !CompleteRun(p) || QueuedToFoundation(p))
+                continue;
+            foreach (var f in foundations)
+            {
+                if (counts[f] == 0 && !Queued(f))
+                {
+                    queue.Add((false, p, count - spiderRun, f));
+                    break;
+                }
+            }
+        }
+    }
+
+    private int OpenCount(int pile)
+    {
+        var open = 0;
+        foreach (var c in Cards(pile))
+            if (c >= 128)
+                open++;
+        return open;
+    }
+
+    private bool CompleteRun(int pile)
+    {
+        var run = Cards(pile)[^spiderRun..];
+        for (var i = 1; i < run.Length; i++)
+            if ((run[i] & 0x70) != (run[0] & 0x70) || (run[i] & 15) != (run[i - 1] & 15) - 1)
+                return false;
+        return true;
+    }
+
+    private bool QueuedToFoundation(int from)
+    {
+        foreach (var q in queue)
+            if (!q.Turn && q.From == from && kinds[q.To] == Kind.Foundation)
+                return true;
+        return false;
     }
 
     private bool Queued(int to)

@@ -25,6 +25,10 @@ internal sealed class CodeSearch
     private readonly CodeKey key;
     private readonly CodeSafePlays safe;
     private readonly RunSplits splits;
+    // Spider games' pair tables per column, for the moves that only shift a run; none where they are all tried.
+    private readonly byte[]?[]? spiderPairs;
+    private readonly bool alikeColumns;
+    private readonly SpiderShifts shifting;
     private readonly int cycleTalon, cycleWaste;
 
     // The nodes: parent, packed step, and where an expanded node's position lies in the arena.
@@ -77,6 +81,13 @@ internal sealed class CodeSearch
         (cycleTalon, cycleWaste) = SearchBoard.CycleOf(game);
         safe = new CodeSafePlays(board, game, o.SafePlays);
         splits = new RunSplits(board, game, o.WholeRuns);
+        shifting = o.SpiderMoves;
+        if (shifting != SpiderShifts.None && game is SolGame_spider)
+            spiderPairs = Enumerable.Range(0, board.Piles)
+                .Select(p => board.IsTableau(p) ? SearchScore.PairTableOf(board.BuildRule(p), board.MoveRule(p)) : null)
+                .ToArray();
+        alikeColumns = game.stacks.Where(s => s is Tableau).Select(s => SearchBoard.Rules(s.buildRule) + SearchBoard.Rules(s.moveRule))
+            .Distinct().Count() == 1;
         here = new byte[board.SnapshotSize() + 8];
         takers = new bool[board.Piles];
         lieOn = new ulong[board.Piles];
@@ -95,6 +106,10 @@ internal sealed class CodeSearch
     public int Nodes { get; private set; }
 
     public SearchResult? Result { get; private set; }
+
+    /// <summary>Whether a move was left out that no proof covers (see <see cref="SearchOptions.SpiderMoves"/>): an
+    /// end without a win then proves nothing.</summary>
+    public bool Unproven { get; private set; }
 
     /// <summary>Distinct positions reached so far.</summary>
     internal int Seen => visited.Count;
@@ -115,7 +130,7 @@ internal sealed class CodeSearch
         {
             if (!frontier.TryTake(out var node))
             {
-                Result = new SearchResult { Exhausted = true, Nodes = Nodes };
+                Result = new SearchResult { Exhausted = !Unproven, Nodes = Nodes };
                 break;
             }
             Nodes++;
@@ -132,7 +147,7 @@ internal sealed class CodeSearch
         {
             if (depth < 0 && !StartLine())
             {
-                Result = new SearchResult { Exhausted = !cut, Nodes = Nodes };
+                Result = new SearchResult { Exhausted = !cut && !Unproven, Nodes = Nodes };
                 break;
             }
             var next = lineNext[depth];
@@ -455,6 +470,10 @@ internal sealed class CodeSearch
             return;
         var cards = board.Cards(f);
         var refusalEnds = !board.MoveRule(f).entireColumn;
+        var shifts = spiderPairs?[f];
+        // Without a stock the columns are alike, so a whole column moved to a space, or to a second one, is the
+        // same position with two columns swapped; with one, each column gets its own card of the next deal.
+        var mirrored = alikeColumns && (board.TalonIndex < 0 || board.Count(board.TalonIndex) == 0);
         for (var i = cards.Length - 1; i >= 0; i--)
         {
             if (cards[i] < 128)
@@ -468,6 +487,37 @@ internal sealed class CodeSearch
             var top = i == cards.Length - 1;
             // Empty piles already offered to these cards: another that plays alike ends in the same key.
             var emptied = 0UL;
+            var below = shifts != null && i > 0 && cards[i - 1] >= 128
+                ? shifts[CodeScore.Index(cards[i - 1]) * 52 + CodeScore.Index(cards[i])] : (byte)0;
+            if (below == SearchScore.Joined && shifting.HasFlag(SpiderShifts.SuitedRuns))
+            {
+                Unproven = true;
+                continue;
+            }
+            if (shifts != null)
+            {
+                var spaceTried = false;
+                for (var t = 0; t < board.Piles; t++)
+                {
+                    if (t == f || !takers[t])
+                        continue;
+                    if (spiderPairs![t] is byte[] onto)
+                    {
+                        var space = board.Count(t) == 0;
+                        if (space ? i == 0 && shifting.HasFlag(SpiderShifts.WholeColumns)
+                                    || spaceTried && shifting.HasFlag(SpiderShifts.SecondSpaces)
+                            : below == SearchScore.Ordered && shifting.HasFlag(SpiderShifts.RankRuns)
+                              && onto[CodeScore.Index(board.Cards(t)[^1]) * 52 + CodeScore.Index(cards[i])] != SearchScore.Joined)
+                        {
+                            Unproven |= !space || !mirrored;
+                            continue;
+                        }
+                        spaceTried |= space;
+                    }
+                    Offer(f, i, t, top, into, later, ref emptied);
+                }
+                continue;
+            }
             if (board.Piles > 64 || top && board.RunMoves)
             {
                 for (var t = 0; t < board.Piles; t++)

@@ -20,7 +20,7 @@ public static class DealSearch
     {
         var kept = game.history;
         var keptMoves = game.moves;
-        var run = new SearchRun(game, nodeBudget);
+        var run = new SearchRun(game);
         try
         {
             return run.Step(nodeBudget, cancel) ?? new SearchResult { Nodes = run.Nodes };

@@ -54,10 +54,10 @@ internal static class KeyFold
     private static readonly Ruleset Plain = new();
 
     // Only games the code board plays exactly, whose every rule is a rule word of their piles; the other families
-    // (Spider's runs, Pyramid's pairs) and piles judge cards in code of their own.
+    // (Spider's runs of one suit, Pyramid's pairs) and piles judge cards in code of their own.
     private static Read ReadOf(SolGame game)
     {
-        if (CodeBoard.Unsupported(game) is not null)
+        if (CodeBoard.Unsupported(game) is not null || game is SolGame_spider)
             return Read.Suits;
         var read = Read.Nothing;
         foreach (var pile in game.stacks)

@@ -4,18 +4,9 @@ namespace SolitaireEngine;
 /// The search that plays every step on the live game: the way for the families and rules the code board does not
 /// model. It goes on where it stopped, as <see cref="SearchRun"/> does.
 /// </summary>
-/// <remarks>
-/// Positions are expanded best first. Spider games that deal from a talon are searched in stages instead: between
-/// two deals the search looks for the best positions without dealing, for a share of the positions, then deals
-/// from the few best of them and drops the rest. A deal can never be taken back there, and dealing only once the
-/// columns are in good order is what wins.
-/// </remarks>
+/// <remarks>Positions are expanded best first.</remarks>
 internal sealed class LiveSearch
 {
-    // Stage ends dealt from, and the stage length when the caller gives no budget.
-    private const int StageRoots = 6;
-    private const int DefaultStageBudget = 3000;
-
     private readonly SolGame game;
     private readonly SearchBoard board;
     private readonly SearchScore score;
@@ -27,27 +18,14 @@ internal sealed class LiveSearch
     private readonly HashSet<int> talonCounts = new();
     private long sequence;
 
-    // Staged search: the stage's own budget, what it has spent, and its best positions that may deal (worst first).
-    private readonly bool staged;
-    private readonly int stageBudget, stageRoots;
-    private int stageSpent;
-    private readonly PriorityQueue<Node, long> stageEnds = new();
-    private bool pruned;
-
-    /// <summary>Starts a search that expects to be given about <paramref name="totalBudget"/> positions in all (0: not known).</summary>
-    /// <param name="widen">How many times longer the stages are, and how many times more of their ends are kept.</param>
-    public LiveSearch(SolGame game, int totalBudget, int widen = 1)
+    public LiveSearch(SolGame game)
     {
         // The search keeps no undo steps: a history over a game without piles saves nothing, cheaply.
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
-        var deals = DealsLeft(game);
-        staged = deals > 0;
-        stageBudget = (totalBudget > 0 ? Math.Max(200, totalBudget / (deals + 1)) : DefaultStageBudget) * widen;
-        stageRoots = StageRoots * widen;
         board = new SearchBoard(game);
-        score = new SearchScore(game, staged);
+        score = new SearchScore(game);
         // Measured: with an endless talon, forcing such plays lost more deals than it won (Canfield 1 of 30 deals at
         // 2 s with them, 8 without; Klondike the same either way).
         safe = new SafePlays(game, board.CycleTalon < 0);
@@ -75,37 +53,22 @@ internal sealed class LiveSearch
     {
         for (var spent = 0; Result is null && spent < nodeBudget && !cancel.IsCancellationRequested; spent++)
         {
-            if (staged && (stageSpent >= stageBudget || frontier.Count == 0) && stageEnds.Count > 0)
-                NextStage();
-            if (Result != null)
-                break;
             if (!frontier.TryDequeue(out var node, out _))
             {
-                // A staged search that dropped positions has proved nothing.
-                Result = new SearchResult { Exhausted = !pruned, Nodes = Nodes };
+                Result = new SearchResult { Exhausted = true, Nodes = Nodes };
                 break;
             }
             Nodes++;
-            stageSpent++;
             Expand(node);
         }
         return Result;
-    }
-
-    // Spider games with cards left in the talon; each deal gives one card to every attached column.
-    private static int DealsLeft(SolGame game)
-    {
-        if (game is not SolGame_spider || game.FindStack<Talon>() is not Talon talon || talon.Count == 0)
-            return 0;
-        var columns = Math.Max(1, talon.attachments.Count);
-        return (talon.Count + columns - 1) / columns;
     }
 
     private void Expand(Node node)
     {
         var here = PositionOf(node);
         steps.Clear();
-        SearchMoves.Collect(game, steps, staged);
+        SearchMoves.Collect(game, steps);
         var only = safe.Find(steps);
         if (only >= 0)
         {
@@ -119,16 +82,6 @@ internal sealed class LiveSearch
             // A talon that turns over without limit is dealt through in one step, below.
             if (board.CycleTalon >= 0 && step.Kind == SearchStepKind.Deal)
                 continue;
-            // In stages the deal is the stage's end, taken only from its best positions.
-            if (staged && step.Kind == SearchStepKind.Deal)
-            {
-                if (stageEnds.Count >= stageRoots && stageEnds.TryPeek(out _, out var worst) && worst >= node.Score)
-                    continue;
-                stageEnds.Enqueue(node, node.Score);
-                if (stageEnds.Count > stageRoots)
-                    stageEnds.Dequeue();
-                continue;
-            }
             if (!fresh)
                 board.Restore(here);
             fresh = false;
@@ -216,25 +169,6 @@ internal sealed class LiveSearch
             board.Restore(here);
         }
         return here;
-    }
-
-    // Ends a stage: the positions not yet expanded are dropped, the best stage ends deal and start the next one.
-    private void NextStage()
-    {
-        pruned |= frontier.Count > 0 || stageEnds.Count >= stageRoots;
-        frontier.Clear();
-        var ends = new List<Node>();
-        while (stageEnds.TryDequeue(out var end, out _))
-            ends.Add(end);
-        stageSpent = 0;
-        foreach (var end in ends)
-        {
-            PositionOf(end);
-            if (TryChild(end, SearchStep.Deal) is Node child)
-                frontier.Enqueue(child, Priority(child.Score));
-            if (Result != null)
-                return;
-        }
     }
 
     private sealed class Node(SearchPosition? position, Node? parent, SearchStep step)

@@ -3,24 +3,19 @@ namespace SolitaireEngine;
 /// <summary>The player's possible actions in a position, found with the table's own questions.</summary>
 internal static class SearchMoves
 {
-    /// <summary>
-    /// Collects the actions; with <paramref name="usefulOnly"/> (spider games played in stages) it leaves out the
-    /// moves between columns that change nothing that matters: a run taken off the card it follows in suit, a run
-    /// taken off the card it follows in rank only to lie on another such card, a whole column moved to a space, and
-    /// a move to a second space when one space already takes it.
-    /// </summary>
-    public static void Collect(SolGame game, List<SearchStep> steps, bool usefulOnly = false)
+    /// <summary>Collects the actions: moves pile by pile (those off a foundation last), then the deal.</summary>
+    public static void Collect(SolGame game, List<SearchStep> steps)
     {
         var later = new List<SearchStep>();
         for (var f = 0; f < game.stacks.Count; f++)
-            CollectFrom(game, f, steps, later, usefulOnly);
+            CollectFrom(game, f, steps, later);
         steps.AddRange(later);
         if (game.CanDeal())
             steps.Add(SearchStep.Deal);
     }
 
     /// <summary>The moves of the cards of one pile, as <see cref="Collect"/> finds them; those off a foundation go to <paramref name="later"/>.</summary>
-    public static void CollectFrom(SolGame game, int f, List<SearchStep> steps, List<SearchStep> later, bool usefulOnly = false)
+    public static void CollectFrom(SolGame game, int f, List<SearchStep> steps, List<SearchStep> later)
     {
         var piles = game.stacks;
         var runMoves = game is SolGame_freecell;
@@ -44,23 +39,11 @@ internal static class SearchMoves
             // The build test shortens its copy only when the source moves single cards.
             var shared = from.moveRule.singleCardOnly ? null : from.RunAt(i);
             var top = i == from.Count - 1;
-            var below = usefulOnly && from is Tableau && i > 0 && from.cards[i - 1].open
-                ? SearchScore.Kind(from, from.cards[i - 1], from.cards[i]) : (byte)0;
-            if (below == SearchScore.Joined)
-                continue;
-            var spaceTried = false;
             for (var t = 0; t < piles.Count; t++)
             {
                 var to = piles[t];
                 if (t == f || !MayTake(to))
                     continue;
-                if (usefulOnly && from is Tableau && to is Tableau)
-                {
-                    if (to.Count == 0 ? i == 0 || spaceTried
-                        : below == SearchScore.Ordered && SearchScore.Kind(to, to.cards[^1], from.cards[i]) != SearchScore.Joined)
-                        continue;
-                    spaceTried |= to.Count == 0;
-                }
                 if (game.CanBuild(to, shared ?? from.CardsAt(i), from))
                 {
                     // Cards taken back from a foundation are seldom the way forward: try them last.

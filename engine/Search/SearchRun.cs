@@ -17,7 +17,6 @@ namespace SolitaireEngine;
 public sealed class SearchRun
 {
     private readonly SolGame game;
-    private readonly int totalBudget;
     private const int JoinAfter = 1500;
     // Positions the best-first searches expand together before the depth-first one takes over.
     internal const int DiveAfter = 20_000;
@@ -26,6 +25,9 @@ public sealed class SearchRun
     // 89 won from 87 (deals 5 and 64 won in 2 s, undecided before), a peak of 285 MB a deal; at 300 000, 88; at
     // three million the peak passed 512 MB.
     internal const int DiveAfterDealingOne = 1_000_000;
+    // Spider games go on best first much longer: measured on Spider (Four Suits) deals 21 to 40 at 5 s, 8 won with
+    // 400 000 against 5 with 20 000 (Spiderette 12 against 11); with 1 500 000 the memory neared 512 MB.
+    private const int SpiderDiveAfter = 400_000;
     private const int Slice = 250;
     private readonly int diveAfter;
 
@@ -34,11 +36,10 @@ public sealed class SearchRun
     private bool diving;
     private int turn;
     private LiveSearch? live;
-    private int widen = 1;
     private int codeNodes;
 
     /// <summary>Starts a search from the game's current position.</summary>
-    public SearchRun(SolGame game) : this(game, 0)
+    public SearchRun(SolGame game) : this(game, game is SolGame_spider ? SpiderDiveAfter : DiveAfter)
     {
     }
 
@@ -49,21 +50,21 @@ public sealed class SearchRun
         game.history = new History(new SolGame());
         DealSearch.Drain(game);
         this.game = game;
-        this.totalBudget = totalBudget;
         Board = new SearchBoard(game);
         Start = Board.Take();
         onCodes = CodeBoard.Unsupported(game) is null;
         if (onCodes)
             codes.Add(new CodeSearch(game));
         else
-            live = new LiveSearch(game, totalBudget);
+            live = new LiveSearch(game);
     }
 
     internal SearchPosition Start { get; }
     internal SearchBoard Board { get; }
 
     private static int DiveAfterFor(SolGame game) =>
-        SearchBoard.CycleOf(game).Talon is int t and >= 0 && ((Talon)game.stacks[t]).dealCount == 1
+        game is SolGame_spider ? SpiderDiveAfter
+        : SearchBoard.CycleOf(game).Talon is int t and >= 0 && ((Talon)game.stacks[t]).dealCount == 1
             ? DiveAfterDealingOne : DiveAfter;
 
     /// <summary>Whether the positions are searched on card codes rather than on the live game.</summary>
@@ -111,36 +112,30 @@ public sealed class SearchRun
                 spent += Math.Max(1, search.Nodes - before);
                 if (found is null)
                     continue;
+                if (!found.Won && search.Unproven)
+                {
+                    // The moves left out may have been the way: again from the start, every move tried.
+                    codeNodes += CodeNodes;
+                    codes.Clear();
+                    codes.Add(new CodeSearch(game, 0, null, SearchOptions.Default with { SpiderMoves = SpiderShifts.None }));
+                    diving = true;
+                    continue;
+                }
                 if (!found.Won || Verified(found.Line))
                     return Result = new SearchResult { Won = found.Won, Exhausted = found.Exhausted, Line = found.Line, Nodes = Nodes };
                 game.Log("search: a line of the code board does not replay; searching the live game");
                 codeNodes += CodeNodes;
                 codes.Clear();
                 onCodes = false;
-                live = new LiveSearch(game, totalBudget);
+                live = new LiveSearch(game);
                 return null;
             }
             return null;
         }
-        for (var left = nodeBudget; ;)
-        {
-            var before = live!.Nodes;
-            var r = live.Step(left, cancel);
-            left -= live.Nodes - before;
-            if (r is { Won: false, Exhausted: false } && left > 0 && !cancel.IsCancellationRequested)
-            {
-                // A search in stages that dropped positions ended without a win: again from the start, with stages
-                // twice as long and twice as many ends kept, for as long as the caller gives positions.
-                codeNodes += live.Nodes;
-                widen = Math.Min(widen * 2, 1 << 12);
-                Board.Restore(Start);
-                live = new LiveSearch(game, totalBudget, widen);
-                continue;
-            }
-            if (r != null)
-                Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
-            return Result;
-        }
+        var r = live!.Step(nodeBudget, cancel);
+        if (r != null)
+            Result = new SearchResult { Won = r.Won, Exhausted = r.Exhausted, Line = r.Line, Nodes = Nodes };
+        return Result;
     }
 
     // Plays the line on the live game from the start, then puts the start back.

@@ -21,18 +21,18 @@ internal sealed class SearchScore
     // What a foundation takes next depends only on its top card (or its base rank when empty).
     private readonly Dictionary<int, ulong> takes = new();
 
-    public SearchScore(SolGame game, bool staged = false)
+    public SearchScore(SolGame game)
     {
         this.game = game;
         foundations = game.stacks.Where(s => s is Foundation).ToList();
         probe.cards.Add(probeCard);
         pairs = game.stacks.Select(p => p is Tableau ? PairTable(p) : null).ToArray();
         feedsFoundation = game.stacks.Select(p => p is Talon && p.attachments.Any(a => a is Foundation)).ToArray();
-        weights = WeightsOf(game, staged);
+        weights = WeightsOf(game);
     }
 
-    internal static Weights WeightsOf(SolGame game, bool staged = false) =>
-        game is SolGame_spider ? staged ? Weights.DealtSpider : Weights.Spider
+    internal static Weights WeightsOf(SolGame game) =>
+        game is SolGame_spider ? game.FindStack<Talon>() is { Count: > 0 } ? Weights.DealtSpider : Weights.Spider
             : SinglePassWaste(game) ? Weights.Thieves
             : OpenFreeCell(game) ? Weights.Open : Weights.Plain;
 
@@ -63,8 +63,8 @@ internal sealed class SearchScore
         // Spider games: a run of one suit is the way to a removal, an empty column the way to every rearrangement.
         public static Weights Spider { get; } = new(20, 6, 3, 4, 1, 0);
 
-        // Spider games played in stages between deals: each deal drops a card on every column, so the positions a
-        // deal starts from are judged by what they leave open, and a card on a card it does not follow is a cost.
+        // Spider games with a stock: each deal drops a card on every column, so a position is judged by what it
+        // leaves open, and a card on a card it does not follow is a cost.
         public static Weights DealtSpider { get; } = new(20, 12, 25, 6, 2, 0, 3);
 
         // Free-cell games dealt once through a waste (Forty Thieves and its kin): a card on the waste can only wait

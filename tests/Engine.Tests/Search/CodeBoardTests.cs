@@ -37,14 +37,20 @@ public class CodeBoardTests
         {
             // Left to the live search: a family, pile option or rule the board does not model, and nothing else.
             Assert.True(game.GetType() != typeof(SolGame) && game.GetType() != typeof(SolGame_freecell)
-                        || why.StartsWith("pile option") || why.StartsWith("rule "), $"{file}: {why}");
+                        && game.GetType() != typeof(SolGame_spider) || why.StartsWith("pile option") || why.StartsWith("rule "), $"{file}: {why}");
             return;
         }
         const int budget = 300;
-        // Only the shortcuts the live search takes too: no runs kept whole, no safe plays with an endless talon.
-        var shared = SearchOptions.Default with { WholeRuns = false, SafePlays = SearchBoard.CycleOf(game).Talon < 0 };
+        // Only the shortcuts the live search takes too: no runs kept whole, no Spider moves left out, no safe plays
+        // with an endless talon.
+        var shared = SearchOptions.Default with
+        {
+            WholeRuns = false,
+            SpiderMoves = SpiderShifts.None,
+            SafePlays = SearchBoard.CycleOf(game).Talon < 0
+        };
         var code = new CodeSearch(game, 0, null, shared);
-        var liveSearch = new LiveSearch(Deal(file, seed), budget);
+        var liveSearch = new LiveSearch(Deal(file, seed));
         SearchResult? onCodes, live;
         using (Utility.Silence())
         {
@@ -66,7 +72,7 @@ public class CodeBoardTests
         Assert.Null(CodeBoard.Unsupported(game));
         game.stacks[0].autofill = true;
         Assert.Null(CodeBoard.Unsupported(game));
-        Assert.NotNull(CodeBoard.Unsupported(Deal("spider.txt", 1)));
+        Assert.Null(CodeBoard.Unsupported(Deal("spider.txt", 1)));
         Assert.NotNull(CodeBoard.Unsupported(Deal("pyramid_relaxed.txt", 1)));
     }
 }

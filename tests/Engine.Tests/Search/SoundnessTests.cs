@@ -25,6 +25,11 @@ public class SoundnessTests
         // when the waste's card waits).
         { "klondike_draw3.txt", 4, [1, 2, 3, 10, 11, 12] },
         { "easthaven.txt", 3, [1, 2, 3, 4] },
+        // Spider games: runs that are not taken off the card they follow in suit, nor shifted to another such place,
+        // nor to a second space; with a stock, and without one, where spaces are alike.
+        { "spider_spiderette.txt", 3, [2, 3, 4, 5, 7, 8] },
+        { "spider_willothewisp.txt", 3, [1, 2, 3, 4, 5, 6, 7, 8] },
+        { "spider_simplesimon.txt", 4, [1, 2, 3, 4, 5, 6, 7, 8] },
     };
 
     private const int Budget = 3_000_000;
@@ -54,6 +59,7 @@ public class SoundnessTests
     private static string Exhaustive(SolGame game, SearchOptions options, int diveAfter, int budget = Budget) =>
         Exhaustive(game, options, diveAfter, budget, out _);
 
+    // A search that left out moves no proof covers answers "unproven" where it finds no win.
     private static string Exhaustive(SolGame game, SearchOptions options, int diveAfter, int budget, out int nodes)
     {
         using var quiet = Utility.Silence();
@@ -62,8 +68,11 @@ public class SoundnessTests
         nodes = search.Nodes;
         if (r is { Won: true })
             Assert.True(DealSearch.Replay(game, r.Line), "the winning line replays");
-        return Verdict(r);
+        return r is { Won: false } && search.Unproven ? "unproven" : Verdict(r);
     }
+
+    // The verdict a search with every shortcut owes: the plain one, or no proof of a loss.
+    private static string[] Owed(string plain) => plain == "lost" ? ["lost", "unproven"] : [plain];
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -77,18 +86,22 @@ public class SoundnessTests
             var plain = Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Plain, Budget);
             Assert.NotEqual("undecided", plain);
             verdicts.Add(plain);
-            Assert.Equal(plain, Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, Budget, Budget, out var nodes));
+            Assert.Contains(Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, Budget, Budget, out var nodes), Owed(plain));
             // Depth first from the start; and over a table of about a thousand positions that forgets, which may run
             // out of budget looking at positions again and again, but must never answer otherwise. Given many times
             // the positions the same search needs with a table that keeps all, it decides the deals it can; on the
             // others it would only go round longer.
-            Assert.Equal(plain, Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, 1));
+            Assert.Contains(Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default, 1), Owed(plain));
             var forgetting = Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Default with { SeenCap = 512 }, 1,
                 Math.Min(Budget, 20 * nodes + 20_000));
-            Assert.Contains(forgetting, new[] { plain, "undecided" });
-            decidedForgetting += forgetting == plain ? 1 : 0;
+            Assert.Contains(forgetting, Owed(plain).Append("undecided"));
+            decidedForgetting += forgetting != "undecided" ? 1 : 0;
             using (Utility.Silence())
                 Assert.Equal(plain, Verdict(DealSearch.TryWin(SmallDeal(file, seed, ranks), Budget)));
+            // Each of the Spider moves left out, alone.
+            if (SmallDeal(file, seed, ranks) is SolGame_spider)
+                foreach (var shift in new[] { SpiderShifts.SuitedRuns, SpiderShifts.RankRuns, SpiderShifts.WholeColumns, SpiderShifts.SecondSpaces })
+                    Assert.Contains(Exhaustive(SmallDeal(file, seed, ranks), SearchOptions.Plain with { SpiderMoves = shift }, Budget), Owed(plain));
         }
         // Wins are what the shortcuts could lose.
         Assert.Contains("won", verdicts);
