@@ -11,12 +11,10 @@ namespace Platform;
 /// means the screen stood still between the two, so the interval is no frame time. Lines starting with "#" carry
 /// the process start.
 /// </summary>
-public sealed class FrameTimeLog : IBackend
+public sealed class FrameTimeLog : LoggingBackend
 {
     public const string Variable = "FRAME_TIME_LOG";
 
-    private readonly IBackend _inner;
-    private readonly StreamWriter _out;
     private readonly double _unixAtStart;
     private readonly long _ticksAtStart;
     private long _polledAt;
@@ -24,66 +22,37 @@ public sealed class FrameTimeLog : IBackend
     private long _frames;
     private int _polls;
 
-    private FrameTimeLog(IBackend inner, string path)
+    private FrameTimeLog(IBackend inner, string path) : base(inner, path)
     {
-        _inner = inner;
-        _out = new StreamWriter(path, append: false);
         _ticksAtStart = Stopwatch.GetTimestamp();
         _unixAtStart = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         var started = (Process.GetCurrentProcess().StartTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds;
-        _out.WriteLine(Invariant($"# process-start {started:0.000}"));
-        _out.WriteLine(Invariant($"# window-open {_unixAtStart:0.000}"));
-        _out.WriteLine("# frame unix-ms work-ms present-ms interval-ms polls");
+        Out.WriteLine(Invariant($"# process-start {started:0.000}"));
+        Out.WriteLine(Invariant($"# window-open {_unixAtStart:0.000}"));
+        Out.WriteLine("# frame unix-ms work-ms present-ms interval-ms polls");
     }
 
     /// <summary>The backend itself when the variable is not set or the file cannot be written (said on stderr).</summary>
-    public static IBackend Wrap(IBackend backend)
-    {
-        var path = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrEmpty(path)) return backend;
-        try { return new FrameTimeLog(backend, path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"{Variable}: cannot write \"{path}\" ({e.Message}); running without a frame-time log");
-            return backend;
-        }
-    }
+    public static IBackend Wrap(IBackend backend) => Wrap(backend, Variable, "frame-time log", path => new FrameTimeLog(backend, path));
 
-    public double Now => _inner.Now;
-    public void SetTitle(string title) => _inner.SetTitle(title);
-    public bool CloseRequested => _inner.CloseRequested;
-    public bool RedrawRequested => _inner.RedrawRequested;
-    public void Wait(double seconds) => _inner.Wait(seconds);
-    public void WaitForEvents(double seconds) => _inner.WaitForEvents(seconds);
-
-    public InputSnapshot Poll()
+    public override InputSnapshot Poll()
     {
         _polledAt = Stopwatch.GetTimestamp();
         _polls++;
-        return _inner.Poll();
+        return Inner.Poll();
     }
 
-    public void Present(Frame frame)
+    public override void Present(Frame frame)
     {
         var begin = Stopwatch.GetTimestamp();
-        _inner.Present(frame);
+        Inner.Present(frame);
         var end = Stopwatch.GetTimestamp();
         var interval = _lastPresent == 0 ? 0 : Ms(end - _lastPresent);
         _lastPresent = end;
-        _out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000} {_polls}"));
+        Out.WriteLine(Invariant($"{++_frames} {_unixAtStart + Ms(end - _ticksAtStart):0.000} {Ms(begin - _polledAt):0.000} {Ms(end - begin):0.000} {interval:0.000} {_polls}"));
         _polls = 0;
         // A still screen presents rarely, so every line goes out at once: a killed process leaves its log behind.
-        _out.Flush();
-    }
-
-    public byte[]? Capture(Frame frame, int factor) => _inner.Capture(frame, factor);
-    public IAudioDevice CreateAudio(bool noAudio) => _inner.CreateAudio(noAudio);
-    public string ClipboardText { get => _inner.ClipboardText; set => _inner.ClipboardText = value; }
-
-    public void Dispose()
-    {
-        _out.Dispose();
-        _inner.Dispose();
+        Out.Flush();
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -13,8 +13,7 @@ public partial class OneFileGateTests
     {
         ["platform/Services/Files/"] = "the gate itself",
         ["platform/Services/TextBytes.cs"] = "decodes bytes already read, through a reader over memory",
-        ["platform/Hosting/FrameTimeLog.cs"] = "a developer's frame log, written only when its variable names a file",
-        ["platform/Hosting/MemoryLog.cs"] = "a developer's memory log, written only when its variable names a file",
+        ["platform/Hosting/LoggingBackend.cs"] = "a developer's frame-time or memory log, written only when its variable names a file",
         ["platform/Backends/GlfwSymbols.cs"] = "maps the window library's own shared library to find its symbols",
         ["engine/SolGame.cs"] = "LoadFile, used by the fuzzing tool only; the engine uses nothing but the standard library",
     };
