@@ -67,7 +67,7 @@ public static class Program
         options ??= new GameOptions();
         GameOptions.Use(host, options);
         OpenAtStart(host, options.GameFile, options.Deal);
-        var saved = new SavedGameStore(host.App.DataDirectory, host.Log).Load(out var problem);
+        var saved = new SavedGameStore(host.App.DataDirectory, host.Log).Load(out var problem, host.Strings);
         var table = TableSlots.Of(host);
         table.WaitToResume(saved);
         table.LeaveNote(problem);

@@ -40,8 +40,8 @@ public static class PlayerGameSave
         }
         catch (IOException e)
         {
-            var sentence = e is FileRefusal ? e.Message : t.F("The game could not be saved: {0}.", FileRefusal.Words(e));
-            log("saving " + path + " failed: " + sentence);
+            var sentence = e is FileRefusal f ? f.In(t) : t.F("The game could not be saved: {0}.", FileRefusal.Words(e, t));
+            log("saving " + path + " failed: " + (e is FileRefusal ? e.Message : FileRefusal.Words(e)));
             return t.F("{0} Your text is still here and kept as a draft.", sentence);
         }
     }

@@ -41,20 +41,23 @@ public sealed partial class SavedGameStore
     public long BytesWritten => _gate.BytesWritten;
 
     /// <summary>The saved game, or none. A file that cannot be read is kept aside under another name, and
-    /// <paramref name="message"/> tells the player so.</summary>
-    public SavedGame? Load(out string? message)
+    /// <paramref name="message"/> tells the player so in the language of <paramref name="strings"/> (the log hears it
+    /// in English).</summary>
+    public SavedGame? Load(out string? message, Translator? strings = null)
     {
+        var t = strings ?? Translator.English;
         message = null;
         byte[]? bytes = null;
         string? error = null;
+        FileReason? refused = null;
         try { bytes = _gate.Read(FileName, MaxBytes); }
         // A link, pipe, folder or oversized file is kept aside so that the next start does not meet it again; a file
         // the system will not let us read now stays where it is.
-        catch (FileRefusal e) when (e.Trouble != FileTrouble.Failed) { error = e.Reason; }
+        catch (FileRefusal e) when (e.Trouble != FileTrouble.Failed) { refused = e.Why; error = e.Reason; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            message = "Your saved game could not be read: " + (e is FileRefusal ? e.Message : FileRefusal.Words(e) + ".");
-            _log(message);
+            message = Unreadable(t, e);
+            _log(Unreadable(Translator.English, e));
             return null;
         }
         if (error is null)
@@ -64,10 +67,18 @@ public sealed partial class SavedGameStore
             error = unfit;
         }
         SetAside(error);
-        message = "Your saved game could not be read (" + error + ")" + (Aside is { } a ? "; it was kept as " + Path.GetFileName(a) : "");
-        _log(message);
+        message = KeptAside(t, refused?.In(t) ?? error);
+        _log(KeptAside(Translator.English, error));
         return null;
     }
+
+    private static string Unreadable(Translator t, Exception e) => e is FileRefusal f
+        ? t.F("Your saved game could not be read: {0}", f.In(t))
+        : t.F("Your saved game could not be read: {0}.", FileRefusal.Words(e, t));
+
+    private string KeptAside(Translator t, string reason) => Aside is { } a
+        ? t.F("Your saved game could not be read ({0}); it was kept as {1}", reason, Path.GetFileName(a))
+        : t.F("Your saved game could not be read ({0})", reason);
 
     /// <summary>Reads the journal a save names into its history; false, with the reason, when it cannot be.</summary>
     private bool WithHistory(SavedGame saved, out string error)

@@ -77,9 +77,10 @@ public sealed class TableSave
     public void TellWriteFailure()
     {
         if (_table.previewOnly) return;
-        var reason = Store?.Failure.Reason ?? Host.Preferences.Failure.Reason;
+        var cause = Store?.Failure.Cause ?? Host.Preferences.Failure.Cause;
+        var reason = cause?.ToString();
         if (reason == _toldFailure) return;
-        if (reason != null) _table.Notify(Host.Strings.F("Your game could not be saved: {0}. It is tried again while you play.", reason));
+        if (cause != null) _table.Notify(Host.Strings.F("Your game could not be saved: {0}. It is tried again while you play.", cause.In(Host.Strings)));
         else _table.Notify(Host.Strings.T("Your game is saved again."));
         _toldFailure = reason;
     }

@@ -152,6 +152,21 @@ public class EditorTests
         Assert.Equal(Easy, Editor(s).editor!.Text);
     }
 
+    [Theory]
+    [InlineData("en", "The folder {0} is a file, not a folder. Your text is still here and kept as a draft.")]
+    [InlineData("de", "Der Ordner {0} ist eine Datei, kein Ordner. Dein Text ist noch da und als Entwurf erhalten.")]
+    public void A_save_the_folder_refuses_is_told_in_the_player_s_language(string language, string said)
+    {
+        using var s = Editing(Easy, "easy");
+        Directory.CreateDirectory(Path.GetDirectoryName(GamesFolder(s))!);
+        File.WriteAllText(GamesFolder(s), "not a folder");
+        if (language != "en") s.Speak(language);
+        s.Open(EditorScene.Name);
+        s.Click("Save");
+        Assert.Equal(said.Replace("{0}", ShortPath.Of(GamesFolder(s))), s.Component<Label>("SaveStatus").Text);
+        Assert.Equal("not a folder", File.ReadAllText(GamesFolder(s)));
+    }
+
     [Fact]
     public void A_saved_game_is_listed_under_your_games_at_once_and_replacing_another_asks_twice()
     {

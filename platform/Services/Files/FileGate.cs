@@ -61,7 +61,7 @@ public sealed partial class FileGate
             if (fd < 0) throw Failed(Errno, name, reading: true);
             using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
             var what = Fstat(fd);
-            if (!what.SameFileAs(st.Value)) throw Refuse(FileTrouble.NotAFile, name, "it changed while it was opened");
+            if (!what.SameFileAs(st.Value)) throw Refuse(FileTrouble.NotAFile, name, Translator.Later("it changed while it was opened"));
             CheckRegular(what, name);
             return ReadCapped(handle, name, maxBytes);
         }
@@ -73,8 +73,8 @@ public sealed partial class FileGate
     {
         CheckName(name);
         if (bytes.Length > maxBytes)
-            throw new FileRefusal(FileTrouble.TooLarge, $"{name} would be larger than {Size(maxBytes)}, more than can be read back; it was not written.",
-                "it is too large");
+            throw new FileRefusal(FileTrouble.TooLarge, Translator.Later("{0} would be larger than {3}, more than can be read back; it was not written."),
+                name, Shown, new(Translator.Later("it is too large")), size: Size(maxBytes));
         BytesWritten += bytes.Length;
         if (!OperatingSystem.IsLinux()) { PortableFiles.Write(this, name, bytes); return; }
         using var root = OpenFolder(create: true)!;
@@ -99,7 +99,8 @@ public sealed partial class FileGate
             {
                 var errno = Errno;
                 throw errno is EISDIR or ENOTEMPTY or EEXIST
-                    ? new FileRefusal(FileTrouble.NotAFile, $"{name} in {Shown} is a folder, not a file; it was not written.", "it is a folder, not a file", errno)
+                    ? new FileRefusal(FileTrouble.NotAFile, Translator.Later("{0} in {1} is a folder, not a file; it was not written."), name, Shown,
+                        new(Translator.Later("it is a folder, not a file")), errno)
                     : Failed(errno, name, reading: false);
             }
         }
@@ -184,7 +185,7 @@ public sealed partial class FileGate
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FileRefusal(FileTrouble.Failed, $"The folder {Shown} cannot be read: {FileRefusal.Words(e)}.", FileRefusal.Words(e));
+            throw new FileRefusal(FileTrouble.Failed, Translator.Later("The folder {1} cannot be read: {2}."), "", Shown, FileRefusal.Cause(e));
         }
     }
 
@@ -203,8 +204,8 @@ public sealed partial class FileGate
         try
         {
             if (stream.Length + bytes.Length > maxBytes)
-                throw new FileRefusal(FileTrouble.TooLarge, $"{name} would be larger than {Size(maxBytes)}, more than can be read back; nothing was added.",
-                    "it is too large");
+                throw new FileRefusal(FileTrouble.TooLarge, Translator.Later("{0} would be larger than {3}, more than can be read back; nothing was added."),
+                    name, Shown, new(Translator.Later("it is too large")), size: Size(maxBytes));
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
             BytesWritten += bytes.Length;
@@ -281,46 +282,57 @@ public sealed partial class FileGate
             try { if (parent is not null) System.IO.Directory.CreateDirectory(parent); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new FileRefusal(FileTrouble.Failed, $"The folder {Shown} cannot be made: {FileRefusal.Words(e)}.", FileRefusal.Words(e));
+                throw new FileRefusal(FileTrouble.Failed, CannotBeMade, "", Shown, FileRefusal.Cause(e));
             }
             if (LinuxCalls.MakeFolder(Folder, 0x1ED) != 0 && Errno is var made && made != EEXIST)
-                throw FolderFailed(made, "cannot be made");
+                throw FolderFailed(made, CannotBeMade);
         }
         var fd = Open(Folder, ReadOnly | OnlyFolder | NoFollow | CloseOnExec, 0);
         if (fd >= 0) return new OpenedFolder(fd);
         var errno = Errno;
         if (errno == ENOENT && !create) return null;
         if (errno == ELOOP)
-            throw new FileRefusal(FileTrouble.NotAFile, $"The folder {Shown} is a link; it is not used.", "the folder is a link", errno);
+            throw new FileRefusal(FileTrouble.NotAFile, FolderIsLink, "", Shown, new(FolderIsLinkReason), errno);
         if (errno == ENOTDIR)
-            throw new FileRefusal(FileTrouble.NotAFile, $"The folder {Shown} is a file, not a folder.", "the folder is a file", errno);
-        throw FolderFailed(errno, "cannot be opened");
+            throw new FileRefusal(FileTrouble.NotAFile, FolderIsFile, "", Shown, new(FolderIsFileReason), errno);
+        throw FolderFailed(errno, Translator.Later("The folder {1} cannot be opened: {2}."));
     }
 
-    private FileRefusal FolderFailed(int errno, string what) =>
-        new(FileTrouble.Failed, $"The folder {Shown} {what}: {FileRefusal.Words(errno)}.", FileRefusal.Words(errno), errno);
+    // The sentences the gate and its portable twin share.
+    internal static readonly string CannotBeMade = Translator.Later("The folder {1} cannot be made: {2}.");
+    internal static readonly string CannotBeRead = Translator.Later("{0} in {1} cannot be read: {2}.");
+    internal static readonly string CannotBeWritten = Translator.Later("The folder {1} cannot be written: {2}.");
+    internal static readonly string CannotBeOpened = Translator.Later("{0} in {1} cannot be made or opened: {2}.");
+    internal static readonly string HeldByAnother = Translator.Later("{0} in {1} is held by another copy.");
+    internal static readonly string FolderIsLink = Translator.Later("The folder {1} is a link; it is not used.");
+    internal static readonly string FolderIsLinkReason = Translator.Later("the folder is a link");
+    internal static readonly string FolderIsFile = Translator.Later("The folder {1} is a file, not a folder.");
+    internal static readonly string FolderIsFileReason = Translator.Later("the folder is a file");
 
-    internal FileRefusal Failed(int errno, string name, bool reading) => reading
-        ? new(FileTrouble.Failed, $"{name} in {Shown} cannot be read: {FileRefusal.Words(errno)}.", FileRefusal.Words(errno), errno)
-        : new(FileTrouble.Failed, $"The folder {Shown} cannot be written: {FileRefusal.Words(errno)}.", FileRefusal.Words(errno), errno);
+    private FileRefusal FolderFailed(int errno, string sentence) =>
+        new(FileTrouble.Failed, sentence, "", Shown, FileRefusal.Cause(errno), errno);
+
+    internal FileRefusal Failed(int errno, string name, bool reading) =>
+        new(FileTrouble.Failed, reading ? CannotBeRead : CannotBeWritten, name, Shown, FileRefusal.Cause(errno), errno);
 
     internal FileRefusal Refuse(FileTrouble trouble, string name, string reason) =>
-        new(trouble, $"{name} in {Shown} is not used: {reason}.", reason);
+        new(trouble, Translator.Later("{0} in {1} is not used: {2}."), name, Shown, new(reason));
 
     internal FileRefusal TooLarge(string name, int maxBytes) =>
-        new(FileTrouble.TooLarge, $"{name} in {Shown} is larger than {Size(maxBytes)}; it was not read.", "it is larger than " + Size(maxBytes));
+        new(FileTrouble.TooLarge, Translator.Later("{0} in {1} is larger than {3}; it was not read."), name, Shown,
+            new(Translator.Later("it is larger than {0}"), Size(maxBytes)), size: Size(maxBytes));
 
     internal void CheckRegular(in Statx st, string name)
     {
         var kind = st.Type switch
         {
             TypeRegular => null,
-            TypeFifo => "it is a named pipe, not a file",
-            TypeCharDevice or TypeBlockDevice => "it is a device, not a file",
-            TypeSocket => "it is a socket, not a file",
-            TypeDirectory => "it is a folder, not a file",
-            TypeLink => "it is a link",
-            _ => "it is not a file",
+            TypeFifo => Translator.Later("it is a named pipe, not a file"),
+            TypeCharDevice or TypeBlockDevice => Translator.Later("it is a device, not a file"),
+            TypeSocket => Translator.Later("it is a socket, not a file"),
+            TypeDirectory => Translator.Later("it is a folder, not a file"),
+            TypeLink => Translator.Later("it is a link"),
+            _ => Translator.Later("it is not a file"),
         };
         if (kind is not null) throw Refuse(FileTrouble.NotAFile, name, kind);
     }
@@ -346,9 +358,9 @@ public sealed partial class FileGate
     private void CheckName(string name)
     {
         if (!IsPlainName(name) || Path.IsPathRooted(name))
-            throw new FileRefusal(FileTrouble.Failed, $"\"{Clip(name)}\" is not a file name of {Shown}.", "it is not a file name");
+            throw new FileRefusal(FileTrouble.Failed, Translator.Later("\"{0}\" is not a file name of {1}."), Clip(name), Shown, new(Translator.Later("it is not a file name")));
         if (System.Text.Encoding.UTF8.GetByteCount(name) > 240)
-            throw new FileRefusal(FileTrouble.Failed, $"\"{Clip(name)}\" is too long for a file name.", FileRefusal.Words(ENAMETOOLONG), ENAMETOOLONG);
+            throw new FileRefusal(FileTrouble.Failed, Translator.Later("\"{0}\" is too long for a file name."), Clip(name), Shown, FileRefusal.Cause(ENAMETOOLONG), ENAMETOOLONG);
     }
 
     private static string Clip(string name) => name.Length > 40 ? name[..37] + "…" : name;

@@ -12,49 +12,81 @@ public enum FileTrouble
 }
 
 /// <summary>A file the gate refused, with a sentence for the player that names the folder by its short form and
-/// never holds a resource key or a whole absolute path.</summary>
+/// never holds a resource key or a whole absolute path. The sentence is kept as its English words with "{0}" for the
+/// file's name, "{1}" for the folder, "{2}" for the reason and "{3}" for a size, so that <see cref="In"/> can show it
+/// in the player's language; <see cref="Exception.Message"/> is the English one, for the log.</summary>
 public sealed class FileRefusal : IOException
 {
-    public FileRefusal(FileTrouble trouble, string sentence, string reason, int errno = 0) : base(sentence)
+    public FileRefusal(FileTrouble trouble, string sentence, string name, string folder, FileReason reason, int errno = 0, string size = "")
+        : base(Fill(sentence, name, folder, reason.ToString(), size))
     {
         Trouble = trouble;
-        Reason = reason;
+        Sentence = sentence;
+        Name = name;
+        Folder = folder;
+        Why = reason;
+        Size = size;
         Errno = errno;
         HResult = errno;
     }
 
     public FileTrouble Trouble { get; }
+    /// <summary>The English sentence with its placeholders.</summary>
+    public string Sentence { get; }
+    /// <summary>The file's name as the sentence shows it.</summary>
+    public string Name { get; }
+    /// <summary>The folder's short form ("~/.local/share/solitaire").</summary>
+    public string Folder { get; }
+    public FileReason Why { get; }
+    /// <summary>The size the sentence speaks of ("2 MB"), or empty.</summary>
+    public string Size { get; }
     /// <summary>The reason alone, in words: "the disk is full", "it is a named pipe".</summary>
-    public string Reason { get; }
+    public string Reason => Why.ToString();
     /// <summary>The system's error number; 0 when the gate itself refused.</summary>
     public int Errno { get; }
 
+    /// <summary>The sentence in the language of <paramref name="t"/>.</summary>
+    public string In(Translator t) => Fill(t.T(Sentence), Name, Folder, Why.In(t), Size);
+
+    /// <summary>The reason in the language of <paramref name="t"/> for any failed file call.</summary>
+    public static string Words(Exception e, Translator t) => Cause(e).In(t);
+
+    // "{0}", "{1}", … replaced in one pass, so that a name with braces in it stays as it is.
+    internal static string Fill(string text, params string[] values) =>
+        System.Text.RegularExpressions.Regex.Replace(text, @"\{(\d)\}", m => m.Groups[1].Value[0] - '0' is var i && i < values.Length ? values[i] : m.Value);
+
     /// <summary>The reason in words for a system error number.</summary>
-    public static string Words(int errno) => errno switch
+    public static string Words(int errno) => Cause(errno).ToString();
+
+    /// <summary>The reason for a system error number.</summary>
+    public static FileReason Cause(int errno) => errno switch
     {
-        LinuxCalls.EACCES or LinuxCalls.EPERM => "permission denied",
-        LinuxCalls.ENOSPC => "the disk is full",
-        LinuxCalls.EDQUOT => "the disk quota is used up",
-        LinuxCalls.EROFS => "the disk is read-only",
-        LinuxCalls.ENAMETOOLONG => "the name is too long",
-        LinuxCalls.ENOENT => "it does not exist",
-        LinuxCalls.ENOTDIR => "a part of its path is not a folder",
-        LinuxCalls.EISDIR => "it is a folder",
-        LinuxCalls.ELOOP => "it is a link",
-        LinuxCalls.EIO => "the disk reported an error",
-        _ => "system error " + errno,
+        LinuxCalls.EACCES or LinuxCalls.EPERM => new(Translator.Later("permission denied")),
+        LinuxCalls.ENOSPC => new(Translator.Later("the disk is full")),
+        LinuxCalls.EDQUOT => new(Translator.Later("the disk quota is used up")),
+        LinuxCalls.EROFS => new(Translator.Later("the disk is read-only")),
+        LinuxCalls.ENAMETOOLONG => new(Translator.Later("the name is too long")),
+        LinuxCalls.ENOENT => new(Translator.Later("it does not exist")),
+        LinuxCalls.ENOTDIR => new(Translator.Later("a part of its path is not a folder")),
+        LinuxCalls.EISDIR => new(Translator.Later("it is a folder")),
+        LinuxCalls.ELOOP => new(Translator.Later("it is a link")),
+        LinuxCalls.EIO => new(Translator.Later("the disk reported an error")),
+        _ => new(Translator.Later("system error {0}"), errno.ToString(System.Globalization.CultureInfo.InvariantCulture)),
     };
 
     /// <summary>Words for an exception of the runtime's own file calls, taken from its type, since its message may
     /// be a bare resource key in a trimmed build.</summary>
-    public static string Words(Exception e) => e switch
+    public static string Words(Exception e) => e is FileRefusal f ? f.Reason : Cause(e).ToString();
+
+    /// <summary>The reason for an exception of the runtime's own file calls.</summary>
+    public static FileReason Cause(Exception e) => e switch
     {
-        FileRefusal f => f.Reason,
-        PathTooLongException => "the name is too long",
-        DirectoryNotFoundException => "a part of its path is not a folder",
-        FileNotFoundException => "it does not exist",
-        UnauthorizedAccessException => "permission denied",
-        IOException io when (io.HResult & 0xFFFF) is 0x70 or 0x27 => "the disk is full",
-        _ => "the system refused",
+        FileRefusal f => f.Why,
+        PathTooLongException => new(Translator.Later("the name is too long")),
+        DirectoryNotFoundException => new(Translator.Later("a part of its path is not a folder")),
+        FileNotFoundException => new(Translator.Later("it does not exist")),
+        UnauthorizedAccessException => new(Translator.Later("permission denied")),
+        IOException io when (io.HResult & 0xFFFF) is 0x70 or 0x27 => new(Translator.Later("the disk is full")),
+        _ => new(Translator.Later("the system refused")),
     };
 }

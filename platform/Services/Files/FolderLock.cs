@@ -39,7 +39,7 @@ public sealed class FolderLock : IDisposable
     }
 
     /// <summary>The reason of the refusal when another copy holds the lock.</summary>
-    public const string HeldElsewhere = "another copy holds it";
+    public static readonly string HeldElsewhere = Translator.Later("another copy holds it");
 
     private static (FileStream, Statx) TakeFile(FileGate gate, string name)
     {
@@ -53,7 +53,7 @@ public sealed class FolderLock : IDisposable
             {
                 ELOOP => gate.Refuse(FileTrouble.NotAFile, name, "it is a link"),
                 EISDIR => gate.Refuse(FileTrouble.NotAFile, name, "it is a folder, not a file"),
-                _ => new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be made or opened: {FileRefusal.Words(errno)}.", FileRefusal.Words(errno), errno),
+                _ => new FileRefusal(FileTrouble.Failed, FileGate.CannotBeOpened, name, gate.Shown, FileRefusal.Cause(errno), errno),
             };
         }
         var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
@@ -65,8 +65,8 @@ public sealed class FolderLock : IDisposable
             {
                 var errno = Errno;
                 throw errno == EAGAIN
-                    ? new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} is held by another copy.", HeldElsewhere, errno)
-                    : new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be locked: {FileRefusal.Words(errno)}.", FileRefusal.Words(errno), errno);
+                    ? new FileRefusal(FileTrouble.Failed, FileGate.HeldByAnother, name, gate.Shown, new(HeldElsewhere), errno)
+                    : new FileRefusal(FileTrouble.Failed, Translator.Later("{0} in {1} cannot be locked: {2}."), name, gate.Shown, FileRefusal.Cause(errno), errno);
             }
             return (new FileStream(handle, FileAccess.Read, 1), st);
         }

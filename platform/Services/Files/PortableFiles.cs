@@ -40,7 +40,7 @@ internal static class PortableFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileRefusal)
         {
-            throw new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be read: {FileRefusal.Words(e)}.", FileRefusal.Words(e));
+            throw new FileRefusal(FileTrouble.Failed, FileGate.CannotBeRead, name, gate.Shown, FileRefusal.Cause(e));
         }
     }
 
@@ -61,7 +61,7 @@ internal static class PortableFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temp); } catch (Exception) { /* the write's own failure is the news */ }
-            throw new FileRefusal(FileTrouble.Failed, $"The folder {gate.Shown} cannot be written: {FileRefusal.Words(e)}.", FileRefusal.Words(e), e.HResult & 0xFFFF);
+            throw new FileRefusal(FileTrouble.Failed, FileGate.CannotBeWritten, name, gate.Shown, FileRefusal.Cause(e), e.HResult & 0xFFFF);
         }
     }
 
@@ -95,7 +95,7 @@ internal static class PortableFiles
         try { Directory.CreateDirectory(gate.Folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FileRefusal(FileTrouble.Failed, $"The folder {gate.Shown} cannot be made: {FileRefusal.Words(e)}.", FileRefusal.Words(e));
+            throw new FileRefusal(FileTrouble.Failed, FileGate.CannotBeMade, "", gate.Shown, FileRefusal.Cause(e));
         }
     }
 
@@ -109,19 +109,19 @@ internal static class PortableFiles
         }
         catch (IOException e) when (e is not FileRefusal && (e.HResult & 0xFFFF) is 11 or 35 or 32 or 33)
         {
-            throw new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} is held by another copy.", FolderLock.HeldElsewhere);
+            throw new FileRefusal(FileTrouble.Failed, FileGate.HeldByAnother, name, gate.Shown, new(FolderLock.HeldElsewhere));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileRefusal)
         {
-            throw new FileRefusal(FileTrouble.Failed, $"{name} in {gate.Shown} cannot be made or opened: {FileRefusal.Words(e)}.", FileRefusal.Words(e));
+            throw new FileRefusal(FileTrouble.Failed, FileGate.CannotBeOpened, name, gate.Shown, FileRefusal.Cause(e));
         }
     }
 
     private static void CheckFolder(FileGate gate)
     {
         if (new DirectoryInfo(gate.Folder).LinkTarget is not null)
-            throw new FileRefusal(FileTrouble.NotAFile, $"The folder {gate.Shown} is a link; it is not used.", "the folder is a link");
+            throw new FileRefusal(FileTrouble.NotAFile, FileGate.FolderIsLink, "", gate.Shown, new(FileGate.FolderIsLinkReason));
         if (File.Exists(gate.Folder))
-            throw new FileRefusal(FileTrouble.NotAFile, $"The folder {gate.Shown} is a file, not a folder.", "the folder is a file");
+            throw new FileRefusal(FileTrouble.NotAFile, FileGate.FolderIsFile, "", gate.Shown, new(FileGate.FolderIsFileReason));
     }
 }
