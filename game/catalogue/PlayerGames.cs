@@ -72,7 +72,7 @@ public static class PlayerGames
         }
         catch (IOException e)
         {
-            problem = t.F("{0} could not be read ({1}); it was skipped.", name, Platform.FileRefusal.Words(e, t));
+            problem = t.F("{0} could not be read ({1}); it was skipped.", name, Platform.FileWords.Reason(e, t));
             return null;
         }
     }

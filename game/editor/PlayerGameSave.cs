@@ -40,7 +40,7 @@ public static class PlayerGameSave
         }
         catch (IOException e)
         {
-            var sentence = e is FileRefusal f ? f.In(t) : t.F("The game could not be saved: {0}.", FileRefusal.Words(e, t));
+            var sentence = e is FileRefusal f ? f.In(t) : t.F("The game could not be saved: {0}.", FileWords.Reason(e, t));
             log("saving " + path + " failed: " + (e is FileRefusal ? e.Message : FileRefusal.Words(e)));
             return t.F("{0} Your text is still here and kept as a draft.", sentence);
         }

@@ -74,7 +74,7 @@ public sealed partial class SavedGameStore
 
     private static string Unreadable(Translator t, Exception e) => e is FileRefusal f
         ? t.F("Your saved game could not be read: {0}", f.In(t))
-        : t.F("Your saved game could not be read: {0}.", FileRefusal.Words(e, t));
+        : t.F("Your saved game could not be read: {0}.", FileWords.Reason(e, t));
 
     private string KeptAside(Translator t, string reason) => Aside is { } a
         ? t.F("Your saved game could not be read ({0}); it was kept as {1}", reason, Path.GetFileName(a))

@@ -80,7 +80,7 @@ public sealed class TableSave
         var cause = Store?.Failure.Cause ?? Host.Preferences.Failure.Cause;
         var reason = cause?.ToString();
         if (reason == _toldFailure) return;
-        if (cause != null) _table.Notify(Host.Strings.F("Your game could not be saved: {0}. It is tried again while you play.", cause.In(Host.Strings)));
+        if (cause != null) _table.Notify(Host.Strings.F("Your game could not be saved: {0}. It is tried again while you play.", Platform.FileWords.In(cause, Host.Strings)));
         else _table.Notify(Host.Strings.T("Your game is saved again."));
         _toldFailure = reason;
     }

@@ -28,9 +28,9 @@ public sealed class WriteFailure
         _ => FileRefusal.Cause(e),
     };
 
-    private static readonly string NotWritable = Translator.Later("the folder cannot be written to");
-    private static readonly string DiskFull = Translator.Later("the disk is full");
-    private static readonly string ReadOnly = Translator.Later("the disk is read-only");
+    private static readonly string NotWritable = FileText.Later("the folder cannot be written to");
+    private static readonly string DiskFull = FileText.Later("the disk is full");
+    private static readonly string ReadOnly = FileText.Later("the disk is read-only");
 
     /// <summary>Records a failed write; true when it is news (the first of a spell, or a new reason).</summary>
     public bool Failed(Exception e)

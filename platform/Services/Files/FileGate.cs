@@ -61,7 +61,7 @@ public sealed partial class FileGate
             if (fd < 0) throw Failed(Errno, name, reading: true);
             using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
             var what = Fstat(fd);
-            if (!what.SameFileAs(st.Value)) throw Refuse(FileTrouble.NotAFile, name, Translator.Later("it changed while it was opened"));
+            if (!what.SameFileAs(st.Value)) throw Refuse(FileTrouble.NotAFile, name, FileText.Later("it changed while it was opened"));
             CheckRegular(what, name);
             return ReadCapped(handle, name, maxBytes);
         }
@@ -73,8 +73,8 @@ public sealed partial class FileGate
     {
         CheckName(name);
         if (bytes.Length > maxBytes)
-            throw new FileRefusal(FileTrouble.TooLarge, Translator.Later("{0} would be larger than {3}, more than can be read back; it was not written."),
-                name, Shown, new(Translator.Later("it is too large")), size: Size(maxBytes));
+            throw new FileRefusal(FileTrouble.TooLarge, FileText.Later("{0} would be larger than {3}, more than can be read back; it was not written."),
+                name, Shown, new(FileText.Later("it is too large")), size: Size(maxBytes));
         BytesWritten += bytes.Length;
         if (!OperatingSystem.IsLinux()) { PortableFiles.Write(this, name, bytes); return; }
         using var root = OpenFolder(create: true)!;
@@ -99,8 +99,8 @@ public sealed partial class FileGate
             {
                 var errno = Errno;
                 throw errno is EISDIR or ENOTEMPTY or EEXIST
-                    ? new FileRefusal(FileTrouble.NotAFile, Translator.Later("{0} in {1} is a folder, not a file; it was not written."), name, Shown,
-                        new(Translator.Later("it is a folder, not a file")), errno)
+                    ? new FileRefusal(FileTrouble.NotAFile, FileText.Later("{0} in {1} is a folder, not a file; it was not written."), name, Shown,
+                        new(FileText.Later("it is a folder, not a file")), errno)
                     : Failed(errno, name, reading: false);
             }
         }
@@ -185,7 +185,7 @@ public sealed partial class FileGate
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FileRefusal(FileTrouble.Failed, Translator.Later("The folder {1} cannot be read: {2}."), "", Shown, FileRefusal.Cause(e));
+            throw new FileRefusal(FileTrouble.Failed, FileText.Later("The folder {1} cannot be read: {2}."), "", Shown, FileRefusal.Cause(e));
         }
     }
 
@@ -204,8 +204,8 @@ public sealed partial class FileGate
         try
         {
             if (stream.Length + bytes.Length > maxBytes)
-                throw new FileRefusal(FileTrouble.TooLarge, Translator.Later("{0} would be larger than {3}, more than can be read back; nothing was added."),
-                    name, Shown, new(Translator.Later("it is too large")), size: Size(maxBytes));
+                throw new FileRefusal(FileTrouble.TooLarge, FileText.Later("{0} would be larger than {3}, more than can be read back; nothing was added."),
+                    name, Shown, new(FileText.Later("it is too large")), size: Size(maxBytes));
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
             BytesWritten += bytes.Length;
@@ -295,19 +295,19 @@ public sealed partial class FileGate
             throw new FileRefusal(FileTrouble.NotAFile, FolderIsLink, "", Shown, new(FolderIsLinkReason), errno);
         if (errno == ENOTDIR)
             throw new FileRefusal(FileTrouble.NotAFile, FolderIsFile, "", Shown, new(FolderIsFileReason), errno);
-        throw FolderFailed(errno, Translator.Later("The folder {1} cannot be opened: {2}."));
+        throw FolderFailed(errno, FileText.Later("The folder {1} cannot be opened: {2}."));
     }
 
     // The sentences the gate and its portable twin share.
-    internal static readonly string CannotBeMade = Translator.Later("The folder {1} cannot be made: {2}.");
-    internal static readonly string CannotBeRead = Translator.Later("{0} in {1} cannot be read: {2}.");
-    internal static readonly string CannotBeWritten = Translator.Later("The folder {1} cannot be written: {2}.");
-    internal static readonly string CannotBeOpened = Translator.Later("{0} in {1} cannot be made or opened: {2}.");
-    internal static readonly string HeldByAnother = Translator.Later("{0} in {1} is held by another copy.");
-    internal static readonly string FolderIsLink = Translator.Later("The folder {1} is a link; it is not used.");
-    internal static readonly string FolderIsLinkReason = Translator.Later("the folder is a link");
-    internal static readonly string FolderIsFile = Translator.Later("The folder {1} is a file, not a folder.");
-    internal static readonly string FolderIsFileReason = Translator.Later("the folder is a file");
+    internal static readonly string CannotBeMade = FileText.Later("The folder {1} cannot be made: {2}.");
+    internal static readonly string CannotBeRead = FileText.Later("{0} in {1} cannot be read: {2}.");
+    internal static readonly string CannotBeWritten = FileText.Later("The folder {1} cannot be written: {2}.");
+    internal static readonly string CannotBeOpened = FileText.Later("{0} in {1} cannot be made or opened: {2}.");
+    internal static readonly string HeldByAnother = FileText.Later("{0} in {1} is held by another copy.");
+    internal static readonly string FolderIsLink = FileText.Later("The folder {1} is a link; it is not used.");
+    internal static readonly string FolderIsLinkReason = FileText.Later("the folder is a link");
+    internal static readonly string FolderIsFile = FileText.Later("The folder {1} is a file, not a folder.");
+    internal static readonly string FolderIsFileReason = FileText.Later("the folder is a file");
 
     private FileRefusal FolderFailed(int errno, string sentence) =>
         new(FileTrouble.Failed, sentence, "", Shown, FileRefusal.Cause(errno), errno);
@@ -316,23 +316,23 @@ public sealed partial class FileGate
         new(FileTrouble.Failed, reading ? CannotBeRead : CannotBeWritten, name, Shown, FileRefusal.Cause(errno), errno);
 
     internal FileRefusal Refuse(FileTrouble trouble, string name, string reason) =>
-        new(trouble, Translator.Later("{0} in {1} is not used: {2}."), name, Shown, new(reason));
+        new(trouble, FileText.Later("{0} in {1} is not used: {2}."), name, Shown, new(reason));
 
     internal FileRefusal TooLarge(string name, int maxBytes) =>
-        new(FileTrouble.TooLarge, Translator.Later("{0} in {1} is larger than {3}; it was not read."), name, Shown,
-            new(Translator.Later("it is larger than {0}"), Size(maxBytes)), size: Size(maxBytes));
+        new(FileTrouble.TooLarge, FileText.Later("{0} in {1} is larger than {3}; it was not read."), name, Shown,
+            new(FileText.Later("it is larger than {0}"), Size(maxBytes)), size: Size(maxBytes));
 
     internal void CheckRegular(in Statx st, string name)
     {
         var kind = st.Type switch
         {
             TypeRegular => null,
-            TypeFifo => Translator.Later("it is a named pipe, not a file"),
-            TypeCharDevice or TypeBlockDevice => Translator.Later("it is a device, not a file"),
-            TypeSocket => Translator.Later("it is a socket, not a file"),
-            TypeDirectory => Translator.Later("it is a folder, not a file"),
-            TypeLink => Translator.Later("it is a link"),
-            _ => Translator.Later("it is not a file"),
+            TypeFifo => FileText.Later("it is a named pipe, not a file"),
+            TypeCharDevice or TypeBlockDevice => FileText.Later("it is a device, not a file"),
+            TypeSocket => FileText.Later("it is a socket, not a file"),
+            TypeDirectory => FileText.Later("it is a folder, not a file"),
+            TypeLink => FileText.Later("it is a link"),
+            _ => FileText.Later("it is not a file"),
         };
         if (kind is not null) throw Refuse(FileTrouble.NotAFile, name, kind);
     }
@@ -358,9 +358,9 @@ public sealed partial class FileGate
     private void CheckName(string name)
     {
         if (!IsPlainName(name) || Path.IsPathRooted(name))
-            throw new FileRefusal(FileTrouble.Failed, Translator.Later("\"{0}\" is not a file name of {1}."), Clip(name), Shown, new(Translator.Later("it is not a file name")));
+            throw new FileRefusal(FileTrouble.Failed, FileText.Later("\"{0}\" is not a file name of {1}."), Clip(name), Shown, new(FileText.Later("it is not a file name")));
         if (System.Text.Encoding.UTF8.GetByteCount(name) > 240)
-            throw new FileRefusal(FileTrouble.Failed, Translator.Later("\"{0}\" is too long for a file name."), Clip(name), Shown, FileRefusal.Cause(ENAMETOOLONG), ENAMETOOLONG);
+            throw new FileRefusal(FileTrouble.Failed, FileText.Later("\"{0}\" is too long for a file name."), Clip(name), Shown, FileRefusal.Cause(ENAMETOOLONG), ENAMETOOLONG);
     }
 
     private static string Clip(string name) => name.Length > 40 ? name[..37] + "…" : name;

@@ -13,8 +13,8 @@ public enum FileTrouble
 
 /// <summary>A file the gate refused, with a sentence for the player that names the folder by its short form and
 /// never holds a resource key or a whole absolute path. The sentence is kept as its English words with "{0}" for the
-/// file's name, "{1}" for the folder, "{2}" for the reason and "{3}" for a size, so that <see cref="In"/> can show it
-/// in the player's language; <see cref="Exception.Message"/> is the English one, for the log.</summary>
+/// file's name, "{1}" for the folder, "{2}" for the reason and "{3}" for a size, so that the language layer can show
+/// it in the player's language (<c>FileWords</c>); <see cref="Exception.Message"/> is the English one, for the log.</summary>
 public sealed class FileRefusal : IOException
 {
     public FileRefusal(FileTrouble trouble, string sentence, string name, string folder, FileReason reason, int errno = 0, string size = "")
@@ -45,12 +45,6 @@ public sealed class FileRefusal : IOException
     /// <summary>The system's error number; 0 when the gate itself refused.</summary>
     public int Errno { get; }
 
-    /// <summary>The sentence in the language of <paramref name="t"/>.</summary>
-    public string In(Translator t) => Fill(t.T(Sentence), Name, Folder, Why.In(t), Size);
-
-    /// <summary>The reason in the language of <paramref name="t"/> for any failed file call.</summary>
-    public static string Words(Exception e, Translator t) => Cause(e).In(t);
-
     // "{0}", "{1}", … replaced in one pass, so that a name with braces in it stays as it is.
     internal static string Fill(string text, params string[] values) =>
         System.Text.RegularExpressions.Regex.Replace(text, @"\{(\d)\}", m => m.Groups[1].Value[0] - '0' is var i && i < values.Length ? values[i] : m.Value);
@@ -61,17 +55,17 @@ public sealed class FileRefusal : IOException
     /// <summary>The reason for a system error number.</summary>
     public static FileReason Cause(int errno) => errno switch
     {
-        LinuxCalls.EACCES or LinuxCalls.EPERM => new(Translator.Later("permission denied")),
-        LinuxCalls.ENOSPC => new(Translator.Later("the disk is full")),
-        LinuxCalls.EDQUOT => new(Translator.Later("the disk quota is used up")),
-        LinuxCalls.EROFS => new(Translator.Later("the disk is read-only")),
-        LinuxCalls.ENAMETOOLONG => new(Translator.Later("the name is too long")),
-        LinuxCalls.ENOENT => new(Translator.Later("it does not exist")),
-        LinuxCalls.ENOTDIR => new(Translator.Later("a part of its path is not a folder")),
-        LinuxCalls.EISDIR => new(Translator.Later("it is a folder")),
-        LinuxCalls.ELOOP => new(Translator.Later("it is a link")),
-        LinuxCalls.EIO => new(Translator.Later("the disk reported an error")),
-        _ => new(Translator.Later("system error {0}"), errno.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        LinuxCalls.EACCES or LinuxCalls.EPERM => new(FileText.Later("permission denied")),
+        LinuxCalls.ENOSPC => new(FileText.Later("the disk is full")),
+        LinuxCalls.EDQUOT => new(FileText.Later("the disk quota is used up")),
+        LinuxCalls.EROFS => new(FileText.Later("the disk is read-only")),
+        LinuxCalls.ENAMETOOLONG => new(FileText.Later("the name is too long")),
+        LinuxCalls.ENOENT => new(FileText.Later("it does not exist")),
+        LinuxCalls.ENOTDIR => new(FileText.Later("a part of its path is not a folder")),
+        LinuxCalls.EISDIR => new(FileText.Later("it is a folder")),
+        LinuxCalls.ELOOP => new(FileText.Later("it is a link")),
+        LinuxCalls.EIO => new(FileText.Later("the disk reported an error")),
+        _ => new(FileText.Later("system error {0}"), errno.ToString(System.Globalization.CultureInfo.InvariantCulture)),
     };
 
     /// <summary>Words for an exception of the runtime's own file calls, taken from its type, since its message may
@@ -82,11 +76,11 @@ public sealed class FileRefusal : IOException
     public static FileReason Cause(Exception e) => e switch
     {
         FileRefusal f => f.Why,
-        PathTooLongException => new(Translator.Later("the name is too long")),
-        DirectoryNotFoundException => new(Translator.Later("a part of its path is not a folder")),
-        FileNotFoundException => new(Translator.Later("it does not exist")),
-        UnauthorizedAccessException => new(Translator.Later("permission denied")),
-        IOException io when (io.HResult & 0xFFFF) is 0x70 or 0x27 => new(Translator.Later("the disk is full")),
-        _ => new(Translator.Later("the system refused")),
+        PathTooLongException => new(FileText.Later("the name is too long")),
+        DirectoryNotFoundException => new(FileText.Later("a part of its path is not a folder")),
+        FileNotFoundException => new(FileText.Later("it does not exist")),
+        UnauthorizedAccessException => new(FileText.Later("permission denied")),
+        IOException io when (io.HResult & 0xFFFF) is 0x70 or 0x27 => new(FileText.Later("the disk is full")),
+        _ => new(FileText.Later("the system refused")),
     };
 }

@@ -39,7 +39,7 @@ public sealed class FolderLock : IDisposable
     }
 
     /// <summary>The reason of the refusal when another copy holds the lock.</summary>
-    public static readonly string HeldElsewhere = Translator.Later("another copy holds it");
+    public static readonly string HeldElsewhere = FileText.Later("another copy holds it");
 
     private static (FileStream, Statx) TakeFile(FileGate gate, string name)
     {
@@ -66,7 +66,7 @@ public sealed class FolderLock : IDisposable
                 var errno = Errno;
                 throw errno == EAGAIN
                     ? new FileRefusal(FileTrouble.Failed, FileGate.HeldByAnother, name, gate.Shown, new(HeldElsewhere), errno)
-                    : new FileRefusal(FileTrouble.Failed, Translator.Later("{0} in {1} cannot be locked: {2}."), name, gate.Shown, FileRefusal.Cause(errno), errno);
+                    : new FileRefusal(FileTrouble.Failed, FileText.Later("{0} in {1} cannot be locked: {2}."), name, gate.Shown, FileRefusal.Cause(errno), errno);
             }
             return (new FileStream(handle, FileAccess.Read, 1), st);
         }
