@@ -90,7 +90,7 @@ public static class HostRunner
         }
         catch (FileRefusal e)
         {
-            errors.WriteLine(t.F("{0} Without the lock two copies could write over each other's files; the program does not start.", e.Message));
+            errors.WriteLine(t.F("{0} Without the lock two copies could write over each other's files; the program does not start.", e.In(t)));
             held = null;
             heldElsewhere = false;
             return false;

@@ -46,4 +46,26 @@ public class HostileStartFilesTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData("en", "Your saved game could not be read (it is a named pipe, not a file); it was kept as {0}")]
+    [InlineData("de", "Dein gespeichertes Spiel konnte nicht gelesen werden (es ist eine benannte Pipe, keine Datei); es wurde als {0} aufbewahrt")]
+    public void A_saved_game_the_gate_refuses_is_told_in_the_player_s_language_and_logged_in_English(string language, string told)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TestSupport.TestFolder("refused-save");
+        Directory.CreateDirectory(folder.DataDirectory);
+        Fifo.Make(Path.Combine(folder.DataDirectory, SavedGameStore.FileName));
+        var t = language == "en" ? Translator.English
+            : new Translator([PoCatalog.Parse(File.ReadAllText(Path.Combine(TestSupport.Repository.Resources, Translations.Folder, language + ".po")), [])], language);
+        var log = new List<string>();
+        var store = new SavedGameStore(folder.DataDirectory, log.Add);
+
+        Assert.Null(store.Load(out var message, t));
+
+        var aside = Path.GetFileName(store.Aside);
+        Assert.NotNull(aside);
+        Assert.Equal(told.Replace("{0}", aside), message);
+        Assert.Contains($"Your saved game could not be read (it is a named pipe, not a file); it was kept as {aside}", log);
+    }
 }
