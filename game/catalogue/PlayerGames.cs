@@ -62,12 +62,14 @@ public static class PlayerGames
         }
         catch (Platform.FileRefusal e) when (e.Trouble == Platform.FileTrouble.NotAFile)
         {
-            // "it is a named pipe, not a file" becomes "pipe.txt is a named pipe, not a file"; the file gate's reason
-            // itself is in English.
-            var reason = e.Reason.Replace("the folder", "your games folder");
-            problem = reason.StartsWith("it ", StringComparison.Ordinal)
-                ? t.F("{0} {1}; it was skipped.", name, reason[3..])
-                : t.F("{0} cannot be read ({1}); it was skipped.", name, reason);
+            // In English "it is a named pipe, not a file" becomes "pipe.txt is a named pipe, not a file"; a language
+            // with the reason in its catalogue shows its own words whole ("pipe.txt: …").
+            var english = e.Reason.Replace("the folder", "your games folder");
+            var local = Platform.FileWords.In(e.Why, t);
+            var translated = local != e.Reason;
+            problem = e.Reason.StartsWith("it ", StringComparison.Ordinal)
+                ? t.F("{0} {1}; it was skipped.", name, translated ? local : english[3..])
+                : t.F("{0} cannot be read ({1}); it was skipped.", name, translated ? local : english);
             return null;
         }
         catch (IOException e)

@@ -56,8 +56,7 @@ public class HostileStartFilesTests
         using var folder = new TestSupport.TestFolder("refused-save");
         Directory.CreateDirectory(folder.DataDirectory);
         Fifo.Make(Path.Combine(folder.DataDirectory, SavedGameStore.FileName));
-        var t = language == "en" ? Translator.English
-            : new Translator([PoCatalog.Parse(File.ReadAllText(Path.Combine(TestSupport.Repository.Resources, Translations.Folder, language + ".po")), [])], language);
+        var t = TestSupport.ShippedLanguage.Of(language);
         var log = new List<string>();
         var store = new SavedGameStore(folder.DataDirectory, log.Add);
 

@@ -295,4 +295,18 @@ public class PlayerGamesTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData("en", "pipe.txt is a named pipe, not a file; it was skipped.")]
+    [InlineData("de", "pipe.txt: es ist eine benannte Pipe, keine Datei; die Datei wurde übersprungen.")]
+    public void A_skipped_file_is_told_in_the_player_s_language(string language, string note)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TestFolder("skipped-words");
+        var games = PlayerGames.Folder(folder.DataDirectory);
+        Directory.CreateDirectory(games);
+        Fifo.Make(Path.Combine(games, "pipe.txt"));
+        PlayerGames.Scan(games, _ => false, ShippedLanguage.Of(language), out var notes);
+        Assert.Equal([note], notes);
+    }
 }

@@ -6,8 +6,7 @@ namespace Platform.Tests;
 /// always written it, and the player's sentence in the player's language, reason and all.</summary>
 public class FileRefusalLanguageTests
 {
-    private static readonly Translator German =
-        new([PoCatalog.Parse(File.ReadAllText(Path.Combine(Repository.Resources, Translations.Folder, "de.po")), [])], "de");
+    private static readonly Translator German = ShippedLanguage.Of("de");
 
     // Each case makes its trouble in the folder and returns the refusal the gate gave.
     public static TheoryData<string, string, string> Cases() => new()
