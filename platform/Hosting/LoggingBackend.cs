@@ -22,7 +22,7 @@ public abstract class LoggingBackend : IBackend
         try { return make(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"{variable}: cannot write \"{path}\" ({e.Message}); running without a {what}");
+            Console.Error.WriteLine($"{variable}: cannot write \"{path}\" ({FileRefusal.Words(e)}); running without a {what}");
             return backend;
         }
     }
