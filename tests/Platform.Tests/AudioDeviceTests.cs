@@ -40,14 +40,16 @@ public class AudioDeviceTests : IDisposable
         using var audio = Open("type null");
         Assert.True(audio.Available);
         var music = AudioClip.Load("track1", Shipped("music", "track1.ogg"), _ => { })!;
-        // A second of sound, decoded whole (short sounds are kept decoded): long enough to be caught playing.
+        // A second of sound, decoded whole (short sounds are kept decoded). The null device takes samples as fast as
+        // it is given them, so a sound may end before it can be seen playing: what is checked is that the device
+        // takes it and that it comes to its end, while the music, fed frame by frame, is seen to move.
         var wave = Path.Combine(_folder, "second.wav");
         TestWave.Write(wave, 22050, 22050);
         var click = AudioClip.Load("second", wave, _ => { })!;
         var track = audio.Play(music, 0.5f, loop: true)!;
-        var sound = audio.Play(click, 0.5f, loop: false)!;
+        var sound = audio.Play(click, 0.5f, loop: false);
+        Assert.NotNull(sound);
         Assert.True(audio.IsPlaying(track));
-        Assert.True(audio.IsPlaying(sound));
         var clock = Stopwatch.StartNew();
         // The null device takes samples at its own pace: what is asserted is that the stream moves, not how fast.
         while ((audio.SecondsPlayed(track) < 0.5f || audio.IsPlaying(sound)) && clock.Elapsed < TimeSpan.FromSeconds(20))
