@@ -107,6 +107,9 @@ public class JourneyTests
         Assert.Contains(app.Events.Skip(playing), e => e is { Name: "moved" } && e["kind"] == "deal");
         StepUntil(twin, () => twin.SceneName == ScenesComponent.WinScene, ScenesComponent.WinScene);
         twin.Steps(120);
+        // The window's own word that its win screen is drawn: on a loaded machine the pause between the table and
+        // the win screen can be long and still, and a click there is not the win screen's.
+        app.WaitForEvent("scene", e => e["name"] == ScenesComponent.WinScene, playing);
         // Cards fly on the win screen for as long as it shows: its Menu button is what comes to rest.
         var menu = screen.Around(twin.Button("Menu"), 120, 36);
         screen.CaptureStill(folders.Shot("won"), menu, shots["deal"], change: 0.2);
